@@ -1,0 +1,113 @@
+namespace Skein.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>One logged line, as tests capture it.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>
+/// The process-wide log: error, warning and info lines go to stderr and, once a data folder is known,
+/// to a rolling log file there. Tests attach a capture to assert the game's fixed messages.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static readonly List<Action<LogEntry>> Sinks = new();
+    private static StreamWriter? _file;
+    private const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Console output can be muted (tests keep their output readable); captures still see every line.</summary>
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        Action<LogEntry>[] sinks;
+        lock (Gate)
+        {
+            sinks = Sinks.ToArray();
+            var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{Label(level)}] {message}";
+            if (ConsoleEnabled) Console.Error.WriteLine(line);
+            try { _file?.WriteLine(line); }
+            catch (IOException) { _file = null; }
+        }
+        foreach (var sink in sinks) sink(entry);
+    }
+
+    /// <summary>Starts writing to "skein.log" in the folder; the previous run's file is kept as "skein.log.1".</summary>
+    public static void OpenFile(string folder)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            try
+            {
+                Directory.CreateDirectory(folder);
+                var path = Path.Combine(folder, "skein.log");
+                if (File.Exists(path) && new FileInfo(path).Length > MaxFileBytes)
+                    File.Move(path, path + ".1", overwrite: true);
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (ConsoleEnabled) Console.Error.WriteLine($"[warning] Log file unavailable in {folder}: {e.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate) { _file?.Dispose(); _file = null; }
+    }
+
+    /// <summary>Adds a listener for every line; dispose the result to remove it.</summary>
+    public static IDisposable Subscribe(Action<LogEntry> sink)
+    {
+        lock (Gate) Sinks.Add(sink);
+        return new Subscription(sink);
+    }
+
+    /// <summary>Collects the lines logged on the calling thread until disposed (parallel tests do not see each other's lines).</summary>
+    public static LogCapture Capture() => new();
+
+    private static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Error => "error",
+        LogLevel.Warning => "warning",
+        _ => "info",
+    };
+
+    private sealed class Subscription(Action<LogEntry> sink) : IDisposable
+    {
+        public void Dispose() { lock (Gate) Sinks.Remove(sink); }
+    }
+}
+
+/// <summary>Lines logged on the thread that made the capture.</summary>
+public sealed class LogCapture : IDisposable
+{
+    private readonly int _thread = Environment.CurrentManagedThreadId;
+    private readonly List<LogEntry> _entries = new();
+    private readonly IDisposable _subscription;
+
+    internal LogCapture() => _subscription = Log.Subscribe(OnEntry);
+
+    public IReadOnlyList<LogEntry> Entries { get { lock (_entries) return _entries.ToArray(); } }
+    public IEnumerable<string> Errors => Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+    public IEnumerable<string> Warnings => Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
+    public IEnumerable<string> Infos => Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message);
+    public bool Contains(string fragment) => Entries.Any(e => e.Message.Contains(fragment, StringComparison.Ordinal));
+
+    private void OnEntry(LogEntry entry)
+    {
+        if (Environment.CurrentManagedThreadId != _thread) return;
+        lock (_entries) _entries.Add(entry);
+    }
+
+    public void Dispose() => _subscription.Dispose();
+}

@@ -1,0 +1,194 @@
+using System.Collections;
+
+namespace Skein.Engine;
+
+/// <summary>Yield this from a routine to wait the given number of scaled seconds.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Yield this to wait the given number of real (unscaled) seconds.</summary>
+public sealed class WaitForSecondsRealtime(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Yield this to wait while the condition holds (checked once per frame, first on the next frame).</summary>
+public sealed class WaitWhile(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>Yield this to wait until the condition holds (checked once per frame, first on the next frame).</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}
+
+/// <summary>A running routine; <see cref="Stop"/> ends it for good.</summary>
+public sealed class RoutineHandle
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal float WaitLeft;
+    internal bool WaitUnscaled;
+    internal Func<bool>? WaitCondition;
+    internal bool WaitConditionValue;
+    internal RoutineScheduler? Scheduler;
+
+    internal RoutineHandle(IEnumerator routine, Component? owner)
+    {
+        Stack.Push(routine);
+        Owner = owner;
+    }
+
+    public Component? Owner { get; }
+    public bool IsRunning { get; internal set; } = true;
+
+    public void Stop()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        Scheduler?.Remove(this);
+    }
+}
+
+/// <summary>
+/// Frame-stepped routines. A routine runs its first step at once when started, then once per frame after the
+/// components' Update. Yield null for the next frame, a wait object, or another routine to run it to its end first.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly World _world;
+    private readonly List<RoutineHandle> _running = new();
+    private readonly List<RoutineHandle> _snapshot = new();
+
+    internal RoutineScheduler(World world) => _world = world;
+
+    public int Count => _running.Count;
+
+    /// <summary>Starts a routine; with an owner, it stops when the owner is disabled or destroyed.</summary>
+    public RoutineHandle Start(IEnumerator routine, Component? owner = null)
+    {
+        var handle = new RoutineHandle(routine, owner) { Scheduler = this };
+        if (owner != null && !owner.IsActiveAndEnabled)
+        {
+            Log.Warning($"Routine not started: {owner.GetType().Name} on {owner.GameObject.Name} is inactive");
+            handle.IsRunning = false;
+            return handle;
+        }
+        _running.Add(handle);
+        Advance(handle);
+        return handle;
+    }
+
+    public void StopOwnedBy(Component owner)
+    {
+        for (var i = _running.Count - 1; i >= 0; i--)
+        {
+            var h = _running[i];
+            if (h.Owner == owner)
+            {
+                h.IsRunning = false;
+                _running.RemoveAt(i);
+            }
+        }
+    }
+
+    public void StopAll()
+    {
+        foreach (var h in _running) h.IsRunning = false;
+        _running.Clear();
+    }
+
+    internal void Remove(RoutineHandle handle) => _running.Remove(handle);
+
+    internal void Step()
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_running);
+        var dt = _world.Time.DeltaTime;
+        var udt = _world.Time.UnscaledDeltaTime;
+        foreach (var h in _snapshot)
+        {
+            if (!h.IsRunning) continue;
+            if (h.WaitCondition != null)
+            {
+                bool holds;
+                try { holds = h.WaitCondition(); }
+                catch (Exception e) { Fail(h, e); continue; }
+                if (holds == h.WaitConditionValue) continue;
+                h.WaitCondition = null;
+            }
+            else if (h.WaitLeft > 0)
+            {
+                h.WaitLeft -= h.WaitUnscaled ? udt : dt;
+                if (h.WaitLeft > 1e-6f) continue;
+                h.WaitLeft = 0;
+            }
+            Advance(h);
+        }
+    }
+
+    private void Advance(RoutineHandle h)
+    {
+        while (h.IsRunning)
+        {
+            var top = h.Stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e) { Fail(h, e); return; }
+            if (!h.IsRunning) return;
+            if (!moved)
+            {
+                h.Stack.Pop();
+                if (h.Stack.Count == 0) { Finish(h); return; }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    return;
+                case WaitForSeconds w:
+                    h.WaitLeft = w.Seconds;
+                    h.WaitUnscaled = false;
+                    if (w.Seconds <= 0) continue;
+                    return;
+                case WaitForSecondsRealtime w:
+                    h.WaitLeft = w.Seconds;
+                    h.WaitUnscaled = true;
+                    if (w.Seconds <= 0) continue;
+                    return;
+                case WaitWhile w:
+                    h.WaitCondition = w.Condition;
+                    h.WaitConditionValue = true;
+                    return;
+                case WaitUntil w:
+                    h.WaitCondition = w.Condition;
+                    h.WaitConditionValue = false;
+                    return;
+                case IEnumerator nested:
+                    h.Stack.Push(nested);
+                    continue;
+                case RoutineHandle other:
+                    h.WaitCondition = () => other.IsRunning;
+                    h.WaitConditionValue = true;
+                    return;
+                default:
+                    return;
+            }
+        }
+    }
+
+    private void Finish(RoutineHandle h)
+    {
+        h.IsRunning = false;
+        _running.Remove(h);
+    }
+
+    private void Fail(RoutineHandle h, Exception e)
+    {
+        Log.Error($"Routine failed: {e}");
+        Finish(h);
+    }
+}

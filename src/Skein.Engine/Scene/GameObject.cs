@@ -1,0 +1,155 @@
+namespace Skein.Engine;
+
+/// <summary>A node of the scene: a name, a layer, a transform and components.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private bool _lastActiveInHierarchy;
+
+    public GameObject(World world, string name = "GameObject", Transform? parent = null)
+    {
+        World = world;
+        Name = name;
+        Transform = new Transform(this);
+        world.RegisterObject(this);
+        if (parent != null) Transform.SetParent(parent, false);
+        _lastActiveInHierarchy = ActiveInHierarchy;
+    }
+
+    public World World { get; }
+    public string Name { get; set; }
+    public Transform Transform { get; }
+    /// <summary>Physics and input layer, 0…31.</summary>
+    public int Layer { get; set; }
+    public string Tag { get; set; } = "";
+    public bool IsDestroyed { get; internal set; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (!t.GameObject._activeSelf || t.GameObject.IsDestroyed) return false;
+            return true;
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        RefreshHierarchy();
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>Attaches a constructed component; Awake runs now if the object is active, else on first activation.</summary>
+    public Component AddComponent(Component component)
+    {
+        if (component.GameObject != null) throw new InvalidOperationException("A component belongs to one object only.");
+        component.GameObject = this;
+        _components.Add(component);
+        World.ComponentAdded(component);
+        if (ActiveInHierarchy) World.Activate(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (!c.Destroyed && c is T t) return t;
+        return null;
+    }
+
+    public T GetRequiredComponent<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"{Name} has no {typeof(T).Name}.");
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (!c.Destroyed && c is T t) list.Add(t);
+        return list;
+    }
+
+    /// <summary>The first component of type T on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.GameObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Marks the object and its children for destruction at the end of the frame.</summary>
+    public void Destroy() => World.Destroy(this);
+
+    public override string ToString() => Name;
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in _components)
+            if (!c.Destroyed && c is T t) list.Add(t);
+        foreach (var child in Transform.Children)
+            child.GameObject.CollectInChildren(list, includeInactive);
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    /// <summary>Re-evaluates activity for this object and its subtree, raising OnEnable/OnDisable where it changed.</summary>
+    internal void RefreshHierarchy()
+    {
+        var now = ActiveInHierarchy;
+        if (now != _lastActiveInHierarchy)
+        {
+            _lastActiveInHierarchy = now;
+            foreach (var c in _components.ToArray())
+            {
+                if (now) World.Activate(c);
+                else World.Deactivate(c);
+            }
+        }
+        foreach (var child in Transform.Children.ToArray())
+            child.GameObject.RefreshHierarchy();
+    }
+
+    internal void RefreshComponent(Component component)
+    {
+        if (component.Enabled && ActiveInHierarchy) World.Activate(component);
+        else World.Deactivate(component);
+    }
+}
