@@ -1,0 +1,139 @@
+using System.Collections;
+using Skein.Engine;
+
+namespace Skein.Engine.Tests.Routines;
+
+public class RoutineTests
+{
+    private sealed class Probe : Component { }
+
+    private static IEnumerator Count(List<int> log, int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            log.Add(i);
+            yield return null;
+        }
+    }
+
+    private static IEnumerator WaitThenMark(float seconds, Action mark)
+    {
+        yield return new WaitForSeconds(seconds);
+        mark();
+    }
+
+    [Fact]
+    public void FirstStepRunsAtStartThenOncePerFrame()
+    {
+        var host = new HeadlessHost();
+        var log = new List<int>();
+        host.World.Routines.Start(Count(log, 3));
+        Assert.Equal(new[] { 0 }, log);
+        host.Step(2);
+        Assert.Equal(new[] { 0, 1, 2 }, log);
+        host.Step(3);
+        Assert.Equal(0, host.World.Routines.Count);
+    }
+
+    [Fact]
+    public void WaitSecondsFollowsScaledTime()
+    {
+        var host = new HeadlessHost(frameRate: 10);
+        var done = false;
+        host.World.Routines.Start(WaitThenMark(1f, () => done = true));
+        host.World.Time.TimeScale = 0.5f;
+        host.Step(19);
+        Assert.False(done);
+        host.Step();
+        Assert.True(done);
+        done = false;
+        host.World.Routines.Start(WaitThenMark(1f, () => done = true));
+        host.World.Time.TimeScale = 0f;
+        host.Step(100);
+        Assert.False(done);
+    }
+
+    [Fact]
+    public void WaitUntilAndNestedRoutines()
+    {
+        var host = new HeadlessHost();
+        var flag = false;
+        var log = new List<string>();
+        IEnumerator Inner() { log.Add("inner"); yield return null; log.Add("inner done"); }
+        IEnumerator Outer()
+        {
+            yield return new WaitUntil(() => flag);
+            log.Add("flag");
+            yield return Inner();
+            log.Add("outer done");
+        }
+        host.World.Routines.Start(Outer());
+        host.Step(5);
+        Assert.Empty(log);
+        flag = true;
+        host.Step();
+        Assert.Equal(new[] { "flag", "inner" }, log);
+        host.Step();
+        Assert.Equal(new[] { "flag", "inner", "inner done", "outer done" }, log);
+    }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    [InlineData("disable")]
+    public void OwnedRoutineStopsWithItsOwner(string how)
+    {
+        var host = new HeadlessHost();
+        var obj = host.World.CreateObject("owner");
+        var probe = obj.AddComponent<Probe>();
+        var log = new List<int>();
+        var handle = probe.StartRoutine(Count(log, 100));
+        host.Step(2);
+        switch (how)
+        {
+            case "deactivate": obj.SetActive(false); break;
+            case "destroy": obj.Destroy(); break;
+            default: probe.Enabled = false; break;
+        }
+        host.Step(5);
+        Assert.Equal(3, log.Count);
+        Assert.False(handle.IsRunning);
+        if (how != "destroy")
+        {
+            obj.SetActive(true);
+            probe.Enabled = true;
+            host.Step(5);
+            Assert.Equal(3, log.Count);
+        }
+    }
+
+    [Fact]
+    public void StoppedHandleNeverResumesAndRunnerRoutinesOutliveTheirStarter()
+    {
+        var host = new HeadlessHost();
+        var log = new List<int>();
+        var handle = host.World.Routines.Start(Count(log, 100));
+        handle.Stop();
+        host.Step(3);
+        Assert.Single(log);
+
+        var starter = host.World.CreateObject("starter");
+        var other = new List<int>();
+        host.World.Routines.Start(Count(other, 4));
+        starter.Destroy();
+        host.Step(5);
+        Assert.Equal(4, other.Count);
+    }
+
+    [Fact]
+    public void FailingRoutineIsLoggedAndEnds()
+    {
+        var host = new HeadlessHost();
+        IEnumerator Boom() { yield return null; throw new InvalidOperationException("boom"); }
+        using var capture = Log.Capture();
+        host.World.Routines.Start(Boom());
+        host.Step(2);
+        Assert.Contains(capture.Errors, e => e.Contains("boom"));
+        Assert.Equal(0, host.World.Routines.Count);
+    }
+}
