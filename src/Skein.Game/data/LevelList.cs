@@ -1,0 +1,40 @@
+using Skein.Engine;
+
+namespace Skein.Game.Data;
+
+/// <summary>The whole level table; levels are found by number, not by position.</summary>
+public class LevelList
+{
+    public List<LevelData> Levels = new();
+
+    /// <summary>
+    /// The level a stored number plays: past the last level the list starts again, so with levels 1…max
+    /// the number max + 1 plays level 1 and 2 × max plays level max. When the cycle position has no level
+    /// (a gap in the numbering, or a number below 1) the nearest level that exists is played instead.
+    /// </summary>
+    public LevelData? GetLevelForNumber(int storedNumber)
+    {
+        var levels = (Levels ?? []).Where(l => l != null).ToList();
+        if (levels.Count == 0)
+        {
+            Log.Error("LevelList is empty");
+            return null;
+        }
+        var max = levels.Max(l => l.LevelNumber);
+        var current = CyclePosition(storedNumber, max);
+        var level = levels.FirstOrDefault(l => l.LevelNumber == current);
+        if (level != null) return level;
+
+        var nearest = levels.OrderBy(l => Math.Abs((long)l.LevelNumber - current)).ThenBy(l => l.LevelNumber).First();
+        Log.Error($"Level {current} not found, playing level {nearest.LevelNumber}");
+        return nearest;
+    }
+
+    /// <summary>n mod max, where a remainder of 0 is max itself.</summary>
+    public static int CyclePosition(int storedNumber, int max)
+    {
+        if (max <= 0) return storedNumber;
+        var current = storedNumber % max;
+        return current == 0 ? max : current;
+    }
+}
