@@ -1,0 +1,52 @@
+using Skein.Engine;
+using Skein.Engine.Raylib;
+
+namespace Skein.Desktop;
+
+/// <summary>Builds the world for what was asked (the demo scene for now) and runs it in a window or headless.</summary>
+public static class Launcher
+{
+    /// <summary>Frames of a headless run when --frames is not given.</summary>
+    public const int DefaultHeadlessFrames = 60;
+
+    public static int Run(LaunchOptions options)
+    {
+        if (options.DataDir is { } dir) Log.OpenFile(Path.GetFullPath(dir));
+        var world = new World();
+        DemoScene.Build(world);
+        return options.Headless ? RunHeadless(world, options) : RunWindow(world, options);
+    }
+
+    private static int RunHeadless(World world, LaunchOptions options)
+    {
+        if (options.Screenshot != null) Log.Warning("A headless run has no pixels; --screenshot is ignored");
+        var size = options.Window ?? new Vector2Int(1080, 2340);
+        var host = new HeadlessHost(size.x, size.y, world.Time.TargetFrameRate, world);
+        var frames = options.Frames ?? DefaultHeadlessFrames;
+        host.Step(frames);
+        Log.Info($"Headless run finished after {frames} frames");
+        world.RaiseApplicationPause(true);
+        world.RaiseApplicationQuit();
+        return 0;
+    }
+
+    private static int RunWindow(World world, LaunchOptions options)
+    {
+        var desktop = new DesktopOptions
+        {
+            WindowSize = options.Window,
+            Fullscreen = options.Fullscreen,
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+        };
+        try
+        {
+            return DesktopHost.Run(world, desktop);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error(e.Message);
+            return 3;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+namespace Skein.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in a native window: one frame loop that polls the window and input, steps the world,
+/// draws it and plays its sounds. The host knows only the engine; the game builds its scene into the world first.
+/// </summary>
+public sealed class DesktopHost
+{
+    /// <summary>The longest frame the world is stepped by, so a stalled window does not jump animations.</summary>
+    public const float MaxDelta = 0.1f;
+
+    private readonly World _world;
+    private readonly DesktopOptions _options;
+    private readonly DesktopWindow _window;
+    private readonly PauseTracker _pause = new();
+    private DesktopInput? _input;
+
+    private DesktopHost(World world, DesktopOptions options)
+    {
+        _world = world;
+        _options = options;
+        _window = new DesktopWindow(options);
+    }
+
+    /// <summary>Opens the window and runs until it is closed or the frame limit is reached; returns the exit code.</summary>
+    public static int Run(World world, DesktopOptions options) => new DesktopHost(world, options).Loop();
+
+    /// <summary>Frames shown so far.</summary>
+    public long Frames { get; private set; }
+
+    private int Loop()
+    {
+        _window.Open(_world.Time);
+        _input = new DesktopInput(_window);
+        var exit = 0;
+        try
+        {
+            _window.UpdateScreen(_world);
+            while (!ShouldStop()) exit = Frame(IsLastFrame) ? exit : 1;
+            // Closed by the user before any frame limit: the screenshot shows the last frame.
+            if (_options.Frames == null && _options.ScreenshotPath != null) exit = Frame(true) ? exit : 1;
+        }
+        finally
+        {
+            _pause.PauseForQuit(_world);
+            _world.RaiseApplicationQuit();
+            RL.CloseWindow();
+        }
+        return exit;
+    }
+
+    private bool ShouldStop()
+    {
+        if (RL.WindowShouldClose()) return true;
+        return _options.Frames is { } limit && Frames >= limit;
+    }
+
+    /// <summary>One frame; false when the screenshot asked for could not be written.</summary>
+    private bool Frame(bool capture)
+    {
+        _window.UpdateScreen(_world);
+        _pause.Update(_world, RL.IsWindowFocused(), RL.IsWindowMinimized());
+        _input!.Update(_world);
+        _world.Step(Math.Min(RL.GetFrameTime(), MaxDelta));
+        _window.ApplyFrameSettings(_world.Time);
+        RL.BeginDrawing();
+        RL.ClearBackground(new RlColor(250, 244, 236, 255));
+        _options.AfterDraw?.Invoke(_world);
+        var ok = true;
+        if (capture && _options.ScreenshotPath is { } path) ok = ScreenCapture.Save(path);
+        RL.EndDrawing();
+        Frames++;
+        return ok;
+    }
+
+    private bool IsLastFrame => _options.Frames is { } limit && Frames + 1 >= limit;
+}

@@ -1,0 +1,20 @@
+namespace Skein.Engine.Raylib;
+
+/// <summary>How the desktop host runs: window size, full screen, a frame limit and a screenshot when it ends.</summary>
+public sealed class DesktopOptions
+{
+    /// <summary>Client size in screen units; null fits a portrait window to the monitor.</summary>
+    public Vector2Int? WindowSize { get; set; }
+    public bool Fullscreen { get; set; }
+    /// <summary>Quit after this many frames; null runs until the window is closed.</summary>
+    public int? Frames { get; set; }
+    /// <summary>PNG written from the window's pixels on the last frame of <see cref="Frames"/>.</summary>
+    public string? ScreenshotPath { get; set; }
+    /// <summary>Folder of the GLSL shaders; by default App/Resources/Shaders next to the executable.</summary>
+    public string? ShaderFolder { get; set; }
+    public string Title { get; set; } = "Skein";
+    /// <summary>Multisampled anti-aliasing (4x) of the window's framebuffer.</summary>
+    public bool Antialiasing { get; set; } = true;
+    /// <summary>Called once per frame after the world has been drawn, before the frame is shown (benchmarks, overlays).</summary>
+    public Action<World>? AfterDraw { get; set; }
+}

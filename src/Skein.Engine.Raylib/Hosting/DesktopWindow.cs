@@ -1,0 +1,81 @@
+using Raylib_cs;
+
+namespace Skein.Engine.Raylib;
+
+/// <summary>
+/// The native window: opens portrait and fitted to the monitor, keeps the world's screen size in pixels,
+/// toggles full screen and follows the game's frame-rate settings.
+/// </summary>
+internal sealed class DesktopWindow
+{
+    private readonly DesktopOptions _options;
+    private int _targetFps = -1;
+    private bool _vsync;
+
+    public DesktopWindow(DesktopOptions options) => _options = options;
+
+    /// <summary>Render pixels per screen unit (above 1 on high-DPI displays).</summary>
+    public Vector2 PixelScale { get; private set; } = Vector2.One;
+    public int PixelWidth => RL.GetRenderWidth();
+    public int PixelHeight => RL.GetRenderHeight();
+
+    public void Open(GameTime time)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        if (time.VSync) flags |= ConfigFlags.VSyncHint;
+        _vsync = time.VSync;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(flags);
+        var requested = _options.WindowSize ?? new Vector2Int(540, 1170);
+        RL.InitWindow(requested.x, requested.y, _options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
+        // Esc is the game's "back", not a way out of it.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(WindowLayout.MinimumSize.x, WindowLayout.MinimumSize.y);
+        if (_options.WindowSize == null) FitToMonitor();
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (_options.Fullscreen) ToggleFullscreen();
+        ApplyFrameSettings(time);
+    }
+
+    private static void FitToMonitor()
+    {
+        var monitor = RL.GetCurrentMonitor();
+        int mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
+        var size = WindowLayout.DefaultSize(mw, mh);
+        RL.SetWindowSize(size.x, size.y);
+        var origin = RL.GetMonitorPosition(monitor);
+        var top = Math.Max((mh - size.y) / 2, 0);
+        RL.SetWindowPosition((int)origin.X + Math.Max((mw - size.x) / 2, 0), (int)origin.Y + top);
+    }
+
+    /// <summary>Borderless full screen keeps the monitor's own mode, so a portrait window never changes the desktop's resolution.</summary>
+    public void ToggleFullscreen() => RL.ToggleBorderlessWindowed();
+
+    /// <summary>Honours the frame rate and vertical sync the game asks for, whenever they change.</summary>
+    public void ApplyFrameSettings(GameTime time)
+    {
+        if (time.TargetFrameRate != _targetFps)
+        {
+            _targetFps = time.TargetFrameRate;
+            RL.SetTargetFPS(Math.Max(_targetFps, 0));
+        }
+        if (time.VSync == _vsync) return;
+        _vsync = time.VSync;
+        if (_vsync) RL.SetWindowState(ConfigFlags.VSyncHint);
+        else RL.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>Keeps the world's screen size and safe area in render pixels.</summary>
+    public void UpdateScreen(World world)
+    {
+        int sw = Math.Max(RL.GetScreenWidth(), 1), sh = Math.Max(RL.GetScreenHeight(), 1);
+        int pw = Math.Max(PixelWidth, 1), ph = Math.Max(PixelHeight, 1);
+        PixelScale = new Vector2((float)pw / sw, (float)ph / sh);
+        var size = new Vector2(pw, ph);
+        if (world.ScreenSize == size) return;
+        world.ScreenSize = size;
+        world.SafeArea = new RectF(0, 0, pw, ph);
+    }
+}

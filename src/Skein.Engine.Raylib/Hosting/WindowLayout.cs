@@ -1,0 +1,37 @@
+namespace Skein.Engine.Raylib;
+
+/// <summary>The window's default shape: a phone-like portrait window that fits the monitor.</summary>
+public static class WindowLayout
+{
+    /// <summary>Width over height of the phones the game is designed for.</summary>
+    public const float Aspect = 9f / 19.5f;
+    /// <summary>Below this the board and the buttons stop being usable.</summary>
+    public static readonly Vector2Int MinimumSize = new(240, 480);
+    /// <summary>Share of the monitor's height the window may take, leaving room for a task bar and the title bar.</summary>
+    public const float WorkAreaShare = 0.86f;
+
+    /// <summary>The portrait size that fits a monitor of the given size; never taller than its work area.</summary>
+    public static Vector2Int DefaultSize(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return new Vector2Int(540, 1170);
+        var height = (int)MathF.Floor(monitorHeight * WorkAreaShare);
+        var width = (int)MathF.Round(height * Aspect);
+        if (width > monitorWidth)
+        {
+            width = monitorWidth;
+            height = (int)MathF.Floor(width / Aspect);
+        }
+        return new Vector2Int(Math.Max(width, MinimumSize.x), Math.Max(height, MinimumSize.y));
+    }
+
+    /// <summary>Parses "WxH" as given on the command line; null when it is not two positive integers.</summary>
+    public static Vector2Int? Parse(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        var parts = text.Trim().ToLowerInvariant().Split('x');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h)) return null;
+        if (w <= 0 || h <= 0 || w > 16384 || h > 16384) return null;
+        return new Vector2Int(w, h);
+    }
+}

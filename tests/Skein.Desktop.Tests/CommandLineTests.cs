@@ -1,0 +1,51 @@
+using Skein.Engine;
+
+namespace Skein.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    private static (int Code, LaunchOptions? Options) Parse(params string[] args)
+    {
+        LaunchOptions? seen = null;
+        var output = new StringWriter();
+        var code = CommandLine.Build(o => { seen = o; return 0; }).Parse(args).Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = output });
+        return (code, seen);
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_launcher()
+    {
+        var (code, o) = Parse("--data-dir", "d", "--window", "450x975", "--fullscreen", "--frames", "150",
+            "--screenshot", "out.png", "--headless", "--debug", "--demo");
+        Assert.Equal(0, code);
+        Assert.NotNull(o);
+        Assert.Equal("d", o.DataDir);
+        Assert.Equal(new Vector2Int(450, 975), o.Window);
+        Assert.True(o.Fullscreen && o.Headless && o.Debug && o.Demo);
+        Assert.Equal(150, o.Frames);
+        Assert.Equal("out.png", o.Screenshot);
+    }
+
+    [Fact]
+    public void Nothing_given_means_a_window_until_closed()
+    {
+        var (_, o) = Parse();
+        Assert.NotNull(o);
+        Assert.Null(o.Window);
+        Assert.Null(o.Frames);
+        Assert.False(o.Headless);
+    }
+
+    [Theory]
+    [InlineData("--window", "450")]
+    [InlineData("--window", "0x900")]
+    [InlineData("--window", "axb")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "many")]
+    public void Bad_values_are_refused_before_anything_runs(string option, string value)
+    {
+        var (code, o) = Parse(option, value);
+        Assert.NotEqual(0, code);
+        Assert.Null(o);
+    }
+}

@@ -1,0 +1,162 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Skein.Desktop.Tests;
+
+/// <summary>
+/// The real Skein.Desktop executable in its own display and data folder. Dispose stops it and the display,
+/// so no test leaves a process behind.
+/// </summary>
+public sealed class DesktopApp : IDisposable
+{
+    /// <summary>Software OpenGL start-up on a busy CI machine can be slow; the tests wait this long for anything.</summary>
+    public static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+
+    private readonly StringBuilder _output = new();
+    private readonly Process _process;
+
+    private DesktopApp(DisplayServer display, string dataDir, Process process)
+    {
+        Display = display;
+        DataDir = dataDir;
+        _process = process;
+        Xdo = new Xdo(display.Name);
+    }
+
+    public DisplayServer Display { get; }
+    public string DataDir { get; }
+    public Xdo Xdo { get; }
+    public long Window { get; private set; }
+    public Process Process => _process;
+
+    public string Output { get { lock (_output) return _output.ToString(); } }
+
+    /// <summary>Starts the executable with the arguments on a fresh display and waits for its window.</summary>
+    public static DesktopApp Start(params string[] args)
+    {
+        var display = DisplayServer.Start();
+        var dataDir = Directory.CreateTempSubdirectory("skein-e2e-").FullName;
+        var app = new DesktopApp(display, dataDir, Launch(display.Name, dataDir, args));
+        try
+        {
+            app.AttachOutput();
+            app.WaitForWindow();
+            return app;
+        }
+        catch
+        {
+            app.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Runs the executable to its end (e.g. with --frames) and returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) RunToEnd(DisplayServer? display, string dataDir, params string[] args)
+    {
+        using var process = Launch(display?.Name, dataDir, args);
+        var output = new StringBuilder();
+        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(StartTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Skein.Desktop {string.Join(' ', args)} did not finish:\n{output}");
+        }
+        process.WaitForExit();
+        lock (output) return (process.ExitCode, output.ToString());
+    }
+
+    private static Process Launch(string? display, string dataDir, string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Skein.Desktop.dll");
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = dataDir,
+        };
+        info.ArgumentList.Add(dll);
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(dataDir);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (display != null) info.Environment["DISPLAY"] = display;
+        else info.Environment.Remove("DISPLAY");
+        return Process.Start(info)!;
+    }
+
+    private void AttachOutput()
+    {
+        _process.OutputDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    private void WaitForWindow()
+    {
+        var found = Poll(() =>
+        {
+            if (_process.HasExited) throw new InvalidOperationException($"Skein.Desktop exited with {_process.ExitCode}:\n{Output}");
+            var windows = Xdo.FindWindows("Skein");
+            if (windows.Count == 0) return false;
+            Window = windows[0];
+            return true;
+        });
+        if (!found) throw new TimeoutException($"No Skein window appeared:\n{Output}");
+    }
+
+    public Shot Capture() => XScreen.Capture(Display.Name, Window);
+
+    public (int Width, int Height) Size => XScreen.Size(Display.Name, Window) ?? throw new InvalidOperationException("The window is gone");
+
+    /// <summary>Captures until the picture satisfies the condition; the last capture either way.</summary>
+    public Shot CaptureUntil(Func<Shot, bool> condition, TimeSpan? timeout = null)
+    {
+        Shot? shot = null;
+        Poll(() =>
+        {
+            shot = Capture();
+            return condition(shot);
+        }, timeout);
+        return shot!;
+    }
+
+    /// <summary>Keeps asking until true or the timeout; false on timeout.</summary>
+    public static bool Poll(Func<bool> condition, TimeSpan? timeout = null)
+    {
+        var watch = Stopwatch.StartNew();
+        var limit = timeout ?? StartTimeout;
+        while (watch.Elapsed < limit)
+        {
+            if (condition()) return true;
+            Thread.Sleep(100);
+        }
+        return condition();
+    }
+
+    /// <summary>Keeps the capture beside the test output for a look when an assertion fails.</summary>
+    public string Keep(Shot shot, string name)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "shots", name + ".ppm");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        shot.SavePpm(path);
+        return path;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+            _process.WaitForExit(10_000);
+        }
+        catch (InvalidOperationException) { }
+        _process.Dispose();
+        Display.Dispose();
+        try { Directory.Delete(DataDir, recursive: true); }
+        catch (IOException) { }
+    }
+}

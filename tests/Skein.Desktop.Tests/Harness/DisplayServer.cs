@@ -1,0 +1,77 @@
+using System.Diagnostics;
+
+namespace Skein.Desktop.Tests;
+
+/// <summary>The X display a test runs on: $DISPLAY when set, else a private Xvfb that is stopped on dispose.</summary>
+public sealed class DisplayServer : IDisposable
+{
+    private readonly Process? _xvfb;
+
+    private DisplayServer(string name, Process? xvfb)
+    {
+        Name = name;
+        _xvfb = xvfb;
+    }
+
+    /// <summary>The DISPLAY value, e.g. ":57".</summary>
+    public string Name { get; }
+
+    public static DisplayServer Start()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing)) return new DisplayServer(existing, null);
+        var xvfb = Tools.Find("Xvfb") ?? throw new InvalidOperationException(Tools.InstallHint);
+        var first = 60 + Random.Shared.Next(600);
+        for (var n = first; n < first + 40; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            var process = Launch(xvfb, n);
+            if (WaitForSocket(process, n)) return new DisplayServer($":{n}", process);
+            Stop(process);
+        }
+        throw new InvalidOperationException("No free display number for Xvfb");
+    }
+
+    private static Process Launch(string xvfb, int n)
+    {
+        var info = new ProcessStartInfo(xvfb)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" }) info.ArgumentList.Add(a);
+        var process = Process.Start(info)!;
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        return process;
+    }
+
+    private static bool WaitForSocket(Process process, int n)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(15))
+        {
+            if (process.HasExited) return false;
+            if (File.Exists($"/tmp/.X11-unix/X{n}")) return true;
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    private static void Stop(Process process)
+    {
+        try
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit(5000);
+        }
+        catch (InvalidOperationException) { }
+        process.Dispose();
+    }
+
+    public void Dispose()
+    {
+        if (_xvfb != null) Stop(_xvfb);
+    }
+}
