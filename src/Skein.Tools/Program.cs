@@ -4,9 +4,16 @@ namespace Skein.Tools;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, ToolConsole.System());
+
+    /// <summary>Runs one command line against the given consoles (tests pass recording ones).</summary>
+    public static int Run(string[] args, ToolConsole console) => BuildRoot(console).Parse(args).Invoke();
+
+    /// <summary>Every command group adds its commands here, one line each.</summary>
+    public static RootCommand BuildRoot(ToolConsole console)
     {
         var root = new RootCommand("Skein design tools");
-        return root.Parse(args).Invoke();
+        LevelCommands.Add(root, console);
+        return root;
     }
 }
