@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Skein.Engine;
 
 /// <summary>
-/// Runs a world without a window or GPU: fixed time steps and injected pointer input at screen points.
-/// Tests play the whole game through it.
+/// Runs a world without a window or GPU: fixed time steps and injected pointer input at screen points
+/// (pixels from the bottom-left, y up). Tests play the whole game through it. The pointer helpers step one
+/// frame after each event so its effect is visible; inject through <see cref="PointerInput"/> for finer control.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -18,6 +19,8 @@ public sealed class HeadlessHost
     public World World { get; }
     public float FixedDelta { get; set; }
     public GameTime Time => World.Time;
+    public PointerInput Input => World.Input;
+    public UISystem UI => World.UI;
 
     public void SetScreenSize(int width, int height)
     {
@@ -53,11 +56,69 @@ public sealed class HeadlessHost
         return condition();
     }
 
+    public void PointerDown(Vector2 point, int pointerId = 0) { Input.InjectPointerDown(point, pointerId); Step(); }
+    public void PointerMove(Vector2 point, int pointerId = 0) { Input.InjectPointerMove(point, pointerId); Step(); }
+    public void PointerUp(Vector2 point, int pointerId = 0) { Input.InjectPointerUp(point, pointerId); Step(); }
+    public void Back() { Input.InjectBack(); Step(); }
+    public void Scroll(Vector2 delta, Vector2? point = null) { Input.InjectScroll(delta, point); Step(); }
+
+    /// <summary>Press and release at the point, one frame apart.</summary>
+    public void Tap(Vector2 point, int pointerId = 0)
+    {
+        PointerDown(point, pointerId);
+        PointerUp(point, pointerId);
+    }
+
+    /// <summary>Press at from, move in equal steps over the given frames to to, release there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames = 10, int pointerId = 0)
+    {
+        PointerDown(from, pointerId);
+        frames = Math.Max(frames, 1);
+        for (var i = 1; i <= frames; i++) PointerMove(Vector2.Lerp(from, to, i / (float)frames), pointerId);
+        PointerUp(to, pointerId);
+    }
+
+    /// <summary>Taps the centre of a UI element's screen rectangle (the element, a component on it, or its object).</summary>
+    public void Click(object element) => Tap(ScreenCenter(element));
+
+    public void Click(string path) => Click(FindByPath(path) ?? throw new InvalidOperationException($"No object at {path}"));
+
+    /// <summary>The centre of the element's screen rectangle, after bringing the layout up to date.</summary>
+    public Vector2 ScreenCenter(object element)
+    {
+        UI.UpdateLayout();
+        var obj = element switch
+        {
+            GameObject o => o,
+            Component c => c.GameObject,
+            Transform t => t.GameObject,
+            _ => throw new ArgumentException($"Cannot click a {element.GetType().Name}", nameof(element)),
+        };
+        var rect = obj.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{obj.Name} is not a UI element");
+        return rect.ScreenRect.Center;
+    }
+
     public GameObject? Find(string name) => World.Find(name);
 
     public GameObject FindRequired(string name) => World.Find(name) ?? throw new InvalidOperationException($"No object named {name}");
 
+    /// <summary>An object by its path of names from a root, e.g. "Canvas/Menu/Play" (a path may also start below a root).</summary>
+    public GameObject? FindByPath(string path)
+    {
+        var parts = path.Split('/', 2);
+        foreach (var start in World.FindAll(parts[0]).ToList())
+        {
+            if (parts.Length == 1) return start;
+            var found = start.Transform.Find(parts[1]);
+            if (found != null) return found.GameObject;
+        }
+        return null;
+    }
+
     public T? FindComponent<T>(bool includeInactive = false) where T : class => World.FindComponent<T>(includeInactive);
 
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class => World.FindComponents<T>(includeInactive);
+
+    /// <summary>A text dump of the UI tree (names, active state, screen rectangles, texts) for reading failures.</summary>
+    public string DumpUI() => UITreeDump.Write(World);
 }

@@ -1,13 +1,121 @@
+using System.Numerics;
+
 namespace Skein.Engine;
 
-/// <summary>Pointer events queued by the host and dispatched at the start of each frame (filled in by the input layer).</summary>
+/// <summary>
+/// Input of one world. The host injects pointer events (screen pixels from the bottom-left, y up), the back key,
+/// and wheel or pinch deltas; they are queued and dispatched at the start of the next frame, first to the UI
+/// (<see cref="UISystem.EventSystem"/>), then to the world listeners here, which learn whether the UI took them.
+/// </summary>
 public sealed class PointerInput
 {
     private readonly World _world;
+    private readonly List<QueuedInput> _queue = new();
+    private readonly Dictionary<int, PointerState> _pointers = new();
 
-    internal PointerInput(World world) => _world = world;
+    internal PointerInput(World world)
+    {
+        _world = world;
+        UISystem = new UISystem(world);
+    }
 
     public World World => _world;
+    internal UISystem UISystem { get; }
 
-    internal void Dispatch() { }
+    public event Action<PointerEvent>? PointerDown;
+    public event Action<PointerEvent>? PointerMove;
+    public event Action<PointerEvent>? PointerUp;
+    /// <summary>The back key (Esc on the desktop).</summary>
+    public event Action? Back;
+    /// <summary>Mouse wheel delta (x, y), with whether the UI took it.</summary>
+    public event Action<Vector2, bool>? Scroll;
+    /// <summary>Pinch zoom delta (positive spreads), with whether the UI took it.</summary>
+    public event Action<float, bool>? Pinch;
+
+    /// <summary>The first pointer (the mouse, or the first finger).</summary>
+    public PointerState Primary => State(0);
+    public IReadOnlyCollection<PointerState> Pointers => _pointers.Values;
+    public PointerState State(int pointerId) => GetOrCreate(pointerId);
+
+    /// <summary>Whether a UI element that takes touches lies under the primary pointer now.</summary>
+    public bool IsPointerOverUI => IsPointerOverUIAt(Primary.Position);
+    public bool IsPointerOverUIAt(Vector2 screenPoint) => UISystem.EventSystem.IsOverUI(screenPoint);
+
+    public void InjectPointerDown(Vector2 position, int pointerId = 0) => Enqueue(QueuedInputKind.Down, pointerId, position);
+    public void InjectPointerMove(Vector2 position, int pointerId = 0) => Enqueue(QueuedInputKind.Move, pointerId, position);
+    public void InjectPointerUp(Vector2 position, int pointerId = 0) => Enqueue(QueuedInputKind.Up, pointerId, position);
+    public void InjectBack() => Enqueue(QueuedInputKind.Back, 0, Vector2.Zero);
+    /// <summary>A wheel delta at the screen point (the primary pointer's position when not given).</summary>
+    public void InjectScroll(Vector2 delta, Vector2? position = null) => Enqueue(QueuedInputKind.Scroll, 0, position ?? Primary.Position, delta);
+    public void InjectPinch(float delta, Vector2? position = null) => Enqueue(QueuedInputKind.Pinch, 0, position ?? Primary.Position, new Vector2(0, delta));
+
+    /// <summary>Events still waiting for the next frame.</summary>
+    public int QueuedCount => _queue.Count;
+
+    internal void Dispatch()
+    {
+        if (_queue.Count == 0) return;
+        var batch = _queue.ToArray();
+        _queue.Clear();
+        UISystem.UpdateLayout();
+        foreach (var input in batch) DispatchOne(input);
+    }
+
+    private void DispatchOne(QueuedInput input)
+    {
+        var events = UISystem.EventSystem;
+        var state = GetOrCreate(input.PointerId);
+        var delta = input.Position - state.Position;
+        switch (input.Kind)
+        {
+            case QueuedInputKind.Down:
+                state.Position = input.Position;
+                state.PressPosition = input.Position;
+                state.IsDown = true;
+                state.PressedOnUI = events.PointerDown(input.PointerId, input.Position);
+                Raise(PointerDown, new PointerEvent(input.PointerId, input.Position, Vector2.Zero, state.PressedOnUI, state.PressedOnUI));
+                break;
+            case QueuedInputKind.Move:
+                state.Position = input.Position;
+                var over = events.PointerMove(input.PointerId, input.Position);
+                Raise(PointerMove, new PointerEvent(input.PointerId, input.Position, delta, over, state.IsDown && state.PressedOnUI));
+                break;
+            case QueuedInputKind.Up:
+                state.Position = input.Position;
+                var wasDown = state.IsDown;
+                state.IsDown = false;
+                var overUp = events.PointerUp(input.PointerId, input.Position);
+                if (wasDown) Raise(PointerUp, new PointerEvent(input.PointerId, input.Position, delta, overUp, state.PressedOnUI));
+                break;
+            case QueuedInputKind.Scroll:
+                var tookScroll = events.Scroll(input.PointerId, input.Position, input.Delta);
+                Safe(() => Scroll?.Invoke(input.Delta, tookScroll));
+                break;
+            case QueuedInputKind.Pinch:
+                var tookPinch = events.IsOverUI(input.Position);
+                Safe(() => Pinch?.Invoke(input.Delta.Y, tookPinch));
+                break;
+            case QueuedInputKind.Back:
+                Safe(() => Back?.Invoke());
+                break;
+        }
+    }
+
+    private void Enqueue(QueuedInputKind kind, int pointerId, Vector2 position, Vector2 delta = default) =>
+        _queue.Add(new QueuedInput(kind, pointerId, position, delta));
+
+    private PointerState GetOrCreate(int pointerId)
+    {
+        if (!_pointers.TryGetValue(pointerId, out var state))
+            _pointers[pointerId] = state = new PointerState(pointerId);
+        return state;
+    }
+
+    private static void Raise(Action<PointerEvent>? handler, PointerEvent e) => Safe(() => handler?.Invoke(e));
+
+    private static void Safe(Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Log.Error($"Input listener failed: {e}"); }
+    }
 }

@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Skein.Engine;
+
+/// <summary>
+/// Root of a screen-space overlay UI. A root canvas covers the whole screen: its Transform sits at the screen's
+/// centre with a uniform scale of <see cref="ScaleFactor"/>, so world positions below it are screen pixels and
+/// rectangle sizes are canvas units. A canvas nested in another is an ordinary rectangle that may draw in its
+/// own sorting order (<see cref="OverrideSorting"/>).
+/// </summary>
+public sealed class Canvas : Component
+{
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ConstantPixelSize;
+    /// <summary>The screen the layout was designed for (scale with screen size).</summary>
+    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    /// <summary>0 matches the reference width, 1 the height, between blends them (in log space).</summary>
+    public float MatchWidthOrHeight { get; set; }
+    public float ConstantScaleFactor { get; set; } = 1f;
+    /// <summary>Canvases draw in ascending order; the last drawn is on top and is hit first.</summary>
+    public int SortingOrder { get; set; }
+    /// <summary>A nested canvas with its own <see cref="SortingOrder"/>; otherwise it draws with its parent canvas.</summary>
+    public bool OverrideSorting { get; set; }
+
+    public RectTransform RectTransform => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+
+    /// <summary>Pixels per canvas unit for the current screen.</summary>
+    public float ScaleFactor => IsRootCanvas ? ComputeScaleFactor(World.ScreenSize) : RootCanvas.ScaleFactor;
+
+    public bool IsRootCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() == null;
+
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<Canvas>() is { } c) root = c;
+            return root;
+        }
+    }
+
+    /// <summary>Whether this canvas draws as its own layer (a root, or a nested canvas with its own order).</summary>
+    public bool IsSortingLayer => IsRootCanvas || OverrideSorting;
+
+    /// <summary>The order in which this canvas's layer draws.</summary>
+    public int EffectiveSortingOrder => IsSortingLayer ? SortingOrder : SortingCanvas.EffectiveSortingOrder;
+
+    internal Canvas SortingCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.GameObject.GetComponent<Canvas>() is { IsSortingLayer: true } c) return c;
+            return this;
+        }
+    }
+
+    public float ComputeScaleFactor(Vector2 screen)
+    {
+        if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return ConstantScaleFactor > 0 ? ConstantScaleFactor : 1f;
+        if (screen.X <= 0 || screen.Y <= 0 || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
+        var logWidth = MathF.Log2(screen.X / ReferenceResolution.X);
+        var logHeight = MathF.Log2(screen.Y / ReferenceResolution.Y);
+        var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+    }
+
+    protected internal override void Awake()
+    {
+        RectTransform.DrivingCanvas = this;
+        RectTransform.Sync();
+    }
+
+    protected internal override void OnEnable() => World.UI.Register(this);
+    protected internal override void OnDisable() => World.UI.Unregister(this);
+
+    /// <summary>Lays out the canvas's elements once per frame, after updates and tweens.</summary>
+    protected internal override void LateUpdate()
+    {
+        if (IsRootCanvas) World.UI.UpdateLayout(this);
+    }
+
+    /// <summary>Places a root canvas over the screen; false for a nested canvas, which lays out like any rectangle.</summary>
+    internal bool DriveRoot(RectTransform rect)
+    {
+        if (!IsRootCanvas) return false;
+        var screen = World.ScreenSize;
+        var scale = ComputeScaleFactor(screen);
+        var centre = new Vector3(screen.X / 2, screen.Y / 2, 0);
+        var parentScale = Transform.Parent?.LossyScale ?? Vector3.One;
+        var localScale = new Vector3(scale / Safe(parentScale.X), scale / Safe(parentScale.Y), scale / Safe(parentScale.Z));
+        if (Transform.LocalScale != localScale) Transform.LocalScale = localScale;
+        if (Vector3.DistanceSquared(Transform.Position, centre) > 1e-8f) Transform.Position = centre;
+        if (Transform.LocalRotation != Quaternion.Identity && Transform.Parent == null) Transform.LocalRotation = Quaternion.Identity;
+        rect.SetRootState(screen / scale);
+        return true;
+    }
+
+    private static float Safe(float v) => MathF.Abs(v) < 1e-12f ? 1f : v;
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Skein.Engine;
+
+/// <summary>
+/// A text label. With <see cref="AutoSize"/> the font shrinks from <see cref="FontSizeMax"/> down to
+/// <see cref="FontSizeMin"/> until the text fits the rectangle. Labels do not take touches unless asked to,
+/// so a caption over a button leaves the press to the button.
+/// </summary>
+public class Label : Graphic, ILayoutElement
+{
+    public Label() => RaycastTarget = false;
+
+    public string Text { get; set; } = "";
+    public float FontSize { get; set; } = 36;
+    public bool Bold { get; set; }
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    public bool WordWrap { get; set; } = true;
+    public bool AutoSize { get; set; }
+    public float FontSizeMin { get; set; } = 18;
+    public float FontSizeMax { get; set; } = 72;
+
+    private ITextMeasurer Measurer => World.UI.TextMeasurer;
+
+    /// <summary>The font size the label is drawn at: <see cref="FontSize"/>, or the fitted size with auto-size.</summary>
+    public float ResolvedFontSize => AutoSize ? FitFontSize(RectTransform.Rect.Size) : FontSize;
+
+    /// <summary>The lines as drawn, at the resolved size, broken to the rectangle's width.</summary>
+    public List<string> GetLines() => GetLines(ResolvedFontSize, RectTransform.Rect.Width);
+
+    public List<string> GetLines(float fontSize, float width) =>
+        TextLayout.BreakLines(Measurer, Text, fontSize, Bold, WordWrap, width);
+
+    public void CalculateLayoutInputHorizontal() { }
+    public void CalculateLayoutInputVertical() { }
+    public float MinWidth => 0;
+    public float PreferredWidth => TextLayout.Measure(Measurer, GetLines(FontSize, 0), FontSize, Bold).X;
+    public float FlexibleWidth => -1;
+    public float MinHeight => 0;
+    public float PreferredHeight => TextLayout.Measure(Measurer, GetLines(FontSize, RectTransform.Rect.Width), FontSize, Bold).Y;
+    public float FlexibleHeight => -1;
+    public int LayoutPriority => 0;
+
+    private float FitFontSize(Vector2 box)
+    {
+        var lo = MathF.Min(FontSizeMin, FontSizeMax);
+        var hi = MathF.Max(FontSizeMin, FontSizeMax);
+        if (Fits(hi, box)) return hi;
+        // Whole font sizes, largest that fits; the minimum is used even if it does not fit.
+        int low = (int)MathF.Ceiling(lo), high = (int)MathF.Floor(hi);
+        while (low < high)
+        {
+            var mid = (low + high + 1) / 2;
+            if (Fits(mid, box)) low = mid; else high = mid - 1;
+        }
+        return MathF.Max(lo, low);
+    }
+
+    private bool Fits(float size, Vector2 box)
+    {
+        var lines = GetLines(size, box.X);
+        var extent = TextLayout.Measure(Measurer, lines, size, Bold);
+        return extent.X <= box.X + 1e-3f && extent.Y <= box.Y + 1e-3f;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Skein.Engine;
+
+/// <summary>Told once when a press has moved past the drag threshold.</summary>
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Skein.Engine;
+
+/// <summary>Receives every move of a drag that began on this element.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

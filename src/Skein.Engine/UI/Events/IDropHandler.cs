@@ -1,0 +1,7 @@
+namespace Skein.Engine;
+
+/// <summary>Receives a drag released over this element.</summary>
+public interface IDropHandler
+{
+    void OnDrop(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Skein.Engine;
+
+/// <summary>Told when a drag that began on this element is released.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Skein.Engine;
+
+/// <summary>Told at press time that a drag may follow; may switch off the drag threshold.</summary>
+public interface IInitializePotentialDragHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}

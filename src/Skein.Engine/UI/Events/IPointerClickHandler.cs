@@ -1,0 +1,7 @@
+namespace Skein.Engine;
+
+/// <summary>Receives a press and release on the same element, unless a drag took the press over.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Skein.Engine;
+
+/// <summary>Receives a press that lands on this element (or on a child that does not take it itself).</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

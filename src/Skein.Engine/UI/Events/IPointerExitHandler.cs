@@ -1,0 +1,7 @@
+namespace Skein.Engine;
+
+/// <summary>Told when the pointer leaves this element and its children.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Skein.Engine;
+
+/// <summary>Receives the release of a press that this element took, wherever the pointer is released.</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Skein.Engine;
+
+/// <summary>Receives wheel and pinch deltas while the pointer is over this element.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

@@ -1,0 +1,49 @@
+namespace Skein.Engine;
+
+/// <summary>
+/// One layout of a canvas subtree: layout inputs of the width bottom-up, then widths set top-down, then the same
+/// for heights. Rectangles are brought up to date before each placement.
+/// </summary>
+internal static class LayoutPass
+{
+    public static void Run(Transform root)
+    {
+        Inputs(root, horizontal: true);
+        Place(root, horizontal: true);
+        Inputs(root, horizontal: false);
+        Place(root, horizontal: false);
+    }
+
+    private static void Inputs(Transform node, bool horizontal)
+    {
+        if (!node.GameObject.ActiveInHierarchy) return;
+        foreach (var child in node.Children.ToArray()) Inputs(child, horizontal);
+        foreach (var c in node.GameObject.Components.ToArray())
+        {
+            if (c is not ILayoutElement e || !c.IsActiveAndEnabled) continue;
+            Safe(c, () => { if (horizontal) e.CalculateLayoutInputHorizontal(); else e.CalculateLayoutInputVertical(); });
+        }
+    }
+
+    private static void Place(Transform node, bool horizontal)
+    {
+        var obj = node.GameObject;
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components.ToArray();
+        foreach (var c in components)
+            if (c is ILayoutSelfController s && c.IsActiveAndEnabled) Set(c, s, horizontal);
+        obj.GetComponent<RectTransform>()?.Sync();
+        foreach (var c in components)
+            if (c is ILayoutController g and not ILayoutSelfController && c.IsActiveAndEnabled) Set(c, g, horizontal);
+        foreach (var child in node.Children.ToArray()) Place(child, horizontal);
+    }
+
+    private static void Set(Component c, ILayoutController controller, bool horizontal) =>
+        Safe(c, () => { if (horizontal) controller.SetLayoutHorizontal(); else controller.SetLayoutVertical(); });
+
+    private static void Safe(Component c, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Log.Error($"Layout of {c.GetType().Name} on {c.GameObject.Name} failed: {e}"); }
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+
+namespace Skein.Engine;
+
+/// <summary>
+/// The rectangle of a UI element, placed inside its parent's rectangle by anchors (fractions of the parent),
+/// a pivot (fraction of itself), a size delta and an anchored position (from the anchor point to the pivot).
+/// The object's <see cref="Transform"/> carries the result: its local position is kept at the pivot, and its
+/// local scale and z rotation apply on top (scale punches and spins do not disturb the layout). Moving the
+/// Transform directly is taken over as a new anchored position.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    private Vector2 _anchorMin = new(0.5f);
+    private Vector2 _anchorMax = new(0.5f);
+    private Vector2 _pivot = new(0.5f);
+    private Vector2 _sizeDelta = new(100, 100);
+    private Vector2 _anchoredPosition;
+    private Vector2 _size = new(100, 100);
+    private Vector3 _written;
+    private bool _hasWritten;
+
+    /// <summary>Set by a root canvas, which drives its own rectangle from the screen.</summary>
+    internal Canvas? DrivingCanvas { get; set; }
+
+    public Vector2 AnchorMin { get => _anchorMin; set => Change(() => _anchorMin = value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Change(() => _anchorMax = value); }
+    public Vector2 Pivot { get => _pivot; set => Change(() => _pivot = value); }
+    public Vector2 SizeDelta { get { Sync(); return _sizeDelta; } set => Change(() => _sizeDelta = value); }
+
+    public Vector2 AnchoredPosition
+    {
+        get { Sync(); return _anchoredPosition; }
+        set => Change(() => _anchoredPosition = value);
+    }
+
+    /// <summary>Offset of the lower-left corner from the lower-left anchor.</summary>
+    public Vector2 OffsetMin
+    {
+        get { Sync(); return _anchoredPosition - _sizeDelta * _pivot; }
+        set => Change(() =>
+        {
+            var shift = value - (_anchoredPosition - _sizeDelta * _pivot);
+            _sizeDelta -= shift;
+            _anchoredPosition += shift * (Vector2.One - _pivot);
+        });
+    }
+
+    /// <summary>Offset of the upper-right corner from the upper-right anchor.</summary>
+    public Vector2 OffsetMax
+    {
+        get { Sync(); return _anchoredPosition + _sizeDelta * (Vector2.One - _pivot); }
+        set => Change(() =>
+        {
+            var shift = value - (_anchoredPosition + _sizeDelta * (Vector2.One - _pivot));
+            _sizeDelta += shift;
+            _anchoredPosition += shift * _pivot;
+        });
+    }
+
+    /// <summary>The rectangle in the object's own space: the pivot is the origin.</summary>
+    public RectF Rect
+    {
+        get
+        {
+            Sync();
+            return LocalRect;
+        }
+    }
+
+    public Vector2 Size => Rect.Size;
+    public float Width => Rect.Width;
+    public float Height => Rect.Height;
+
+    /// <summary>The parent's rectangle, if the parent is a UI element.</summary>
+    public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+
+    /// <summary>Width and height, leaving the anchors alone (a stretched side grows by the difference).</summary>
+    public void SetSize(Vector2 size) => Change(() => _sizeDelta = size - (_anchorMax - _anchorMin) * ParentSizeUnsynced());
+
+    /// <summary>Point anchors at one place of the parent, e.g. (0.5, 1) for top centre; the pivot follows unless given.</summary>
+    public void SetAnchor(Vector2 anchor, Vector2? pivot = null) => Change(() =>
+    {
+        _anchorMin = _anchorMax = anchor;
+        _pivot = pivot ?? anchor;
+    });
+
+    /// <summary>Fills the parent, inset by the given margins (left, bottom, right, top).</summary>
+    public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0) => Change(() =>
+    {
+        _anchorMin = Vector2.Zero;
+        _anchorMax = Vector2.One;
+        _sizeDelta = new Vector2(-(left + right), -(bottom + top));
+        _anchoredPosition = new Vector2(left * (1 - _pivot.X) - right * _pivot.X, bottom * (1 - _pivot.Y) - top * _pivot.Y);
+    });
+
+    /// <summary>Corners in world space: bottom-left, top-left, top-right, bottom-right. On an overlay canvas these are screen pixels.</summary>
+    public Vector3[] GetWorldCorners()
+    {
+        var r = Rect;
+        var m = Transform.LocalToWorldMatrix;
+        return
+        [
+            Vector3.Transform(new Vector3(r.X, r.Y, 0), m),
+            Vector3.Transform(new Vector3(r.X, r.YMax, 0), m),
+            Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m),
+            Vector3.Transform(new Vector3(r.XMax, r.Y, 0), m),
+        ];
+    }
+
+    /// <summary>The screen-aligned bounds of the element on screen, in pixels.</summary>
+    public RectF ScreenRect
+    {
+        get
+        {
+            var c = GetWorldCorners();
+            var minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
+            var maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+            var minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
+            var maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+            return new RectF(minX, minY, maxX - minX, maxY - minY);
+        }
+    }
+
+    /// <summary>Whether the screen point lies on the element, honouring its rotation and scale (a zero scale covers nothing).</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint) =>
+        TryScreenToLocal(screenPoint, out var local) && LocalRect.Contains(local);
+
+    /// <summary>The screen point in the element's own space (pivot origin); false when the element is flattened to nothing.</summary>
+    public bool TryScreenToLocal(Vector2 screenPoint, out Vector2 local)
+    {
+        Sync();
+        local = default;
+        if (!Matrix4x4.Invert(Transform.LocalToWorldMatrix, out var inverse)) return false;
+        var s = Transform.LossyScale;
+        if (MathF.Abs(s.X) < 1e-6f || MathF.Abs(s.Y) < 1e-6f) return false;
+        var p = Vector3.Transform(new Vector3(screenPoint, 0), inverse);
+        local = new Vector2(p.X, p.Y);
+        return true;
+    }
+
+    protected internal override void Awake() => Sync();
+
+    internal RectF LocalRect => new(-_pivot.X * _size.X, -_pivot.Y * _size.Y, _size.X, _size.Y);
+
+    /// <summary>Driven values written by a root canvas or a layout; no take-over of the Transform.</summary>
+    internal void SetDriven(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 anchoredPosition)
+    {
+        Sync();
+        _anchorMin = anchorMin;
+        _anchorMax = anchorMax;
+        _pivot = pivot;
+        _sizeDelta = sizeDelta;
+        _anchoredPosition = anchoredPosition;
+        Sync();
+    }
+
+    /// <summary>
+    /// Brings the rectangle up to date with the parent's: takes over a direct move of the Transform as a new
+    /// anchored position, recomputes the size and writes the pivot's local position back.
+    /// </summary>
+    internal void Sync()
+    {
+        if (DrivingCanvas != null && DrivingCanvas.DriveRoot(this)) return;
+        var parent = ParentRect;
+        parent?.Sync();
+        var parentRect = parent?.LocalRect ?? default;
+        var anchorRef = AnchorReference(parentRect);
+        var local = Transform.LocalPosition;
+        if (_hasWritten && (local.X != _written.X || local.Y != _written.Y))
+            _anchoredPosition = new Vector2(local.X, local.Y) - anchorRef;
+        _size = (_anchorMax - _anchorMin) * parentRect.Size + _sizeDelta;
+        var target = new Vector3(anchorRef + _anchoredPosition, local.Z);
+        if (target != local) Transform.LocalPosition = target;
+        _written = target;
+        _hasWritten = true;
+    }
+
+    /// <summary>Sets the state of a root canvas directly (its Transform is placed by the canvas).</summary>
+    internal void SetRootState(Vector2 size)
+    {
+        _anchorMin = _anchorMax = Vector2.Zero;
+        _pivot = new Vector2(0.5f);
+        _sizeDelta = size;
+        _size = size;
+        _anchoredPosition = Vector2.Zero;
+        _written = Transform.LocalPosition;
+        _hasWritten = true;
+    }
+
+    private Vector2 AnchorReference(RectF parentRect)
+    {
+        var anchor = Vector2.Lerp(_anchorMin, _anchorMax, _pivot);
+        return parentRect.Min + parentRect.Size * anchor;
+    }
+
+    private Vector2 ParentSizeUnsynced()
+    {
+        var parent = ParentRect;
+        if (parent == null) return Vector2.Zero;
+        parent.Sync();
+        return parent.LocalRect.Size;
+    }
+
+    private void Change(Action mutate)
+    {
+        Sync();
+        mutate();
+        Sync();
+    }
+}

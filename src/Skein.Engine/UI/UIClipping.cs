@@ -1,0 +1,33 @@
+namespace Skein.Engine;
+
+/// <summary>Finds the screen rectangle that the masks above a UI element leave visible.</summary>
+internal static class UIClipping
+{
+    public static RectF? ClipRectFor(Transform node)
+    {
+        RectF? clip = null;
+        for (var t = node.Parent; t != null; t = t.Parent)
+        {
+            if (!Clips(t.GameObject)) continue;
+            var rect = t.GameObject.GetRequiredComponent<RectTransform>().ScreenRect;
+            clip = clip is { } c ? Intersect(c, rect) : rect;
+        }
+        return clip;
+    }
+
+    private static bool Clips(GameObject obj)
+    {
+        foreach (var c in obj.Components)
+            if (c is RectMask2D or Mask && c.IsActiveAndEnabled && obj.GetComponent<RectTransform>() != null) return true;
+        return false;
+    }
+
+    private static RectF Intersect(RectF a, RectF b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var xMax = MathF.Min(a.XMax, b.XMax);
+        var yMax = MathF.Min(a.YMax, b.YMax);
+        return new RectF(x, y, MathF.Max(0, xMax - x), MathF.Max(0, yMax - y));
+    }
+}

@@ -1,0 +1,10 @@
+namespace Skein.Engine;
+
+/// <summary>Gives every world its UI: <c>world.UI</c>.</summary>
+public static class WorldUIExtensions
+{
+    extension(World world)
+    {
+        public UISystem UI => world.Input.UISystem;
+    }
+}

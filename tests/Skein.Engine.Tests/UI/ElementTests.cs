@@ -1,0 +1,68 @@
+using System.Numerics;
+using Skein.Engine;
+
+namespace Skein.Engine.Tests.UI;
+
+public class ElementTests
+{
+    [Fact]
+    public void GroupOpacityMultipliesDownTheTreeUntilAGroupIgnoresItsParents()
+    {
+        var host = new HeadlessHost(1000, 2000);
+        var canvas = UIFactory.CreateCanvas(host.World);
+        var outer = UIFactory.CreateRect("outer", canvas.Transform).AddComponent<CanvasGroup>();
+        var inner = UIFactory.CreateRect("inner", outer.Transform).AddComponent<CanvasGroup>();
+        var image = UIFactory.CreateImage("img", inner.Transform, color: new Color(1, 1, 1, 0.8f));
+        outer.Alpha = 0.5f;
+        inner.Alpha = 0.5f;
+        Assert.Equal(0.2f, image.DrawColor.a, 5);
+        inner.IgnoreParentGroups = true;
+        Assert.Equal(0.4f, image.DrawColor.a, 5);
+        inner.Enabled = false;
+        Assert.Equal(0.4f, image.DrawColor.a, 5);
+    }
+
+    [Theory]
+    // text, box width, box height, wrap, expected size (headless glyphs are 0.55 wide, lines 1.2 high)
+    [InlineData("Level 12", 1000, 200, true, 72)]
+    [InlineData("Level 12", 220, 200, false, 50)]
+    [InlineData("Level 12", 10, 10, true, 18)]
+    [InlineData("Not enough coins", 300, 200, false, 34)]
+    [InlineData("Not enough coins", 300, 200, true, 55)]
+    public void AutoSizedLabelsTakeTheLargestSizeThatFits(string text, float w, float h, bool wrap, float expected)
+    {
+        var host = new HeadlessHost(1000, 2000);
+        var label = UIFactory.CreateLabel("l", UIFactory.CreateCanvas(host.World).Transform, text, new Vector2(w, h));
+        label.AutoSize = true;
+        label.WordWrap = wrap;
+        Assert.Equal(expected, label.ResolvedFontSize);
+        Assert.True(label.GetLines().Count >= 1);
+    }
+
+    [Fact]
+    public void ButtonsTintTheirGraphicByState()
+    {
+        var host = new HeadlessHost(1000, 2000);
+        var button = UIFactory.CreateButton("b", UIFactory.CreateCanvas(host.World).Transform, new Vector2(200, 100));
+        var image = (Image)button.TargetGraphic!;
+        host.PointerDown(new Vector2(500, 1000));
+        Assert.Equal(button.Colors.Pressed, image.TintColor);
+        host.PointerUp(new Vector2(500, 1000));
+        Assert.Equal(button.Colors.Highlighted, image.TintColor);
+        button.Interactable = false;
+        Assert.Equal(button.Colors.Disabled, image.TintColor);
+    }
+
+    [Fact]
+    public void AFailingListenerIsLoggedAndTheOthersStillRun()
+    {
+        var ran = false;
+        var e = new UIEvent();
+        e.AddListener(() => throw new InvalidOperationException("boom"));
+        e.AddListener(() => ran = true);
+        using var capture = Log.Capture();
+        e.Invoke();
+        Assert.True(ran);
+        Assert.Contains(capture.Entries, l => l.Level == LogLevel.Error && l.Message.Contains("boom"));
+    }
+}

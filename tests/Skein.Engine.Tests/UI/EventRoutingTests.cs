@@ -1,0 +1,156 @@
+using System.Numerics;
+using Skein.Engine;
+
+namespace Skein.Engine.Tests.UI;
+
+public class EventRoutingTests
+{
+    private static readonly Vector2 Centre = new(500, 1000);
+
+    /// <summary>A screen with a full-screen input panel at the bottom and a view above it holding a button.</summary>
+    private sealed class Screen
+    {
+        public readonly HeadlessHost Host = new(1000, 2000);
+        public readonly List<string> Log = new();
+        public readonly Canvas Canvas;
+        public readonly PointerRecorder Panel;
+        public readonly GameObject View;
+        public readonly Button Button;
+        public readonly List<PointerEvent> WorldDowns = new();
+
+        public Screen()
+        {
+            Canvas = UIFactory.CreateCanvas(Host.World);
+            Panel = UIFactory.CreatePanel("Panel", Canvas.Transform).AddComponent<PointerRecorder>();
+            Panel.Log = Log;
+            View = UIFactory.CreateStretched("View", Canvas.Transform).GameObject;
+            View.AddComponent<GraphicRaycaster>();
+            Button = UIFactory.CreateButton("Play", View.Transform, new Vector2(200, 100));
+            Button.OnClick.AddListener(() => Log.Add("Play:onClick"));
+            UIFactory.CreateLabel("Caption", Button.Transform, "Play", new Vector2(200, 100));
+            Host.Input.PointerDown += WorldDowns.Add;
+            Host.Step();
+        }
+    }
+
+    [Fact]
+    public void APressReachesTheTopmostElementThatTakesIt()
+    {
+        var s = new Screen();
+        s.Host.Tap(Centre);
+        Assert.Equal(new[] { "Play:onClick" }, s.Log);
+        Assert.True(s.WorldDowns.Single().OverUI);
+        s.Log.Clear();
+        s.Host.Click(s.Button);
+        Assert.Equal(new[] { "Play:onClick" }, s.Log);
+    }
+
+    [Fact]
+    public void WhatNoButtonTakesFallsToThePanelAndTheWorldHearsIt()
+    {
+        var s = new Screen();
+        s.Host.Tap(new Vector2(100, 100));
+        Assert.Equal(new[] { "Panel:enter", "Panel:down", "Panel:up", "Panel:click" }, s.Log);
+        Assert.Equal(new Vector2(100, 100), s.WorldDowns.Single().Position);
+    }
+
+    [Fact]
+    public void AViewWhoseHitTestIsOffTakesNothing()
+    {
+        var s = new Screen();
+        s.View.GetComponent<GraphicRaycaster>()!.Enabled = false;
+        s.Host.Tap(Centre);
+        Assert.Equal(new[] { "Panel:enter", "Panel:down", "Panel:up", "Panel:click" }, s.Log);
+    }
+
+    [Fact]
+    public void AGroupThatDoesNotBlockLetsTouchesThroughAndANonInteractableButtonSwallowsThem()
+    {
+        var s = new Screen();
+        var group = s.View.AddComponent<CanvasGroup>();
+        group.Interactable = false;
+        s.Host.Tap(Centre);
+        Assert.Empty(s.Log);
+        group.BlocksRaycasts = false;
+        s.Host.Tap(Centre);
+        Assert.Contains("Panel:click", s.Log);
+        Assert.DoesNotContain("Play:onClick", s.Log);
+    }
+
+    [Fact]
+    public void NothingHitFallsThroughToTheWorldAlone()
+    {
+        var s = new Screen();
+        s.Panel.GameObject.SetActive(false);
+        s.Host.Tap(new Vector2(100, 100));
+        Assert.Empty(s.Log);
+        Assert.False(s.WorldDowns.Single().OverUI);
+        Assert.False(s.Host.Input.IsPointerOverUI);
+    }
+
+    [Fact]
+    public void AHigherSortingCanvasIsOnTopWhateverItsSceneOrder()
+    {
+        var host = new HeadlessHost(1000, 2000);
+        var log = new List<string>();
+        var top = UIFactory.CreateCanvas(host.World, "Top", sortingOrder: 5);
+        var bottom = UIFactory.CreateCanvas(host.World, "Bottom");
+        foreach (var c in new[] { top, bottom })
+            UIFactory.CreatePanel(c.Name + "Panel", c.Transform).AddComponent<PointerRecorder>().Log = log;
+        host.Tap(Centre);
+        Assert.All(log, e => Assert.StartsWith("TopPanel:", e));
+        top.SortingOrder = -1;
+        log.Clear();
+        host.Tap(Centre);
+        Assert.Equal(new[] { "TopPanel:exit", "BottomPanel:enter", "BottomPanel:down", "BottomPanel:up", "BottomPanel:click" }, log);
+    }
+
+    [Fact]
+    public void SlidingOffAndBackOnKeepsThePressAndClicks()
+    {
+        var host = new HeadlessHost(1000, 2000);
+        var canvas = UIFactory.CreateCanvas(host.World);
+        var button = UIFactory.CreateImage("B", canvas.Transform, new Vector2(200, 100)).AddComponent<PressOnlyRecorder>();
+        host.PointerDown(Centre);
+        host.PointerMove(new Vector2(100, 100));
+        host.PointerMove(Centre + new Vector2(5, 0));
+        host.PointerUp(Centre + new Vector2(5, 0));
+        Assert.Equal(new[] { "B:down", "B:exit", "B:up", "B:click" }, button.Log);
+    }
+
+    [Fact]
+    public void ReleasingOffThePressedElementRaisesUpButNoClick()
+    {
+        var host = new HeadlessHost(1000, 2000);
+        var canvas = UIFactory.CreateCanvas(host.World);
+        var button = UIFactory.CreateImage("B", canvas.Transform, new Vector2(200, 100)).AddComponent<PressOnlyRecorder>();
+        host.Drag(Centre, new Vector2(100, 100), 3);
+        Assert.Equal(new[] { "B:down", "B:exit", "B:up" }, button.Log);
+    }
+
+    [Fact]
+    public void ADragPastTheThresholdBeginsOnTheDragTakerAndTakesThePressOverFromAButton()
+    {
+        var host = new HeadlessHost(1000, 2000);
+        var log = new List<string>();
+        var canvas = UIFactory.CreateCanvas(host.World);
+        var list = UIFactory.CreateImage("List", canvas.Transform, new Vector2(800, 800)).AddComponent<PointerRecorder>();
+        list.Log = log;
+        UIFactory.CreateImage("Item", list.Transform, new Vector2(200, 100)).AddComponent<PressOnlyRecorder>().Log = log;
+        host.PointerDown(Centre);
+        host.PointerMove(Centre + new Vector2(0, 5));
+        Assert.Equal(new[] { "List:enter", "Item:down" }, log);
+        host.PointerMove(Centre + new Vector2(0, 30));
+        host.PointerMove(Centre + new Vector2(0, 45));
+        host.PointerUp(Centre + new Vector2(0, 45));
+        Assert.Equal(new[] { "List:enter", "Item:down", "List:begin", "Item:up", "List:drag", "List:drag", "List:end" }, log);
+    }
+
+    [Fact]
+    public void APanelThatTakesBothPressAndDragKeepsThePressThroughTheDragAndStillClicks()
+    {
+        var s = new Screen();
+        s.Host.Drag(new Vector2(100, 100), new Vector2(100, 400), 3);
+        Assert.Equal(new[] { "Panel:enter", "Panel:down", "Panel:begin", "Panel:drag", "Panel:drag", "Panel:drag", "Panel:up", "Panel:click", "Panel:end" }, s.Log);
+    }
+}
