@@ -14,7 +14,7 @@ public class Label : Graphic, ILayoutElement
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 36;
     public bool Bold { get; set; }
-    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    public TextAnchor Alignment { get; set; } = TextAnchor.Center;
     public bool WordWrap { get; set; } = true;
     public bool AutoSize { get; set; }
     public float FontSizeMin { get; set; } = 18;

@@ -1,7 +1,7 @@
 namespace Skein.Engine;
 
-/// <summary>Where text (or a layout's children) sits inside the rectangle.</summary>
-public enum TextAlignment
+/// <summary>Where UI text or a layout's children sit inside a rectangle.</summary>
+public enum TextAnchor
 {
     TopLeft = 0,
     Top = 1,
