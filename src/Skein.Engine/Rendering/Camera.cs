@@ -69,6 +69,9 @@ public sealed class Camera : Component
     /// <summary>
     /// Camera space to clip space, left-handed: x and y of the view land in [-1, 1], depth from the near plane (-1)
     /// to the far plane (+1) as OpenGL expects, w = view z for perspective. Row vectors: clip = v · View · Projection.
+    /// OpenGL's clip space is left-handed too, so a host can use View · Projection as it is; front faces then wind
+    /// clockwise on screen (glFrontFace(GL_CW)), and the row-major floats of the product are already the column-major
+    /// matrix OpenGL wants for column vectors.
     /// </summary>
     public Matrix4x4 ProjectionMatrix => CameraMath.Projection(Orthographic, FieldOfView, OrthographicSize, Aspect, NearClipPlane, FarClipPlane);
 

@@ -22,12 +22,17 @@ public sealed class Material
     private readonly Dictionary<string, Vector2> _textureScales;
     private readonly Dictionary<string, Vector2> _textureOffsets;
     private readonly HashSet<string> _keywords;
-    private int _renderQueue = GeometryQueue;
+    private int _renderQueue;
     private bool _doubleSided;
 
+    /// <summary>Shaders that blend by nature; their materials start in the transparent queue.</summary>
+    public static readonly IReadOnlyCollection<string> TransparentShaders = new HashSet<string>(StringComparer.Ordinal) { "Sprite", "Particle", "Text", "UI" };
+
+    /// <summary>A material of the shader; it starts in the transparent queue for the shaders in <see cref="TransparentShaders"/>.</summary>
     public Material(string shaderName = "Unlit", string name = "")
     {
         ShaderName = shaderName;
+        _renderQueue = TransparentShaders.Contains(shaderName) ? TransparentQueue : GeometryQueue;
         Name = string.IsNullOrEmpty(name) ? shaderName : name;
         _floats = new(StringComparer.Ordinal);
         _colors = new(StringComparer.Ordinal) { [ColorProperty] = Color.White };

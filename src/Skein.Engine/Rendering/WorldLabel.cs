@@ -31,15 +31,26 @@ public sealed class WorldLabel : Renderer
     {
         get
         {
-            var lines = Text.Split('\n');
-            var longest = lines.Max(l => l.Length);
+            var (lines, longest) = Measure(Text);
             var width = longest * FontSize * AverageGlyphWidth;
-            var height = lines.Length * FontSize;
+            var height = lines * FontSize;
             var left = Alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => -width, _ => -width / 2 };
             var local = RectBounds(new Vector2(left, -height / 2), new Vector2(left + width, height / 2));
             // Facing the camera the text may turn any way around its position; cover every turn.
             if (FaceCamera) local = new Bounds(Vector3.Zero, new Vector3(MathF.Max(MathF.Abs(left), MathF.Abs(left + width)) * 2f + height));
             return LocalToWorld(local, Transform);
         }
+    }
+
+    /// <summary>Line count and the longest line's length, without splitting (bounds are read every frame).</summary>
+    private static (int Lines, int Longest) Measure(string text)
+    {
+        int lines = 1, longest = 0, current = 0;
+        foreach (var ch in text)
+        {
+            if (ch == '\n') { lines++; current = 0; continue; }
+            longest = Math.Max(longest, ++current);
+        }
+        return (lines, longest);
     }
 }

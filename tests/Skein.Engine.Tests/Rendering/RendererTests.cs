@@ -65,8 +65,26 @@ public class RendererTests
         var opaque = meshObj.AddComponent<MeshRenderer>();
         world.CreateObject("empty").AddComponent<MeshRenderer>();
 
+        // Reading a sprite's own material keeps it among the transparent things.
+        Assert.True(far.Material.Transparent);
         var list = new List<Renderer>();
         RenderScene.Of(world).CollectVisible(cam, list);
         Assert.Equal(new Renderer[] { opaque, far, near, onTop }, list);
+    }
+
+    [Fact]
+    public void SpriteRectFollowsPivotFlipAndDrawSize()
+    {
+        var world = new World();
+        var r = world.CreateObject("s").AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite(new Texture2D(200, 100), pivot: Vector2.Zero);
+        r.Transform.Position = new Vector3(1, 0, 0);
+        Assert.Equal((new Vector2(0, 0), new Vector2(2, 1)), r.LocalRect);
+        r.FlipX = true;
+        Assert.Equal((new Vector2(-2, 0), new Vector2(0, 1)), r.LocalRect);
+        r.DrawSize = new Vector2(4, 4);
+        Assert.Equal(Bounds.FromMinMax(new Vector3(-3, 0, 0), new Vector3(1, 4, 0)), r.Bounds);
+        r.Color = Color.Clear;
+        Assert.False(r.HasContent);
     }
 }
