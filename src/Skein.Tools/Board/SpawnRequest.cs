@@ -1,0 +1,6 @@
+namespace Skein.Tools;
+
+/// <summary>The options of `spawn`.</summary>
+public sealed record SpawnRequest(
+    string LevelsPath, int Number, string? ConfigPath, string? BoardPath, int ZonesPainted, bool HelpBatch, int Batches,
+    int? Seed, string? AppDir);
