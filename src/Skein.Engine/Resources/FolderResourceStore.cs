@@ -1,0 +1,57 @@
+namespace Skein.Engine;
+
+/// <summary>
+/// Resources read from a folder (App/Resources): "Levels" finds Levels.json, "Stickers/Book1/1/1c" finds 1c.png.
+/// A path may also name its file exactly ("Shaders/Tube.fs"). Paths that would leave the folder are refused and
+/// logged; a resource that is not there gives null and the caller reports it in its own words.
+/// </summary>
+public sealed class FolderResourceStore : IResourceStore
+{
+    /// <summary>The extensions tried, in order, for a path given without one.</summary>
+    public static readonly IReadOnlyList<string> Extensions =
+        [".json", ".txt", ".png", ".jpg", ".wav", ".ogg", ".glsl", ".vs", ".fs", ".bin"];
+
+    private readonly string _rootWithSeparator;
+
+    public FolderResourceStore(string rootFolder)
+    {
+        Root = Path.GetFullPath(rootFolder);
+        _rootWithSeparator = Path.EndsInDirectorySeparator(Root) ? Root : Root + Path.DirectorySeparatorChar;
+    }
+
+    public string Root { get; }
+
+    public string? LoadText(string path)
+    {
+        var file = Resolve(path);
+        return file == null ? null : File.ReadAllText(file);
+    }
+
+    public byte[]? LoadBytes(string path)
+    {
+        var file = Resolve(path);
+        return file == null ? null : File.ReadAllBytes(file);
+    }
+
+    /// <summary>The file a resource path stands for, or null when it is missing or refused.</summary>
+    public string? Resolve(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        var relative = ResourcePaths.Normalize(path);
+        if (relative == null)
+        {
+            Log.Error($"Resource path refused: {path}");
+            return null;
+        }
+        var baseFile = Path.GetFullPath(Path.Combine(Root, relative));
+        if (!baseFile.StartsWith(_rootWithSeparator, StringComparison.Ordinal))
+        {
+            Log.Error($"Resource path refused: {path}");
+            return null;
+        }
+        if (File.Exists(baseFile)) return baseFile;
+        foreach (var extension in Extensions)
+            if (File.Exists(baseFile + extension)) return baseFile + extension;
+        return null;
+    }
+}

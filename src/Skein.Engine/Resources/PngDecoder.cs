@@ -1,0 +1,79 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Skein.Engine;
+
+/// <summary>Reads the chunks of a PNG, inflates and unfilters its rows, and hands them to <see cref="PngPixels"/>.</summary>
+internal static class PngDecoder
+{
+    public static Texture2D Decode(ReadOnlySpan<byte> data, string name)
+    {
+        if (!Png.IsPng(data)) throw new InvalidDataException("not a PNG file");
+        PngHeader? header = null;
+        var pixels = new PngPixels();
+        using var compressed = new MemoryStream();
+        var offset = Png.Signature.Length;
+        var ended = false;
+        while (!ended)
+        {
+            var type = ReadChunk(data, ref offset, out var start, out var length);
+            var body = data.Slice(start, length);
+            switch (type)
+            {
+                case "IHDR": header = PngHeader.Parse(body); break;
+                case "PLTE": pixels.SetPalette(body); break;
+                case "tRNS": pixels.SetTransparency(body, header?.ColorType == 3); break;
+                case "IDAT": compressed.Write(body); break;
+                case "IEND": ended = true; break;
+                default:
+                    if (char.IsUpper(type[0])) throw new InvalidDataException($"unknown critical chunk {type}");
+                    break;
+            }
+        }
+        if (header is not { } h) throw new InvalidDataException("no IHDR chunk");
+        if (h.ColorType == 3 && !pixels.HasPalette) throw new InvalidDataException("palette image without PLTE");
+        compressed.Position = 0;
+        var rows = Inflate(compressed, h);
+        return new Texture2D(h.Width, h.Height, pixels.ToRgbaBottomUp(h, rows), name);
+    }
+
+    private static string ReadChunk(ReadOnlySpan<byte> data, ref int offset, out int start, out int length)
+    {
+        if (offset + 12 > data.Length) throw new InvalidDataException("file ends before IEND");
+        length = BinaryPrimitives.ReadInt32BigEndian(data[offset..]);
+        if (length < 0 || length > data.Length - offset - 12) throw new InvalidDataException("chunk runs past the end of the file");
+        var typeBytes = data.Slice(offset + 4, 4);
+        start = offset + 8;
+        var body = data.Slice(start, length);
+        var crc = BinaryPrimitives.ReadUInt32BigEndian(data[(offset + 8 + length)..]);
+        var type = System.Text.Encoding.ASCII.GetString(typeBytes);
+        if (crc != Crc32.Compute(typeBytes, body)) throw new InvalidDataException($"chunk {type} is damaged (CRC mismatch)");
+        offset += 12 + length;
+        return type;
+    }
+
+    /// <summary>The unfiltered rows, top row first, each <see cref="PngHeader.RowBytes"/> long.</summary>
+    private static byte[] Inflate(Stream compressed, PngHeader h)
+    {
+        var stride = h.RowBytes;
+        var rows = new byte[(long)stride * h.Height];
+        var filterByte = new byte[1];
+        try
+        {
+            using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
+            for (var y = 0; y < h.Height; y++)
+            {
+                zlib.ReadExactly(filterByte);
+                var row = rows.AsSpan(y * stride, stride);
+                zlib.ReadExactly(row);
+                var previous = y == 0 ? new byte[stride] : rows.AsSpan((y - 1) * stride, stride);
+                PngFilter.Unfilter(filterByte[0], row, previous, h.FilterStep);
+            }
+        }
+        catch (EndOfStreamException)
+        {
+            throw new InvalidDataException("image data is truncated");
+        }
+        return rows;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Skein.Engine;
+
+/// <summary>The desktop families whose data folders differ.</summary>
+public enum DataPlatform { Linux, Windows, MacOS }

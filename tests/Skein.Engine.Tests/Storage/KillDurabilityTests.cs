@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Skein.Engine.Tests.Storage;
+
+/// <summary>
+/// A value set by a process that is then killed outright (SIGKILL on Unix: no finalisers, no close) is in the
+/// store when it is opened again. The writer is the small StoreProbe program built alongside the tests.
+/// </summary>
+public sealed class KillDurabilityTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    [Theory]
+    [InlineData("int", "level_number", "42")]
+    [InlineData("string", "LevelDataSave7", "{\"pins\":[1,2,3]}")]
+    public void AValueWrittenJustBeforeAKillIsKept(string kind, string key, string value)
+    {
+        var file = _folder.File("store.db");
+        using (var before = SqliteKeyValueStore.Open(file)) before.SetInt("earlier", 1);
+
+        RunProbeAndKill(file, kind, key, value);
+
+        using var store = SqliteKeyValueStore.Open(file);
+        Assert.Equal(1, store.GetInt("earlier"));
+        if (kind == "int") Assert.Equal(int.Parse(value), store.GetInt(key));
+        else Assert.Equal(value, store.GetString(key));
+    }
+
+    private static void RunProbeAndKill(string file, string kind, string key, string value)
+    {
+        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { ProbePath(), file, kind, key, value }) start.ArgumentList.Add(arg);
+        using var probe = Process.Start(start) ?? throw new InvalidOperationException("The store probe did not start.");
+        string? line;
+        try
+        {
+            line = probe.StandardOutput.ReadLine();
+        }
+        finally
+        {
+            // Process.Kill is SIGKILL on Unix: the probe gets no chance to close or flush anything.
+            probe.Kill(entireProcessTree: true);
+            probe.WaitForExit();
+        }
+        Assert.True(line == "written", $"probe said '{line}': {probe.StandardError.ReadToEnd()}");
+    }
+
+    private static string ProbePath()
+    {
+        var path = typeof(KillDurabilityTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(a => a.Key == "StoreProbePath").Value;
+        Assert.True(File.Exists(path), $"store probe not built at {path}");
+        return path!;
+    }
+
+    /// <summary>The dotnet host running these tests, so the probe runs on the same runtime.</summary>
+    private static string DotnetHost()
+    {
+        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk)) return fromSdk;
+        var self = Environment.ProcessPath;
+        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
+        return "dotnet";
+    }
+
+    public void Dispose() => _folder.Dispose();
+}
