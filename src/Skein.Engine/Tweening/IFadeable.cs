@@ -1,0 +1,7 @@
+namespace Skein.Engine;
+
+/// <summary>Something with an opacity that fades can tween (a group, an image, a label).</summary>
+public interface IFadeable
+{
+    float Alpha { get; set; }
+}

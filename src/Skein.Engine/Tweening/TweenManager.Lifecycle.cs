@@ -1,0 +1,175 @@
+namespace Skein.Engine;
+
+/// <summary>Creation, killing and recycling of pooled tween objects.</summary>
+public sealed partial class TweenManager
+{
+    internal enum RootOp { Kill, CompleteKill, Complete, Pause, Play, Restart, Goto }
+
+    internal Tweener RentTweener()
+    {
+        var t = _freeTweeners.Count > 0 ? _freeTweeners.Pop() : new Tweener();
+        t.InPool = false;
+        t.Ease = DefaultEase;
+        ActiveTweens++;
+        Register(t);
+        return t;
+    }
+
+    internal SequenceCore RentSequence()
+    {
+        var s = _freeSequences.Count > 0 ? _freeSequences.Pop() : new SequenceCore();
+        s.InPool = false;
+        s.Ease = Ease.Linear;
+        ActiveSequences++;
+        Register(s);
+        return s;
+    }
+
+    private void Register(TweenCore t)
+    {
+        t.Manager = this;
+        t.Alive = true;
+        t.IsPlaying = true;
+        if (_updating) _pending.Add(t); else _roots.Add(t);
+    }
+
+    internal void MarkNested() => _dirty = true;
+
+    /// <summary>Kills a tween (and everything nested in it); its handles go stale at once, OnKill runs last.</summary>
+    internal void Kill(TweenCore t)
+    {
+        if (!t.Alive) return;
+        t.Alive = false;
+        t.IsPlaying = false;
+        t.Version++;
+        _dirty = true;
+        if (t is SequenceCore s)
+        {
+            ActiveSequences--;
+            for (var i = 0; i < s.Count; i++)
+                if (s.ChildAt(i) is { } child) Kill(child);
+        }
+        else ActiveTweens--;
+        t.Invoke(t.OnKill);
+    }
+
+    internal void KillOrComplete(TweenCore t, bool complete)
+    {
+        if (t.IsNested) return;
+        if (complete) Guard(t, RootOp.Complete);
+        Kill(t);
+    }
+
+    private int ForEachRoot(object? key, RootOp op, bool byId = false)
+    {
+        var n = 0;
+        n += ForEachIn(_roots, key, op, byId);
+        n += ForEachIn(_pending, key, op, byId);
+        return n;
+    }
+
+    private int ForEachIn(List<TweenCore> list, object? key, RootOp op, bool byId)
+    {
+        var n = 0;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = list[i];
+            if (!t.Alive || t.IsNested) continue;
+            if (key != null && !Equals(byId ? t.Id : t.Target, key) && (byId || !OwnedBy(t.Target, key))) continue;
+            n++;
+            if (op == RootOp.Kill || op == RootOp.CompleteKill) KillOrComplete(t, op == RootOp.CompleteKill);
+            else Guard(t, op);
+        }
+        return n;
+    }
+
+    /// <summary>A component's tweens die with its object.</summary>
+    private static bool OwnedBy(object? target, object key) => target is Component c && ReferenceEquals(c.GameObject, key);
+
+    private int MuteNested(object target)
+    {
+        var n = 0;
+        foreach (var t in _roots)
+            if (t.Alive && !t.IsNested && t is SequenceCore s) n += Mute(s, target);
+        foreach (var t in _pending)
+            if (t.Alive && !t.IsNested && t is SequenceCore s) n += Mute(s, target);
+        return n;
+    }
+
+    private static int Mute(SequenceCore s, object target)
+    {
+        var n = 0;
+        for (var i = 0; i < s.Count; i++)
+        {
+            if (s.ChildAt(i) is not { } child || child.Muted) continue;
+            if (Equals(child.Target, target) || OwnedBy(child.Target, target)) { child.Muted = true; n++; }
+            else if (child is SequenceCore inner) n += Mute(inner, target);
+        }
+        return n;
+    }
+
+    /// <summary>Runs a control operation; a failing getter or setter is logged and kills the tween.</summary>
+    internal void Guard(TweenCore t, RootOp op, float time = 0f, bool andPlay = false)
+    {
+        try
+        {
+            switch (op)
+            {
+                case RootOp.Complete: t.CompleteNow(); break;
+                case RootOp.Pause: t.PauseNow(); break;
+                case RootOp.Play: t.PlayNow(); break;
+                case RootOp.Restart: t.RestartNow(); break;
+                case RootOp.Goto: t.GotoNow(time, andPlay); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Tween stopped after an error: {e}");
+            Kill(t);
+        }
+    }
+
+    private void Compact()
+    {
+        if (!_dirty) return;
+        _dirty = false;
+        var kept = 0;
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            var t = _roots[i];
+            if (t.IsNested) continue;
+            if (t.Alive) _roots[kept++] = t;
+            else Recycle(t);
+        }
+        _roots.RemoveRange(kept, _roots.Count - kept);
+    }
+
+    private void MergePending()
+    {
+        foreach (var t in _pending)
+        {
+            if (t.IsNested) continue;
+            if (t.Alive) _roots.Add(t);
+            else Recycle(t);
+        }
+        _pending.Clear();
+    }
+
+    /// <summary>Back to the pool; a sequence takes its nested tweens with it. Each object goes in once.</summary>
+    private void Recycle(TweenCore t)
+    {
+        if (t.InPool) return;
+        t.InPool = true;
+        if (t is SequenceCore s)
+        {
+            for (var i = 0; i < s.Count; i++)
+                if (s.ChildAt(i) is { } child) Recycle(child);
+            s.Clear();
+            _freeSequences.Push(s);
+            return;
+        }
+        t.Clear();
+        _freeTweeners.Push((Tweener)t);
+    }
+}

@@ -1,0 +1,149 @@
+using Skein.Engine;
+using static Skein.Engine.Tests.Tweening.TweenFixture;
+
+namespace Skein.Engine.Tests.Tweening;
+
+public class TweenLifecycleTests
+{
+    private sealed class Panel : Component, IFadeable, IColorable
+    {
+        public float Alpha { get; set; } = 1;
+        public Color Color { get; set; } = Color.White;
+    }
+
+    [Fact]
+    public void TweensOfADestroyedObjectOrComponentDieWithoutCompleting()
+    {
+        var f = new TweenFixture();
+        var go = f.World.CreateObject("tile");
+        var panel = f.World.CreateObject("panel").AddComponent<Panel>();
+        var move = go.Transform.TweenMoveX(5, 1).OnComplete(f.Note("move done"));
+        var fade = panel.TweenFade(0, 1).OnComplete(f.Note("fade done"));
+        f.Run(0.25f);
+        go.Destroy();
+        f.World.Destroy(panel);
+        f.Run(1);
+        Assert.False(move.IsActive || fade.IsActive);
+        Assert.Empty(f.Journal);
+    }
+
+    [Fact]
+    public void KillTargetCanCompleteAndLeavesOtherTargetsAlone()
+    {
+        var f = new TweenFixture();
+        var a = f.NewTransform("a");
+        var b = f.NewTransform("b");
+        a.TweenMoveX(1, 1).OnComplete(f.Note("a"));
+        a.TweenScale(2, 1).OnComplete(f.Note("a scale"));
+        var other = b.TweenMoveX(1, 1);
+        f.Run(0.25f);
+        Assert.Equal(2, a.KillTweens(complete: true));
+        Assert.Equal(new[] { "a", "a scale" }, f.Journal);
+        Assert.Equal(1f, a.Position.X);
+        Assert.True(other.IsActive && f.Tweens.IsTweening(b) && !f.Tweens.IsTweening(a));
+    }
+
+    [Fact]
+    public void ANestedTweenWhoseTargetDiesGoesQuietWhileItsSequencePlaysOn()
+    {
+        var f = new TweenFixture();
+        var go = f.World.CreateObject("stub");
+        var writes = 0;
+        var s = f.Tweens.Sequence()
+            .Append(f.Tweens.To(() => 0f, _ => writes++, 1, 0.5f).SetTarget(go))
+            .AppendInterval(0.5f)
+            .OnComplete(f.Note("done"));
+        f.Run(0.25f);
+        go.Destroy();
+        f.Step();
+        var before = writes;
+        f.Run(1);
+        Assert.Equal(before, writes);
+        Assert.Equal(new[] { "done" }, f.Journal);
+        Assert.False(s.IsActive);
+    }
+
+    [Fact]
+    public void ACallbackThatThrowsIsLoggedAndEverythingGoesOn()
+    {
+        var f = new TweenFixture();
+        using var log = Log.Capture();
+        float other = 0;
+        f.FloatTo(1, 0.25f).OnUpdate(() => throw new InvalidOperationException("boom")).OnComplete(f.Note("done"));
+        f.Tweens.To(() => other, v => other = v, 1, 0.25f);
+        f.Run(0.5f);
+        Assert.Equal((1f, 1f), (f.Value, other));
+        Assert.Equal(new[] { "done" }, f.Journal);
+        Assert.Contains(log.Errors, e => e.Contains("Tween callback failed") && e.Contains("boom"));
+    }
+
+    [Fact]
+    public void ASetterThatThrowsKillsOnlyItsOwnTween()
+    {
+        var f = new TweenFixture();
+        using var log = Log.Capture();
+        var bad = f.Tweens.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1, 0.5f).OnKill(f.Note("killed"));
+        var good = f.FloatTo(1, 0.5f);
+        f.Step();
+        Assert.False(bad.IsActive);
+        Assert.True(good.IsActive);
+        Assert.Equal(new[] { "killed" }, f.Journal);
+        Assert.Contains(log.Errors, e => e.Contains("Tween stopped after an error"));
+    }
+
+    [Fact]
+    public void AKeptHandleOfAFinishedTweenNeverReachesTheTweenThatReusedItsObject()
+    {
+        var f = new TweenFixture();
+        var old = f.FloatTo(1, 0.125f);
+        f.Step(2);
+        Assert.False(old.IsActive);
+        float v = 0;
+        var fresh = f.Tweens.To(() => v, x => v = x, 1, 1);
+        old.Kill();
+        old.Complete();
+        Assert.True(fresh.IsActive);
+        Assert.NotEqual(old, fresh);
+        Assert.False(default(Tween).IsActive);
+        default(Sequence).Kill();
+    }
+
+    [Fact]
+    public void CapacityPreallocatesAndGrowsBeyondItQuietly()
+    {
+        var f = new TweenFixture();
+        f.Tweens.SetCapacity(500, 125);
+        Assert.Equal((500, 125), (f.Tweens.PooledTweens, f.Tweens.PooledSequences));
+        using var log = Log.Capture();
+        var handles = Enumerable.Range(0, 600).Select(_ => f.FloatTo(1, 0.25f)).ToList();
+        Assert.Equal((600, 0), (f.Tweens.ActiveTweens, f.Tweens.PooledTweens));
+        f.Run(0.5f);
+        Assert.Equal(0, f.Tweens.ActiveTweens);
+        Assert.Equal(600, f.Tweens.PooledTweens);
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void SteadyStatePlayAllocatesNothing()
+    {
+        var f = new TweenFixture();
+        f.Tweens.SetCapacity(500, 125);
+        var panel = f.World.CreateObject("p").AddComponent<Panel>();
+        for (var i = 0; i < 125; i++)
+        {
+            var t = f.NewTransform();
+            f.Tweens.Sequence()
+                .Append(t.TweenMove(new System.Numerics.Vector3(i, 1, 0), 0.5f))
+                .Join(t.TweenRotate(new System.Numerics.Vector3(0, 90, 0), 0.5f))
+                .AppendCallback(static () => { })
+                .Append(t.TweenPunchScale(new System.Numerics.Vector3(0.1f), 0.25f))
+                .SetLoops(-1, LoopType.Yoyo);
+            t.TweenShakePosition(1f).SetLoops(-1);
+        }
+        panel.TweenFade(0, 1).SetLoops(-1, LoopType.Yoyo);
+        for (var i = 0; i < 10; i++) f.Tweens.Update(0.016f, 0.016f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++) f.Tweens.Update(0.016f, 0.016f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
