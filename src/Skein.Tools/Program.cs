@@ -15,6 +15,7 @@ public static class Program
         var root = new RootCommand("Skein design tools");
         LevelCommands.Add(root, console);
         BoardCommands.Add(root, console);
+        PictureCommands.Add(root, console);
         return root;
     }
 }

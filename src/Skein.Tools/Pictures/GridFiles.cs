@@ -1,0 +1,42 @@
+using System.Text.Json;
+using Skein.Engine;
+using Skein.Game.Painting;
+
+namespace Skein.Tools;
+
+/// <summary>Reading and checking the picture records the tools pass between them.</summary>
+public static class GridFiles
+{
+    public static PictureGridData ReadGrid(string path)
+    {
+        var text = ToolFiles.ReadInput(path, "picture grid");
+        PictureGridData grid;
+        try
+        {
+            grid = JsonUtility.FromJson<PictureGridData>(text);
+        }
+        catch (JsonException e)
+        {
+            throw new ToolException($"Picture grid {path} is not a picture grid: {e.Message}");
+        }
+        CheckShape(grid, path);
+        return grid;
+    }
+
+    /// <summary>Both row lists must have GridHeight rows of GridWidth entries, or the cells would be misread.</summary>
+    public static void CheckShape(PictureGridData grid, string name)
+    {
+        if (grid.GridWidth < 0 || grid.GridHeight < 0) throw new ToolException($"Picture grid {name} has a negative size");
+        if (!RowsFit(grid.ActiveGridData, grid) || !RowsFit(grid.ColorGridData, grid))
+            throw new ToolException($"Picture grid {name} does not hold {grid.GridHeight} rows of {grid.GridWidth} cells");
+    }
+
+    private static bool RowsFit<T>(List<GridData<T>> rows, PictureGridData grid) =>
+        rows != null && rows.Count == grid.GridHeight && rows.All(r => r?.Line != null && r.Line.Count == grid.GridWidth);
+
+    public static void WriteRecord(string path, object record) => ToolFiles.WriteAllTextAtomic(path, JsonUtility.ToJson(record));
+
+    /// <summary>The preview beside an output file: "grid.json" → "grid.preview.png".</summary>
+    public static string PreviewBeside(string output) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(output))!, Path.GetFileNameWithoutExtension(output) + ".preview.png");
+}

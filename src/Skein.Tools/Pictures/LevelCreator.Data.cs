@@ -1,0 +1,66 @@
+using System.Text.Json;
+using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Painting;
+
+namespace Skein.Tools;
+
+public sealed partial class LevelCreator
+{
+    /// <summary>The sticker's coloured image, the same one the game paints.</summary>
+    public string PicturePath => folders.PathOf($"Stickers/{Book.Name}/{StickerNumber}/{StickerNumber}c", ".png");
+
+    /// <summary>The stored mesh data of the sticker; a sticker without one yet starts from an empty record.</summary>
+    public StickerMeshData LoadData(string bookName)
+    {
+        var path = folders.PathOf(MeshDataFolder + bookName + "_" + StickerNumber, ".json");
+        if (!File.Exists(path)) return new StickerMeshData();
+        try
+        {
+            return JsonUtility.FromJson<StickerMeshData>(File.ReadAllText(path));
+        }
+        catch (JsonException e)
+        {
+            throw new ToolException($"Mesh data {path} does not read: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// The level that paints this sticker: stickers count from 0 across the books in order, and sticker k
+    /// is the picture of the level at index k (past the end of the list, the list starts again).
+    /// </summary>
+    public void LoadLevel()
+    {
+        var levels = ReadLevels();
+        LevelData = levels.Levels[SeriesIndex() % levels.Levels.Count];
+    }
+
+    /// <summary>The sticker's position in the whole series, counted from 0.</summary>
+    public int SeriesIndex() => BookData.Books.Take(BookNumber - 1).Sum(b => b.Stickers.Count) + StickerNumber - 1;
+
+    public LevelList ReadLevels()
+    {
+        var path = folders.PathOf("Levels", ".json");
+        if (!File.Exists(path)) throw new ToolException($"The level list {path} does not exist; the zone counts come from it");
+        var levels = JsonUtility.ToDeserialized<LevelList>(File.ReadAllText(path));
+        if (levels.Levels is not { Count: > 0 }) throw new ToolException($"The level list {path} has no levels");
+        return levels;
+    }
+
+    private Sprite LoadPicture()
+    {
+        var path = PicturePath;
+        if (!File.Exists(path)) throw new ToolException($"Sticker {StickerNumber} of {Book.Name} has no coloured image {path}");
+        return new Sprite(PngImages.Load(path));
+    }
+
+    /// <summary>Writes the mesh data and the zone preview.</summary>
+    public (string Data, string Preview) Save()
+    {
+        if (MeshData == null) throw new InvalidOperationException("Nothing to save before ShowPicture");
+        GridFiles.WriteRecord(MeshDataPath, MeshData);
+        var preview = Path.Combine(folders.Previews, $"{Book.Name}_{StickerNumber}.png");
+        PngImages.Save(preview, PreviewImage());
+        return (MeshDataPath, preview);
+    }
+}

@@ -1,0 +1,9 @@
+using Skein.Game.Painting;
+
+namespace Skein.Tools;
+
+/// <summary>The zone tool's output: the zones of one picture.</summary>
+public class PaintZoneList
+{
+    public List<PicturePaintZone> Zones = new();
+}

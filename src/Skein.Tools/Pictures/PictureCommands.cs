@@ -1,0 +1,70 @@
+using System.CommandLine;
+
+namespace Skein.Tools;
+
+/// <summary>The picture commands: grids, zones, the level creator, the colouring prototypes and the art renderer.</summary>
+public static class PictureCommands
+{
+    public static void Add(RootCommand root, ToolConsole console)
+    {
+        root.Subcommands.Add(ReadPicture(console));
+        root.Subcommands.Add(Zones(console));
+        root.Subcommands.Add(CreateLevel(console));
+        root.Subcommands.Add(CreateAll(console));
+    }
+
+    private static Option<string?> Preview() => new("--preview") { Description = "Where to write the preview PNG (default: beside the output, .preview.png)" };
+
+    private static Command ReadPicture(ToolConsole console)
+    {
+        var image = new Option<string>("--image") { Description = "The sticker image (PNG)", Required = true };
+        var output = new Option<string>("--out") { Description = "Where to write the picture grid (JSON)", Required = true };
+        var preview = Preview();
+        var command = new Command("read-picture", "Sample an image into the picture's cell grid") { image, output, preview };
+        command.SetAction(r => ToolRun.Guarded(console, () =>
+            new ReadPictureCommand(console.Out).Run(r.GetValue(image)!, r.GetValue(output)!, r.GetValue(preview))));
+        return command;
+    }
+
+    private static Command Zones(ToolConsole console)
+    {
+        var grid = new Option<string>("--grid") { Description = "A picture grid (JSON) as read-picture writes it", Required = true };
+        var zones = new Option<int>("--zones") { Description = "How many zones to cut", Required = true };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the generator (default: the clock)" };
+        var ordered = new Option<bool>("--ordered") { Description = "Lay each zone's cells out as the thread paints them, at cell corners" };
+        var output = new Option<string>("--out") { Description = "Where to write the zones (JSON)", Required = true };
+        var preview = Preview();
+        var command = new Command("zones", "Cut a picture grid into paint zones") { grid, zones, seed, ordered, output, preview };
+        command.SetAction(r => ToolRun.Guarded(console, () => new ZonesCommand(console.Out).Run(
+            r.GetValue(grid)!, r.GetValue(zones), r.GetValue(seed), r.GetValue(ordered), r.GetValue(output)!, r.GetValue(preview))));
+        return command;
+    }
+
+    private static Option<string?> AppDir() => new("--app-dir") { Description = "The application folder (default: the repository root above the current folder)" };
+
+    private static Option<int?> Seed() => new("--seed") { Description = "Seed of the zone generator (default: the clock)" };
+
+    private static Command CreateLevel(ToolConsole console)
+    {
+        var book = new Option<int>("--book") { Description = "Book number, from 1", Required = true };
+        var sticker = new Option<int>("--sticker") { Description = "Sticker number in the book, from 1", Required = true };
+        var regenerate = new Option<bool>("--regenerate") { Description = "Read the picture and cut the zones again even when the mesh data has a grid" };
+        var seed = Seed();
+        var appDir = AppDir();
+        var command = new Command("create-level", "Make one sticker's mesh data and zone preview") { book, sticker, regenerate, seed, appDir };
+        command.SetAction(r => ToolRun.Guarded(console, () => new CreateLevelCommand(console.Out, ToolFiles.ResolveAppFolder(r.GetValue(appDir)))
+            .RunOne(r.GetValue(book), r.GetValue(sticker), r.GetValue(regenerate), r.GetValue(seed))));
+        return command;
+    }
+
+    private static Command CreateAll(ToolConsole console)
+    {
+        var regenerate = new Option<bool>("--regenerate") { Description = "Read every picture and cut the zones again" };
+        var seed = Seed();
+        var appDir = AppDir();
+        var command = new Command("create-all", "Make the mesh data and zone previews of every sticker") { regenerate, seed, appDir };
+        command.SetAction(r => ToolRun.Guarded(console, () => new CreateLevelCommand(console.Out, ToolFiles.ResolveAppFolder(r.GetValue(appDir)))
+            .RunAll(r.GetValue(regenerate), r.GetValue(seed))));
+        return command;
+    }
+}
