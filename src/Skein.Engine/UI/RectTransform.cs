@@ -94,6 +94,36 @@ public sealed class RectTransform : Component
         _anchoredPosition = new Vector2(left * (1 - _pivot.X) - right * _pivot.X, bottom * (1 - _pivot.Y) - top * _pivot.Y);
     });
 
+    /// <summary>Sets the width (axis 0) or height (axis 1), leaving the anchors alone.</summary>
+    public void SetSizeWithCurrentAnchors(int axis, float size) => Change(() =>
+    {
+        var parent = ParentSizeUnsynced();
+        if (axis == 0) _sizeDelta.X = size - (_anchorMax.X - _anchorMin.X) * parent.X;
+        else _sizeDelta.Y = size - (_anchorMax.Y - _anchorMin.Y) * parent.Y;
+    });
+
+    /// <summary>Anchors one axis to a side of the parent and places the element at a distance (inset) from it with a size.</summary>
+    public void SetInsetAndSizeFromParentEdge(RectEdge edge, float inset, float size) => Change(() =>
+    {
+        var axis = edge is RectEdge.Top or RectEdge.Bottom ? 1 : 0;
+        var end = edge is RectEdge.Top or RectEdge.Right;
+        var anchor = end ? 1f : 0f;
+        var pivot = axis == 0 ? _pivot.X : _pivot.Y;
+        var position = end ? -inset - size * (1 - pivot) : inset + size * pivot;
+        if (axis == 0)
+        {
+            _anchorMin.X = _anchorMax.X = anchor;
+            _sizeDelta.X = size;
+            _anchoredPosition.X = position;
+        }
+        else
+        {
+            _anchorMin.Y = _anchorMax.Y = anchor;
+            _sizeDelta.Y = size;
+            _anchoredPosition.Y = position;
+        }
+    });
+
     /// <summary>Corners in world space: bottom-left, top-left, top-right, bottom-right. On an overlay canvas these are screen pixels.</summary>
     public Vector3[] GetWorldCorners()
     {

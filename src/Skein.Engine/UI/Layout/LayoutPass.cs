@@ -1,7 +1,8 @@
 namespace Skein.Engine;
 
 /// <summary>
-/// One layout of a canvas subtree: layout inputs of the width bottom-up, then widths set top-down, then the same
+/// One layout of a canvas subtree: layout inputs of the width bottom-up (fitters size
+/// their element right after its input), then widths set top-down, then the same
 /// for heights. Rectangles are brought up to date before each placement.
 /// </summary>
 internal static class LayoutPass
@@ -23,6 +24,9 @@ internal static class LayoutPass
             if (c is not ILayoutElement e || !c.IsActiveAndEnabled) continue;
             Safe(c, () => { if (horizontal) e.CalculateLayoutInputHorizontal(); else e.CalculateLayoutInputVertical(); });
         }
+        // A fitter sizes its element as soon as the element's input is known, so the group above sees the new size.
+        foreach (var c in node.GameObject.Components.ToArray())
+            if (c is ILayoutSelfController s && c.IsActiveAndEnabled) Set(c, s, horizontal);
     }
 
     private static void Place(Transform node, bool horizontal)
