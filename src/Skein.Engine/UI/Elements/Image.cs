@@ -19,8 +19,8 @@ public class Image : Graphic, ILayoutElement
     public bool FillClockwise { get; set; } = true;
     /// <summary>Draws the sprite as large as fits inside the rectangle without distorting it.</summary>
     public bool PreserveAspect { get; set; }
-    /// <summary>Material for a special look (a shader name and its values), or none for the plain UI look.</summary>
-    public object? Material { get; set; }
+    /// <summary>Material for a special look (a stitched cover), or none for the plain UI look.</summary>
+    public Material? Material { get; set; }
 
     public void CalculateLayoutInputHorizontal() { }
     public void CalculateLayoutInputVertical() { }
