@@ -1,0 +1,4 @@
+namespace Skein.Engine;
+
+/// <summary>What a clip was made from: samples in memory, or the bytes of a WAV or Ogg Vorbis file.</summary>
+public enum AudioFormat { Pcm, Wav, OggVorbis }

@@ -1,0 +1,10 @@
+namespace Skein.Engine;
+
+/// <summary>Gives every world its <see cref="AudioSystem"/> as <c>world.Audio</c>.</summary>
+public static class AudioWorldExtensions
+{
+    extension(World world)
+    {
+        public AudioSystem Audio => AudioSystem.For(world);
+    }
+}
