@@ -76,7 +76,7 @@ public sealed class AudioSource : Component
     /// <summary>Starts <see cref="Clip"/> from the beginning (restarting it if it was playing).</summary>
     public void Play()
     {
-        if (Clip == null || !IsActiveAndEnabled) return;
+        if (Clip == null || GameObject == null || !IsActiveAndEnabled) return;
         _playing = true;
         _position = 0;
         _stamp = Now;
@@ -86,7 +86,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays the clip once over whatever is playing, at the source's volume times the scale.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip == null || !IsActiveAndEnabled) return;
+        if (clip == null || GameObject == null || !IsActiveAndEnabled) return;
         var speed = Math.Abs(_pitch);
         var end = speed > 0 ? Now + clip.Length / speed : double.PositiveInfinity;
         _oneShotsEnd = Math.Max(_oneShotsEnd, end);

@@ -21,17 +21,9 @@ public sealed class FolderResourceStore : IResourceStore
 
     public string Root { get; }
 
-    public string? LoadText(string path)
-    {
-        var file = Resolve(path);
-        return file == null ? null : File.ReadAllText(file);
-    }
+    public string? LoadText(string path) => Read(path, File.ReadAllText);
 
-    public byte[]? LoadBytes(string path)
-    {
-        var file = Resolve(path);
-        return file == null ? null : File.ReadAllBytes(file);
-    }
+    public byte[]? LoadBytes(string path) => Read(path, File.ReadAllBytes);
 
     /// <summary>The file a resource path stands for, or null when it is missing or refused.</summary>
     public string? Resolve(string path)
@@ -53,5 +45,18 @@ public sealed class FolderResourceStore : IResourceStore
         foreach (var extension in Extensions)
             if (File.Exists(baseFile + extension)) return baseFile + extension;
         return null;
+    }
+
+    /// <summary>A file that is there but cannot be read (permissions, removed meanwhile) is logged and gives null.</summary>
+    private T? Read<T>(string path, Func<string, T> read) where T : class
+    {
+        var file = Resolve(path);
+        if (file == null) return null;
+        try { return read(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Resource {path} could not be read: {e.Message}");
+            return null;
+        }
     }
 }

@@ -30,6 +30,12 @@ internal sealed class PngPixels
         {
             var row = rows.AsSpan(y * h.RowBytes, h.RowBytes);
             var target = (h.Height - 1 - y) * h.Width * 4;
+            if (h is { ColorType: 6, BitDepth: 8 })
+            {
+                // The common case of the art pipeline: rows are already RGBA8.
+                row.CopyTo(output.AsSpan(target));
+                continue;
+            }
             for (var x = 0; x < h.Width; x++)
                 WritePixel(h, row, x, key, output.AsSpan(target + x * 4, 4));
         }

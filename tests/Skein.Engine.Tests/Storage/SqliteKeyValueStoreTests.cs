@@ -104,5 +104,18 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.True(File.Exists(file + ".corrupt"));
     }
 
+    [Fact]
+    public void WritesThatFailDuringPlayAreLoggedOnceAndKeptForTheRun()
+    {
+        var store = SqliteKeyValueStore.Open(_folder.File("store.db"));
+        store.Dispose(); // stands in for a disk that went away under the game
+        using var log = Log.Capture();
+        store.SetInt("level_number", 4);
+        store.SetString("StickerBookData", "{}");
+        Assert.Equal(4, store.GetInt("level_number"));
+        Assert.Equal("{}", store.GetString("StickerBookData"));
+        Assert.Single(log.Errors);
+    }
+
     public void Dispose() => _folder.Dispose();
 }
