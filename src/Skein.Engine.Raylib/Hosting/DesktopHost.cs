@@ -14,6 +14,7 @@ public sealed class DesktopHost
     private readonly DesktopWindow _window;
     private readonly PauseTracker _pause = new();
     private DesktopInput? _input;
+    private SceneRenderer? _renderer;
 
     private DesktopHost(World world, DesktopOptions options)
     {
@@ -32,6 +33,8 @@ public sealed class DesktopHost
     {
         _window.Open(_world.Time);
         _input = new DesktopInput(_window);
+        var shaders = _options.ShaderFolder ?? Path.Combine(AppContext.BaseDirectory, "App", "Resources", "Shaders");
+        _renderer = new SceneRenderer(new RenderContext(shaders, FontLibrary.FromSystem()));
         var exit = 0;
         try
         {
@@ -44,6 +47,7 @@ public sealed class DesktopHost
         {
             _pause.PauseForQuit(_world);
             _world.RaiseApplicationQuit();
+            _renderer?.Dispose();
             RL.CloseWindow();
         }
         return exit;
@@ -65,6 +69,7 @@ public sealed class DesktopHost
         _window.ApplyFrameSettings(_world.Time);
         RL.BeginDrawing();
         RL.ClearBackground(new RlColor(250, 244, 236, 255));
+        _renderer!.Draw(_world);
         _options.AfterDraw?.Invoke(_world);
         var ok = true;
         if (capture && _options.ScreenshotPath is { } path) ok = ScreenCapture.Save(path);

@@ -1,0 +1,32 @@
+#version 330
+// Pins and pieces: a soft key light from above and behind the player, wrapped so shadows stay gentle,
+// a sky/ground ambient, a faint rim and a small highlight.
+in vec3 fragPosition;
+in vec2 fragTexCoord;
+in vec3 fragNormal;
+in vec4 fragColor;
+
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+uniform vec3 _CameraPosition;
+uniform vec3 _LightDirection = vec3(-0.35, -1.0, 0.45);
+uniform float _Glossiness = 0.35;
+uniform vec4 _EmissionColor = vec4(0.0);
+
+out vec4 finalColor;
+
+void main()
+{
+    vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    vec3 n = normalize(fragNormal);
+    if (!gl_FrontFacing) n = -n;
+    vec3 l = normalize(-_LightDirection);
+    float wrap = dot(n, l) * 0.5 + 0.5;
+    vec3 ambient = mix(vec3(0.55, 0.52, 0.5), vec3(0.78, 0.8, 0.86), n.y * 0.5 + 0.5);
+    vec3 v = normalize(_CameraPosition - fragPosition);
+    vec3 h = normalize(l + v);
+    float spec = pow(max(dot(n, h), 0.0), 8.0 + 56.0 * _Glossiness) * _Glossiness;
+    float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.18;
+    vec3 color = base.rgb * (ambient * 0.55 + vec3(0.62) * wrap * wrap) + vec3(spec * 0.5 + rim) + _EmissionColor.rgb;
+    finalColor = vec4(color, base.a);
+}

@@ -1,0 +1,72 @@
+namespace Skein.Engine.Raylib;
+
+/// <summary>One camera's part of the frame: clear its rectangle, set its matrices, draw what it sees in order.</summary>
+internal sealed class CameraPass
+{
+    private readonly RenderContext _context;
+    private readonly List<Renderer> _visible = new();
+    private readonly MeshDrawer _meshes;
+    private readonly SpriteDrawer _sprites;
+    private readonly LineDrawer _lines;
+    private readonly LabelDrawer _labels;
+
+    public CameraPass(RenderContext context)
+    {
+        _context = context;
+        _meshes = new MeshDrawer(context);
+        _sprites = new SpriteDrawer(context);
+        _lines = new LineDrawer(context);
+        _labels = new LabelDrawer(context);
+    }
+
+    /// <summary>Extra kinds of renderer (particles) register a drawer here.</summary>
+    public Dictionary<Type, Action<Renderer, Camera>> Extra { get; } = new();
+
+    public void Draw(World world, Camera camera)
+    {
+        var r = camera.PixelRect;
+        int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y), w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
+        if (w <= 0 || h <= 0) return;
+        var state = _context.State;
+        state.Reset();
+        Rlgl.Viewport(x, y, w, h);
+        Clear(camera, x, y, w, h);
+        Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Projection(camera)));
+        Rlgl.SetMatrixModelView(GlSpace.ToRaylib(GlSpace.View(camera)));
+        state.DepthTest(true);
+        _meshes.BeginCamera();
+        RenderScene.Of(world).CollectVisible(camera, _visible);
+        var time = (float)world.Time.Time;
+        foreach (var renderer in _visible) DrawOne(renderer, camera, time);
+        state.Reset();
+    }
+
+    private void DrawOne(Renderer renderer, Camera camera, float time)
+    {
+        switch (renderer)
+        {
+            case MeshRenderer m: _meshes.Draw(m, camera, time); break;
+            case SpriteRenderer s: _sprites.Draw(s); break;
+            case LineRenderer l: _lines.Draw(l, camera); break;
+            case WorldLabel label: _labels.Draw(label, camera); break;
+            default:
+                if (Extra.TryGetValue(renderer.GetType(), out var draw)) draw(renderer, camera);
+                break;
+        }
+    }
+
+    private static void Clear(Camera camera, int x, int y, int w, int h)
+    {
+        if (camera.ClearFlags == CameraClearFlags.Nothing) return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            var c = ShaderProgram.ToRl(camera.BackgroundColor);
+            Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+            Rlgl.ClearScreenBuffers();
+        }
+        else GlNative.ClearDepth();
+        Rlgl.DisableScissorTest();
+    }
+}

@@ -1,0 +1,29 @@
+namespace Skein.Engine.Raylib;
+
+/// <summary>Draws mesh renderers with their material's GLSL program.</summary>
+internal sealed class MeshDrawer(RenderContext context)
+{
+    private readonly HashSet<ShaderProgram> _globalsSet = new();
+
+    /// <summary>Called when a camera starts: every program gets the camera position again.</summary>
+    public void BeginCamera() => _globalsSet.Clear();
+
+    public void Draw(MeshRenderer renderer, Camera camera, float time)
+    {
+        var mesh = renderer.Mesh;
+        if (mesh == null) return;
+        var gpu = context.Meshes.Get(mesh);
+        if (gpu == null) return;
+        var material = renderer.SharedMaterial;
+        var program = context.Shaders.Get(material?.ShaderName ?? renderer.DefaultShaderName);
+        if (program == null) return;
+        var state = context.State;
+        state.BatchShader(null);
+        state.Flush();
+        state.DepthWrite(!renderer.IsTransparent);
+        state.Culling(!(material?.DoubleSided ?? false));
+        if (_globalsSet.Add(program)) program.SetGlobals(time, camera.Transform.Position);
+        var rl = program.Apply(material, Color.White, null, context.Textures);
+        RL.DrawMesh(gpu.Native, rl, GlSpace.ToRaylib(renderer.Transform.LocalToWorldMatrix));
+    }
+}

@@ -1,0 +1,25 @@
+namespace Skein.Engine.Raylib;
+
+/// <summary>What every drawer shares: GPU caches, shaders, fonts and the GL state of the frame.</summary>
+internal sealed class RenderContext : IDisposable
+{
+    public RenderContext(string shaderFolder, FontLibrary fonts)
+    {
+        Shaders = new ShaderLibrary(shaderFolder);
+        Fonts = fonts;
+    }
+
+    public MeshCache Meshes { get; } = new();
+    public TextureCache Textures { get; } = new();
+    public ShaderLibrary Shaders { get; }
+    public FontLibrary Fonts { get; }
+    public GlState State { get; } = new();
+
+    public void Dispose()
+    {
+        Meshes.Dispose();
+        Textures.Dispose();
+        Shaders.Dispose();
+        Fonts.Dispose();
+    }
+}

@@ -1,0 +1,44 @@
+namespace Skein.Engine.Raylib;
+
+/// <summary>
+/// The GLSL programs by material shader name, from "Name.frag" (and "Name.vert", else the shared
+/// "Common.vert") in the shader folder. An unknown name draws with "Unlit" and is reported once.
+/// </summary>
+internal sealed class ShaderLibrary : IDisposable
+{
+    public const string Fallback = "Unlit";
+    private readonly string _folder;
+    private readonly Dictionary<string, ShaderProgram?> _programs = new(StringComparer.Ordinal);
+
+    public ShaderLibrary(string folder) => _folder = folder;
+
+    public IEnumerable<ShaderProgram> Loaded => _programs.Values.OfType<ShaderProgram>();
+
+    public ShaderProgram? Get(string name)
+    {
+        if (_programs.TryGetValue(name, out var program)) return program ?? (name == Fallback ? null : Get(Fallback));
+        program = Load(name);
+        _programs[name] = program;
+        if (program == null && name != Fallback)
+        {
+            Log.Warning($"Shader {name} not found in {_folder}; drawing with {Fallback}");
+            return Get(Fallback);
+        }
+        return program;
+    }
+
+    private ShaderProgram? Load(string name)
+    {
+        var fragment = Path.Combine(_folder, name + ".frag");
+        if (!File.Exists(fragment)) return null;
+        var vertex = Path.Combine(_folder, name + ".vert");
+        if (!File.Exists(vertex)) vertex = Path.Combine(_folder, "Common.vert");
+        return ShaderProgram.Load(name, File.ReadAllText(vertex), File.ReadAllText(fragment));
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in Loaded) p.Dispose();
+        _programs.Clear();
+    }
+}

@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+using RlShader = Raylib_cs.Shader;
+
+namespace Skein.Engine.Raylib;
+
+/// <summary>
+/// One GLSL program and the material properties it declares. Every uniform whose name starts with an
+/// underscore is a material property of the same name; a material that does not set it gets the declared
+/// default, so one material's values never leak into the next draw. "_Color" is the diffuse colour (raylib's
+/// colDiffuse) and "_MainTex" is texture0.
+/// </summary>
+internal sealed partial class ShaderProgram : IDisposable
+{
+    private readonly List<ShaderUniform> _uniforms = new();
+    private readonly int _timeLocation;
+    private readonly int _cameraLocation;
+    private RlMaterial _material;
+
+    private ShaderProgram(string name, RlShader shader, string fragmentSource)
+    {
+        Name = name;
+        Shader = shader;
+        _material = RL.LoadMaterialDefault();
+        _material.Shader = shader;
+        ParseUniforms(fragmentSource);
+        _timeLocation = RL.GetShaderLocation(shader, "_Time");
+        _cameraLocation = RL.GetShaderLocation(shader, "_CameraPosition");
+    }
+
+    public string Name { get; }
+    public RlShader Shader { get; }
+    public RlMaterial Material => _material;
+
+    public static ShaderProgram? Load(string name, string vertexSource, string fragmentSource)
+    {
+        var shader = RL.LoadShaderFromMemory(vertexSource, fragmentSource);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.Error($"Shader {name} did not compile");
+            return null;
+        }
+        return new ShaderProgram(name, shader, vertexSource + "\n" + fragmentSource);
+    }
+
+    [GeneratedRegex(@"^\s*uniform\s+(float|vec2|vec3|vec4|sampler2D)\s+(_\w+)\s*(?:=\s*([^;]+))?;", RegexOptions.Multiline)]
+    private static partial Regex UniformPattern();
+
+    private void ParseUniforms(string source)
+    {
+        var seen = new HashSet<string>();
+        var slot = 1;
+        foreach (Match m in UniformPattern().Matches(source))
+        {
+            var (type, name) = (m.Groups[1].Value, m.Groups[2].Value);
+            if (!seen.Add(name) || name is "_Time" or "_CameraPosition") continue;
+            var location = RL.GetShaderLocation(Shader, name);
+            if (location < 0) continue;
+            var isTexture = type == "sampler2D";
+            _uniforms.Add(new ShaderUniform(name, type, location, ParseDefault(m.Groups[3].Value, type), isTexture ? slot : -1));
+            if (isTexture) BindSlot(slot++, location);
+        }
+    }
+
+    /// <summary>raylib binds material map i to the sampler at location MapAlbedo + i when it draws a mesh.</summary>
+    private unsafe void BindSlot(int slot, int location)
+    {
+        if (slot >= 12) return;
+        Shader.Locs[(int)ShaderLocationIndex.MapAlbedo + slot] = location;
+    }
+
+    private static float[] ParseDefault(string text, string type)
+    {
+        var size = type switch { "vec2" => 2, "vec3" => 3, "vec4" => 4, "float" => 1, _ => 0 };
+        var values = new float[size];
+        var numbers = NumberPattern().Matches(text).Select(n => float.Parse(n.Value, CultureInfo.InvariantCulture)).ToArray();
+        for (var i = 0; i < size; i++) values[i] = numbers.Length == 0 ? 0 : numbers[Math.Min(i, numbers.Length - 1)];
+        return values;
+    }
+
+    [GeneratedRegex(@"-?\d+(\.\d*)?([eE]-?\d+)?")]
+    private static partial Regex NumberPattern();
+
+    /// <summary>Sets the per-frame values every shader may read: time and the camera's world position.</summary>
+    public unsafe void SetGlobals(float time, Vector3 cameraPosition)
+    {
+        if (_timeLocation >= 0) RL.SetShaderValue(Shader, _timeLocation, &time, ShaderUniformDataType.Float);
+        if (_cameraLocation >= 0) RL.SetShaderValue(Shader, _cameraLocation, &cameraPosition, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Feeds the material's properties and returns the raylib material to draw with.</summary>
+    public unsafe RlMaterial Apply(Material? material, Color tint, Texture2D? mainTexture, TextureCache textures)
+    {
+        var color = (material?.Color ?? Color.White) * tint;
+        _material.Maps[0].Color = ToRl(color);
+        _material.Maps[0].Texture = textures.Get(mainTexture ?? material?.MainTexture);
+        foreach (var u in _uniforms) SetUniform(u, material, textures);
+        return _material;
+    }
+
+    private unsafe void SetUniform(ShaderUniform u, Material? material, TextureCache textures)
+    {
+        if (u.IsTexture)
+        {
+            if (u.Slot < 12) _material.Maps[u.Slot].Texture = textures.Get(material?.GetTexture(u.Name));
+            return;
+        }
+        Span<float> v = stackalloc float[4];
+        u.Default.CopyTo(v);
+        if (material != null) Read(material, u, v);
+        fixed (float* p = v)
+        {
+            var type = u.Type switch { "vec2" => ShaderUniformDataType.Vec2, "vec3" => ShaderUniformDataType.Vec3, "vec4" => ShaderUniformDataType.Vec4, _ => ShaderUniformDataType.Float };
+            RL.SetShaderValue(Shader, u.Location, p, type);
+        }
+    }
+
+    private static void Read(Material material, ShaderUniform u, Span<float> v)
+    {
+        if (u.Type == "float")
+        {
+            if (material.Floats.TryGetValue(u.Name, out var f)) v[0] = f;
+            return;
+        }
+        if (material.Colors.TryGetValue(u.Name, out var c)) { v[0] = c.r; v[1] = c.g; v[2] = c.b; v[3] = c.a; }
+        else if (material.Vectors.TryGetValue(u.Name, out var w)) { v[0] = w.X; v[1] = w.Y; v[2] = w.Z; v[3] = w.W; }
+        else if (u.Name.EndsWith("_ST", StringComparison.Ordinal))
+        {
+            var texture = u.Name[..^3];
+            var s = material.GetTextureScale(texture);
+            var o = material.GetTextureOffset(texture);
+            v[0] = s.X; v[1] = s.Y; v[2] = o.X; v[3] = o.Y;
+        }
+    }
+
+    public static RlColor ToRl(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    public unsafe void Dispose()
+    {
+        // The maps belong to this program's material; the shader is unloaded on its own.
+        RL.UnloadShader(Shader);
+        RL.MemFree(_material.Maps);
+    }
+}

@@ -1,0 +1,35 @@
+namespace Skein.Engine.Raylib;
+
+/// <summary>Sprites as textured quads in their object's x–y plane, tinted, flipped and batched with the sprite shader.</summary>
+internal sealed class SpriteDrawer(RenderContext context)
+{
+    public void Draw(SpriteRenderer renderer)
+    {
+        var sprite = renderer.Sprite;
+        if (sprite == null) return;
+        var material = renderer.SharedMaterial;
+        var state = context.State;
+        state.DepthWrite(false);
+        state.Culling(false);
+        state.BatchShader(context.Shaders.Get(material?.ShaderName ?? renderer.DefaultShaderName));
+        var tint = renderer.Color * (material?.Color ?? Color.White);
+        var (min, max) = renderer.LocalRect;
+        var uv = SpriteUv(sprite, renderer.FlipX, renderer.FlipY);
+        var m = renderer.Transform.LocalToWorldMatrix;
+        Quads.Begin(context.Textures.Get(sprite.Texture).Id, tint);
+        Quads.Add(m, min, max, uv.Min, uv.Max);
+        Quads.End();
+    }
+
+    /// <summary>Texture coordinates of the sprite's rectangle (v = 0 at the bottom), mirrored by the flips.</summary>
+    public static (Vector2 Min, Vector2 Max) SpriteUv(Sprite sprite, bool flipX, bool flipY)
+    {
+        float tw = sprite.Texture.Width, th = sprite.Texture.Height;
+        var r = sprite.Rect;
+        var min = new Vector2(r.X / tw, r.Y / th);
+        var max = new Vector2((r.X + r.Width) / tw, (r.Y + r.Height) / th);
+        if (flipX) (min.X, max.X) = (max.X, min.X);
+        if (flipY) (min.Y, max.Y) = (max.Y, min.Y);
+        return (min, max);
+    }
+}

@@ -1,0 +1,80 @@
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Skein.Engine.Raylib;
+
+/// <summary>GPU copies of engine textures, re-uploaded when a texture's pixels change (its version rises).</summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private readonly Dictionary<Texture2D, Entry> _textures = new(ReferenceEqualityComparer.Instance);
+    private RlTexture _white;
+
+    /// <summary>A 1×1 white texture for surfaces without one.</summary>
+    public RlTexture White
+    {
+        get
+        {
+            if (_white.Id != 0) return _white;
+            var image = RL.GenImageColor(1, 1, new RlColor(255, 255, 255, 255));
+            _white = RL.LoadTextureFromImage(image);
+            RL.UnloadImage(image);
+            return _white;
+        }
+    }
+
+    public RlTexture Get(Texture2D? texture)
+    {
+        if (texture == null) return White;
+        if (_textures.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version == texture.Version) return entry.Texture;
+            Update(texture, ref entry);
+            _textures[texture] = entry;
+            return entry.Texture;
+        }
+        entry = new Entry { Texture = Load(texture), Version = texture.Version, Smooth = texture.Smooth };
+        _textures[texture] = entry;
+        return entry.Texture;
+    }
+
+    private static RlTexture Load(Texture2D texture)
+    {
+        fixed (byte* pixels = texture.Pixels)
+        {
+            // Engine rows run bottom to top, which is how OpenGL reads texture rows: v = 0 is the bottom.
+            var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var gpu = RL.LoadTextureFromImage(image);
+            Configure(gpu, texture.Smooth);
+            return gpu;
+        }
+    }
+
+    private static void Configure(RlTexture gpu, bool smooth)
+    {
+        RL.SetTextureFilter(gpu, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        RL.SetTextureWrap(gpu, TextureWrap.Clamp);
+    }
+
+    private static void Update(Texture2D texture, ref Entry entry)
+    {
+        fixed (byte* pixels = texture.Pixels) RL.UpdateTexture(entry.Texture, pixels);
+        if (entry.Smooth != texture.Smooth) Configure(entry.Texture, texture.Smooth);
+        entry.Version = texture.Version;
+        entry.Smooth = texture.Smooth;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _textures.Values) RL.UnloadTexture(e.Texture);
+        _textures.Clear();
+        if (_white.Id != 0) RL.UnloadTexture(_white);
+        _white = default;
+    }
+
+    private struct Entry
+    {
+        public RlTexture Texture;
+        public int Version;
+        public bool Smooth;
+    }
+}

@@ -1,0 +1,75 @@
+using Raylib_cs;
+
+namespace Skein.Engine.Raylib;
+
+/// <summary>
+/// Glyph atlases of the game's two faces, each rasterised at the pixel size it is drawn at (rounded up to a
+/// few steps), so text is crisp at every UI scale and zoom. With no TrueType face found, raylib's built-in
+/// font stands in and one warning says so.
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    public const int MaxPixelSize = 256;
+    private readonly string?[] _files = new string?[2];
+    private readonly Dictionary<(bool Bold, int Size), Font> _fonts = new();
+    private readonly int[] _codepoints = Codepoints();
+    private bool _warned;
+
+    public FontLibrary(string? regular, string? bold)
+    {
+        _files[0] = regular;
+        _files[1] = bold ?? regular;
+        if (regular == null)
+        {
+            _warned = true;
+            Log.Warning("No TrueType font found (install fontconfig and fonts-dejavu-core); using the built-in font");
+        }
+    }
+
+    public static FontLibrary FromSystem() => new(FontLocator.Find(false), FontLocator.Find(true));
+
+    public bool HasTrueType => _files[0] != null;
+
+    /// <summary>The atlas step a pixel size is drawn from: never smaller than asked, so glyphs are only ever scaled down a little.</summary>
+    public static int Bucket(float pixels)
+    {
+        var size = (int)MathF.Ceiling(Math.Clamp(pixels, 6f, MaxPixelSize));
+        var step = size <= 24 ? 1 : size <= 48 ? 2 : size <= 96 ? 4 : 8;
+        return (size + step - 1) / step * step;
+    }
+
+    public Font Get(bool bold, float pixels)
+    {
+        if (!HasTrueType) return RL.GetFontDefault();
+        var key = (bold, Bucket(pixels));
+        if (_fonts.TryGetValue(key, out var font)) return font;
+        font = RL.LoadFontEx(_files[bold ? 1 : 0]!, key.Item2, _codepoints, _codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            if (!_warned) Log.Warning($"Font {_files[bold ? 1 : 0]} could not be loaded; using the built-in font");
+            _warned = true;
+            font = RL.GetFontDefault();
+        }
+        else RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _fonts[key] = font;
+        return font;
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the few symbols the screens use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x00D7, 0x2190, 0x2192, 0x2605, 0x2713, 0x221E, 0x20AC });
+        return list.Distinct().ToArray();
+    }
+
+    public void Dispose()
+    {
+        var builtIn = RL.GetFontDefault().Texture.Id;
+        foreach (var f in _fonts.Values)
+            if (f.Texture.Id != builtIn) RL.UnloadFont(f);
+        _fonts.Clear();
+    }
+}

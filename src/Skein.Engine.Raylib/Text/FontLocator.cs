@@ -1,0 +1,67 @@
+using System.Diagnostics;
+
+namespace Skein.Engine.Raylib;
+
+/// <summary>
+/// Finds the TrueType files of a plain sans-serif face, regular and bold: through fontconfig on Linux, in the
+/// usual font folders on Windows and macOS.
+/// </summary>
+public static class FontLocator
+{
+    public static string? Find(bool bold)
+    {
+        if (OperatingSystem.IsWindows()) return FirstExisting(WindowsFonts(bold));
+        if (OperatingSystem.IsMacOS()) return FirstExisting(MacFonts(bold));
+        return FontConfig(bold ? "sans:bold" : "sans:regular") ?? FirstExisting(LinuxFallbacks(bold));
+    }
+
+    /// <summary>Asks fontconfig for the best file of a pattern; null when fc-match is missing or finds no TrueType file.</summary>
+    public static string? FontConfig(string pattern)
+    {
+        try
+        {
+            var info = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            info.ArgumentList.Add("-f");
+            info.ArgumentList.Add("%{file}");
+            info.ArgumentList.Add(pattern);
+            using var process = Process.Start(info);
+            if (process == null) return null;
+            var path = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(5000)) { process.Kill(); return null; }
+            return IsTrueType(path) && File.Exists(path) ? path : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static bool IsTrueType(string path) =>
+        path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+
+    private static string? FirstExisting(IEnumerable<string> paths) => paths.FirstOrDefault(File.Exists);
+
+    private static IEnumerable<string> WindowsFonts(bool bold)
+    {
+        var folder = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+        if (string.IsNullOrEmpty(folder)) folder = @"C:\Windows\Fonts";
+        var local = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Microsoft", "Windows", "Fonts");
+        var names = bold ? new[] { "segoeuib.ttf", "arialbd.ttf", "verdanab.ttf", "tahomabd.ttf" } : new[] { "segoeui.ttf", "arial.ttf", "verdana.ttf", "tahoma.ttf" };
+        return names.SelectMany(n => new[] { Path.Combine(folder, n), Path.Combine(local, n) });
+    }
+
+    private static IEnumerable<string> MacFonts(bool bold)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var folders = new[] { "/System/Library/Fonts/Supplemental", "/System/Library/Fonts", "/Library/Fonts", Path.Combine(home, "Library", "Fonts") };
+        var names = bold ? new[] { "Arial Bold.ttf", "Verdana Bold.ttf", "Tahoma Bold.ttf" } : new[] { "Arial.ttf", "Verdana.ttf", "Tahoma.ttf" };
+        return names.SelectMany(n => folders.Select(f => Path.Combine(f, n)));
+    }
+
+    private static IEnumerable<string> LinuxFallbacks(bool bold)
+    {
+        var folders = new[] { "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/dejavu", "/usr/share/fonts/TTF" };
+        var names = bold ? new[] { "DejaVuSans-Bold.ttf" } : new[] { "DejaVuSans.ttf" };
+        return names.SelectMany(n => folders.Select(f => Path.Combine(f, n)));
+    }
+}

@@ -1,0 +1,81 @@
+using System.Text;
+using Raylib_cs;
+
+namespace Skein.Engine.Raylib;
+
+/// <summary>
+/// Lays text out in font pixels and draws its glyphs as quads along two directions, so the same code puts
+/// text on the screen (right, down in pixels) and into the world (a label's right and down in world units).
+/// </summary>
+internal static unsafe class GlyphWriter
+{
+    /// <summary>Width of one line in the font's own pixels.</summary>
+    public static float MeasureLine(Font font, string line, float spacing = 0f)
+    {
+        float width = 0, last = 0;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            last = Advance(font, rune.Value) + spacing;
+            width += last;
+        }
+        return width > 0 ? width - spacing : 0;
+    }
+
+    /// <summary>Draws the lines with their block's reference point at <paramref name="anchor"/>: horizontally per alignment, vertically at the block's centre when <paramref name="centreVertically"/>, else at its top.</summary>
+    public static void Draw(Font font, string text, Vector3 anchor, Vector3 right, Vector3 down, float scale, RlColor color,
+        TextAlignment alignment, bool centreVertically, float lineSpacing = 1f)
+    {
+        var lines = text.Split('\n');
+        var lineHeight = font.BaseSize * lineSpacing;
+        var top = centreVertically ? -lines.Length * lineHeight / 2f : 0f;
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var width = MeasureLine(font, lines[i]);
+            var x = alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => -width, _ => -width / 2f };
+            DrawLine(font, lines[i], anchor, right * scale, down * scale, x, top + i * lineHeight);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void DrawLine(Font font, string line, Vector3 anchor, Vector3 right, Vector3 down, float x, float y)
+    {
+        foreach (var rune in line.EnumerateRunes())
+        {
+            if (rune.Value != ' ' && rune.Value != '\t') Glyph(font, rune.Value, anchor, right, down, x, y);
+            x += Advance(font, rune.Value);
+        }
+    }
+
+    private static void Glyph(Font font, int codepoint, Vector3 anchor, Vector3 right, Vector3 down, float x, float y)
+    {
+        var index = RL.GetGlyphIndex(font, codepoint);
+        var g = font.Glyphs[index];
+        var rec = font.Recs[index];
+        float pad = font.GlyphPadding;
+        float x0 = x + g.OffsetX - pad, y0 = y + g.OffsetY - pad;
+        float w = rec.Width + 2 * pad, h = rec.Height + 2 * pad;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th, u1 = (rec.X - pad + w) / tw, v1 = (rec.Y - pad + h) / th;
+        Corner(anchor + right * x0 + down * y0, u0, v0);
+        Corner(anchor + right * x0 + down * (y0 + h), u0, v1);
+        Corner(anchor + right * (x0 + w) + down * (y0 + h), u1, v1);
+        Corner(anchor + right * (x0 + w) + down * y0, u1, v0);
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static float Advance(Font font, int codepoint)
+    {
+        var index = RL.GetGlyphIndex(font, codepoint);
+        var g = font.Glyphs[index];
+        return g.AdvanceX != 0 ? g.AdvanceX : font.Recs[index].Width;
+    }
+}
