@@ -9,6 +9,7 @@ internal sealed class CameraPass
     private readonly SpriteDrawer _sprites;
     private readonly LineDrawer _lines;
     private readonly LabelDrawer _labels;
+    private readonly ParticleDrawer _particles;
 
     public CameraPass(RenderContext context)
     {
@@ -17,6 +18,7 @@ internal sealed class CameraPass
         _sprites = new SpriteDrawer(context);
         _lines = new LineDrawer(context);
         _labels = new LabelDrawer(context);
+        _particles = new ParticleDrawer(context);
     }
 
     /// <summary>Extra kinds of renderer (particles) register a drawer here.</summary>
@@ -49,6 +51,7 @@ internal sealed class CameraPass
             case SpriteRenderer s: _sprites.Draw(s); break;
             case LineRenderer l: _lines.Draw(l, camera); break;
             case WorldLabel label: _labels.Draw(label, camera); break;
+            case ParticleSystem p: _particles.Draw(p, camera); break;
             default:
                 if (Extra.TryGetValue(renderer.GetType(), out var draw)) draw(renderer, camera);
                 break;

@@ -75,6 +75,9 @@ internal sealed partial class ShaderProgram : IDisposable
     {
         var size = type switch { "vec2" => 2, "vec3" => 3, "vec4" => 4, "float" => 1, _ => 0 };
         var values = new float[size];
+        // "vec3(-0.35, -1.0, 0.45)": only what is inside the brackets, or the "3" of vec3 would be read too.
+        var open = text.IndexOf('(');
+        if (open >= 0) text = text[(open + 1)..];
         var numbers = NumberPattern().Matches(text).Select(n => float.Parse(n.Value, CultureInfo.InvariantCulture)).ToArray();
         for (var i = 0; i < size; i++) values[i] = numbers.Length == 0 ? 0 : numbers[Math.Min(i, numbers.Length - 1)];
         return values;

@@ -42,7 +42,7 @@ internal sealed unsafe class TextureCache : IDisposable
         fixed (byte* pixels = texture.Pixels)
         {
             // Engine rows run bottom to top, which is how OpenGL reads texture rows: v = 0 is the bottom.
-            var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new RlImage { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var gpu = RL.LoadTextureFromImage(image);
             Configure(gpu, texture.Smooth);
             return gpu;
