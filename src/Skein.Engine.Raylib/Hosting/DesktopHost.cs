@@ -35,6 +35,7 @@ public sealed class DesktopHost
         _input = new DesktopInput(_window);
         var shaders = _options.ShaderFolder ?? Path.Combine(AppContext.BaseDirectory, "App", "Resources", "Shaders");
         _renderer = new SceneRenderer(new RenderContext(shaders, FontLibrary.FromSystem()));
+        _world.UI.TextMeasurer = _renderer.TextMeasurer;
         var exit = 0;
         try
         {

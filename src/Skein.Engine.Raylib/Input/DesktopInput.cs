@@ -3,19 +3,67 @@ using Raylib_cs;
 namespace Skein.Engine.Raylib;
 
 /// <summary>
-/// Mouse and keyboard to the game's input: the left button is the touch, the wheel a pinch, Esc "back",
-/// F11 and Alt+Enter full screen.
+/// Mouse and keyboard to the game's input: the left button is the touch (down, drag, up), the wheel a pinch
+/// (and a scroll), Esc "back", F11 and Alt+Enter full screen. Positions become render pixels from the
+/// bottom-left, y up, as the engine's screen points are.
 /// </summary>
 internal sealed class DesktopInput
 {
+    /// <summary>How far one wheel notch spreads two imaginary fingers, in screen units.</summary>
+    public const float PinchPerNotch = 60f;
+
     private readonly DesktopWindow _window;
+    private Vector2 _last = new(float.NaN);
+    private bool _down;
 
     public DesktopInput(DesktopWindow window) => _window = window;
 
     public void Update(World world)
     {
+        Keys(world);
+        Pointer(world);
+        Wheel(world);
+    }
+
+    private void Keys(World world)
+    {
         if (RL.IsKeyPressed(KeyboardKey.F11) || (AltDown() && RL.IsKeyPressed(KeyboardKey.Enter)))
             _window.ToggleFullscreen();
+        if (RL.IsKeyPressed(KeyboardKey.Escape)) world.Input.InjectBack();
+    }
+
+    private void Pointer(World world)
+    {
+        var p = ToScreenPoint(RL.GetMousePosition(), world.ScreenSize.Y);
+        var input = world.Input;
+        if (RL.IsMouseButtonPressed(MouseButton.Left) && !_down)
+        {
+            _down = true;
+            input.InjectPointerDown(p);
+        }
+        else if (p != _last && !float.IsNaN(_last.X)) input.InjectPointerMove(p);
+        if (RL.IsMouseButtonReleased(MouseButton.Left) && _down)
+        {
+            _down = false;
+            input.InjectPointerUp(p);
+        }
+        _last = p;
+    }
+
+    private void Wheel(World world)
+    {
+        var wheel = RL.GetMouseWheelMoveV();
+        if (wheel == Vector2.Zero) return;
+        var scale = _window.PixelScale;
+        world.Input.InjectScroll(wheel);
+        if (wheel.Y != 0) world.Input.InjectPinch(wheel.Y * PinchPerNotch * scale.Y);
+    }
+
+    /// <summary>Window coordinates (top-left, y down, screen units) to engine screen pixels (bottom-left, y up).</summary>
+    public Vector2 ToScreenPoint(Vector2 mouse, float screenHeight)
+    {
+        var scale = _window.PixelScale;
+        return new Vector2(mouse.X * scale.X, screenHeight - mouse.Y * scale.Y);
     }
 
     private static bool AltDown() => RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);

@@ -22,6 +22,15 @@ internal static class Quads
         Vertex(localToWorld, max, uvMax);
     }
 
+    /// <summary>A triangle as a quad with its last corner doubled (the batch stays in one mode).</summary>
+    public static void Triangle(Matrix4x4 m, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC)
+    {
+        Vertex(m, a, uvA);
+        Vertex(m, b, uvB);
+        Vertex(m, c, uvC);
+        Vertex(m, c, uvC);
+    }
+
     public static void End()
     {
         Rlgl.End();

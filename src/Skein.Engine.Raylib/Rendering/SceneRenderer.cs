@@ -6,12 +6,16 @@ internal sealed class SceneRenderer : IDisposable
     private readonly RenderContext _context;
     private readonly CameraPass _pass;
     private readonly List<Camera> _cameras = new();
+    private readonly UiDrawer _ui;
 
     public SceneRenderer(RenderContext context)
     {
         _context = context;
         _pass = new CameraPass(context);
+        _ui = new UiDrawer(context);
     }
+
+    public ITextMeasurer TextMeasurer => new RaylibTextMeasurer(_context.Fonts);
 
     public CameraPass Pass => _pass;
 
@@ -21,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
         _cameras.Clear();
         _cameras.AddRange(Camera.AllCameras(world));
         foreach (var camera in _cameras) _pass.Draw(world, camera);
+        _ui.Draw(world);
         BeginScreenSpace(world);
         _context.Meshes.Trim();
     }

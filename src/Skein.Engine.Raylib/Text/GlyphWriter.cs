@@ -41,6 +41,17 @@ internal static unsafe class GlyphWriter
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>One line from its top-left corner (a batch of quads of its own).</summary>
+    public static void DrawRun(Font font, string line, Vector3 topLeft, Vector3 right, Vector3 down, float scale, RlColor color)
+    {
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        DrawLine(font, line, topLeft, right * scale, down * scale, 0f, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     private static void DrawLine(Font font, string line, Vector3 anchor, Vector3 right, Vector3 down, float x, float y)
     {
         foreach (var rune in line.EnumerateRunes())

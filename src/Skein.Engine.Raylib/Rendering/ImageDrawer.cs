@@ -1,0 +1,95 @@
+namespace Skein.Engine.Raylib;
+
+/// <summary>UI images: a plain colour or a sprite, stretched, nine-sliced or filled (horizontal, vertical, radial).</summary>
+internal sealed class ImageDrawer(RenderContext context)
+{
+    public void Draw(Image image)
+    {
+        var sprite = image.Sprite;
+        var state = context.State;
+        state.BatchShader(image.Material is { } material ? context.Shaders.Get(material.ShaderName) : null);
+        var texture = sprite != null ? context.Textures.Get(sprite.Texture).Id : context.Textures.White.Id;
+        var tint = image.DrawColor * (image.Material?.Color ?? Color.White);
+        var m = image.Transform.LocalToWorldMatrix;
+        var rect = image.GetDrawingRect();
+        var (uvMin, uvMax) = sprite != null ? SpriteDrawer.SpriteUv(sprite, false, false) : (Vector2.Zero, Vector2.One);
+        Quads.Begin(texture, tint);
+        switch (image.Type)
+        {
+            case ImageType.Sliced when sprite != null && sprite.Border != Vector4.Zero: Sliced(m, rect, sprite, uvMin, uvMax); break;
+            case ImageType.Filled when image.FillMethod == FillMethod.Radial360: Radial(m, rect, uvMin, uvMax, image); break;
+            case ImageType.Filled: Linear(m, rect, uvMin, uvMax, image); break;
+            default: Quads.Add(m, rect.Min, rect.Max, uvMin, uvMax); break;
+        }
+        Quads.End();
+    }
+
+    /// <summary>Corners keep the sprite's border size (shrunk only when the rectangle is smaller than both borders).</summary>
+    private static void Sliced(Matrix4x4 m, RectF rect, Sprite sprite, Vector2 uvMin, Vector2 uvMax)
+    {
+        var unit = 100f / sprite.PixelsPerUnit;
+        var b = sprite.Border * unit;
+        var fitX = MathF.Min(1f, rect.Width / MathF.Max(b.X + b.Z, 1e-4f));
+        var fitY = MathF.Min(1f, rect.Height / MathF.Max(b.Y + b.W, 1e-4f));
+        float[] xs = [rect.X, rect.X + b.X * fitX, rect.XMax - b.Z * fitX, rect.XMax];
+        float[] ys = [rect.Y, rect.Y + b.Y * fitY, rect.YMax - b.W * fitY, rect.YMax];
+        var size = new Vector2(sprite.Texture.Width, sprite.Texture.Height);
+        float[] us = [uvMin.X, uvMin.X + sprite.Border.X / size.X, uvMax.X - sprite.Border.Z / size.X, uvMax.X];
+        float[] vs = [uvMin.Y, uvMin.Y + sprite.Border.Y / size.Y, uvMax.Y - sprite.Border.W / size.Y, uvMax.Y];
+        for (var i = 0; i < 3; i++)
+            for (var j = 0; j < 3; j++)
+                Quads.Add(m, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]), new Vector2(us[i], vs[j]), new Vector2(us[i + 1], vs[j + 1]));
+    }
+
+    private static void Linear(Matrix4x4 m, RectF rect, Vector2 uvMin, Vector2 uvMax, Image image)
+    {
+        var f = image.FillAmount;
+        if (f <= 0f) return;
+        Vector2 min = rect.Min, max = rect.Max, a = uvMin, b = uvMax;
+        var horizontal = image.FillMethod == FillMethod.Horizontal;
+        var fromEnd = image.FillOrigin == 1;
+        if (horizontal)
+        {
+            if (fromEnd) { min.X = max.X - rect.Width * f; a.X = b.X - (uvMax.X - uvMin.X) * f; }
+            else { max.X = min.X + rect.Width * f; b.X = a.X + (uvMax.X - uvMin.X) * f; }
+        }
+        else
+        {
+            if (fromEnd) { min.Y = max.Y - rect.Height * f; a.Y = b.Y - (uvMax.Y - uvMin.Y) * f; }
+            else { max.Y = min.Y + rect.Height * f; b.Y = a.Y + (uvMax.Y - uvMin.Y) * f; }
+        }
+        Quads.Add(m, min, max, a, b);
+    }
+
+    /// <summary>A fan from the centre, from twelve o'clock round by the fill amount, corners kept exact.</summary>
+    private static void Radial(Matrix4x4 m, RectF rect, Vector2 uvMin, Vector2 uvMax, Image image)
+    {
+        var sweep = image.FillAmount * MathF.Tau;
+        if (sweep <= 0f) return;
+        var angles = new List<float>();
+        for (var i = 0; i <= 64; i++) angles.Add(sweep * i / 64f);
+        var corner = MathF.Atan2(rect.Width, rect.Height);
+        foreach (var c in new[] { corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner })
+            if (c < sweep) angles.Add(c);
+        angles.Sort();
+        var centre = rect.Center;
+        var sign = image.FillClockwise ? 1f : -1f;
+        for (var i = 0; i + 1 < angles.Count; i++)
+        {
+            var p0 = Edge(rect, centre, angles[i], sign);
+            var p1 = Edge(rect, centre, angles[i + 1], sign);
+            Quads.Triangle(m, centre, p0, p1, Uv(rect, centre, uvMin, uvMax), Uv(rect, p0, uvMin, uvMax), Uv(rect, p1, uvMin, uvMax));
+        }
+    }
+
+    private static Vector2 Edge(RectF rect, Vector2 centre, float angle, float sign)
+    {
+        var d = new Vector2(MathF.Sin(angle) * sign, MathF.Cos(angle));
+        var tx = MathF.Abs(d.X) > 1e-6f ? rect.Width / 2 / MathF.Abs(d.X) : float.MaxValue;
+        var ty = MathF.Abs(d.Y) > 1e-6f ? rect.Height / 2 / MathF.Abs(d.Y) : float.MaxValue;
+        return centre + d * MathF.Min(tx, ty);
+    }
+
+    private static Vector2 Uv(RectF rect, Vector2 p, Vector2 uvMin, Vector2 uvMax) =>
+        uvMin + (p - rect.Min) / rect.Size * (uvMax - uvMin);
+}
