@@ -4,7 +4,7 @@ namespace Skein.Engine;
 /// Group opacity and switches for a subtree: <see cref="Alpha"/> multiplies down the tree, <see cref="Interactable"/>
 /// off makes the controls below ignore presses, <see cref="BlocksRaycasts"/> off lets touches pass through.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IFadeable
 {
     private float _alpha = 1f;
 

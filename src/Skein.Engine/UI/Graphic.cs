@@ -7,7 +7,7 @@ namespace Skein.Engine;
 /// Its drawn colour is <see cref="Color"/> times the tint of a button's transition times the opacity of the
 /// group-opacity components above it.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorable, IFadeable
 {
     public Color Color { get; set; } = Color.White;
     /// <summary>Whether touches stop here; an invisible full-screen panel is a raycast target with zero alpha.</summary>

@@ -4,7 +4,7 @@ namespace Skein.Engine;
 /// A sprite (or a plain colour when it has none) drawn over its rectangle, simple, nine-sliced or partly filled.
 /// Without a sprite its preferred size is zero; with one, the sprite's pixel size.
 /// </summary>
-public class Image : Graphic, ILayoutElement
+public class Image : Graphic, ILayoutElement, IFillable
 {
     private float _fillAmount = 1f;
 
