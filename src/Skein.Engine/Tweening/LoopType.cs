@@ -7,6 +7,9 @@ public enum LoopType
     Restart,
     /// <summary>Repetitions alternate forth and back; an even count ends at the start, an odd count at the end.</summary>
     Yoyo,
-    /// <summary>Every repetition continues from where the previous one ended, adding the same change again.</summary>
+    /// <summary>
+    /// Every repetition continues from where the previous one ended, adding the same change again (value tweens of
+    /// numbers, vectors and colours; rotations, paths and sequences restart instead).
+    /// </summary>
     Incremental,
 }

@@ -7,6 +7,7 @@ public sealed partial class TweenManager
 
     internal Tweener RentTweener()
     {
+        if (_freeTweeners.Count == 0) CompactIfIdle();
         var t = _freeTweeners.Count > 0 ? _freeTweeners.Pop() : new Tweener();
         t.InPool = false;
         t.Ease = DefaultEase;
@@ -17,6 +18,7 @@ public sealed partial class TweenManager
 
     internal SequenceCore RentSequence()
     {
+        if (_freeSequences.Count == 0) CompactIfIdle();
         var s = _freeSequences.Count > 0 ? _freeSequences.Pop() : new SequenceCore();
         s.InPool = false;
         s.Ease = Ease.Linear;
@@ -62,10 +64,18 @@ public sealed partial class TweenManager
 
     private int ForEachRoot(object? key, RootOp op, bool byId = false)
     {
-        var n = 0;
-        n += ForEachIn(_roots, key, op, byId);
-        n += ForEachIn(_pending, key, op, byId);
-        return n;
+        _walking++;
+        try { return ForEachIn(_roots, key, op, byId) + ForEachIn(_pending, key, op, byId); }
+        finally { _walking--; }
+    }
+
+    /// <summary>
+    /// Tweens killed outside the frame (by game code) go back to the pool before the pool grows, so making and
+    /// killing animations between frames reuses objects too. Never while a list is being walked.
+    /// </summary>
+    private void CompactIfIdle()
+    {
+        if (_dirty && !_updating && _walking == 0) Compact();
     }
 
     private int ForEachIn(List<TweenCore> list, object? key, RootOp op, bool byId)

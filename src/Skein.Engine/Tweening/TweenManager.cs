@@ -30,6 +30,7 @@ public sealed partial class TweenManager
     private readonly Stack<Tweener> _freeTweeners = new();
     private readonly Stack<SequenceCore> _freeSequences = new();
     private bool _updating;
+    private int _walking;
     private bool _dirty;
 
     internal TweenManager(World world) => _world = world;

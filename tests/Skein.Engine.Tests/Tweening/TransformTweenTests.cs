@@ -175,6 +175,29 @@ public class TransformTweenTests
     }
 
     [Fact]
+    public void AYoyoPathReportsTheWaypointsBackwardOnTheWayBack()
+    {
+        var f = new TweenFixture();
+        var t = f.NewTransform();
+        var seen = new List<int>();
+        t.TweenPath(new[] { Vector3.Zero, Vector3.UnitX, new Vector3(2, 0, 0) }, 0.5f).SetLoops(2, LoopType.Yoyo).OnWaypointChange(seen.Add);
+        f.Run(1);
+        Assert.Equal(new[] { 0, 1, 2, 1, 0 }, seen);
+        Assert.Equal(Vector3.Zero, t.Position);
+    }
+
+    [Fact]
+    public void BoundTweensReachTheirTargetWithoutClosures()
+    {
+        var f = new TweenFixture();
+        var t = f.NewTransform();
+        f.Tweens.To(t, static o => ((Transform)o).LocalScale.X, static (o, v) => ((Transform)o).LocalScale = new Vector3(v), 3f, 0.25f);
+        f.Run(0.25f);
+        Assert.Equal(new Vector3(3), t.LocalScale);
+        Assert.False(f.Tweens.IsTweening(t));
+    }
+
+    [Fact]
     public void NPointsWithNCoordinatesPaintEachCoordinateExactlyOnce()
     {
         var f = new TweenFixture();

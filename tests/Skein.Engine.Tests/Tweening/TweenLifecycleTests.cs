@@ -124,6 +124,17 @@ public class TweenLifecycleTests
     }
 
     [Fact]
+    public void AnimationsMadeAndKilledBetweenFramesReuseThePool()
+    {
+        var f = new TweenFixture();
+        f.Tweens.SetCapacity(1, 1);
+        var t = f.NewTransform();
+        for (var i = 0; i < 20; i++) f.Tweens.Sequence(t).Append(t.TweenScale(2f, 1)).Kill(complete: true);
+        f.Step();
+        Assert.Equal((1, 1), (f.Tweens.PooledTweens, f.Tweens.PooledSequences));
+    }
+
+    [Fact]
     public void SteadyStatePlayAllocatesNothing()
     {
         var f = new TweenFixture();
