@@ -14,6 +14,7 @@ public static class Program
     {
         var root = new RootCommand("Skein design tools");
         LevelCommands.Add(root, console);
+        ProbabilityCommands.Add(root, console);
         BoardCommands.Add(root, console);
         PictureCommands.Add(root, console);
         return root;

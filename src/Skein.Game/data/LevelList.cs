@@ -7,6 +7,14 @@ public class LevelList
 {
     public List<LevelData> Levels = new();
 
+    /// <summary>The level of the current cycle position for the stored level number.</summary>
+    /// <param name="levelNumber">The stored level number, not wrapped.</param>
+    public LevelData? GetCurrentLevel(out int levelNumber)
+    {
+        levelNumber = LevelParameters.LevelNumber;
+        return GetLevelForNumber(levelNumber);
+    }
+
     /// <summary>
     /// The level a stored number plays: past the last level the list starts again, so with levels 1…max
     /// the number max + 1 plays level 1 and 2 × max plays level max. When the cycle position has no level

@@ -1,0 +1,37 @@
+using System.CommandLine;
+using Skein.Engine;
+using Skein.Game.Data;
+using Spectre.Console;
+
+namespace Skein.Tools;
+
+/// <summary>The spawn probability commands.</summary>
+public static class ProbabilityCommands
+{
+    /// <summary>Where the developer copy of the default table goes, under the persistent data folder.</summary>
+    public const string OutputPath = "/ProbabilityConfig.json";
+
+    public static void Add(RootCommand root, ToolConsole console)
+    {
+        root.Subcommands.Add(WriteProbabilityConfig(console));
+    }
+
+    private static Command WriteProbabilityConfig(ToolConsole console)
+    {
+        var output = new Option<string?>("--out") { Description = "Where to write (default: ProbabilityConfig.json in the player data folder)" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "The player data folder (default: the platform's per-user data folder)" };
+        var command = new Command("write-probability-config", "Write the default spawn probability table as JSON") { output, dataDir };
+        command.SetAction(result => ToolRun.Guarded(console, () => Write(console.Out, result.GetValue(output), result.GetValue(dataDir))));
+        return command;
+    }
+
+    private static int Write(IAnsiConsole console, string? outputPath, string? dataDir)
+    {
+        var target = outputPath ?? ToolFiles.Under(dataDir ?? DataPaths.DataFolder, OutputPath);
+        var config = new ProbabilityConfig();
+        ToolFiles.WriteAllTextAtomic(target, DataExtensions.ToJson(config));
+        var shapes = config.Probabilities.Sum(p => p.GroupExamples.Sum(g => g.Groups.Count));
+        console.MarkupLine($"Wrote the default probability table ({shapes} group shapes) to [green]{Markup.Escape(target)}[/]");
+        return 0;
+    }
+}
