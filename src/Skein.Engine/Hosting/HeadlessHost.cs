@@ -98,6 +98,22 @@ public sealed class HeadlessHost
         return rect.ScreenRect.Center;
     }
 
+    /// <summary>The object of the topmost UI element that would take a touch at the point, if any.</summary>
+    public GameObject? TopmostAt(Vector2 point)
+    {
+        UI.UpdateLayout();
+        return UI.Raycast(point)?.GameObject;
+    }
+
+    /// <summary>Whether a tap on the element's centre would reach it (it, or a child of it, is topmost there).</summary>
+    public bool IsReachable(object element)
+    {
+        var centre = ScreenCenter(element);
+        var target = element switch { GameObject o => o, Component c => c.GameObject, Transform t => t.GameObject, _ => null };
+        var hit = TopmostAt(centre);
+        return target != null && hit != null && hit.Transform.IsChildOf(target.Transform);
+    }
+
     public GameObject? Find(string name) => World.Find(name);
 
     public GameObject FindRequired(string name) => World.Find(name) ?? throw new InvalidOperationException($"No object named {name}");

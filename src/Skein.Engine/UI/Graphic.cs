@@ -30,13 +30,14 @@ public abstract class Graphic : Component, IColorable, IFadeable
     /// <summary>Product of the opacities of the group-opacity components at and above this object.</summary>
     public float GroupAlpha => CanvasGroup.AlphaAt(GameObject);
 
-    /// <summary>The colour as it is drawn.</summary>
+    /// <summary>The colour as it is drawn (transparent for a mask's own image that is set not to show).</summary>
     public Color DrawColor
     {
         get
         {
             var c = Color * TintColor;
             c.a *= GroupAlpha;
+            if (GameObject.GetComponent<Mask>() is { IsActiveAndEnabled: true, ShowMaskGraphic: false }) c.a = 0;
             return c;
         }
     }

@@ -37,6 +37,7 @@ public class EventRoutingTests
     public void APressReachesTheTopmostElementThatTakesIt()
     {
         var s = new Screen();
+        Assert.True(s.Host.IsReachable(s.Button));
         s.Host.Tap(Centre);
         Assert.Equal(new[] { "Play:onClick" }, s.Log);
         Assert.True(s.WorldDowns.Single().OverUI);
@@ -59,6 +60,8 @@ public class EventRoutingTests
     {
         var s = new Screen();
         s.View.GetComponent<GraphicRaycaster>()!.Enabled = false;
+        Assert.False(s.Host.IsReachable(s.Button));
+        Assert.Same(s.Panel.GameObject, s.Host.TopmostAt(Centre));
         s.Host.Tap(Centre);
         Assert.Equal(new[] { "Panel:enter", "Panel:down", "Panel:up", "Panel:click" }, s.Log);
     }
@@ -152,5 +155,42 @@ public class EventRoutingTests
         var s = new Screen();
         s.Host.Drag(new Vector2(100, 100), new Vector2(100, 400), 3);
         Assert.Equal(new[] { "Panel:enter", "Panel:down", "Panel:begin", "Panel:drag", "Panel:drag", "Panel:drag", "Panel:up", "Panel:click", "Panel:end" }, s.Log);
+    }
+
+    [Fact]
+    public void AnElementHiddenOrDestroyedDuringAPressGetsNothingMoreAndTheNextPressWorks()
+    {
+        var s = new Screen();
+        using var capture = Log.Capture();
+        s.Host.PointerDown(Centre);
+        s.View.SetActive(false);
+        s.Host.PointerUp(Centre);
+        Assert.Equal(new[] { "Panel:enter" }, s.Log);
+        s.View.SetActive(true);
+        s.Host.Tap(Centre);
+        Assert.Equal("Play:onClick", s.Log.Last());
+        s.Host.PointerDown(Centre);
+        s.Button.GameObject.Destroy();
+        s.Host.PointerMove(Centre + new Vector2(0, 40));
+        s.Host.PointerUp(Centre + new Vector2(0, 40));
+        Assert.Empty(capture.Errors);
+        Assert.Single(s.Log, "Play:onClick");
+        Assert.Equal("Panel:enter", s.Log.Last());
+    }
+
+    [Fact]
+    public void ANestedCanvasWithItsOwnOrderDrawsAndTakesTouchesAboveItsParent()
+    {
+        var host = new HeadlessHost(1000, 2000);
+        var log = new List<string>();
+        var root = UIFactory.CreateCanvas(host.World);
+        var popup = UIFactory.CreateStretched("Popup", root.Transform).AddComponent<Canvas>();
+        popup.OverrideSorting = true;
+        popup.SortingOrder = 10;
+        UIFactory.CreatePanel("Shade", popup.Transform).AddComponent<PressOnlyRecorder>().Log = log;
+        UIFactory.CreatePanel("Board", root.Transform).AddComponent<PressOnlyRecorder>().Log = log;
+        host.Tap(Centre);
+        Assert.Equal(new[] { "Shade:down", "Shade:up", "Shade:click" }, log);
+        Assert.Equal(new[] { "Board", "Shade" }, host.UI.GetDrawList().Select(g => g.Name));
     }
 }

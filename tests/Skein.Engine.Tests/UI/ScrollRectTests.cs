@@ -53,4 +53,19 @@ public class ScrollRectTests
         host.Tap(new Vector2(500, 1250));
         Assert.Equal(0, clicks);
     }
+
+    [Fact]
+    public void AFlickGlidesOnAndStopsAtTheEnd()
+    {
+        var (host, scroll, content, _) = MakeList();
+        scroll.Inertia = true;
+        host.Drag(new Vector2(500, 900), new Vector2(500, 1000), 2);
+        var released = content.AnchoredPosition.Y;
+        Assert.True(released > 100);
+        host.Step(5);
+        Assert.True(content.AnchoredPosition.Y > released + 10);
+        host.RunFor(5);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        Assert.InRange(content.AnchoredPosition.Y, released, 600);
+    }
 }

@@ -9,6 +9,9 @@ namespace Skein.Engine;
 /// </summary>
 public class Label : Graphic, ILayoutElement
 {
+    private (string, Vector2 Size, float, float, bool, bool, ITextMeasurer)? _fitKey;
+    private float _fitSize;
+
     public Label() => RaycastTarget = false;
 
     public string Text { get; set; } = "";
@@ -23,7 +26,16 @@ public class Label : Graphic, ILayoutElement
     private ITextMeasurer Measurer => World.UI.TextMeasurer;
 
     /// <summary>The font size the label is drawn at: <see cref="FontSize"/>, or the fitted size with auto-size.</summary>
-    public float ResolvedFontSize => AutoSize ? FitFontSize(RectTransform.Rect.Size) : FontSize;
+    public float ResolvedFontSize
+    {
+        get
+        {
+            if (!AutoSize) return FontSize;
+            var key = (Text, RectTransform.Rect.Size, FontSizeMin, FontSizeMax, Bold, WordWrap, Measurer);
+            if (_fitKey != key) { _fitKey = key; _fitSize = FitFontSize(key.Size); }
+            return _fitSize;
+        }
+    }
 
     /// <summary>The lines as drawn, at the resolved size, broken to the rectangle's width.</summary>
     public List<string> GetLines() => GetLines(ResolvedFontSize, RectTransform.Rect.Width);

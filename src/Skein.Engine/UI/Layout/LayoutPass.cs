@@ -18,28 +18,30 @@ internal static class LayoutPass
     private static void Inputs(Transform node, bool horizontal)
     {
         if (!node.GameObject.ActiveInHierarchy) return;
-        foreach (var child in node.Children.ToArray()) Inputs(child, horizontal);
-        foreach (var c in node.GameObject.Components.ToArray())
+        for (var i = 0; i < node.Children.Count; i++) Inputs(node.Children[i], horizontal);
+        var components = node.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not ILayoutElement e || !c.IsActiveAndEnabled) continue;
             Safe(c, () => { if (horizontal) e.CalculateLayoutInputHorizontal(); else e.CalculateLayoutInputVertical(); });
         }
         // A fitter sizes its element as soon as the element's input is known, so the group above sees the new size.
-        foreach (var c in node.GameObject.Components.ToArray())
-            if (c is ILayoutSelfController s && c.IsActiveAndEnabled) Set(c, s, horizontal);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutSelfController s && components[i].IsActiveAndEnabled) Set(components[i], s, horizontal);
     }
 
     private static void Place(Transform node, bool horizontal)
     {
         var obj = node.GameObject;
         if (!obj.ActiveInHierarchy) return;
-        var components = obj.Components.ToArray();
-        foreach (var c in components)
-            if (c is ILayoutSelfController s && c.IsActiveAndEnabled) Set(c, s, horizontal);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutSelfController s && components[i].IsActiveAndEnabled) Set(components[i], s, horizontal);
         obj.GetComponent<RectTransform>()?.Sync();
-        foreach (var c in components)
-            if (c is ILayoutController g and not ILayoutSelfController && c.IsActiveAndEnabled) Set(c, g, horizontal);
-        foreach (var child in node.Children.ToArray()) Place(child, horizontal);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutController g and not ILayoutSelfController && components[i].IsActiveAndEnabled) Set(components[i], g, horizontal);
+        for (var i = 0; i < node.Children.Count; i++) Place(node.Children[i], horizontal);
     }
 
     private static void Set(Component c, ILayoutController controller, bool horizontal) =>
