@@ -42,8 +42,10 @@ internal static class JsonRecordReader
                 value = element.GetBoolean();
                 return true;
             case JsonFieldKind.String:
-                if (element.ValueKind != JsonValueKind.String) return false;
-                value = element.GetString();
+                // A number where a text belongs (a spreadsheet export writing 5 for "5") reads as its own text.
+                if (element.ValueKind == JsonValueKind.Number) value = element.GetRawText();
+                else if (element.ValueKind == JsonValueKind.String) value = element.GetString();
+                else return false;
                 return true;
             case JsonFieldKind.List: return TryReadList(element, info, depth, out value);
             case JsonFieldKind.Array: return TryReadArray(element, info, depth, out value);

@@ -74,7 +74,7 @@ public class JsonUtilityTests
     {
         // Members may be missing, unknown, in another order, or of the wrong shape: each is passed over.
         var spool = JsonUtility.FromJson<Spool>(
-            "{ \"Extra\": [1, {\"a\": 2}], \"Shade\": 5, \"Count\": \"many\", \"Marks\": [1, \"x\", 3], \"Weight\": 2, \"Coordinates\": {\"y\": 4} }");
+            "{ \"Extra\": [1, {\"a\": 2}], \"Shade\": 5, \"Count\": \"many\", \"Marks\": [1, \"x\", 3], \"Weight\": 2, \"Coordinates\": {\"y\": 4}, \"Name\": 7.50 }");
 
         Assert.Equal(Shade.Dotted, spool.Shade);
         Assert.Equal(0, spool.Count);
@@ -82,6 +82,7 @@ public class JsonUtilityTests
         Assert.Equal(2f, spool.Weight);
         Assert.Equal(new Vector2Int(0, 4), spool.Coordinates);
         Assert.Equal(3, spool.Length);
+        Assert.Equal("7.50", spool.Name);
     }
 
     [Theory]
