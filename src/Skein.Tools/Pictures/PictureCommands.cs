@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Spectre.Console;
 
 namespace Skein.Tools;
 
@@ -11,6 +12,8 @@ public static class PictureCommands
         root.Subcommands.Add(Zones(console));
         root.Subcommands.Add(CreateLevel(console));
         root.Subcommands.Add(CreateAll(console));
+        root.Subcommands.Add(RenderArt(console));
+        root.Subcommands.Add(BookPreviewCommand(console));
     }
 
     private static Option<string?> Preview() => new("--preview") { Description = "Where to write the preview PNG (default: beside the output, .preview.png)" };
@@ -65,6 +68,38 @@ public static class PictureCommands
         var command = new Command("create-all", "Make the mesh data and zone previews of every sticker") { regenerate, seed, appDir };
         command.SetAction(r => ToolRun.Guarded(console, () => new CreateLevelCommand(console.Out, ToolFiles.ResolveAppFolder(r.GetValue(appDir)))
             .RunAll(r.GetValue(regenerate), r.GetValue(seed))));
+        return command;
+    }
+
+    private static Command RenderArt(ToolConsole console)
+    {
+        var appDir = AppDir();
+        var sheet = new Option<string?>("--sheet") { Description = "Also lay every rendered image out on one contact sheet PNG" };
+        var command = new Command("render-art", "Render the SVG art of App/Art into the PNGs of App/Resources") { appDir, sheet };
+        command.SetAction(r => ToolRun.Guarded(console, () =>
+        {
+            var app = ToolFiles.ResolveAppFolder(r.GetValue(appDir));
+            return new RenderArtCommand(console.Out).Run(Path.Combine(app, "App", "Art"), Path.Combine(app, "App", "Resources"), r.GetValue(sheet));
+        }));
+        return command;
+    }
+
+    private static Command BookPreviewCommand(ToolConsole console)
+    {
+        var book = new Option<int>("--book") { Description = "Book number, from 1", Required = true };
+        var output = new Option<string>("--out") { Description = "Where to write the preview PNG", Required = true };
+        var appDir = AppDir();
+        var command = new Command("book-preview", "Draw a book page with its stickers where the book definition places them") { book, output, appDir };
+        command.SetAction(r => ToolRun.Guarded(console, () =>
+        {
+            var resources = Path.Combine(ToolFiles.ResolveAppFolder(r.GetValue(appDir)), "App", "Resources");
+            var books = StickerBookFiles.Read(resources).Books;
+            var number = r.GetValue(book);
+            if (number < 1 || number > books.Count) throw new ToolException($"There is no book {number}; the list has {books.Count}");
+            BookPreview.Write(r.GetValue(output)!, resources, books[number - 1]);
+            console.Out.MarkupLine($"Wrote the page of {books[number - 1].Name}");
+            return 0;
+        }));
         return command;
     }
 }

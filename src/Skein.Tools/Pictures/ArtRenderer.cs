@@ -1,0 +1,62 @@
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Skein.Tools;
+
+/// <summary>
+/// Renders the SVG art to PNG. The uncoloured form of a drawing keeps its ink (the outline colour) and
+/// turns every other fill white, so one source gives both the coloured sticker and its outline.
+/// </summary>
+public static partial class ArtRenderer
+{
+    /// <summary>The outline colour of every drawing; the uncoloured form keeps it.</summary>
+    public const string Ink = "#2b2233";
+
+    public const string Paper = "#ffffff";
+
+    public static byte[] RenderPng(string svgText, bool uncoloured)
+    {
+        var text = uncoloured ? Uncolour(svgText) : svgText;
+        var (width, height) = SizeOf(text);
+        using var svg = new SKSvg();
+        using var picture = svg.FromSvg(text) ?? throw new ToolException("The drawing does not parse as SVG");
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            var cull = picture.CullRect;
+            if (cull.Width > 0 && cull.Height > 0 && (Math.Abs(cull.Width - width) > 0.5f || Math.Abs(cull.Height - height) > 0.5f))
+                canvas.Scale(width / cull.Width, height / cull.Height);
+            canvas.DrawPicture(picture);
+        }
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>Every fill and stroke that is not ink, none or a reference becomes paper, leaving the outline.</summary>
+    public static string Uncolour(string svgText) =>
+        PaintPattern().Replace(svgText, m => Keep(m.Groups[2].Value) ? m.Value : $"{m.Groups[1].Value}{Paper}{m.Groups[3].Value}");
+
+    private static bool Keep(string value) =>
+        value.Equals(Ink, StringComparison.OrdinalIgnoreCase) || value is "none" || value.StartsWith("url(", StringComparison.Ordinal);
+
+    private static (int Width, int Height) SizeOf(string svgText)
+    {
+        var root = XDocument.Parse(svgText).Root ?? throw new ToolException("The drawing has no root element");
+        return (Pixels(root, "width"), Pixels(root, "height"));
+    }
+
+    private static int Pixels(XElement root, string name)
+    {
+        var value = (string?)root.Attribute(name) ?? throw new ToolException($"The drawing has no {name}");
+        if (!int.TryParse(value.Replace("px", ""), out var pixels) || pixels <= 0)
+            throw new ToolException($"The drawing's {name} \"{value}\" is not a whole number of pixels");
+        return pixels;
+    }
+
+    [GeneratedRegex("((?:fill|stroke)=\")([^\"]*)(\")")]
+    private static partial Regex PaintPattern();
+}
