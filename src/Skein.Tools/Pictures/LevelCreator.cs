@@ -31,6 +31,9 @@ public sealed partial class LevelCreator(LevelCreatorFolders folders, StickerBoo
     private Texture2D? _meshRenderer;
     private readonly List<Color> _colors = Palette.ToList();
 
+    /// <summary>The preview palette in use (tests and designers may swap it).</summary>
+    internal List<Color> Colors => _colors;
+
     public StickerBookData BookData = bookData;
     public int BookNumber = 1;
     public int StickerNumber = 1;

@@ -1,0 +1,70 @@
+using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Painting;
+using Skein.Game.Stickers;
+
+namespace Skein.Tools.Tests.Pictures;
+
+/// <summary>Every shipped sticker has its art and mesh data that agree with each other and with its level.</summary>
+public class ShippedStickerContentTests
+{
+    private static readonly string Resources = Path.Combine(
+        ToolFiles.FindAppFolder(AppContext.BaseDirectory) ?? throw new InvalidOperationException("No repository above the tests"), "App", "Resources");
+
+    private static StickerBookData Books() => StickerBookFiles.Read(Resources);
+
+    public static TheoryData<string, int, int> Stickers()
+    {
+        var data = new TheoryData<string, int, int>();
+        var index = 0;
+        foreach (var book in Books().Books)
+            for (var n = 1; n <= book.Stickers.Count; n++) data.Add(book.Name, n, index++);
+        return data;
+    }
+
+    [Fact]
+    public void BooksHaveTheirPagesCoversAndTenStickersAtLeast()
+    {
+        var books = Books().Books;
+        Assert.True(books.Count >= 4);
+        Assert.Equal(books.Count, books.Select(b => b.Name).Distinct().Count());
+        foreach (var book in books)
+        {
+            Assert.True(book.Stickers.Count >= 10, book.Name);
+            Assert.False(string.IsNullOrWhiteSpace(book.DisplayName));
+            foreach (var image in new[] { "Background/bl", "Background/bc", "bl", "bc" })
+                Assert.True(File.Exists(Path.Combine(Resources, "Stickers", book.Name, image + ".png")), $"{book.Name}/{image}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stickers))]
+    public void StickerMeshDataMatchesItsPictureAndLevel(string bookName, int number, int seriesIndex)
+    {
+        var folder = Path.Combine(Resources, "Stickers", bookName, number.ToString());
+        Assert.True(File.Exists(Path.Combine(folder, $"{number}l.png")));
+        var picture = PngImages.Load(Path.Combine(folder, $"{number}c.png"));
+        var data = JsonUtility.FromJson<StickerMeshData>(File.ReadAllText(Path.Combine(Resources, "StickerMeshData", $"{bookName}_{number}.json")));
+
+        // The grid is the picture as read now, so art and mesh data never drift apart.
+        Assert.Equal(JsonUtility.ToJson(PictureDataReader.ReadPictureData(picture)), JsonUtility.ToJson(data.PictureGridData));
+
+        // The level this sticker is painted in, as the game picks it for the level number.
+        var levels = JsonUtility.FromJson<LevelList>(File.ReadAllText(Path.Combine(Resources, "Levels.json")));
+        Assert.Equal(levels.GetLevelForNumber(seriesIndex + 1)!.ZonesAmount, data.PaintZones.Count);
+
+        Assert.True(data.IsAllZonesCorrect);
+        var cells = data.PaintZones.SelectMany(z => z.PaintCoords).ToList();
+        Assert.Equal(cells.Count, cells.Distinct().Count());
+        var active = Enumerable.Range(0, data.PictureGridData.GridHeight)
+            .SelectMany(y => Enumerable.Range(0, data.PictureGridData.GridWidth).Where(x => data.PictureGridData.IsActive(x, y)).Select(x => new Vector2Int(x, y)));
+        Assert.Equal(active.ToHashSet(), cells.ToHashSet());
+        foreach (var zone in data.PaintZones)
+        {
+            var laidOut = zone.Clone();
+            laidOut.CorrectPoints(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitX, System.Numerics.Vector3.UnitY, 1f);
+            Assert.Equal(laidOut.PaintCoords, zone.PaintCoords);
+            Assert.Equal(zone.PaintCoords.Count, zone.PaintPoints.Count);
+        }
+    }
+}
