@@ -60,6 +60,8 @@ public sealed class HeadlessHost
     public void PointerMove(Vector2 point, int pointerId = 0) { Input.InjectPointerMove(point, pointerId); Step(); }
     public void PointerUp(Vector2 point, int pointerId = 0) { Input.InjectPointerUp(point, pointerId); Step(); }
     public void Back() { Input.InjectBack(); Step(); }
+    /// <summary>Types into the text field being edited ('\b' backspace, '\n' enter).</summary>
+    public void Type(string text) { Input.InjectText(text); Step(); }
     public void Scroll(Vector2 delta, Vector2? point = null) { Input.InjectScroll(delta, point); Step(); }
 
     /// <summary>Press and release at the point, one frame apart.</summary>

@@ -4,7 +4,7 @@ namespace Skein.Engine;
 
 /// <summary>
 /// Input of one world. The host injects pointer events (screen pixels from the bottom-left, y up), the back key,
-/// and wheel or pinch deltas; they are queued and dispatched at the start of the next frame, first to the UI
+/// typed text, and wheel or pinch deltas; they are queued and dispatched at the start of the next frame, first to the UI
 /// (<see cref="UISystem.EventSystem"/>), then to the world listeners here, which learn whether the UI took them.
 /// </summary>
 public sealed class PointerInput
@@ -29,6 +29,8 @@ public sealed class PointerInput
     public event Action? Back;
     /// <summary>Mouse wheel delta (x, y), with whether the UI took it.</summary>
     public event Action<Vector2, bool>? Scroll;
+    /// <summary>Typed text that no text field took (characters, '\b' backspace, '\n' enter).</summary>
+    public event Action<string>? TextTyped;
     /// <summary>Pinch zoom delta (positive spreads), with whether the UI took it.</summary>
     public event Action<float, bool>? Pinch;
 
@@ -45,6 +47,8 @@ public sealed class PointerInput
     public void InjectPointerMove(Vector2 position, int pointerId = 0) => Enqueue(QueuedInputKind.Move, pointerId, position);
     public void InjectPointerUp(Vector2 position, int pointerId = 0) => Enqueue(QueuedInputKind.Up, pointerId, position);
     public void InjectBack() => Enqueue(QueuedInputKind.Back, 0, Vector2.Zero);
+    /// <summary>Typed characters for the text field being edited: '\b' is backspace, '\n' enter.</summary>
+    public void InjectText(string text) => _queue.Add(new QueuedInput(QueuedInputKind.Text, 0, Vector2.Zero, Vector2.Zero, text));
     /// <summary>A wheel delta at the screen point (the primary pointer's position when not given).</summary>
     public void InjectScroll(Vector2 delta, Vector2? position = null) => Enqueue(QueuedInputKind.Scroll, 0, position ?? Primary.Position, delta);
     public void InjectPinch(float delta, Vector2? position = null) => Enqueue(QueuedInputKind.Pinch, 0, position ?? Primary.Position, new Vector2(0, delta));
@@ -94,6 +98,9 @@ public sealed class PointerInput
             case QueuedInputKind.Pinch:
                 var tookPinch = events.IsOverUI(input.Position);
                 Safe(() => Pinch?.Invoke(input.Delta.Y, tookPinch));
+                break;
+            case QueuedInputKind.Text:
+                if (!events.Type(input.Text ?? "")) Safe(() => TextTyped?.Invoke(input.Text ?? ""));
                 break;
             case QueuedInputKind.Back:
                 Safe(() => Back?.Invoke());

@@ -85,6 +85,40 @@ public class ControlTests
     }
 }
 
+public class InputFieldTests
+{
+    [Fact]
+    public void AFocusedNumberFieldTakesDigitsUntilEnterOrAPressElsewhere()
+    {
+        var host = new HeadlessHost(1000, 2000);
+        var canvas = UIFactory.CreateCanvas(host.World);
+        UIFactory.CreatePanel("backdrop", canvas.Transform);
+        var field = UIFactory.CreateImage("level", canvas.Transform, new Vector2(300, 80)).AddComponent<InputField>();
+        field.ContentType = InputContentType.IntegerNumber;
+        field.TextComponent = UIFactory.CreateLabel("text", field.Transform, "");
+        var ends = new List<string>();
+        field.OnEndEdit.AddListener(ends.Add);
+        var stray = new List<string>();
+        host.Input.TextTyped += stray.Add;
+
+        host.Type("7");
+        Assert.Equal("", field.Text);
+        Assert.Equal(new[] { "7" }, stray);
+        host.Click(field);
+        Assert.True(field.IsFocused);
+        host.Type("-1a2\b5");
+        Assert.Equal("-15", field.Text);
+        Assert.Equal("-15", field.TextComponent.Text);
+        host.Type("0\n");
+        Assert.False(field.IsFocused);
+        Assert.Equal(new[] { "-150" }, ends);
+        host.Click(field);
+        host.Tap(new Vector2(100, 100));
+        Assert.False(field.IsFocused);
+        Assert.Equal(2, ends.Count);
+    }
+}
+
 internal static class ComponentTestExtensions
 {
     public static RectTransform RectTransformOf(this Component c) => c.GameObject.GetRequiredComponent<RectTransform>();

@@ -20,6 +20,27 @@ public sealed class EventSystem
 
     public PointerEventData? GetPointer(int pointerId) => _pointers.GetValueOrDefault(pointerId);
 
+    /// <summary>The text field that typed text goes to, if one is being edited.</summary>
+    public InputField? FocusedField { get; private set; }
+
+    /// <summary>Starts editing the field (ending the edit of another), or ends editing with null.</summary>
+    public void Focus(InputField? field)
+    {
+        if (FocusedField == field) return;
+        var previous = FocusedField;
+        FocusedField = field;
+        previous?.EndEdit();
+    }
+
+    /// <summary>Typed text for the field being edited; false when no field takes it.</summary>
+    public bool Type(string text)
+    {
+        var field = FocusedField;
+        if (field == null || !field.IsActiveAndEnabled) return false;
+        field.Receive(text);
+        return true;
+    }
+
     /// <summary>Whether a UI element that takes touches lies under the screen point.</summary>
     public bool IsOverUI(Vector2 screenPoint) => _ui.Raycast(screenPoint) != null;
 
@@ -37,6 +58,7 @@ public sealed class EventSystem
         data.UseDragThreshold = true;
         data.PressPosition = position;
         data.RawPointerPress = hit;
+        if (FocusedField != null && (hit == null || !hit.Transform.IsChildOf(FocusedField.Transform))) Focus(null);
         var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(hit, data, (h, e) => h.OnPointerDown(e));
         data.PointerPress = pressed ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
         data.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(hit);
