@@ -32,7 +32,7 @@ public sealed partial class TweenManager
         t.Manager = this;
         t.Alive = true;
         t.IsPlaying = true;
-        if (_updating) _pending.Add(t); else _roots.Add(t);
+        _roots.Add(t);
     }
 
     internal void MarkNested() => _dirty = true;
@@ -41,6 +41,13 @@ public sealed partial class TweenManager
     internal void Kill(TweenCore t)
     {
         if (!t.Alive) return;
+        _depth++;
+        try { KillNow(t); }
+        finally { _depth--; }
+    }
+
+    private void KillNow(TweenCore t)
+    {
         t.Alive = false;
         t.IsPlaying = false;
         t.Version++;
@@ -49,7 +56,7 @@ public sealed partial class TweenManager
         {
             ActiveSequences--;
             for (var i = 0; i < s.Count; i++)
-                if (s.ChildAt(i) is { } child) Kill(child);
+                if (s.ChildAt(i) is { } child && child.Alive) KillNow(child);
         }
         else ActiveTweens--;
         t.Invoke(t.OnKill);
@@ -58,15 +65,20 @@ public sealed partial class TweenManager
     internal void KillOrComplete(TweenCore t, bool complete)
     {
         if (t.IsNested) return;
-        if (complete) Guard(t, RootOp.Complete);
-        Kill(t);
+        _depth++;
+        try
+        {
+            if (complete) Guard(t, RootOp.Complete);
+            Kill(t);
+        }
+        finally { _depth--; }
     }
 
     private int ForEachRoot(object? key, RootOp op, bool byId = false)
     {
-        _walking++;
-        try { return ForEachIn(_roots, key, op, byId) + ForEachIn(_pending, key, op, byId); }
-        finally { _walking--; }
+        _depth++;
+        try { return ForEachIn(_roots, key, op, byId); }
+        finally { _depth--; }
     }
 
     /// <summary>
@@ -75,7 +87,7 @@ public sealed partial class TweenManager
     /// </summary>
     private void CompactIfIdle()
     {
-        if (_dirty && !_updating && _walking == 0) Compact();
+        if (_dirty && _depth == 0) Compact();
     }
 
     private int ForEachIn(List<TweenCore> list, object? key, RootOp op, bool byId)
@@ -102,8 +114,6 @@ public sealed partial class TweenManager
         var n = 0;
         foreach (var t in _roots)
             if (t.Alive && !t.IsNested && t is SequenceCore s) n += Mute(s, target);
-        foreach (var t in _pending)
-            if (t.Alive && !t.IsNested && t is SequenceCore s) n += Mute(s, target);
         return n;
     }
 
@@ -122,6 +132,7 @@ public sealed partial class TweenManager
     /// <summary>Runs a control operation; a failing getter or setter is logged and kills the tween.</summary>
     internal void Guard(TweenCore t, RootOp op, float time = 0f, bool andPlay = false)
     {
+        _depth++;
         try
         {
             switch (op)
@@ -138,6 +149,7 @@ public sealed partial class TweenManager
             Log.Error($"Tween stopped after an error: {e}");
             Kill(t);
         }
+        finally { _depth--; }
     }
 
     private void Compact()
@@ -153,17 +165,6 @@ public sealed partial class TweenManager
             else Recycle(t);
         }
         _roots.RemoveRange(kept, _roots.Count - kept);
-    }
-
-    private void MergePending()
-    {
-        foreach (var t in _pending)
-        {
-            if (t.IsNested) continue;
-            if (t.Alive) _roots.Add(t);
-            else Recycle(t);
-        }
-        _pending.Clear();
     }
 
     /// <summary>Back to the pool; a sequence takes its nested tweens with it. Each object goes in once.</summary>

@@ -26,11 +26,10 @@ public sealed partial class TweenManager
 
     private readonly World _world;
     private readonly List<TweenCore> _roots = new();
-    private readonly List<TweenCore> _pending = new();
     private readonly Stack<Tweener> _freeTweeners = new();
     private readonly Stack<SequenceCore> _freeSequences = new();
-    private bool _updating;
-    private int _walking;
+    /// <summary>Tween operations on the stack; dead tweens are only recycled when none is, so none is reused under a caller.</summary>
+    private int _depth;
     private bool _dirty;
 
     internal TweenManager(World world) => _world = world;
@@ -52,24 +51,23 @@ public sealed partial class TweenManager
         for (var i = ActiveSequences + _freeSequences.Count; i < sequences; i++) _freeSequences.Push(new SequenceCore());
         var slots = Math.Max(tweens + sequences, 0);
         if (_roots.Capacity < slots) _roots.Capacity = slots;
-        if (_pending.Capacity < slots / 4) _pending.Capacity = slots / 4;
     }
 
     internal void Update(float deltaTime, float unscaledDeltaTime)
     {
         Compact();
-        _updating = true;
+        _depth++;
         try
         {
+            // Tweens made during the pass are appended beyond this count: their first step is next frame.
             var count = _roots.Count;
             for (var i = 0; i < count; i++) Step(_roots[i], deltaTime, unscaledDeltaTime);
         }
         finally
         {
-            _updating = false;
+            _depth--;
         }
         Compact();
-        MergePending();
     }
 
     private void Step(TweenCore t, float dt, float udt)
@@ -119,7 +117,6 @@ public sealed partial class TweenManager
     public bool IsTweening(object target)
     {
         foreach (var t in _roots) if (t.Alive && !t.IsNested && Equals(t.Target, target)) return true;
-        foreach (var t in _pending) if (t.Alive && !t.IsNested && Equals(t.Target, target)) return true;
         return false;
     }
 }

@@ -135,6 +135,21 @@ public class TweenLifecycleTests
     }
 
     [Fact]
+    public void ATweenMadeWhileASequenceIsBeingKilledNeverReusesThatSequencesObjects()
+    {
+        var f = new TweenFixture();
+        var a = f.FloatTo(1, 1).OnKill(() => f.FloatTo(2, 1));
+        var b = f.FloatTo(1, 1);
+        var s = f.Tweens.Sequence().Append(a).Append(b);
+        f.FloatTo(1, 1).Kill();
+        s.Kill();
+        Assert.False(a.IsActive || b.IsActive || s.IsActive);
+        Assert.Equal((1, 0), (f.Tweens.ActiveTweens, f.Tweens.ActiveSequences));
+        f.Step();
+        Assert.Equal((3, 1), (f.Tweens.PooledTweens, f.Tweens.PooledSequences));
+    }
+
+    [Fact]
     public void SteadyStatePlayAllocatesNothing()
     {
         var f = new TweenFixture();
