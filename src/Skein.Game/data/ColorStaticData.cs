@@ -6,17 +6,37 @@ namespace Skein.Game.Data;
 public static class ColorStaticData
 {
     private static readonly Color Fallback = new(1f, 0f, 0f, 1f);
+    private static readonly AsyncLocal<List<string>?> Scoped = new();
+    private static List<string> _colors = new();
 
-    public static List<string> Colors { get; private set; } = new();
+    /// <summary>The colour table in use: a scoped one (see <see cref="UseScoped"/>) or the process-wide one.</summary>
+    public static List<string> Colors => Scoped.Value ?? _colors;
 
-    public static void Initialize(List<string>? colors) => Colors = colors ?? new List<string>();
+    public static void Initialize(List<string>? colors) => _colors = colors ?? new List<string>();
+
+    /// <summary>
+    /// Gives this logical thread its own colour table until the result is disposed, so tests running side by
+    /// side never see each other's tables.
+    /// </summary>
+    public static IDisposable UseScoped(List<string> colors)
+    {
+        var previous = Scoped.Value;
+        Scoped.Value = colors;
+        return new Restore(previous);
+    }
 
     /// <summary>The colour of a colour number; a number outside the table takes the first colour, an unreadable text is red.</summary>
     public static Color ConvertColorNumber(int colorNumber)
     {
+        var colors = Colors;
         var index = colorNumber - 1;
-        if (index < 0 || index >= Colors.Count) index = 0;
-        if (index >= Colors.Count) return Fallback; // an empty table: nothing to fall back to
-        return ColorUtility.TryParseHtmlString(Colors[index], out var color) ? color : Fallback;
+        if (index < 0 || index >= colors.Count) index = 0;
+        if (index >= colors.Count) return Fallback; // an empty table: nothing to fall back to
+        return ColorUtility.TryParseHtmlString(colors[index], out var color) ? color : Fallback;
+    }
+
+    private sealed class Restore(List<string>? previous) : IDisposable
+    {
+        public void Dispose() => Scoped.Value = previous;
     }
 }

@@ -13,10 +13,17 @@ public class ColorTableTests
     [InlineData(3, "#FF0000")] // unreadable text: red
     public void ColourNumbersReadTheTable(int number, string expected)
     {
-        // The table is process-wide; this is the only test class that sets it.
-        ColorStaticData.Initialize(["#112233", "#abcdef", "not a colour"]);
+        using var _ = ColorStaticData.UseScoped(["#112233", "#abcdef", "not a colour"]);
 
         Assert.Equal(expected, ColorUtility.ToHtmlStringRGB(ColorStaticData.ConvertColorNumber(number)));
+    }
+
+    [Fact]
+    public void EmptyTableGivesRed()
+    {
+        using var _ = ColorStaticData.UseScoped([]);
+
+        Assert.Equal(new Color(1, 0, 0, 1), ColorStaticData.ConvertColorNumber(1));
     }
 
     [Theory]
