@@ -23,7 +23,7 @@ public abstract partial class TweenCore
             Invoke(OnPlay);
             if (!IsMoving(token) || !IsPlaying) return;
         }
-        MoveTo(FullPosition + dt, true);
+        MoveBy(dt, true);
     }
 
     /// <summary>Plays straight to the end, running every callback on the way; an endless tween ends its current loop.</summary>
@@ -33,8 +33,8 @@ public abstract partial class TweenCore
         DelayComplete = true;
         ElapsedDelay = Delay;
         if (Loops < 0 || Duration <= 0f) FinishThisLoop = true;
-        var target = Loops < 0 ? (LoopIndex + 1) * Duration : FullDuration;
-        MoveTo(target, true);
+        if (Loops < 0) MoveBy(Duration - Position, true, toEnd: true);
+        else MoveTo(FullDuration, true);
         if (Alive && IsComplete && AutoKill) Manager.Kill(this);
     }
 

@@ -137,10 +137,19 @@ public abstract partial class TweenCore
     {
         EnsureStartup();
         var token = ++_moveToken;
-        target = Math.Clamp(target, 0f, FullDuration);
+        var full = FullDuration;
+        target = Math.Clamp(target, 0f, full);
         var here = FullPosition;
-        if (target > here || (target == here && !IsComplete)) Forward(target, fire, token);
+        if (target > here || (target == here && !IsComplete)) Forward(target - here, target >= full, fire, token);
         else Backward(target);
+    }
+
+    /// <summary>Plays on by a time step (outermost tweens, once per frame), counted within the loop so endless loops keep precision.</summary>
+    internal void MoveBy(float dt, bool fire, bool toEnd = false)
+    {
+        EnsureStartup();
+        var token = ++_moveToken;
+        if (!IsComplete) Forward(Math.Max(0f, dt), toEnd, fire, token);
     }
 
     /// <summary>Moves back to a point without callbacks (sequences rewinding, restarts, jumps).</summary>
@@ -151,7 +160,7 @@ public abstract partial class TweenCore
         Backward(Math.Clamp(target, 0f, FullDuration));
     }
 
-    private void Forward(float target, bool fire, int token)
+    private void Forward(float step, bool toEnd, bool fire, int token)
     {
         if (!Started)
         {
@@ -159,13 +168,13 @@ public abstract partial class TweenCore
             if (fire) { Invoke(OnStart); if (!StillMoving(token)) return; }
         }
         var d = Duration;
+        var local = Position + step;
         var completed = false;
         while (true)
         {
-            var loopStart = LoopIndex * d;
-            if (d > 0f && target < loopStart + d)
+            if (d > 0f && local < d && !(toEnd && IsLastLoop))
             {
-                SetLocal(target - loopStart, fire);
+                SetLocal(local, fire);
                 break;
             }
             SetLocal(d, fire);
@@ -173,6 +182,7 @@ public abstract partial class TweenCore
             if (IsLastLoop) { completed = true; break; }
             if (fire) { Invoke(OnStepComplete); if (!StillMoving(token)) return; }
             LoopIndex++;
+            local = Math.Max(0f, local - d);
             Position = 0f;
             BeginLoop();
         }

@@ -213,6 +213,18 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void AnEndlessLoopKeepsItsTimingAfterHoursOfPlay()
+    {
+        var f = new TweenFixture();
+        var t = f.FloatTo(10, 0.3f).SetEase(Ease.Linear).SetLoops(-1);
+        t.Goto(0f);
+        var core = (Tweener)((ITween)t).Live!;
+        core.LoopIndex = 36_000_000;
+        f.Step(1, 0.15f);
+        Near(5f, f.Value, 1e-3f);
+    }
+
+    [Fact]
     public void DurationAndElapsedCountLoopsAndLeaveTheDelayOut()
     {
         var f = new TweenFixture();
