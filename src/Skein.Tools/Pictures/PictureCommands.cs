@@ -14,6 +14,7 @@ public static class PictureCommands
         root.Subcommands.Add(CreateAll(console));
         root.Subcommands.Add(RenderArt(console));
         root.Subcommands.Add(BookPreviewCommand(console));
+        root.Subcommands.Add(ColorGrid(console));
     }
 
     private static Option<string?> Preview() => new("--preview") { Description = "Where to write the preview PNG (default: beside the output, .preview.png)" };
@@ -100,6 +101,34 @@ public static class PictureCommands
             console.Out.MarkupLine($"Wrote the page of {books[number - 1].Name}");
             return 0;
         }));
+        return command;
+    }
+
+    private static Command ColorGrid(ToolConsole console)
+    {
+        var command = new Command("color-grid", "The colouring prototypes: image to colour grid, and a grid painted cell by cell");
+
+        var image = new Option<string>("--image") { Description = "The source image (PNG)", Required = true };
+        var width = new Option<int>("--width") { Description = "Columns of the grid", DefaultValueFactory = _ => 10 };
+        var height = new Option<int>("--height") { Description = "Rows of the grid", DefaultValueFactory = _ => 10 };
+        var name = new Option<string>("--name") { Description = "Asset name (the default file name)", DefaultValueFactory = _ => "NewColorGridData" };
+        var output = new Option<string?>("--out") { Description = "Where to write the colour grid (default: the asset name + .json)" };
+        var create = new Command("create", "Convert an image into a colour grid asset") { image, width, height, name, output };
+        create.SetAction(r => ToolRun.Guarded(console, () => new ColorGridCommand(console.Out)
+            .Create(r.GetValue(image)!, r.GetValue(width), r.GetValue(height), r.GetValue(name)!, r.GetValue(output))));
+
+        var grid = new Option<string>("--grid") { Description = "A colour grid as create writes it", Required = true };
+        var frames = new Option<string>("--frames") { Description = "Folder for the PNG frames", Required = true };
+        var delay = new Option<int>("--delay-ms") { Description = "Pause after each painted cell", DefaultValueFactory = _ => 100 };
+        var colored = new Option<bool>("--colors-mesh") { Description = "Build the mesh already coloured" };
+        var fx = new Option<bool>("--fx") { Description = "A burst of particles over each painted cell" };
+        var pixels = new Option<int>("--cell-pixels") { Description = "Size of a cell in the frames", DefaultValueFactory = _ => 24 };
+        var paint = new Command("paint", "Paint a colour grid's mesh cell by cell, one PNG frame per cell") { grid, frames, delay, colored, fx, pixels };
+        paint.SetAction(r => ToolRun.Guarded(console, () => new ColorGridCommand(console.Out).Paint(
+            r.GetValue(grid)!, r.GetValue(frames)!, r.GetValue(delay), r.GetValue(colored), r.GetValue(fx), Math.Max(2, r.GetValue(pixels))).GetAwaiter().GetResult()));
+
+        command.Subcommands.Add(create);
+        command.Subcommands.Add(paint);
         return command;
     }
 }
