@@ -1,4 +1,5 @@
 using Skein.Engine;
+using Skein.Engine.Raylib;
 
 namespace Skein.Desktop;
 
@@ -14,4 +15,5 @@ public sealed record LaunchOptions
     public bool Debug { get; init; }
     public bool Demo { get; init; }
     public bool Bench { get; init; }
+    public Antialiasing Antialias { get; init; }
 }

@@ -11,8 +11,10 @@ public static class Launcher
 
     public static int Run(LaunchOptions options)
     {
-        if (options.DataDir is { } dir) Log.OpenFile(Path.GetFullPath(dir));
+        if (options.Bench) return BenchRunner.Run(options);
+        PlayerData.Open(options.DataDir is { } dir ? Path.GetFullPath(dir) : null);
         var world = new World();
+        if (ResourcePaths.FindAppResources() is { } resources) world.Resources = new FolderResourceStore(resources);
         DemoScene.Build(world);
         return options.Headless ? RunHeadless(world, options) : RunWindow(world, options);
     }
@@ -38,6 +40,7 @@ public static class Launcher
             Fullscreen = options.Fullscreen,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
+            Antialiasing = options.Antialias,
         };
         try
         {

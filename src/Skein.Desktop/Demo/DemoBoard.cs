@@ -28,7 +28,7 @@ public static class DemoBoard
         plate.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 6);
         var pinBase = new MeshBuilder().Cylinder(0.56f, 0f, 0.1f, 32, 0.5f).Build("PinBase");
         var post = new MeshBuilder().Cylinder(0.085f, 0.1f, 2.95f, 16).Build("Post");
-        var nut = new MeshBuilder().Nut(0.3f, 0.13f, 0.22f, 0f).Build("Piece");
+        var nut = new MeshBuilder().Nut(0.3f, 0.13f, 0.22f, 0f, 22, 8).Build("Piece");
         var random = new GameRandom(7);
         var pieceMaterials = DemoTextures.Palette.Select(c => Tinted(lit, c)).ToArray();
         for (var i = 0; i < PinPositions.Length; i++)
@@ -55,7 +55,7 @@ public static class DemoBoard
     private static void Counter(World world, Transform pin, int run, int count)
     {
         var label = world.CreateObject("Counter", pin).AddComponent<WorldLabel>();
-        label.Transform.LocalPosition = new Vector3(0, PieceBase + count * PieceStep + 0.55f, 0);
+        label.Transform.LocalPosition = new Vector3(0, 3.45f, 0);
         label.Text = run.ToString();
         label.FontSize = 0.55f;
         label.Bold = true;

@@ -78,10 +78,13 @@ public sealed class DemoHud : Component
         _caption = UIFactory.CreateLabel("Speed", canvas, "", fontSize: 36);
         _caption.Color = Color.FromBytes(92, 64, 122);
         Stretch(_caption.RectTransform, new Vector2(0.1f, 0.115f), new Vector2(0.9f, 0.145f));
+        var click = AudioClip.FromWav("Click", WavSynth.ToWav(WavSynth.Tone(880, 0.08, 0.4)));
+        var source = button.GameObject.AddComponent<AudioSource>();
         button.OnClick.AddListener(() =>
         {
+            source.PlayOneShot(click);
             _speed = _speed >= 4 ? 1 : _speed * 2;
-            _picture.SecondsPerCell = 0.035f / _speed;
+            _picture.SecondsPerCell = 0.04f / _speed;
         });
     }
 

@@ -15,9 +15,9 @@ public sealed class DemoPicture : Component
     private int _painted;
     private float _clock;
 
-    public int Width { get; set; } = 16;
-    public int Height { get; set; } = 16;
-    public float SecondsPerCell { get; set; } = 0.035f;
+    public int Width { get; set; } = 24;
+    public int Height { get; set; } = 24;
+    public float SecondsPerCell { get; set; } = 0.04f;
     public Texture2D Sticker { get; set; } = null!;
     public Mesh Mesh => _mesh;
     public int PaintedCells => _painted;

@@ -15,6 +15,7 @@ public sealed class DesktopHost
     private readonly PauseTracker _pause = new();
     private DesktopInput? _input;
     private SceneRenderer? _renderer;
+    private RaylibAudioBackend? _audio;
 
     private DesktopHost(World world, DesktopOptions options)
     {
@@ -36,6 +37,8 @@ public sealed class DesktopHost
         var shaders = _options.ShaderFolder ?? Path.Combine(AppContext.BaseDirectory, "App", "Resources", "Shaders");
         _renderer = new SceneRenderer(new RenderContext(shaders, FontLibrary.FromSystem()));
         _world.UI.TextMeasurer = _renderer.TextMeasurer;
+        _audio = RaylibAudioBackend.TryOpen();
+        if (_audio != null) _world.Audio.Backend = _audio;
         var exit = 0;
         try
         {
@@ -49,6 +52,7 @@ public sealed class DesktopHost
             _pause.PauseForQuit(_world);
             _world.RaiseApplicationQuit();
             _renderer?.Dispose();
+            _audio?.Dispose();
             RL.CloseWindow();
         }
         return exit;
@@ -63,18 +67,24 @@ public sealed class DesktopHost
     /// <summary>One frame; false when the screenshot asked for could not be written.</summary>
     private bool Frame(bool capture)
     {
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _window.UpdateScreen(_world);
         _pause.Update(_world, RL.IsWindowFocused(), RL.IsWindowMinimized());
         _input!.Update(_world);
         _world.Step(Math.Min(RL.GetFrameTime(), MaxDelta));
+        _audio?.Update();
         _window.ApplyFrameSettings(_world.Time);
+        var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.BeginDrawing();
         RL.ClearBackground(new RlColor(250, 244, 236, 255));
         _renderer!.Draw(_world);
         _options.AfterDraw?.Invoke(_world);
         var ok = true;
         if (capture && _options.ScreenshotPath is { } path) ok = ScreenCapture.Save(path);
+        Rlgl.DrawRenderBatchActive();
+        var t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        _options.Stats?.Add(FrameStats.Seconds(t0, t1), FrameStats.Seconds(t1, t2), FrameStats.Seconds(t2, System.Diagnostics.Stopwatch.GetTimestamp()));
         Frames++;
         return ok;
     }

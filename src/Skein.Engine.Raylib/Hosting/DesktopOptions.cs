@@ -14,7 +14,9 @@ public sealed class DesktopOptions
     public string? ShaderFolder { get; set; }
     public string Title { get; set; } = "Skein";
     /// <summary>Multisampled anti-aliasing (4x) of the window's framebuffer.</summary>
-    public bool Antialiasing { get; set; } = true;
+    public Antialiasing Antialiasing { get; set; }
+    /// <summary>Filled with frame timings when set (benchmarks).</summary>
+    public FrameStats? Stats { get; set; }
     /// <summary>Called once per frame after the world has been drawn, before the frame is shown (benchmarks, overlays).</summary>
     public Action<World>? AfterDraw { get; set; }
 }

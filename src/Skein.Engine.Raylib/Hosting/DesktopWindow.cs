@@ -17,21 +17,24 @@ internal sealed class DesktopWindow
     /// <summary>Render pixels per screen unit (above 1 on high-DPI displays).</summary>
     public Vector2 PixelScale { get; private set; } = Vector2.One;
     public int PixelWidth => RL.GetRenderWidth();
+    public bool Multisampled { get; private set; }
     public int PixelHeight => RL.GetRenderHeight();
 
     public void Open(GameTime time)
     {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
-        if (_options.Antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        Multisampled = _options.Antialiasing switch { Antialiasing.On => true, Antialiasing.Off => false, _ => !RendererProbe.IsSoftware() };
+        if (Multisampled) flags |= ConfigFlags.Msaa4xHint;
         if (time.VSync) flags |= ConfigFlags.VSyncHint;
         _vsync = time.VSync;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
         var requested = _options.WindowSize ?? new Vector2Int(540, 1170);
         RL.InitWindow(requested.x, requested.y, _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
         // Esc is the game's "back", not a way out of it.
         RL.SetExitKey(KeyboardKey.Null);
+        Log.Info($"OpenGL renderer {GlNative.RendererName() ?? "unknown"}, anti-aliasing {(Multisampled ? "4x" : "off")}");
         RL.SetWindowMinSize(WindowLayout.MinimumSize.x, WindowLayout.MinimumSize.y);
         if (_options.WindowSize == null) FitToMonitor();
         RL.ClearWindowState(ConfigFlags.HiddenWindow);

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Skein.Engine.Raylib;
 
-/// <summary>The two OpenGL calls rlgl does not offer: clearing only the depth buffer, for overlay cameras.</summary>
+/// <summary>The OpenGL calls rlgl does not offer: clearing only the depth buffer (overlay cameras) and the renderer's name.</summary>
 internal static class GlNative
 {
     private const uint DepthBufferBit = 0x00000100;
@@ -20,13 +20,28 @@ internal static class GlNative
     {
         if (_looked) return _clear;
         _looked = true;
-        foreach (var name in LibraryNames())
-        {
-            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
-            if (NativeLibrary.TryGetExport(lib, "glClear", out _clear)) break;
-        }
+        _clear = Export("glClear");
         if (_clear == 0) Log.Warning("OpenGL glClear not found; overlay cameras keep the depth of the cameras below");
         return _clear;
+    }
+
+    /// <summary>GL_RENDERER of the current context, e.g. "llvmpipe (LLVM 15.0.6, 256 bits)".</summary>
+    public static string? RendererName()
+    {
+        var get = Export("glGetString");
+        if (get == 0) return null;
+        unsafe
+        {
+            var text = ((delegate* unmanaged<uint, nint>)get)(0x1F01);
+            return text == 0 ? null : Marshal.PtrToStringUTF8(text);
+        }
+    }
+
+    private static nint Export(string function)
+    {
+        foreach (var name in LibraryNames())
+            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, function, out var f)) return f;
+        return 0;
     }
 
     private static IEnumerable<string> LibraryNames()

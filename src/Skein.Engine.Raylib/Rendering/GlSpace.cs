@@ -7,7 +7,7 @@ namespace Skein.Engine.Raylib;
 /// OpenGL's anticlockwise front faces are the engine's clockwise ones. Everything else (world-space lighting,
 /// normals, the shaders' world positions) stays in engine space.
 /// </summary>
-internal static class GlSpace
+public static class GlSpace
 {
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 

@@ -1,0 +1,29 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Skein.Engine.Raylib;
+
+/// <summary>
+/// Finds out, before the real window opens, whether OpenGL is drawn by the CPU (Mesa's llvmpipe, softpipe or
+/// swrast, as under Xvfb): a hidden one-pixel window is opened, the renderer's name read, and the window closed.
+/// </summary>
+public static class RendererProbe
+{
+    public static bool IsSoftware()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
+        RL.InitWindow(1, 1, "Skein");
+        try
+        {
+            var name = GlNative.RendererName() ?? "";
+            return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+                || name.Contains("swrast", StringComparison.OrdinalIgnoreCase) || name.Contains("software", StringComparison.OrdinalIgnoreCase);
+        }
+        finally
+        {
+            RL.CloseWindow();
+        }
+    }
+}
