@@ -23,7 +23,7 @@ public static class TweenControl
     /// <summary>From the very beginning: values back to their start, the delay waited again, OnStart run again.</summary>
     public static void Restart<T>(this T tween) where T : struct, ITween => Run(tween, TweenManager.RootOp.Restart);
 
-    /// <summary>Jumps to a time of the full timeline (loops included, delay skipped) without running callbacks.</summary>
+    /// <summary>Jumps to a time of the full timeline (loops included, delay skipped) without running callbacks; paused there unless <paramref name="andPlay"/>.</summary>
     public static void Goto<T>(this T tween, float time, bool andPlay = false) where T : struct, ITween
     {
         if (tween.Live is { } t) t.Manager.Guard(t, TweenManager.RootOp.Goto, time, andPlay);

@@ -67,18 +67,20 @@ public abstract partial class TweenCore
     }
 
     /// <summary>
-    /// Jumps to a point of the full timeline without running callbacks. Jumping to the end leaves the tween complete
-    /// (an auto-kill tween is then killed with the next frame).
+    /// Jumps to a point of the full timeline without running callbacks and stays paused there unless
+    /// <paramref name="andPlay"/>. Jumping to the end leaves the tween complete (an auto-kill tween is then killed
+    /// with the next frame).
     /// </summary>
     internal void GotoNow(float time, bool andPlay)
     {
         if (!Alive || IsNested) return;
         DelayComplete = true;
         ElapsedDelay = Delay;
+        FinishThisLoop = false;
         var target = Math.Clamp(time, 0f, FullDuration);
         if (target < FullPosition || IsComplete) RewindTo(target);
         else MoveTo(target, false);
         if (target > 0f) Started = true;
-        if (andPlay && !IsComplete) IsPlaying = true;
+        IsPlaying = andPlay && !IsComplete;
     }
 }

@@ -145,19 +145,23 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void GotoJumpsSilentlyAndAtTheEndTheTweenCompletesWithoutItsCallback()
+    public void GotoJumpsSilentlyPausedUnlessAskedToPlayAndAtTheEndCompletesWithoutItsCallback()
     {
         var f = new TweenFixture();
         var t = f.FloatTo(10, 1).SetEase(Ease.Linear).OnComplete(f.Note("done")).OnUpdate(f.Note("update"));
         t.Goto(0.75f);
+        f.Step();
         Near(7.5f, f.Value);
         Assert.Empty(f.Journal);
         Near(0.75f, t.Elapsed());
+        t.Goto(0.25f, andPlay: true);
+        f.Step();
+        Near(3.75f, f.Value);
         t.Goto(1f);
         Assert.True(t.IsComplete);
         f.Step();
         Assert.False(t.IsActive);
-        Assert.Empty(f.Journal);
+        Assert.Equal(new[] { "update" }, f.Journal);
     }
 
     [Fact]
@@ -217,7 +221,7 @@ public class TweenTimingTests
     {
         var f = new TweenFixture();
         var t = f.FloatTo(10, 0.3f).SetEase(Ease.Linear).SetLoops(-1);
-        t.Goto(0f);
+        t.Goto(0f, andPlay: true);
         var core = (Tweener)((ITween)t).Live!;
         core.LoopIndex = 36_000_000;
         f.Step(1, 0.15f);
