@@ -10,6 +10,9 @@ namespace Skein.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
+    private (Vector2, CanvasScaleMode, Vector2, float, float, int, Transform?)? _drivenKey;
+    private Vector2 _drivenSize;
+
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ConstantPixelSize;
     /// <summary>The screen the layout was designed for (scale with screen size).</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
@@ -85,6 +88,12 @@ public sealed class Canvas : Component
     {
         if (!IsRootCanvas) return false;
         var screen = World.ScreenSize;
+        var key = (screen, ScaleMode, ReferenceResolution, MatchWidthOrHeight, ConstantScaleFactor, Transform.Version, Transform.Parent);
+        if (_drivenKey == key)
+        {
+            rect.SetRootState(_drivenSize);
+            return true;
+        }
         var scale = ComputeScaleFactor(screen);
         var centre = new Vector3(screen.X / 2, screen.Y / 2, 0);
         var parentScale = Transform.Parent?.LossyScale ?? Vector3.One;
@@ -92,7 +101,9 @@ public sealed class Canvas : Component
         if (Transform.LocalScale != localScale) Transform.LocalScale = localScale;
         if (Vector3.DistanceSquared(Transform.Position, centre) > 1e-8f) Transform.Position = centre;
         if (Transform.LocalRotation != Quaternion.Identity && Transform.Parent == null) Transform.LocalRotation = Quaternion.Identity;
-        rect.SetRootState(screen / scale);
+        _drivenSize = screen / scale;
+        rect.SetRootState(_drivenSize);
+        _drivenKey = key with { Item6 = Transform.Version };
         return true;
     }
 

@@ -23,15 +23,15 @@ public sealed class RectTransform : Component
     /// <summary>Set by a root canvas, which drives its own rectangle from the screen.</summary>
     internal Canvas? DrivingCanvas { get; set; }
 
-    public Vector2 AnchorMin { get => _anchorMin; set => Change(() => _anchorMin = value); }
-    public Vector2 AnchorMax { get => _anchorMax; set => Change(() => _anchorMax = value); }
-    public Vector2 Pivot { get => _pivot; set => Change(() => _pivot = value); }
-    public Vector2 SizeDelta { get { Sync(); return _sizeDelta; } set => Change(() => _sizeDelta = value); }
+    public Vector2 AnchorMin { get => _anchorMin; set { Sync(); _anchorMin = value; Sync(); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { Sync(); _anchorMax = value; Sync(); } }
+    public Vector2 Pivot { get => _pivot; set { Sync(); _pivot = value; Sync(); } }
+    public Vector2 SizeDelta { get { Sync(); return _sizeDelta; } set { Sync(); _sizeDelta = value; Sync(); } }
 
     public Vector2 AnchoredPosition
     {
         get { Sync(); return _anchoredPosition; }
-        set => Change(() => _anchoredPosition = value);
+        set { Sync(); _anchoredPosition = value; Sync(); }
     }
 
     /// <summary>Offset of the lower-left corner from the lower-left anchor.</summary>
@@ -76,7 +76,12 @@ public sealed class RectTransform : Component
     public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
 
     /// <summary>Width and height, leaving the anchors alone (a stretched side grows by the difference).</summary>
-    public void SetSize(Vector2 size) => Change(() => _sizeDelta = size - (_anchorMax - _anchorMin) * ParentSizeUnsynced());
+    public void SetSize(Vector2 size)
+    {
+        Sync();
+        _sizeDelta = size - (_anchorMax - _anchorMin) * ParentSizeUnsynced();
+        Sync();
+    }
 
     /// <summary>Point anchors at one place of the parent, e.g. (0.5, 1) for top centre; the pivot follows unless given.</summary>
     public void SetAnchor(Vector2 anchor, Vector2? pivot = null) => Change(() =>
@@ -95,16 +100,19 @@ public sealed class RectTransform : Component
     });
 
     /// <summary>Sets the width (axis 0) or height (axis 1), leaving the anchors alone.</summary>
-    public void SetSizeWithCurrentAnchors(int axis, float size) => Change(() =>
+    public void SetSizeWithCurrentAnchors(int axis, float size)
     {
+        Sync();
         var parent = ParentSizeUnsynced();
         if (axis == 0) _sizeDelta.X = size - (_anchorMax.X - _anchorMin.X) * parent.X;
         else _sizeDelta.Y = size - (_anchorMax.Y - _anchorMin.Y) * parent.Y;
-    });
+        Sync();
+    }
 
     /// <summary>Anchors one axis to a side of the parent and places the element at a distance (inset) from it with a size.</summary>
-    public void SetInsetAndSizeFromParentEdge(RectEdge edge, float inset, float size) => Change(() =>
+    public void SetInsetAndSizeFromParentEdge(RectEdge edge, float inset, float size)
     {
+        Sync();
         var axis = edge is RectEdge.Top or RectEdge.Bottom ? 1 : 0;
         var end = edge is RectEdge.Top or RectEdge.Right;
         var anchor = end ? 1f : 0f;
@@ -122,7 +130,8 @@ public sealed class RectTransform : Component
             _sizeDelta.Y = size;
             _anchoredPosition.Y = position;
         }
-    });
+        Sync();
+    }
 
     /// <summary>Corners in world space: bottom-left, top-left, top-right, bottom-right. On an overlay canvas these are screen pixels.</summary>
     public Vector3[] GetWorldCorners()
@@ -143,11 +152,16 @@ public sealed class RectTransform : Component
     {
         get
         {
-            var c = GetWorldCorners();
-            var minX = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
-            var maxX = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
-            var minY = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
-            var maxY = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+            var r = Rect;
+            var m = Transform.LocalToWorldMatrix;
+            var a = Vector3.Transform(new Vector3(r.X, r.Y, 0), m);
+            var b = Vector3.Transform(new Vector3(r.X, r.YMax, 0), m);
+            var c = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
+            var d = Vector3.Transform(new Vector3(r.XMax, r.Y, 0), m);
+            var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+            var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+            var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+            var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
             return new RectF(minX, minY, maxX - minX, maxY - minY);
         }
     }

@@ -24,7 +24,8 @@ internal static class LayoutPass
         {
             var c = components[i];
             if (c is not ILayoutElement e || !c.IsActiveAndEnabled) continue;
-            Safe(c, () => { if (horizontal) e.CalculateLayoutInputHorizontal(); else e.CalculateLayoutInputVertical(); });
+            try { if (horizontal) e.CalculateLayoutInputHorizontal(); else e.CalculateLayoutInputVertical(); }
+            catch (Exception ex) { Report(c, ex); }
         }
         // A fitter sizes its element as soon as the element's input is known, so the group above sees the new size.
         for (var i = 0; i < components.Count; i++)
@@ -44,12 +45,12 @@ internal static class LayoutPass
         for (var i = 0; i < node.Children.Count; i++) Place(node.Children[i], horizontal);
     }
 
-    private static void Set(Component c, ILayoutController controller, bool horizontal) =>
-        Safe(c, () => { if (horizontal) controller.SetLayoutHorizontal(); else controller.SetLayoutVertical(); });
-
-    private static void Safe(Component c, Action call)
+    private static void Set(Component c, ILayoutController controller, bool horizontal)
     {
-        try { call(); }
-        catch (Exception e) { Log.Error($"Layout of {c.GetType().Name} on {c.GameObject.Name} failed: {e}"); }
+        try { if (horizontal) controller.SetLayoutHorizontal(); else controller.SetLayoutVertical(); }
+        catch (Exception ex) { Report(c, ex); }
     }
+
+    private static void Report(Component c, Exception e) =>
+        Log.Error($"Layout of {c.GetType().Name} on {c.GameObject.Name} failed: {e}");
 }

@@ -1,0 +1,51 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Skein.Engine;
+
+namespace Skein.Benchmarks;
+
+/// <summary>
+/// A busy screen: twelve views with a grid of twenty covers each (image, label, button), a full-screen panel
+/// under them. Measures the per-frame layout, a hit test at a point, and the draw list the renderer reads.
+/// </summary>
+[MemoryDiagnoser]
+public class UIBenchmarks
+{
+    private World _world = null!;
+    private Vector2 _point;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _world = new World { ScreenSize = new Vector2(1080, 2340) };
+        var canvas = UIFactory.CreateCanvas(_world, referenceResolution: new Vector2(1080, 1920), match: 0.5f);
+        UIFactory.CreatePanel("InputPanel", canvas.Transform);
+        for (var v = 0; v < 12; v++)
+        {
+            var view = UIFactory.CreateStretched($"View{v}", canvas.Transform);
+            view.AddComponent<CanvasGroup>();
+            var grid = view.AddComponent<GridLayoutGroup>();
+            grid.CellSize = new Vector2(300, 300);
+            grid.Spacing = new Vector2(20, 20);
+            grid.Constraint = GridConstraint.FixedColumnCount;
+            grid.ConstraintCount = 3;
+            for (var i = 0; i < 20; i++)
+            {
+                var cover = UIFactory.CreateButton($"Cover{i}", view.Transform);
+                var label = UIFactory.CreateLabel("Name", cover.Transform, $"Book {i}", new Vector2(280, 60));
+                label.AutoSize = true;
+            }
+        }
+        _world.UI.UpdateLayout();
+        _point = new Vector2(540, 1170);
+    }
+
+    [Benchmark]
+    public void LayoutPass() => _world.UI.UpdateLayout();
+
+    [Benchmark]
+    public Graphic? HitTest() => _world.UI.Raycast(_point);
+
+    [Benchmark]
+    public int DrawList() => _world.UI.GetDrawList().Count;
+}
