@@ -37,6 +37,20 @@ public class ShippedStickerContentTests
         }
     }
 
+    [Fact]
+    public void TheGameReadsEveryShippedImageAsTheToolsDo()
+    {
+        var images = new[] { "Stickers", "Icons" }.SelectMany(folder => Directory.GetFiles(Path.Combine(Resources, folder), "*.png", SearchOption.AllDirectories)).ToList();
+        Assert.NotEmpty(images);
+        foreach (var path in images)
+        {
+            var game = Png.Decode(File.ReadAllBytes(path));
+            var tools = PngImages.Load(path);
+            Assert.Equal((tools.Width, tools.Height), (game.Width, game.Height));
+            Assert.True(tools.Pixels.AsSpan().SequenceEqual(game.Pixels), path);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Stickers))]
     public void StickerMeshDataMatchesItsPictureAndLevel(string bookName, int number, int seriesIndex)
