@@ -26,13 +26,14 @@ public sealed partial class LevelCreator
     }
 
     /// <summary>
-    /// The level that paints this sticker: stickers count from 0 across the books in order, and sticker k
-    /// is the picture of the level at index k (past the end of the list, the list starts again).
+    /// The level that paints this sticker: stickers count from 0 across the books in order, and sticker k is
+    /// won in the game's level number k + 1. That level is found by its number on the level cycle, as the
+    /// game finds it, so a level list kept in another order still gives each sticker its own level's zones.
     /// </summary>
     public void LoadLevel()
     {
         var levels = ReadLevels();
-        LevelData = levels.Levels[SeriesIndex() % levels.Levels.Count];
+        LevelData = levels.GetLevelForNumber(SeriesIndex() + 1);
     }
 
     /// <summary>The sticker's position in the whole series, counted from 0.</summary>

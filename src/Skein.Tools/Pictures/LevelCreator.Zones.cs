@@ -44,15 +44,14 @@ public sealed partial class LevelCreator
         _meshFilter = PaintingPictureMeshCreator.GenerateMesh(grid);
         _meshRenderer = Picture?.Texture;
         PictureMesh.Mesh = _meshFilter;
+        PreviewScale = 5f / Math.Max(grid.GridHeight, grid.GridWidth);
+        PreviewPosition = new System.Numerics.Vector3(-grid.GridWidth * 0.5f * PreviewScale, -grid.GridHeight * 0.5f * PreviewScale, 0);
     }
 
-    /// <summary>The preview's scale and centred position (5 units on the longer side).</summary>
-    public (float Scale, System.Numerics.Vector3 Position) PreviewPlacement()
-    {
-        var grid = MeshData!.PictureGridData;
-        var s = 5f / Math.Max(grid.GridHeight, grid.GridWidth);
-        return (s, new System.Numerics.Vector3(-grid.GridWidth * 0.5f * s, -grid.GridHeight * 0.5f * s, 0));
-    }
+    /// <summary>The preview's local scale and position (5 units on the longer side, centred on the origin).</summary>
+    public float PreviewScale { get; private set; }
+
+    public System.Numerics.Vector3 PreviewPosition { get; private set; }
 
     /// <summary>Zone i in palette colour i mod the palette's length, painted cell by cell as the game paints.</summary>
     public void PaintPictureZones()

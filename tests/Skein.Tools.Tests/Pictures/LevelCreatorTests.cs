@@ -71,6 +71,12 @@ public class LevelCreatorTests : IDisposable
         WriteLevels(4, 5, 6); // past the end the list starts again: index 12 mod 3 = 0
         creator.LoadLevel();
         Assert.Equal(1, creator.LevelData!.LevelNumber);
+
+        // A list in another order: level number 13 plays level 1 of 3, wherever the list keeps it.
+        var shuffled = new LevelList { Levels = new[] { 3, 1, 2 }.Select(n => new LevelData { LevelNumber = n, ZonesAmount = 10 * n }).ToList() };
+        File.WriteAllText(_folders.PathOf("Levels", ".json"), JsonUtility.ToJson(shuffled));
+        creator.LoadLevel();
+        Assert.Equal(1, creator.LevelData!.LevelNumber);
     }
 
     [Fact]
