@@ -12,8 +12,8 @@ public class BoardLayoutTests
     public void Offset_centres_the_grid(int columns, int rows, float x, float z)
     {
         var offset = BoardLayout.Offset(columns, rows);
-        Assert.Equal(x, offset.X, 4);
-        Assert.Equal(z, offset.Y, 4);
+        Assert.Equal(x, offset.X, 1e-4f);
+        Assert.Equal(z, offset.Y, 1e-4f);
     }
 
     [Fact]
@@ -23,9 +23,9 @@ public class BoardLayoutTests
         Assert.Equal(Vector3.Zero, BoardLayout.PinPosition(BoardLayout.Offset(1, 1), 0, 0));
         var even = BoardLayout.PinPosition(offset, 2, 1);
         var odd = BoardLayout.PinPosition(offset, 3, 1);
-        Assert.Equal(-2.15175f + 2 * 1.4345f, even.X, 4);
-        Assert.Equal(0f, even.Z, 4);
-        Assert.Equal(-0.84075f, odd.Z, 4);
-        Assert.Equal(1.4345f, odd.X - even.X, 4);
+        Assert.Equal(-2.15175f + 2 * 1.4345f, even.X, 1e-4f);
+        Assert.Equal(0f, even.Z, 1e-4f);
+        Assert.Equal(-0.84075f, odd.Z, 1e-4f);
+        Assert.Equal(1.4345f, odd.X - even.X, 1e-4f);
     }
 }
