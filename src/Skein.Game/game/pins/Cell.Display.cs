@@ -7,14 +7,24 @@ public sealed partial class Cell
 {
     private CellView? _view;
     private CellCountDisplay? _countDisplay;
+    private Collider? _collider;
+    private ParticleSystem? _openParticle;
+    private ParticleSystem? _popParticle;
     private bool _colliderOn;
 
     /// <summary>Connects the looks that the pin template carries.</summary>
-    internal void SetParts(CellView? view, CellCountDisplay? countDisplay)
+    internal void SetParts(CellView? view, CellCountDisplay? countDisplay, Collider? collider = null,
+        ParticleSystem? openParticle = null, ParticleSystem? popParticle = null)
     {
         _view = view;
         _countDisplay = countDisplay;
+        _collider = collider;
+        _openParticle = openParticle;
+        _popParticle = popParticle;
     }
+
+    public CellView? View => _view;
+    public CellCountDisplay? CountDisplay => _countDisplay;
 
     /// <summary>Whether the pin takes taps now.</summary>
     public bool IsColliderOn => _colliderOn;
@@ -47,9 +57,15 @@ public sealed partial class Cell
             PinType.Reward or PinType.Currency => true,
             _ => false,
         };
+        if (_collider != null) _collider.Enabled = _colliderOn;
     }
 
-    private void PlayOpenParticle() { }
+    private void PlayOpenParticle() => _openParticle?.Play();
 
-    private void PlayPopParticle(System.Numerics.Vector3 localPosition) { }
+    private void PlayPopParticle(System.Numerics.Vector3 localPosition)
+    {
+        if (_popParticle == null) return;
+        _popParticle.Transform.LocalPosition = localPosition;
+        _popParticle.Play();
+    }
 }

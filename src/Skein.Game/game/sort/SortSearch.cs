@@ -1,39 +1,35 @@
+using System.Numerics;
 using Skein.Engine;
 
 namespace Skein.Game;
 
 /// <summary>
 /// The depth-first enumeration of sort moves behind <see cref="SortExtensions.TrySortMap(Cell?[,], Vector2Int, out SortData?)"/>.
-/// It visits exactly the states a copy-per-move search would, in the same order, but keeps one board and undoes
-/// each move after exploring it. Stacks are held as runs of one colour: a move takes the source's top run and
-/// adds its length to the target's top run, so moving and undoing are a few integer writes.
+/// It keeps exactly the states a copy-per-move search would keep, in the same order, with three shortcuts that
+/// change nothing but the time it takes:
+/// <list type="bullet">
+/// <item>one board, with each move undone after it has been explored, instead of a copy per move;</item>
+/// <item>stacks held as runs of one colour, and for every pin the set of neighbours that share its top colour,
+/// updated by each move, so finding the next moves is a walk over set bits;</item>
+/// <item>a memory of how many more moves a board allows (boards recur, since independent moves commute): a
+/// board that cannot reach the longest sequence found so far is not explored again, because every state in it
+/// would be dropped anyway.</item>
+/// </list>
 /// One instance per thread is reused, so a solve allocates only its result.
 /// </summary>
-internal sealed class SortSearch
+internal sealed partial class SortSearch
 {
     /// <summary>The search stops entering states once more than this many finished states are kept.</summary>
     public const int StateCap = 1000;
 
     [ThreadStatic] private static SortSearch? _shared;
 
-    private int _pinCount;
-    private Vector2Int[] _coords = new Vector2Int[64];
-    private int[] _runStart = new int[64];
-    private int[] _runLength = new int[64];
-    private int[] _runColor = new int[256];
-    private int[] _runCount = new int[256];
-    private int[] _neighbours = new int[64 * 6];
-    private int[] _neighbourCount = new int[64];
     private int[] _pathFrom = new int[256];
     private int[] _pathTo = new int[256];
-
     private int[] _keptSteps = new int[1024];
     private int[] _keptScores = new int[1024];
     private int _keptCount;
     private int _maxSteps;
-
-    private bool[] _isLastSet = new bool[64];
-    private int[] _placeIndex = new int[64];
     private bool _checkEmptyPins;
 
     public static SortSearch Shared => _shared ??= new SortSearch();
@@ -49,7 +45,8 @@ internal sealed class SortSearch
         _checkEmptyPins = isCheckForEmptyPin;
         _keptCount = 0;
         _maxSteps = 0;
-        Search(0);
+        NewMemoGeneration();
+        SearchRoot();
     }
 
     public int KeptScore(int index) => _keptScores[index];
@@ -64,49 +61,69 @@ internal sealed class SortSearch
         return steps;
     }
 
-    private void Search(int depth)
+    /// <summary>
+    /// The first state moves every pin that has a partner; a board with tiles but no move keeps nothing, and only
+    /// a board without any tile is itself a finished state.
+    /// </summary>
+    private void SearchRoot()
     {
-        if (_keptCount > StateCap) return;
-        Span<int> similar = stackalloc int[6];
-        var moved = false;
-        for (var p = 0; p < _pinCount; p++)
+        var anyTiles = false;
+        for (var p = 0; p < _pinCount; p++) anyTiles |= _runLength[p] > 0;
+        if (!anyTiles)
         {
-            var length = _runLength[p];
-            if (length == 0) continue;
-            var color = _runColor[_runStart[p] + length - 1];
-            var found = 0;
-            var first = p * 6;
-            for (var i = 0; i < _neighbourCount[p]; i++)
-            {
-                var q = _neighbours[first + i];
-                var qLength = _runLength[q];
-                if (qLength > 0 && _runColor[_runStart[q] + qLength - 1] == color) similar[found++] = q;
-            }
-            if (found == 0 && depth != 0) continue;
-            for (var i = 0; i < found; i++)
-            {
-                var q = similar[i];
-                Move(p, q, depth);
-                Search(depth + 1);
-                Undo(p, q);
-            }
-            moved = true;
+            Finish(0);
+            return;
         }
-        if (!moved) Finish(depth);
+        ExploreMoves(0);
     }
 
-    private void Move(int from, int to, int depth)
+    /// <summary>Explores the state reached after <paramref name="depth"/> moves; returns how many more moves it allows.</summary>
+    private int Search(int depth)
     {
-        var top = _runStart[from] + --_runLength[from];
-        _runCount[_runStart[to] + _runLength[to] - 1] += _runCount[top];
-        _pathFrom[depth] = from;
-        _pathTo[depth] = to;
+        if (_keptCount > StateCap) return 0;
+        if (!HasAnyMove())
+        {
+            Finish(depth);
+            return 0;
+        }
+        return ExploreMoves(depth);
     }
 
-    private void Undo(int from, int to)
+    private int ExploreMoves(int depth)
     {
-        var top = _runStart[from] + _runLength[from]++;
-        _runCount[_runStart[to] + _runLength[to] - 1] -= _runCount[top];
+        var reach = 0;
+        for (var p = NextMovable(0); p >= 0; p = NextMovable(p + 1))
+        {
+            var mask = _similar[p];
+            var first = p * 6;
+            while (mask != 0)
+            {
+                var slot = BitOperations.TrailingZeroCount(mask);
+                mask &= mask - 1;
+                var q = _neighbours[first + slot];
+                Move(p, q, depth);
+                reach = Math.Max(reach, 1 + SearchChild(depth + 1));
+                Undo(p, q);
+                // Past the cap every further state returns at once: nothing is left to see on this level.
+                if (_keptCount > StateCap) return reach;
+            }
+        }
+        return reach;
+    }
+
+    /// <summary>Explores a child unless the memory says it cannot reach the longest sequence found so far.</summary>
+    private int SearchChild(int depth)
+    {
+        if (_keptCount > StateCap) return 0;
+        var slot = MemoSlot();
+        if (TryRecall(slot, out var known))
+        {
+            if (depth + known < _maxSteps) return known;
+        }
+        var reach = Search(depth);
+        // A search cut short by the cap knows nothing complete; nothing is entered after it anyway.
+        if (_keptCount <= StateCap) Remember(slot, reach);
+        return reach;
     }
 
     private void Finish(int depth)
@@ -145,95 +162,12 @@ internal sealed class SortSearch
         return score;
     }
 
-    private void Load(SortData root, Vector2Int lastSetCoordinate)
+    private void EnsurePathCapacity(int runs)
     {
-        var rows = root.Map.GetLength(0);
-        var columns = root.Map.GetLength(1);
-        _pinCount = 0;
-        var runs = 0;
-        var tiles = 0;
-        foreach (var pin in root.Map)
-        {
-            if (pin == null) continue;
-            _pinCount++;
-            tiles += pin.Colors.Count;
-        }
-        EnsurePinCapacity(_pinCount, tiles, rows * columns);
-        var hasLast = lastSetCoordinate != SortExtensions.NoCoordinate;
-        var n = 0;
-        for (var y = 0; y < rows; y++)
-            for (var x = 0; x < columns; x++)
-            {
-                var pin = root.Map[y, x];
-                _placeIndex[y * columns + x] = -1;
-                if (pin == null) continue;
-                _placeIndex[y * columns + x] = n;
-                _coords[n] = pin.Coordinate;
-                _isLastSet[n] = hasLast && pin.IsLastSet(lastSetCoordinate);
-                _runStart[n] = runs;
-                runs += LoadRuns(pin.Colors, runs);
-                _runLength[n] = runs - _runStart[n];
-                n++;
-            }
-        LoadNeighbours(root.Size);
-    }
-
-    private int LoadRuns(IReadOnlyList<int> colors, int start)
-    {
-        var count = 0;
-        for (var i = 0; i < colors.Count; i++)
-        {
-            if (count > 0 && _runColor[start + count - 1] == colors[i])
-            {
-                _runCount[start + count - 1]++;
-                continue;
-            }
-            _runColor[start + count] = colors[i];
-            _runCount[start + count] = 1;
-            count++;
-        }
-        return count;
-    }
-
-    private void LoadNeighbours(Vector2Int size)
-    {
-        for (var y = 0; y < size.y; y++)
-            for (var x = 0; x < size.x; x++)
-            {
-                var p = _placeIndex[y * size.x + x];
-                if (p < 0) continue;
-                var count = 0;
-                foreach (var step in NeighbourRule.Steps(x))
-                {
-                    var place = new Vector2Int(x + step.x, y + step.y);
-                    if (!NeighbourRule.IsInside(place, size)) continue;
-                    var q = _placeIndex[place.y * size.x + place.x];
-                    if (q >= 0) _neighbours[p * 6 + count++] = q;
-                }
-                _neighbourCount[p] = count;
-            }
-    }
-
-    private void EnsurePinCapacity(int pins, int tiles, int places)
-    {
-        if (_placeIndex.Length < places) _placeIndex = new int[places];
-        if (_coords.Length < pins)
-        {
-            _coords = new Vector2Int[pins];
-            _runStart = new int[pins];
-            _runLength = new int[pins];
-            _neighbourCount = new int[pins];
-            _neighbours = new int[pins * 6];
-            _isLastSet = new bool[pins];
-        }
-        // A run holds at least one tile, and every move joins two runs, so the path is never longer than the runs.
-        if (_runColor.Length < tiles + 1)
-        {
-            _runColor = new int[tiles + 1];
-            _runCount = new int[tiles + 1];
-            _pathFrom = new int[tiles + 1];
-            _pathTo = new int[tiles + 1];
-        }
+        // Every move joins two runs into one, so no path is longer than the runs on the board.
+        if (_pathFrom.Length >= runs + 1) return;
+        _pathFrom = new int[runs + 1];
+        _pathTo = new int[runs + 1];
     }
 
     private void EnsureKeptCapacity(int steps, int states)
