@@ -16,6 +16,8 @@ public sealed class BarePool : IObjectPool
     {
         var obj = new GameObject(_world, typeof(T).Name);
         var component = (T)obj.AddComponent(Activator.CreateInstance<T>());
+        if (component is Tile tile) tile.UsePool(this);
+        if (component is Cell cell) cell.UsePool(this);
         component.Initialize();
         return component;
     }

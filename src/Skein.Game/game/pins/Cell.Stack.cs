@@ -52,7 +52,11 @@ public sealed partial class Cell
         if (_tiles.Count == 0) return false;
         var color = _tiles[^1].ColorNumber;
         for (var i = _tiles.Count - 1; i >= 0 && _tiles[i].ColorNumber == color; i--) tilesToDestroy.Add(_tiles[i]);
-        if (tilesToDestroy.Count < CollectCount) return false;
+        if (tilesToDestroy.Count < CollectCount)
+        {
+            tilesToDestroy.Clear();
+            return false;
+        }
         _tiles.RemoveRange(_tiles.Count - tilesToDestroy.Count, tilesToDestroy.Count);
         PlayPopParticle(tilesToDestroy[0].LocalPosition + new Vector3(0f, 0.1f, 0f));
         UpdatePinHeight(Constants.DelayBtwTileAnimations * tilesToDestroy.Count);

@@ -40,6 +40,9 @@ public sealed partial class Cell : PoolableObject, IPinPlace
 
     public Vector3 Position => Transform.Position;
 
+    /// <summary>The pool this pin goes back to (normally the registered one).</summary>
+    internal void UsePool(IObjectPool pool) => _objectPool = pool;
+
     /// <summary>The resting height of tile <paramref name="index"/> (0 at the bottom) above the pin's base.</summary>
     public static float StackHeight(int index) => index * Constants.TileOffsetHeight + Constants.TileDownHeight;
 
@@ -90,7 +93,7 @@ public sealed partial class Cell : PoolableObject, IPinPlace
 
     private Tile SpawnTile(IObjectPool objectPool, int color)
     {
-        _objectPool = objectPool;
+        _objectPool ??= objectPool;
         var tile = objectPool.GetObject<Tile>();
         tile.Initialize(color, _gameParent);
         return tile;

@@ -52,10 +52,13 @@ public sealed partial class Tile : PoolableObject
         _toPart = toPart;
     }
 
+    /// <summary>The pool this tile goes back to (normally the registered one).</summary>
+    internal void UsePool(IObjectPool pool) => _objectPool = pool;
+
     /// <summary>When the pool creates the tile: every mesh gets one material of its own to colour.</summary>
     public override void Initialize()
     {
-        _objectPool = FindObjectPool();
+        _objectPool ??= FindObjectPool();
         InitializeEffects();
         if (_renders.Count == 0) return;
         var own = _renders[0].SharedMaterial is { } shared ? new Material(shared) { Name = shared.Name + " (Tile)" } : _renders[0].Material;

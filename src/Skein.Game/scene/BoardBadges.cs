@@ -1,0 +1,61 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Data;
+
+namespace Skein.Game;
+
+/// <summary>
+/// The lock badges on locked pins, each facing the camera halfway up the post: a purple disc with a play sign
+/// for a pin opened by a video, a gold star with the zones still to paint, a gold coin with its price.
+/// </summary>
+internal static class BoardBadges
+{
+    private static readonly Lazy<Mesh> Play = new(() => BoardMeshes.Flat("Badge play", BoardMeshes.Polygon(3, 0f)));
+    private static readonly Lazy<Mesh> Star = new(() => BoardMeshes.Flat("Badge star", BoardMeshes.Polygon(5, 90f, 0.48f)));
+    private static readonly Lazy<Mesh> Rim = new(() => BoardMeshes.Flat("Badge rim", BoardMeshes.Polygon(28)));
+
+    public static PinTypeElement Build(Transform view, PinType type)
+    {
+        var world = view.GameObject.World;
+        var element = new GameObject(world, $"Lock_{type}", view);
+        element.Transform.LocalPosition = new Vector3(0f, BoardLooks.DecorationHeight, 0f);
+        element.AddComponent<Billboard>();
+        var size = BoardLooks.DecorationRadius;
+        switch (type)
+        {
+            case PinType.Reward:
+                Sign(element.Transform, "Disc", BoardPieces.Badge.Value, BoardLooks.RewardBadge, size, 0f);
+                Sign(element.Transform, "Play", Play.Value, BoardLooks.BadgeSign, size * 0.5f, -0.01f, new Vector2(0.05f, 0.08f));
+                break;
+            case PinType.Points:
+                Sign(element.Transform, "Star", Star.Value, BoardLooks.PointsBadge, size * 1.25f, 0f);
+                break;
+            default:
+                Sign(element.Transform, "Coin", Rim.Value, BoardLooks.CurrencyBadge, size, 0f);
+                Sign(element.Transform, "CoinFace", Rim.Value, BoardLooks.PointsBadge, size * 0.8f, -0.005f);
+                break;
+        }
+        var text = Label(element.Transform, type == PinType.Reward ? new Vector3(0f, -size - 0.2f, -0.02f) : new Vector3(0f, -0.02f, -0.02f),
+            type == PinType.Reward ? BoardLooks.BadgeSign : BoardLooks.BadgeText);
+        element.SetActive(false);
+        return new PinTypeElement(type, element, text);
+    }
+
+    private static void Sign(Transform parent, string name, Mesh mesh, Color color, float scale, float z, Vector2 offset = default)
+    {
+        var renderer = BoardPieces.Model(parent, name, mesh, BoardLooks.Unlit(name, color), new Vector3(offset.X, offset.Y - 0.05f, z));
+        renderer.Transform.LocalScale = new Vector3(scale);
+        renderer.Transform.LocalPosition = new Vector3(offset.X, offset.Y, z);
+    }
+
+    private static WorldLabel Label(Transform parent, Vector3 position, Color color)
+    {
+        var obj = new GameObject(parent.GameObject.World, "Text", parent);
+        obj.Transform.LocalPosition = position;
+        var label = obj.AddComponent<WorldLabel>();
+        label.FontSize = 0.3f;
+        label.Bold = true;
+        label.Color = color;
+        return label;
+    }
+}
