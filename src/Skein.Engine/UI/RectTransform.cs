@@ -7,7 +7,8 @@ namespace Skein.Engine;
 /// a pivot (fraction of itself), a size delta and an anchored position (from the anchor point to the pivot).
 /// The object's <see cref="Transform"/> carries the result: its local position is kept at the pivot, and its
 /// local scale and z rotation apply on top (scale punches and spins do not disturb the layout). Moving the
-/// Transform directly is taken over as a new anchored position.
+/// Transform directly is taken over as a new anchored position. A new element starts at anchored position zero
+/// (the centre of its parent with the default anchors).
 /// </summary>
 public sealed class RectTransform : Component
 {
@@ -186,18 +187,6 @@ public sealed class RectTransform : Component
     protected internal override void Awake() => Sync();
 
     internal RectF LocalRect => new(-_pivot.X * _size.X, -_pivot.Y * _size.Y, _size.X, _size.Y);
-
-    /// <summary>Driven values written by a root canvas or a layout; no take-over of the Transform.</summary>
-    internal void SetDriven(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 anchoredPosition)
-    {
-        Sync();
-        _anchorMin = anchorMin;
-        _anchorMax = anchorMax;
-        _pivot = pivot;
-        _sizeDelta = sizeDelta;
-        _anchoredPosition = anchoredPosition;
-        Sync();
-    }
 
     /// <summary>
     /// Brings the rectangle up to date with the parent's: takes over a direct move of the Transform as a new

@@ -26,6 +26,21 @@ public class RectTransformTests
         Near(new RectF(-w / scale / 2, -h / scale / 2, w / scale, h / scale), canvas.RectTransform.Rect);
     }
 
+    [Fact]
+    public void OnAScaledCanvasSizesAreCanvasUnitsAndTouchesAreScreenPixels()
+    {
+        var host = new HeadlessHost(540, 960);
+        var canvas = UIFactory.CreateCanvas(host.World, referenceResolution: new Vector2(1080, 1920));
+        var button = UIFactory.CreateButton("b", canvas.Transform, new Vector2(200, 100));
+        button.GameObject.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(200, 0);
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        Near(new RectF(320, 455, 100, 50), button.GameObject.GetRequiredComponent<RectTransform>().ScreenRect);
+        host.Tap(new Vector2(415, 500));
+        host.Tap(new Vector2(425, 480));
+        Assert.Equal(1, clicks);
+    }
+
     public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, RectF> Placements => new()
     {
         // anchorMin, anchorMax, pivot, sizeDelta, anchoredPosition → screen rect in a 1000x2000 canvas at scale 1
