@@ -9,6 +9,7 @@ namespace Skein.Engine;
 /// </summary>
 internal sealed class LinearPath
 {
+    private const float Coincident = 1e-5f;
     private readonly List<Vector3> _points = new();
     private readonly List<float> _lengths = new();
 
@@ -40,7 +41,10 @@ internal sealed class LinearPath
         _lengths.Add(0f);
         foreach (var p in Waypoints)
         {
-            _lengths.Add(_lengths[^1] + Vector3.Distance(_points[^1], p));
+            // Points a rounding error apart are one place: a waypoint set where the tween starts is reached at
+            // once, not only when the whole path has been travelled.
+            var step = Vector3.Distance(_points[^1], p);
+            _lengths.Add(_lengths[^1] + (step < Coincident ? 0f : step));
             _points.Add(p);
         }
     }

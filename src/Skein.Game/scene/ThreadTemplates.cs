@@ -1,0 +1,56 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Threads;
+
+namespace Skein.Game.Scene;
+
+/// <summary>
+/// The templates of the sort thread and the paint thread. Every sort thread made from the template shares one
+/// material, coloured by each step; a paint thread copies its own.
+/// </summary>
+public static class ThreadTemplates
+{
+    public const string CoreSplinePath = "Threads/CoreSpline";
+    public const string PaintSplinePath = "Threads/PaintSpline";
+
+    /// <summary>The yarn's rustle while it travels: a short, soft burst of noise over a low hum.</summary>
+    private static readonly Lazy<AudioClip> Rustle = new(() =>
+    {
+        var samples = WavSynth.Mix([WavSynth.Noise(0.14, 7, 0.18, 0.01, 0.08), WavSynth.Tone(180, 0.14, 0.08, 0.01, 0.08, 140)]);
+        return AudioClip.FromWav("ThreadRustle", WavSynth.ToWav(samples));
+    });
+
+    public static void Register(World world)
+    {
+        var sortMaterial = new Material("Yarn", "SortThread");
+        world.Templates.Register(CoreSplinePath, (w, parent) => Build<CoreSpline>(w, parent, "CoreSpline", ThreadShapes.Sort, ThreadShapes.SortSegments, sortMaterial));
+        world.Templates.Register(PaintSplinePath, (w, parent) => Build<PaintSpline>(w, parent, "PaintSpline", ThreadShapes.Paint, ThreadShapes.PaintSegments, new Material("Yarn", "PaintThread")));
+    }
+
+    private static GameObject Build<T>(World world, Transform? parent, string name, ThreadShapes.PointShape[] shape, int segments, Material material)
+        where T : YarnThread, new()
+    {
+        var obj = world.CreateObject(name, parent);
+        var tube = obj.AddComponent<SplineTube>();
+        tube.Sides = ThreadShapes.Sides;
+        tube.Segments = segments;
+        tube.VScale = ThreadShapes.Twist;
+        tube.Caps = true;
+        tube.SetClipRange(0f, 0f);
+        obj.GetComponent<MeshRenderer>()!.SharedMaterial = material;
+        obj.AddComponent<AudioSource>();
+        var points = new List<CoreSplinePoint>();
+        for (var i = 0; i < shape.Length; i++)
+        {
+            var s = shape[i];
+            var point = world.CreateObject($"Point{i}", obj.Transform).AddComponent<CoreSplinePoint>()
+                .Configure(s.Placing, s.Height, s.Size, s.StartSide, s.EndSide, s.SidePlacing, s.SideMultiply);
+            point.Transform.LocalPosition = new Vector3(0f, 0f, s.Placing);
+            points.Add(point);
+        }
+        var thread = obj.AddComponent<T>();
+        thread.Setup(points, Rustle.Value, Vector3.Zero);
+        thread.DesignRefresh();
+        return obj;
+    }
+}
