@@ -23,11 +23,14 @@ public static class GridFiles
         return grid;
     }
 
-    /// <summary>Both row lists must have GridHeight rows of GridWidth entries, or the cells would be misread.</summary>
+    /// <summary>
+    /// The active rows must be GridHeight rows of GridWidth entries, or the cells would be misread; the colour
+    /// rows may be left out (cutting zones does not need them) but, when present, have the same shape.
+    /// </summary>
     public static void CheckShape(PictureGridData grid, string name)
     {
         if (grid.GridWidth < 0 || grid.GridHeight < 0) throw new ToolException($"Picture grid {name} has a negative size");
-        if (!RowsFit(grid.ActiveGridData, grid) || !RowsFit(grid.ColorGridData, grid))
+        if (!RowsFit(grid.ActiveGridData, grid) || (grid.ColorGridData is { Count: > 0 } && !RowsFit(grid.ColorGridData, grid)))
             throw new ToolException($"Picture grid {name} does not hold {grid.GridHeight} rows of {grid.GridWidth} cells");
     }
 

@@ -69,4 +69,16 @@ public class PictureCommandTests
         Assert.Contains("error: The picture has no active cell", tools.Output);
         Assert.False(File.Exists(tools.PathOf("z.json")));
     }
+
+    [Theory]
+    [InlineData("{\"GridHeight\":1,\"GridWidth\":3,\"ActiveGridData\":[{\"Line\":[true,false,true]}]}", 0, "2 zones over 2 active cells")]
+    [InlineData("{\"GridHeight\":2,\"GridWidth\":3,\"ActiveGridData\":[{\"Line\":[true,false,true]}]}", 1, "does not hold 2 rows of 3 cells")]
+    [InlineData("[1, 2]", 1, "is not a picture grid")]
+    public void ZonesNeedOnlyWellShapedActiveRows(string grid, int exitCode, string message)
+    {
+        using var tools = new ToolHarness();
+        var path = tools.Write("grid.json", grid);
+        Assert.Equal(exitCode, tools.Run("zones", "--grid", path, "--zones", "2", "--seed", "1", "--out", tools.PathOf("z.json")));
+        Assert.Contains(message, tools.Output);
+    }
 }
