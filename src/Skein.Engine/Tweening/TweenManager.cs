@@ -95,7 +95,12 @@ public sealed partial class TweenManager
         _ => false,
     };
 
-    /// <summary>Kills every tween whose target is the object (used when objects are destroyed).</summary>
+    /// <summary>
+    /// Kills every outermost tween whose target is the object (for a game object, also those of its components);
+    /// with <paramref name="complete"/> they first play to their end. Tweens of it nested in a sequence go quiet
+    /// (they stop setting values and calling back) while their sequence plays on. The world calls this for every
+    /// object it destroys. Returns how many tweens were affected.
+    /// </summary>
     public int KillTarget(object target, bool complete = false)
     {
         var killed = ForEachRoot(target, complete ? RootOp.CompleteKill : RootOp.Kill);
