@@ -122,6 +122,7 @@ public sealed class World
         component.Destroyed = true;
         if (component.Awoken) SafeCall(component.OnDestroy, component, "OnDestroy");
         component.GameObject.RemoveComponent(component);
+        Tweens.KillTarget(component);
         _active.Remove(component);
         _pendingStart.Remove(component);
     }
@@ -210,6 +211,7 @@ public sealed class World
                         _active.Remove(c);
                         _pendingStart.Remove(c);
                         if (c.Awoken) SafeCall(c.OnDestroy, c, "OnDestroy");
+                        Tweens.KillTarget(c);
                     }
                     Tweens.KillTarget(t.GameObject);
                     Tweens.KillTarget(t);

@@ -67,3 +67,30 @@ public class LifecycleTests
         Assert.Same(b, host.Find("b"));
     }
 }
+
+public class DestroyedTargetTests
+{
+    private sealed class Fader : Component, IFadeable
+    {
+        public float Alpha { get; set; } = 1f;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TweensOfADestroyedComponentStop(bool destroyWholeObject)
+    {
+        var host = new HeadlessHost();
+        var fader = host.World.CreateObject("f").AddComponent<Fader>();
+        var tween = host.World.Tweens.Fade(fader, 0f, 1f);
+        host.Step(10);
+        if (destroyWholeObject) fader.GameObject.Destroy();
+        else host.World.Destroy(fader);
+        // An object's destruction is deferred to the end of the frame, so its tweens may run that one frame more.
+        host.Step();
+        var alpha = fader.Alpha;
+        host.Step(10);
+        Assert.False(tween.IsActive);
+        Assert.Equal(alpha, fader.Alpha);
+    }
+}
