@@ -16,6 +16,9 @@ public static partial class ArtRenderer
 
     public const string Paper = "#ffffff";
 
+    /// <summary>Coloured detail lines (stripes, rain, waves) stay as faint pencil lines in the outline.</summary>
+    public const string Pencil = "#d6d0dc";
+
     public static byte[] RenderPng(string svgText, bool uncoloured)
     {
         var text = uncoloured ? Uncolour(svgText) : svgText;
@@ -36,9 +39,10 @@ public static partial class ArtRenderer
         return data.ToArray();
     }
 
-    /// <summary>Every fill and stroke that is not ink, none or a reference becomes paper, leaving the outline.</summary>
+    /// <summary>Every fill that is not ink, none or a reference becomes paper and every such stroke pencil, leaving the outline.</summary>
     public static string Uncolour(string svgText) =>
-        PaintPattern().Replace(svgText, m => Keep(m.Groups[2].Value) ? m.Value : $"{m.Groups[1].Value}{Paper}{m.Groups[3].Value}");
+        PaintPattern().Replace(svgText, m => Keep(m.Groups[2].Value) ? m.Value
+            : $"{m.Groups[1].Value}{(m.Groups[1].Value.StartsWith("fill", StringComparison.Ordinal) ? Paper : Pencil)}{m.Groups[3].Value}");
 
     private static bool Keep(string value) =>
         value.Equals(Ink, StringComparison.OrdinalIgnoreCase) || value is "none" || value.StartsWith("url(", StringComparison.Ordinal);

@@ -8,11 +8,11 @@ public class ArtRendererTests
         "<path d=\"M4 4 L60 4\" stroke=\"#ffd28a\" fill=\"none\"/><rect x=\"0\" y=\"40\" width=\"8\" height=\"8\" fill=\"#2B2233\"/></svg>";
 
     [Fact]
-    public void OutlineKeepsInkAndNoneAndTurnsEveryOtherPaintWhite()
+    public void OutlineKeepsInkAndNoneTurnsFillsWhiteAndColouredLinesPencil()
     {
         var outline = ArtRenderer.Uncolour(Drawing);
         Assert.Contains("fill=\"#ffffff\" stroke=\"#2b2233\"", outline);
-        Assert.Contains("stroke=\"#ffffff\" fill=\"none\"", outline);
+        Assert.Contains("stroke=\"#d6d0dc\" fill=\"none\"", outline);
         Assert.Contains("fill=\"#2B2233\"", outline);
     }
 
