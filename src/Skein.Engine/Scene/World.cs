@@ -211,8 +211,8 @@ public sealed class World
                         _active.Remove(c);
                         _pendingStart.Remove(c);
                         if (c.Awoken) SafeCall(c.OnDestroy, c, "OnDestroy");
-                        Tweens.KillTarget(c);
                     }
+                    // Killing by object also reaches the tweens of its components.
                     Tweens.KillTarget(t.GameObject);
                     Tweens.KillTarget(t);
                     _objectCount--;
