@@ -51,6 +51,24 @@ public class ShippedStickerContentTests
         }
     }
 
+    [Fact]
+    public void CommittedImagesAreRenderedFromTheirCurrentDrawings()
+    {
+        var jobs = ArtJob.Find(Path.Combine(Resources, "..", "Art"), Resources);
+        Assert.True(jobs.Count >= 4 * 4 + 40 * 2 + 15);
+        foreach (var job in jobs)
+        {
+            var committed = PngImages.Load(job.Output);
+            var fresh = Png.Decode(ArtRenderer.RenderPng(File.ReadAllText(job.Source), job.Uncoloured));
+            Assert.Equal((fresh.Width, fresh.Height), (committed.Width, committed.Height));
+            // Edge smoothing may differ by a step or two between machines; a changed drawing differs far more.
+            var differing = 0;
+            for (var i = 0; i < fresh.Pixels.Length; i++)
+                if (Math.Abs(fresh.Pixels[i] - committed.Pixels[i]) > 4) differing++;
+            Assert.True(differing <= fresh.Pixels.Length / 500, $"{job.Output} is not the render of {job.Source}; run render-art");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Stickers))]
     public void StickerMeshDataMatchesItsPictureAndLevel(string bookName, int number, int seriesIndex)
