@@ -1,0 +1,11 @@
+namespace Skein.Game;
+
+/// <summary>An on/off switch of the player's settings, stored and announced on change.</summary>
+public interface ISettings : IHandler
+{
+    event Action<bool>? ONStatusChanged;
+
+    bool IsActive { get; }
+
+    void ChangeStatus();
+}

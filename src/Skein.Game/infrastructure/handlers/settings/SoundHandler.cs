@@ -1,0 +1,16 @@
+using Skein.Game.Data;
+
+namespace Skein.Game;
+
+/// <summary>The sound switch, stored under "sound_status" (on by default).</summary>
+public sealed class SoundHandler : ISoundHandler
+{
+    private const int _defaultValue = 1;
+    private readonly StoredSwitch _status = new(ConstantKeys.SoundStatusKey, _defaultValue);
+
+    public event Action<bool>? ONStatusChanged;
+
+    public bool IsActive => _status.IsOn;
+
+    public void ChangeStatus() => ONStatusChanged?.Invoke(_status.Flip());
+}

@@ -1,0 +1,13 @@
+namespace Skein.Game;
+
+/// <summary>Folders of the game's resources.</summary>
+public static class AssetPath
+{
+    /// <summary>View templates; the factory puts the view's type name behind it.</summary>
+    public const string ViewsFolderPath = "Views/";
+    public const string LevelsFolderPath = "Levels/";
+    public const string StickersPath = "Stickers/";
+    /// <summary>Folder of level asset bundles under the streaming-assets folder.</summary>
+    public const string LevelLocalBundlesPath = "LevelBundles";
+    public const string MeshDataFolder = "StickerMeshData/";
+}
