@@ -1,4 +1,3 @@
-using System.Collections;
 using Skein.Engine;
 
 namespace Skein.Game;
@@ -6,7 +5,8 @@ namespace Skein.Game;
 /// <summary>
 /// The scene's entry component. When it is created it applies the run-time settings and creates the
 /// <see cref="Game"/>, so the whole start-up up to the loading screen happens inside that one call. It also runs
-/// the routines of objects that are not scene components, and reports pauses and resumes.
+/// the routines of objects that are not scene components (its own routines, so they live as long as the scene),
+/// and reports pauses and resumes.
 /// </summary>
 public sealed class GameBootstrapper : Component, IRoutineRunner
 {
@@ -32,7 +32,7 @@ public sealed class GameBootstrapper : Component, IRoutineRunner
     public Game? Game => _game;
     public InitialData InitialData => _initialData;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Instance.Current.Bootstrapper = this;
         ApplyRuntimeSettings();
@@ -40,11 +40,7 @@ public sealed class GameBootstrapper : Component, IRoutineRunner
         _game = new Game(this, _initialData);
     }
 
-    protected internal override void OnDestroy() => World.ApplicationPause -= OnApplicationPause;
-
-    public RoutineHandle StartRoutine(IEnumerator routine) => World.Routines.Start(routine, this);
-
-    void IRoutineRunner.StopRoutine(RoutineHandle? handle) => handle?.Stop();
+    protected override void OnDestroy() => World.ApplicationPause -= OnApplicationPause;
 
     /// <summary>Gives this logical thread its own bootstrapper slot until disposed (several games in one process).</summary>
     internal static IDisposable UseScoped() => Instance.UseScoped(new Holder());

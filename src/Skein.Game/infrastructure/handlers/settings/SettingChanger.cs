@@ -15,13 +15,13 @@ public sealed class SettingChanger : Component
 
     public SettingType Type => _type;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _settings = GetCurrentSettings();
         _button?.OnClick.AddListener(ButtonClick);
     }
 
-    protected internal override void OnEnable() => UpdateDisplay();
+    protected override void OnEnable() => UpdateDisplay();
 
     private ISettings GetCurrentSettings() => _type == SettingType.Sound
         ? HandlerContainer.Container.Get<ISoundHandler>()

@@ -1,0 +1,37 @@
+using Skein.Engine;
+
+namespace Skein.Game;
+
+/// <summary>The won level: its sticker, "Level {0} completed", the coins, and the next and claim buttons.</summary>
+public sealed class WinView : BaseView
+{
+    internal Label? _levelText;
+    internal Label? _coinsValueText;
+    internal Image? _stickerImage;
+    internal ScaleButton? _nextButton;
+    internal ScaleButton? _claimCoinsButton;
+
+    public Action? ONNext;
+    public Action? ONClaimCoins;
+
+    public override void Initialize()
+    {
+        _nextButton?.OnClick.AddListener(NextClick);
+        _claimCoinsButton?.OnClick.AddListener(ClaimCoinsClick);
+    }
+
+    public void DisplayData(int levelNumber, int coins)
+    {
+        if (_levelText != null) _levelText.Text = string.Format("Level {0} completed", levelNumber);
+        if (_coinsValueText != null) _coinsValueText.Text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void DisplaySticker(Sprite? sticker)
+    {
+        if (_stickerImage != null) _stickerImage.Sprite = sticker;
+    }
+
+    private void NextClick() => ONNext?.Invoke();
+
+    private void ClaimCoinsClick() => ONClaimCoins?.Invoke();
+}
