@@ -1,0 +1,18 @@
+namespace Skein.Game.Scene;
+
+/// <summary>The icons of the screens.</summary>
+internal enum GameIcon
+{
+    Play,
+    Gear,
+    Book,
+    Sound,
+    Vibration,
+    Close,
+    Home,
+    Restart,
+    YarnBall,
+    Coin,
+    Slash,
+    Trophy,
+}

@@ -1,0 +1,17 @@
+using Skein.Engine;
+
+namespace Skein.Game.Scene;
+
+/// <summary>The dimmed backdrop of a pop-up: it fades in each time the pop-up opens and takes the touches behind it.</summary>
+internal static class Backdrop
+{
+    public static Image Add(Transform parent)
+    {
+        var image = Ui.Fill("Backdrop", parent, Design.Dim, takesTouches: true);
+        var fade = image.AddComponent<BackgroundFade>();
+        fade._image = image;
+        fade._duration = Design.BackdropFadeDuration;
+        fade._endValue = Design.Dim.a;
+        return image;
+    }
+}
