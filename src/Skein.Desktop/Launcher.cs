@@ -1,9 +1,10 @@
 using Skein.Engine;
 using Skein.Engine.Raylib;
+using Skein.Game.Scene;
 
 namespace Skein.Desktop;
 
-/// <summary>Builds the world for what was asked (the demo scene for now) and runs it in a window or headless.</summary>
+/// <summary>Builds the world for what was asked (the game, or the renderer demo) and runs it in a window or headless.</summary>
 public static class Launcher
 {
     /// <summary>Frames of a headless run when --frames is not given.</summary>
@@ -15,7 +16,8 @@ public static class Launcher
         PlayerData.Open(options.DataDir is { } dir ? Path.GetFullPath(dir) : null);
         var world = new World();
         if (ResourcePaths.FindAppResources() is { } resources) world.Resources = new FolderResourceStore(resources);
-        DemoScene.Build(world);
+        if (options.Demo) DemoScene.Build(world);
+        else GameScene.Build(world, new GameSceneOptions { IsDebug = options.Debug });
         return options.Headless ? RunHeadless(world, options) : RunWindow(world, options);
     }
 

@@ -1,7 +1,7 @@
 namespace Skein.Game.Data;
 
 /// <summary>The save of the unfinished level, one per stored level number.</summary>
-public interface ISaveLoad
+public interface ISaveLoad : IService
 {
     /// <summary>"LevelDataSave" followed by the stored level number, for example "LevelDataSave12".</summary>
     string SaveKey { get; }

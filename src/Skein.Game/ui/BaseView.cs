@@ -36,9 +36,13 @@ public class BaseView : Component
         else ViewOpened();
     }
 
+    /// <summary>
+    /// A scaled view that is open shrinks away; one that is not open (the registry's first hide of a new view)
+    /// closes at once, so its late close cannot reach listeners that subscribed after it was made.
+    /// </summary>
     public virtual void Hide()
     {
-        if (_useScale) ScaledHide();
+        if (_useScale && IsOpen) ScaledHide();
         else ViewClosed();
     }
 

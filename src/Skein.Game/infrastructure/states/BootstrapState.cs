@@ -1,3 +1,5 @@
+using Skein.Game.Data;
+
 namespace Skein.Game;
 
 /// <summary>

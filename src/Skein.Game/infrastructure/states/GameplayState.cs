@@ -45,11 +45,11 @@ public sealed class GameplayState : IState
         _initialData = initialData;
         _coinsCurrency = currencyService.Get(CurrencyType.hard_curr);
 
-        var colorData = LoadTable<ColorData>("ColorData");
+        var colorData = LoadTable<ColorData>("ColorData", "ColorData");
         ColorStaticData.Initialize(colorData.Colors);
-        _probabilityConfig = LoadTable<ProbabilityConfig>("ProbabilityConfig");
+        _probabilityConfig = LoadTable<ProbabilityConfig>("ProbabilityConfig", "ProbabilityConfig");
         _colorNumbers = Enumerable.Range(1, ColorStaticData.Colors.Count).ToList();
-        _levelList = LoadTable<LevelList>("Levels");
+        _levelList = LoadTable<LevelList>("Levels", "LevelList");
 
         _gameplayView = viewContainer.GetView<GameplayView>();
         _gameplayView.ONRestart = RestartLevel;
@@ -78,8 +78,7 @@ public sealed class GameplayState : IState
     {
         IsActive = true;
         _initialData.CoreObjects?.SetActive(true);
-        _levelNumber = Prefs.GetInt(ConstantKeys.LevelNumberKey, 1);
-        var levelData = _levelList.GetLevelForNumber(_levelNumber);
+        var levelData = _levelList.GetCurrentLevel(out _levelNumber);
         _gameplayView.DisplayLevelName(string.Format("Level {0}", _levelNumber));
         Level = new Level(levelData);
         TryOpenGameplayView();
@@ -125,11 +124,11 @@ public sealed class GameplayState : IState
     }
 
     /// <summary>A missing table is logged with its fixed message and play goes on with an empty one.</summary>
-    private T LoadTable<T>(string path) where T : new()
+    private T LoadTable<T>(string path, string name) where T : new()
     {
         var text = _assetProvider.GetJson<string>(path);
         if (text != null) return DataExtensions.ToDeserialized<T>(text);
-        Log.Error($"{path} not found");
+        Log.Error($"{name} not found");
         return new T();
     }
 }

@@ -1,5 +1,7 @@
 using Skein.Engine;
 
+using Skein.Game.Data;
+
 namespace Skein.Game;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Skein.Engine;
 using Skein.Game.Data;
 
 namespace Skein.Game;
@@ -36,7 +35,7 @@ public sealed class WinState : IPayLoadedState<Level>
         IsActive = true;
         _view.Show();
         _view.DisplaySticker(_stickerBookHandler.CurrentColorStickerSprite);
-        _view.DisplayData(Prefs.GetInt(ConstantKeys.LevelNumberKey, 1) - 1, level.CoinsReward);
+        _view.DisplayData(LevelParameters.LevelNumber - 1, level.CoinsReward);
     }
 
     public void Exit()

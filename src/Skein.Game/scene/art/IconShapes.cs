@@ -91,8 +91,9 @@ internal static class IconShapes
         var grooves = Sdf.Union(
             Sdf.Union(Sdf.Ring(p, new(10, 118), 70, 4), Sdf.Ring(p, new(10, 118), 94, 4)),
             Sdf.Union(Sdf.Ring(p, new(128, 20), 62, 4), Sdf.Ring(p, new(128, 20), 86, 4)));
-        var tail = Sdf.Capsule(p, new(96, 22), new(124, 6), 6);
-        return Sdf.Union(Sdf.Subtract(ball, grooves), tail);
+        var strand = Sdf.Ring(p, new(104, 46), 40, 6);
+        var loose = Sdf.Angle(p, new(104, 46)) is > 250f and < 330f ? strand : MathF.Max(strand, 4f);
+        return Sdf.Union(Sdf.Subtract(ball, grooves), Sdf.Subtract(loose, Sdf.Circle(p, C, 60)));
     }
 
     private static float Trophy(Vector2 p)

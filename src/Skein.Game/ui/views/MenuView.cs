@@ -33,7 +33,7 @@ public sealed class MenuView : BaseView
     {
         base.Show();
         if (_levelNumberText != null)
-            _levelNumberText.Text = string.Format("Level {0}", Prefs.GetInt(ConstantKeys.LevelNumberKey, 1));
+            _levelNumberText.Text = string.Format("Level {0}", LevelParameters.LevelNumber);
     }
 
     /// <summary>A full book: the play button gives way to the next-book button.</summary>

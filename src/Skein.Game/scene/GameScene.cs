@@ -1,0 +1,81 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Sdk;
+
+namespace Skein.Game.Scene;
+
+/// <summary>
+/// The game's single scene: the camera, the board scene's root, the canvas with the sticker page and the views'
+/// parent, the templates, and last the bootstrapper with its configuration, whose creation starts the game.
+/// </summary>
+public static class GameScene
+{
+    public static GameBootstrapper Build(World world, GameSceneOptions? options = null)
+    {
+        options ??= new GameSceneOptions();
+        UseShippedResources(world);
+        ViewTemplates.Register(world);
+        TaviCore.Start(world, options.SdkStartupSeconds);
+
+        var camera = BuildCamera(world);
+        var core = world.CreateObject("CoreObjects");
+        var pool = world.CreateObject("ObjectPool", core.Transform);
+        var canvas = UIFactory.CreateCanvas(world, "UI", Design.ReferenceResolution, 0f);
+        var stickerPage = StickerPagePlaceholder.Build(canvas.Transform);
+        var views = UIFactory.CreateStretched("Views", canvas.Transform);
+        views.AddComponent<SafeArea>();
+
+        var data = new InitialData
+        {
+            UIData = { UIParent = views.Transform },
+            InputData =
+            {
+                Camera = camera,
+                PinLayer = LayerMask.FromLayer(Layers.Pin),
+                ClickLayer = LayerMask.FromLayer(Layers.Content),
+                MoveLayer = LayerMask.FromLayer(Layers.Move),
+                MapLayer = LayerMask.FromLayer(Layers.Map),
+            },
+            GameInitialData =
+            {
+                CoreObjects = core,
+                ObjectPoolParent = pool.Transform,
+                cellTemplate = ScenePaths.CellTemplate,
+                tileTemplate = ScenePaths.TileTemplate,
+            },
+            StickerInitialData = { Parent = stickerPage },
+        };
+        return CreateBootstrapper(world, data, options.IsDebug);
+    }
+
+    /// <summary>The bootstrapper is configured before it wakes, as a scene loads its fields before creating components.</summary>
+    private static GameBootstrapper CreateBootstrapper(World world, InitialData data, bool isDebug)
+    {
+        var obj = world.CreateObject(nameof(GameBootstrapper));
+        obj.SetActive(false);
+        var bootstrapper = obj.AddComponent<GameBootstrapper>();
+        bootstrapper._initialData = data;
+        bootstrapper._isDebug = isDebug;
+        obj.SetActive(true);
+        return bootstrapper;
+    }
+
+    private static Camera BuildCamera(World world)
+    {
+        var obj = world.CreateObject("Main Camera");
+        obj.Tag = Camera.MainCameraTag;
+        var camera = obj.AddComponent<Camera>();
+        camera.BackgroundColor = Design.Paper;
+        camera.FieldOfView = 40f;
+        obj.Transform.Position = new Vector3(0f, 14f, -9f);
+        obj.Transform.LookAt(Vector3.Zero);
+        return camera;
+    }
+
+    private static void UseShippedResources(World world)
+    {
+        if (world.Resources is not EmptyResourceStore) return;
+        if (ResourcePaths.FindAppResources() is { } folder) world.Resources = new FolderResourceStore(folder);
+        else Log.Error("App/Resources not found");
+    }
+}
