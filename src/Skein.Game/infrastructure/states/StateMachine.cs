@@ -28,11 +28,17 @@ public sealed class StateMachine
         Add(new WinState(this, views, ads, currency, stickerBook));
     }
 
+    /// <summary>A machine of the given states only (tests of the transitions themselves).</summary>
+    internal StateMachine(IEnumerable<IBaseState> states)
+    {
+        foreach (var state in states) Add(state);
+    }
+
     /// <summary>The state now active, or null before the first transition.</summary>
     public IBaseState? ActiveState => _activeState;
 
     /// <summary>The stored state of type T, or null when the stored one is not a T.</summary>
-    public T? GetState<T>() where T : class, IBaseState => Lookup(typeof(T)) as T;
+    public T? GetState<T>() where T : class, IBaseState => _states.GetValueOrDefault(typeof(T)) as T;
 
     /// <summary>Exits the active state (even when it is T itself) and makes T active, without entering it.</summary>
     public T ChangeState<T>() where T : class, IBaseState

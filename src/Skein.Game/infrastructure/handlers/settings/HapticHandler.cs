@@ -34,7 +34,11 @@ public sealed class HapticHandler : IHapticHandler
 
     public bool IsActive => _status.IsOn;
 
-    public void ChangeStatus() => ONStatusChanged?.Invoke(_status.Flip());
+    public void ChangeStatus()
+    {
+        var status = _status.Flip();
+        ONStatusChanged?.Invoke(status);
+    }
 
     public void PlayLightHaptic()
     {

@@ -12,5 +12,9 @@ public sealed class SoundHandler : ISoundHandler
 
     public bool IsActive => _status.IsOn;
 
-    public void ChangeStatus() => ONStatusChanged?.Invoke(_status.Flip());
+    public void ChangeStatus()
+    {
+        var status = _status.Flip();
+        ONStatusChanged?.Invoke(status);
+    }
 }

@@ -1,0 +1,119 @@
+using Skein.Engine;
+using Skein.Game.Data;
+
+namespace Skein.Game.Tests.Scene;
+
+[Collection(GameBootCollection.Name)]
+public class GameFlowTests
+{
+    [Fact]
+    public void TheFirstRunGoesStraightIntoALevelAndEveryLaterRunOpensTheMenu()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var log = Log.Capture())
+        using (var first = new GameRun(store))
+        {
+            Assert.True(first.RunUntil<GameplayState>());
+            Assert.Equal(1, store.GetInt(GameLoadState.GameStartNumberKey));
+            Assert.True(first.View<GameplayView>().IsOpen);
+            Assert.Equal("Level 1", first.View<GameplayView>().LevelName);
+            Assert.False(first.View<GameLoadView>().IsOpen);
+            Assert.Equal(["State: BootstrapState", "State: GameLoadState", "State: GameplayState"],
+                log.Infos.Where(m => m.StartsWith("State: ")));
+        }
+
+        using var second = new GameRun(store);
+        Assert.True(second.RunUntil<MenuState>());
+        Assert.True(second.View<MenuView>().IsOpen);
+    }
+
+    [Fact]
+    public void TheMenuPlaysTheStoredLevelAndTheLevelGoesBackToTheMenu()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameLoadState.GameStartNumberKey, 1);
+        store.SetInt(ConstantKeys.LevelNumberKey, 7);
+        using var run = new GameRun(store);
+        Assert.True(run.RunUntil<MenuState>());
+        Assert.Equal("Level 7", run.Host.FindByPath("MenuView/LevelNumber")!.GetComponent<Label>()!.Text);
+
+        run.Host.Click(run.Host.FindByPath("MenuView/PlayButton")!);
+        Assert.IsType<GameplayState>(run.Active);
+        Assert.Equal(7, run.Machine.GetState<GameplayState>()!.LevelNumber);
+        Assert.False(run.View<MenuView>().IsOpen);
+
+        run.Host.Click(run.Host.FindByPath("GameplayView/TopBar/MenuButton")!);
+        Assert.IsType<MenuState>(run.Active);
+        Assert.False(run.View<GameplayView>().IsOpen);
+    }
+
+    [Fact]
+    public void RestartingALevelLeavesAndEntersTheGameplayStateAgain()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString("LevelDataSave1", "{}");
+        using var log = Log.Capture();
+        using var run = new GameRun(store);
+        Assert.True(run.RunUntil<GameplayState>());
+        var entries = log.Infos.Count(m => m == "State: GameplayState");
+
+        run.Host.Click(run.Host.FindByPath("GameplayView/TopBar/RestartButton")!);
+        run.Host.RunFor(0.5f);
+
+        Assert.Equal(entries + 1, log.Infos.Count(m => m == "State: GameplayState"));
+        Assert.True(run.View<GameplayView>().IsOpen);
+        Assert.False(store.HasKey("LevelDataSave1"));
+    }
+
+    [Fact]
+    public void TheSettingsButtonOpensTheSwitchesAndTheyPersistAcrossRuns()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameLoadState.GameStartNumberKey, 1);
+        using (var run = new GameRun(store))
+        {
+            Assert.True(run.RunUntil<MenuState>());
+            run.Host.Click(run.Host.FindByPath("MenuView/SettingsButton")!);
+            run.Host.RunFor(0.5f);
+            var settings = run.View<SettingsView>();
+            Assert.True(settings.IsOpen);
+            var soundOff = run.Host.FindByPath("SettingsView/PopUp/Card/Body/SoundRow/Off")!;
+            Assert.False(soundOff.ActiveSelf);
+
+            run.Host.Click(run.Host.FindByPath("SettingsView/PopUp/Card/Body/SoundRow")!);
+            Assert.True(soundOff.ActiveSelf);
+            Assert.False(run.Handler<ISoundHandler>().IsActive);
+            run.Host.Click(run.Host.FindByPath("SettingsView/PopUp/CloseButton")!);
+            run.Host.RunFor(0.5f);
+            Assert.False(settings.IsOpen);
+        }
+
+        Assert.Equal(0, store.GetInt("sound_status", -1));
+        using var again = new GameRun(store);
+        Assert.True(again.RunUntil<MenuState>());
+        Assert.False(again.Handler<ISoundHandler>().IsActive);
+        Assert.True(again.Handler<IHapticHandler>().IsActive);
+        again.Host.Click(again.Host.FindByPath("MenuView/SettingsButton")!);
+        Assert.True(again.Host.FindByPath("SettingsView/PopUp/Card/Body/SoundRow/Off")!.ActiveSelf);
+        Assert.False(again.Host.FindByPath("SettingsView/PopUp/Card/Body/VibrationRow/Off")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCollectionCoversTheMenuAndClosingItBringsTheMenuBack()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameLoadState.GameStartNumberKey, 1);
+        using var run = new GameRun(store);
+        Assert.True(run.RunUntil<MenuState>());
+
+        run.Host.Click(run.Host.FindByPath("MenuView/CollectionButton")!);
+        run.Host.RunFor(0.5f);
+        Assert.True(run.View<StickerBookCollectionView>().IsOpen);
+        Assert.False(run.View<MenuView>().IsOpen);
+
+        run.Host.Click(run.Host.FindByPath("StickerBookCollectionView/PopUp/Card/Body/CloseButton")!);
+        run.Host.RunFor(0.5f);
+        Assert.False(run.View<StickerBookCollectionView>().IsOpen);
+        Assert.True(run.View<MenuView>().IsOpen);
+    }
+}
