@@ -13,7 +13,7 @@ public sealed class RenderArtCommand(IAnsiConsole console)
         long bytes = 0;
         foreach (var job in jobs)
         {
-            var png = ArtRenderer.RenderPng(ToolFiles.ReadInput(job.Source, "drawing"), job.Uncoloured);
+            var png = Render(job);
             bytes += png.Length;
             if (File.Exists(job.Output) && File.ReadAllBytes(job.Output).AsSpan().SequenceEqual(png)) continue;
             PngImages.WriteBytesAtomic(job.Output, png);
@@ -22,5 +22,21 @@ public sealed class RenderArtCommand(IAnsiConsole console)
         if (sheet != null) ContactSheet.Write(sheet, jobs.Select(j => j.Output).ToList(), 10, 160);
         console.MarkupLine($"Rendered {jobs.Count} images ({bytes / 1024} KiB), {changed} changed, into [green]{Markup.Escape(resourcesFolder)}[/]");
         return 0;
+    }
+
+    private static byte[] Render(ArtJob job)
+    {
+        try
+        {
+            return ArtRenderer.RenderPng(ToolFiles.ReadInput(job.Source, "drawing"), job.Uncoloured);
+        }
+        catch (System.Xml.XmlException e)
+        {
+            throw new ToolException($"Drawing {job.Source} is not well-formed SVG: {e.Message}");
+        }
+        catch (ToolException e)
+        {
+            throw new ToolException($"Drawing {job.Source}: {e.Message}");
+        }
     }
 }

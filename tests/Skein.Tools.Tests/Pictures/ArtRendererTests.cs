@@ -29,4 +29,15 @@ public class ArtRendererTests
         Assert.Equal(Skein.Engine.Color.FromBytes(0xE8, 0x40, 0x3A), texture.GetPixel(32, 24)); // centre of the circle
         Assert.Equal(Skein.Engine.Color.FromBytes(0x2B, 0x22, 0x33), texture.GetPixel(4, 4));   // ink square, bottom-left
     }
+
+    [Fact]
+    public void RenderArtNamesTheBrokenDrawing()
+    {
+        using var tools = new ToolHarness();
+        tools.Write("Skein.slnx", "");
+        tools.Write("App/Art/Icons/coin.svg", "<svg width=\"10\"");
+        Assert.Equal(1, tools.Run("render-art", "--app-dir", tools.Folder));
+        var output = string.Join(" ", tools.Output.Split((char[])[' ', '\n'], StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("coin.svg is not well-formed SVG", output);
+    }
 }

@@ -113,7 +113,8 @@ public class LevelCreatorTests : IDisposable
             PaintZones = [new PicturePaintZone { ZoneCoord = new(0, 0), PaintCoords = [new(0, 0), new(0, 1)] }, new PicturePaintZone { PaintCoords = [new(1, 1)] }],
         };
         var creator = new LevelCreator(_folders, Books(10));
-        File.WriteAllText(creator.MeshDataPath.EnsureFolder(), JsonUtility.ToJson(stored));
+        Directory.CreateDirectory(Path.GetDirectoryName(creator.MeshDataPath)!);
+        File.WriteAllText(creator.MeshDataPath, JsonUtility.ToJson(stored));
         creator.ShowPicture(false);
         Assert.Equal(0, creator.Attempts);
         Assert.Equal(JsonUtility.ToJson(stored), JsonUtility.ToJson(creator.MeshData));
@@ -153,14 +154,5 @@ public class LevelCreatorTests : IDisposable
         Assert.Equal([Color.Red, Color.Green, Color.Blue, Color.Red, Color.Green, Color.Blue, Color.Red], Enumerable.Range(0, 7).Select(ZoneColor));
         var first = creator.MeshData.PaintZones[0].PaintCoords[0];
         Assert.Equal(new System.Numerics.Vector2(1, 1), mesh.UV2[4 * (first.x + first.y * width) + 3]);
-    }
-}
-
-internal static class PathExtensions
-{
-    public static string EnsureFolder(this string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        return path;
     }
 }
