@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skein.Engine;
+using Skein.Game.Tests.Board;
 
 namespace Skein.Game.Tests.Threads;
 
@@ -32,6 +33,50 @@ public class PaintSplineTests
         rig.After(3f);
         Assert.Equal(1, ended);
         Assert.True(thread.IsDestroyed);
+    }
+
+    [Fact]
+    public void CollectedPiecesStartHidingOneAfterAnotherFrom015To060AndGoBackToThePool()
+    {
+        var rig = new ThreadRig();
+        var pool = new TemplatePool(rig.World);
+        var pin = pool.Pin(0, 0, colors: Enumerable.Repeat(3, 10).ToArray());
+        pin.TryCollect(out var tiles);
+        var heights = tiles.Select(t => t.LocalPosition.Y).ToList();
+        var (points, coords) = ThreadRig.Path(3);
+        rig.MarkStart();
+        rig.PaintThread().CollectAnimation(tiles, points, coords, null, null);
+
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            var start = 0.15f + 0.05f * i;
+            rig.Before(start);
+            Assert.Equal(heights[i], tiles[i].LocalPosition.Y);
+            rig.After(start);
+            Assert.True(tiles[i].LocalPosition.Y < heights[i], $"piece {i} still at its height at {rig.Elapsed}");
+        }
+        rig.After(1.25f);
+        Assert.Equal(tiles, pool.Returned);
+    }
+
+    [Fact]
+    public void AForcedEndReturnsOnlyThePiecesStillHiding()
+    {
+        var rig = new ThreadRig();
+        var pool = new TemplatePool(rig.World);
+        var pin = pool.Pin(0, 0, colors: Enumerable.Repeat(3, 10).ToArray());
+        pin.TryCollect(out var tiles);
+        var (points, coords) = ThreadRig.Path(3);
+        var thread = rig.PaintThread();
+        rig.MarkStart();
+        thread.CollectAnimation(tiles, points, coords, null, null);
+
+        // At 0.72 s the first two pieces have finished hiding (0.65, 0.70 s) and are back in the pool.
+        rig.After(0.72f);
+        Assert.Equal(tiles.Take(2), pool.Returned);
+        thread.ForceDestroy();
+
+        Assert.Equal(tiles, pool.Returned);
     }
 
     [Theory]

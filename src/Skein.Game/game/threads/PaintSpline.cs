@@ -69,7 +69,7 @@ public sealed class PaintSpline : YarnThread
     /// A piece that has finished hiding is back in the pool, maybe already on another pin; sending it back a
     /// second time would hand it out twice.
     /// </summary>
-    private static bool StillCollecting(Tile tile) => !tile.IsDestroyed && tile.GameObject.ActiveSelf;
+    private static bool StillCollecting(Tile tile) => !tile.IsDestroyed && tile.GameObject.ActiveSelf && tile.IsHiding;
 
     protected override void Update()
     {

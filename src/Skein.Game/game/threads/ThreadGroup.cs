@@ -42,14 +42,12 @@ public sealed class ThreadGroup : Component
             sequence.Append(from.TweenScale(0f, part).OnComplete(() => from.LocalScale = default));
             sequence.Join(to.TweenScale(Overshoot, part).OnComplete(() =>
             {
-                PlacingParticle(tile);
+                tile.PlacingParticle();
                 to.TweenScale(1f, part);
             }));
         }
         _animation = sequence;
     }
-
-    private static void PlacingParticle(Tile tile) { }
 
     /// <summary>
     /// Stops the hand-over where it is. The last stub's settle tween runs outside the sequence and may still be
