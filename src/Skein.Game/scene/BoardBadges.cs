@@ -5,7 +5,7 @@ using Skein.Game.Data;
 namespace Skein.Game;
 
 /// <summary>
-/// The lock badges on locked pins, each facing the camera halfway up the post: a purple disc with a play sign
+/// The lock badges on locked pins, each facing the camera in front of the post, a third of the way up: a purple disc with a play sign
 /// for a pin opened by a video, a gold star with the zones still to paint, a gold coin with its price.
 /// </summary>
 internal static class BoardBadges
@@ -18,8 +18,7 @@ internal static class BoardBadges
     {
         var world = view.GameObject.World;
         var element = new GameObject(world, $"Lock_{type}", view);
-        element.Transform.LocalPosition = new Vector3(0f, BoardLooks.DecorationHeight, 0f);
-        element.AddComponent<Billboard>();
+        element.AddComponent<CameraFacing>().SetParts(view, new Vector3(0f, BoardLooks.DecorationHeight, 0f), BoardLooks.DecorationForward);
         var size = BoardLooks.DecorationRadius;
         switch (type)
         {
@@ -28,7 +27,7 @@ internal static class BoardBadges
                 Sign(element.Transform, "Play", Play.Value, BoardLooks.BadgeSign, size * 0.5f, -0.01f, new Vector2(0.05f, 0.08f));
                 break;
             case PinType.Points:
-                Sign(element.Transform, "Star", Star.Value, BoardLooks.PointsBadge, size * 1.25f, 0f);
+                Sign(element.Transform, "Star", Star.Value, BoardLooks.PointsBadge, size * 1.45f, 0f);
                 break;
             default:
                 Sign(element.Transform, "Coin", Rim.Value, BoardLooks.CurrencyBadge, size, 0f);
@@ -53,7 +52,7 @@ internal static class BoardBadges
         var obj = new GameObject(parent.GameObject.World, "Text", parent);
         obj.Transform.LocalPosition = position;
         var label = obj.AddComponent<WorldLabel>();
-        label.FontSize = 0.3f;
+        label.FontSize = 0.38f;
         label.Bold = true;
         label.Color = color;
         return label;

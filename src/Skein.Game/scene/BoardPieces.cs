@@ -37,11 +37,18 @@ internal static class BoardPieces
         return renderer;
     }
 
-    /// <summary>The number over a stack, riding a little above the top piece.</summary>
+    public static readonly Lazy<Material> CounterBadgeMaterial = new(() => BoardLooks.Unlit("Counter badge", BoardLooks.CounterBadge));
+
+    /// <summary>The number over a stack: a round badge a little above the top piece, in front of the post.</summary>
     public static WorldLabel CounterLabel(Transform parent)
     {
-        var obj = new GameObject(parent.GameObject.World, "Label", parent);
-        obj.Transform.LocalPosition = new Vector3(0f, BoardLooks.CounterLift, 0f);
+        var world = parent.GameObject.World;
+        var badge = new GameObject(world, "Badge", parent);
+        badge.AddComponent<CameraFacing>().SetParts(parent, new Vector3(0f, BoardLooks.CounterLift, 0f), BoardLooks.CounterForward);
+        var disc = Model(badge.Transform, "Disc", Badge.Value, CounterBadgeMaterial.Value, Vector3.Zero);
+        disc.Transform.LocalScale = new Vector3(BoardLooks.CounterBadgeRadius);
+        var obj = new GameObject(world, "Label", badge.Transform);
+        obj.Transform.LocalPosition = new Vector3(0f, 0f, -0.03f);
         var label = obj.AddComponent<WorldLabel>();
         label.FontSize = BoardLooks.CounterFontSize;
         label.Bold = true;

@@ -11,7 +11,7 @@ namespace Skein.Game;
 /// </summary>
 public static class BoardTemplates
 {
-    public const string PinPath = "Board/Pin";
+    public const string PinPath = "Board/Cell";
     public const string TilePath = "Board/Tile";
     public const string GroupPath = "Board/ScrewGroup";
     public const string LevelMapPath = "Board/LevelMap";
@@ -75,7 +75,7 @@ public static class BoardTemplates
         renderer.Material = BoardLooks.Unlit("Colour symbol", Color.White);
         renderer.Enabled = false;
         symbolObject.AddComponent<ColorSymbolView>().SetParts(tile, filter, renderer, BoardSymbols.For,
-            BoardLooks.TileRingRadius + BoardLooks.TileTubeRadius * 0.6f);
+            BoardLooks.TileRingRadius + BoardLooks.TileTubeRadius + 0.03f);
         return root;
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Skein.Engine;
 
 namespace Skein.Game;
@@ -14,6 +13,7 @@ public sealed class ColorSymbolView : Component
     private MeshRenderer? _renderer;
     private Func<int, Mesh>? _symbols;
     private float _distance;
+    private bool _subscribed;
 
     internal void SetParts(Tile tile, MeshFilter filter, MeshRenderer renderer, Func<int, Mesh> symbols, float distance)
     {
@@ -22,33 +22,36 @@ public sealed class ColorSymbolView : Component
         _renderer = renderer;
         _symbols = symbols;
         _distance = distance;
+        if (IsActiveAndEnabled) Subscribe();
     }
 
-    protected override void OnEnable()
-    {
-        ColorBlindSymbols.Changed += OnSettingChanged;
-        if (_tile != null) _tile.ColorChanged += OnColorChanged;
-        Refresh();
-    }
+    protected override void OnEnable() => Subscribe();
 
     protected override void OnDisable()
     {
+        if (!_subscribed) return;
+        _subscribed = false;
         ColorBlindSymbols.Changed -= OnSettingChanged;
         if (_tile != null) _tile.ColorChanged -= OnColorChanged;
+    }
+
+    private void Subscribe()
+    {
+        if (_tile == null) return;
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            ColorBlindSymbols.Changed += OnSettingChanged;
+            _tile.ColorChanged += OnColorChanged;
+        }
+        Refresh();
     }
 
     public bool IsShown => _renderer is { Enabled: true };
 
     protected override void LateUpdate()
     {
-        if (_tile == null || !IsShown) return;
-        var camera = Camera.FindMain(World);
-        if (camera == null) return;
-        var towards = -camera.Transform.Forward;
-        towards.Y = 0f;
-        towards = towards.LengthSquared() > 1e-6f ? Vector3.Normalize(towards) : -Vector3.UnitZ;
-        Transform.Position = _tile.Transform.Position + towards * _distance * _tile.Transform.LossyScale.X;
-        Transform.Rotation = camera.Transform.Rotation;
+        if (_tile != null && IsShown) CameraFacing.Place(this, _tile.Transform.Position, _distance * _tile.Transform.LossyScale.X);
     }
 
     private void OnSettingChanged(bool on) => Refresh();

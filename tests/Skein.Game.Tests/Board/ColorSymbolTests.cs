@@ -1,0 +1,48 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game;
+
+namespace Skein.Game.Tests.Board;
+
+public class ColorSymbolTests
+{
+    [Fact]
+    public void Symbols_are_off_by_default_stored_and_follow_the_colour()
+    {
+        using var store = Prefs.UseScoped(new MemoryKeyValueStore());
+        var host = new HeadlessHost();
+        var pool = new TemplatePool(host.World);
+        var camera = host.World.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 14f, -9f);
+        camera.Transform.LookAt(Vector3.Zero);
+
+        var tile = pool.Tile(3);
+        var symbol = tile.GetComponentInChildrenOf<ColorSymbolView>();
+        Assert.False(ColorBlindSymbols.IsOn);
+        Assert.False(symbol.IsShown);
+
+        ColorBlindSymbols.Set(true);
+        Assert.Equal(1, Prefs.GetInt(ColorBlindSymbols.Key));
+        Assert.True(symbol.IsShown);
+        Assert.Same(BoardSymbols.For(3), symbol.GetComponent<MeshFilter>()!.Mesh);
+        tile.Initialize(4, null);
+        Assert.Same(BoardSymbols.For(4), symbol.GetComponent<MeshFilter>()!.Mesh);
+        Assert.NotSame(BoardSymbols.For(3), BoardSymbols.For(4));
+        Assert.Same(BoardSymbols.For(1), BoardSymbols.For(1 + BoardSymbols.Count));
+
+        // The symbol sits on the side of the piece that faces the camera.
+        host.Step();
+        Assert.True(symbol.Transform.Position.Z < tile.Position.Z - 0.3f);
+
+        ColorBlindSymbols.Set(false);
+        Assert.False(symbol.IsShown);
+    }
+}
+
+internal static class ComponentSearch
+{
+    public static T GetComponentInChildrenOf<T>(this Component component) where T : class =>
+        component.GameObject.GetComponentInChildren<T>(true) ?? throw new InvalidOperationException($"No {typeof(T).Name}");
+}
