@@ -83,8 +83,8 @@ internal static class Ui
         Shape("Lip", rect.Transform, UiSprites.RoundRect(radius), lip, size, new Vector2(0.5f), new Vector2(0, -12));
         var faceImage = Shape("Face", rect.Transform, UiSprites.RoundRect(radius), face, size, new Vector2(0.5f), Vector2.Zero);
         faceImage.RaycastTarget = true;
-        Shape("Gloss", faceImage.Transform, UiSprites.RoundRect(radius / 2), new Color(1, 1, 1, 0.18f),
-            new Vector2(size.X - radius * 1.2f, size.Y * 0.28f), new Vector2(0.5f, 1f), new Vector2(0, -size.Y * 0.2f));
+        Shape("Gloss", faceImage.Transform, UiSprites.RoundRect(radius / 2), new Color(1, 1, 1, 0.14f),
+            new Vector2(size.X - radius * 1.4f, size.Y * 0.22f), new Vector2(0.5f, 1f), new Vector2(0, -size.Y * 0.17f));
         var textX = 0f;
         if (icon is { } i)
         {

@@ -35,11 +35,21 @@ internal static class IconShapes
 
     private static float Book(Vector2 p)
     {
-        var left = Sdf.RoundBox(p, new(40, 64), new(26, 40), 6);
-        var right = Sdf.RoundBox(p, new(88, 64), new(26, 40), 6);
-        var pages = Sdf.Union(left, right);
-        var spine = Sdf.Capsule(p, new(64, 26), new(64, 102), 6);
-        return Sdf.Subtract(pages, spine);
+        var left = Page(p, new Vector2(38, 62), 12f);
+        var right = Page(p, new Vector2(90, 62), -12f);
+        var cover = Sdf.Subtract(Sdf.RoundBox(p, new(64, 34), new(58, 10), 5), Sdf.RoundBox(p, new(64, 44), new(54, 10), 2));
+        return Sdf.Union(Sdf.Union(left, right), cover);
+    }
+
+    /// <summary>A page tilted by the angle, with two lines of text cut out of it.</summary>
+    private static float Page(Vector2 p, Vector2 centre, float degrees)
+    {
+        var a = degrees * MathF.PI / 180f;
+        var d = p - centre;
+        var q = new Vector2(d.X * MathF.Cos(a) - d.Y * MathF.Sin(a), d.X * MathF.Sin(a) + d.Y * MathF.Cos(a));
+        var page = Sdf.RoundBox(q, Vector2.Zero, new(24, 32), 5);
+        var lines = Sdf.Union(Sdf.Capsule(q, new(-13, 12), new(13, 12), 5), Sdf.Capsule(q, new(-13, -2), new(9, -2), 5));
+        return Sdf.Subtract(page, Sdf.Union(lines, Sdf.Capsule(q, new(-13, -16), new(13, -16), 5)));
     }
 
     private static float Sound(Vector2 p)

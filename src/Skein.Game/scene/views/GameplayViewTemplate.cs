@@ -19,12 +19,12 @@ internal static class GameplayViewTemplate
         view._loseBG = LoseBackdrop(t);
 
         var top = Ui.Rect("TopBar", t, new Vector2(1080, 200), new Vector2(0.5f, 1f), new Vector2(0, -130));
-        view._menuButton = Ui.Round("MenuButton", top.Transform, 130, new Vector2(0f, 0.5f), new Vector2(110, 0), Design.Lilac, Design.LilacDeep, GameIcon.Home);
-        var caption = Ui.Shape("LevelPill", top.Transform, UiSprites.RoundRect(50), Design.Card, new Vector2(420, 110), new Vector2(0.5f), Vector2.Zero);
-        view._levelNameText = Ui.Text("LevelName", caption.Transform, "Level 1", 60, Design.Ink, new Vector2(400, 100), new Vector2(0.5f), new Vector2(0, 2), bold: true);
-        view._restartButton = Ui.Round("RestartButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-270, 0), Design.Honey, Design.HoneyDeep, GameIcon.Restart);
-        var settings = Ui.Round("SettingsButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-110, 0), Design.Teal, Design.TealDeep, GameIcon.Gear);
-        Ui.Text("Hint", t, "The board is being wound…", 48, Design.InkSoft, new Vector2(900, 80), new Vector2(0.5f), Vector2.Zero);
+        view._menuButton = Ui.Round("MenuButton", top.Transform, 130, new Vector2(0f, 0.5f), new Vector2(100, 0), Design.Lilac, Design.LilacDeep, GameIcon.Home);
+        var caption = Ui.Shape("LevelPill", top.Transform, UiSprites.RoundRect(50), Design.Card, new Vector2(360, 110), new Vector2(0.5f), Vector2.Zero);
+        view._levelNameText = Ui.Text("LevelName", caption.Transform, "Level 1", 60, Design.Ink, new Vector2(340, 100), new Vector2(0.5f), new Vector2(0, 2), bold: true);
+        view._restartButton = Ui.Round("RestartButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-250, 0), Design.Honey, Design.HoneyDeep, GameIcon.Restart);
+        var settings = Ui.Round("SettingsButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-100, 0), Design.Teal, Design.TealDeep, GameIcon.Gear);
+        Ui.Text("Hint", t, "The board is being wound…", 42, Design.InkSoft, new Vector2(900, 80), new Vector2(0.5f), Vector2.Zero);
         SettingsDropDown(t, settings, view);
         view.buttons.AddRange([view._menuButton, view._restartButton, settings]);
         return root;

@@ -17,7 +17,8 @@ internal static class MenuViewTemplate
         var panel = UIFactory.CreatePanel("InputPanel", t);
         view._inputPanel = panel.AddComponent<InputPanel>();
 
-        Ui.Text("Title", t, GameInfo.Title, 120, Design.Ink, new Vector2(900, 150), new Vector2(0.5f, 1f), new Vector2(0, -150), bold: true);
+        Ui.Shape("Logo", t, UiSprites.Icon(GameIcon.YarnBall), Design.Rose, new Vector2(130), new Vector2(0.5f, 1f), new Vector2(-210, -150));
+        Ui.Text("Title", t, GameInfo.Title, 120, Design.Ink, new Vector2(600, 150), new Vector2(0.5f, 1f), new Vector2(60, -150), bold: true);
         view._levelNumberText = Ui.Text("LevelNumber", t, "Level 1", 70, Design.Ink, new Vector2(800, 100), new Vector2(0.5f, 0f), new Vector2(0, 560), bold: true);
         view._playButton = Ui.Pill("PlayButton", t, new Vector2(600, 180), new Vector2(0.5f, 0f), new Vector2(0, 390),
             Design.Rose, Design.RoseDeep, "Play", GameIcon.Play, 76);

@@ -14,6 +14,7 @@ internal static class StickerPagePlaceholder
     public static GameObject Build(Transform parent)
     {
         var holder = Ui.Rect("StickerPage", parent, new Vector2(880, 1060), new Vector2(0.5f), new Vector2(0, 190));
+        Decor.Blobs(holder.Transform);
         var card = Ui.Card("Page", holder.Transform, new Vector2(880, 1060), new Vector2(0.5f), Vector2.Zero, Design.Card, 56);
         Ui.Text("BookName", card.Transform, "My first book", 56, Design.Ink, new Vector2(760, 90), new Vector2(0.5f, 1f), new Vector2(0, -90), bold: true);
         var grid = Ui.Rect("Places", card.Transform, new Vector2(760, 760), new Vector2(0.5f), new Vector2(0, -40));

@@ -16,7 +16,7 @@ internal static class Switches
         var t = row.Transform;
         var badge = Ui.Shape("Badge", t, UiSprites.Circle, Design.Teal, new Vector2(120), new Vector2(0f, 0.5f), new Vector2(100, 0));
         Ui.Icon("Icon", badge.Transform, icon, Color.White, 74, Vector2.Zero);
-        Ui.Text("Caption", t, caption, 58, Design.Ink, new Vector2(320, 90), new Vector2(0.5f), new Vector2(-40, 0), bold: true).Alignment = TextAnchor.Left;
+        Ui.Text("Caption", t, caption, 58, Design.Ink, new Vector2(300, 90), new Vector2(0.5f), new Vector2(10, 0), bold: true).Alignment = TextAnchor.Left;
 
         var on = Ui.Shape("Switch", t, UiSprites.RoundRect(45), Design.Teal, new Vector2(170, 90), new Vector2(1f, 0.5f), new Vector2(-120, 0));
         Ui.Shape("Knob", on.Transform, UiSprites.Circle, Color.White, new Vector2(70), new Vector2(1f, 0.5f), new Vector2(-46, 0));
