@@ -17,6 +17,7 @@ public static class Program
         ProbabilityCommands.Add(root, console);
         BoardCommands.Add(root, console);
         PictureCommands.Add(root, console);
+        SoundCommands.Add(root, console);
         return root;
     }
 }

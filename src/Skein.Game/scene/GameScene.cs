@@ -16,10 +16,14 @@ public static class GameScene
         UseShippedResources(world);
         ViewTemplates.Register(world);
         TaviCore.Start(world, options.SdkStartupSeconds);
+        HapticPlugin.Recorder.LogImpacts = options.IsDebug;
 
         var camera = BuildCamera(world);
+        // The board scene sleeps until the first level; what it holds wakes then, with the registries filled.
         var core = world.CreateObject("CoreObjects");
+        core.SetActive(false);
         var pool = world.CreateObject("ObjectPool", core.Transform);
+        var winSound = BuildSound(world, core.Transform, "WinSound", SoundRecipes.Folder + "Win");
         var canvas = UIFactory.CreateCanvas(world, "UI", Design.ReferenceResolution, 0f);
         var stickerPage = StickerPagePlaceholder.Build(canvas.Transform);
         var views = UIFactory.CreateStretched("Views", canvas.Transform);
@@ -42,6 +46,7 @@ public static class GameScene
                 ObjectPoolParent = pool.Transform,
                 cellTemplate = ScenePaths.CellTemplate,
                 tileTemplate = ScenePaths.TileTemplate,
+                WinSound = winSound,
             },
             StickerInitialData = { Parent = stickerPage },
         };
@@ -58,6 +63,16 @@ public static class GameScene
         bootstrapper._isDebug = isDebug;
         obj.SetActive(true);
         return bootstrapper;
+    }
+
+    private static SoundSource BuildSound(World world, Transform parent, string name, string clipPath)
+    {
+        var obj = world.CreateObject(name, parent);
+        var player = obj.AddComponent<AudioSource>();
+        player.Clip = world.Resources.LoadAudioClip(clipPath);
+        var sound = obj.AddComponent<SoundSource>();
+        sound._source = player;
+        return sound;
     }
 
     private static Camera BuildCamera(World world)

@@ -1,0 +1,36 @@
+using System.CommandLine;
+using Skein.Game.Scene;
+using Spectre.Console;
+
+namespace Skein.Tools;
+
+/// <summary>The sound synthesiser: writes the game's sound effects from their recipes.</summary>
+public static class SoundCommands
+{
+    public static void Add(RootCommand root, ToolConsole console)
+    {
+        var appDir = new Option<string?>("--app-dir") { Description = "The application folder holding App/Resources (default: the repository root)" };
+        var command = new Command("synth-sounds", "Write the game's sound effects as WAV files under App/Resources/Sounds") { appDir };
+        command.SetAction(result => ToolRun.Guarded(console, () => Write(console.Out, result.GetValue(appDir))));
+        root.Subcommands.Add(command);
+    }
+
+    private static int Write(IAnsiConsole console, string? appDir)
+    {
+        var folder = Path.Combine(ToolFiles.ResolveAppFolder(appDir), "App", "Resources", "Sounds");
+        Directory.CreateDirectory(folder);
+        var table = new Table().AddColumn("Sound").AddColumn(new TableColumn("Bytes").RightAligned());
+        foreach (var name in SoundRecipes.All.Keys)
+        {
+            var bytes = SoundRecipes.Wav(name);
+            var target = Path.Combine(folder, name + ".wav");
+            var temp = target + ".tmp";
+            File.WriteAllBytes(temp, bytes);
+            File.Move(temp, target, overwrite: true);
+            table.AddRow(name, bytes.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        console.Write(table);
+        console.MarkupLine($"Wrote {SoundRecipes.All.Count} sounds to [green]{Markup.Escape(folder)}[/]");
+        return 0;
+    }
+}
