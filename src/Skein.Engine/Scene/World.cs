@@ -64,12 +64,12 @@ public sealed class World
         RunPendingStarts();
         Snapshot();
         foreach (var c in _updateSnapshot)
-            if (c.IsActiveAndEnabled && c.Started) SafeCall(c.Update, c, "Update");
+            if (c.IsActiveAndEnabled && c.Started) SafeUpdate(c, late: false);
         Routines.Step();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         Snapshot();
         foreach (var c in _updateSnapshot)
-            if (c.IsActiveAndEnabled && c.Started) SafeCall(c.LateUpdate, c, "LateUpdate");
+            if (c.IsActiveAndEnabled && c.Started) SafeUpdate(c, late: true);
         FlushDestroyed();
     }
 
@@ -232,6 +232,20 @@ public sealed class World
     }
 
     /// <summary>A failing component callback is logged with its object and does not stop the frame.</summary>
+    /// <summary>The per-frame calls, made without a delegate: one per component per frame would be garbage.</summary>
+    private static void SafeUpdate(Component c, bool late)
+    {
+        try
+        {
+            if (late) c.LateUpdate();
+            else c.Update();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{(late ? "LateUpdate" : "Update")} of {c.GetType().Name} on {c.GameObject.Name} failed: {e}");
+        }
+    }
+
     private static void SafeCall(Action call, Component c, string what)
     {
         try { call(); }
