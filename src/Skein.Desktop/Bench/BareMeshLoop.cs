@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Skein.Engine;
 using Skein.Engine.Raylib;
 using Raylib_cs;
+using Shader = Raylib_cs.Shader;
 
 namespace Skein.Desktop;
 
@@ -22,8 +23,11 @@ public static class BareMeshLoop
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetTargetFPS(0);
         var shaders = Path.Combine(AppContext.BaseDirectory, "App", "Resources", "Shaders");
-        var shader = Raylib.LoadShaderFromMemory(File.ReadAllText(Path.Combine(shaders, "Common.vert")), File.ReadAllText(Path.Combine(shaders, "Unlit.frag")));
-        var items = BareMeshes.Upload(world, shader);
+        var vertex = File.ReadAllText(Path.Combine(shaders, "Common.vert"));
+        var programs = new Dictionary<string, Shader>();
+        Shader Program(string name) => programs.TryGetValue(name, out var s) ? s
+            : programs[name] = Raylib.LoadShaderFromMemory(vertex, File.ReadAllText(Path.Combine(shaders, name + ".frag")));
+        var items = BareMeshes.Upload(world, Program);
         var camera = Skein.Engine.Camera.FindMain(world)!;
         world.ScreenSize = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var stats = new FrameStats();
@@ -33,6 +37,7 @@ public static class BareMeshLoop
             var t0 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(247, 236, 224, 255));
+            SetCamera(programs.Values, camera.Transform.Position);
             BareMeshes.Draw(items, camera);
             Rlgl.DrawRenderBatchActive();
             var t1 = Stopwatch.GetTimestamp();
@@ -40,8 +45,17 @@ public static class BareMeshLoop
             stats.AddFrame(t0, t1, Stopwatch.GetTimestamp());
         }
         BareMeshes.Unload(items);
-        Raylib.UnloadShader(shader);
+        foreach (var s in programs.Values) Raylib.UnloadShader(s);
         Raylib.CloseWindow();
         return stats;
+    }
+
+    private static unsafe void SetCamera(IEnumerable<Shader> programs, System.Numerics.Vector3 position)
+    {
+        foreach (var s in programs)
+        {
+            var loc = Raylib.GetShaderLocation(s, "_CameraPosition");
+            if (loc >= 0) Raylib.SetShaderValue(s, loc, &position, ShaderUniformDataType.Vec3);
+        }
     }
 }

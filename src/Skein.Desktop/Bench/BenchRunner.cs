@@ -11,6 +11,7 @@ public static class BenchRunner
 {
     public const int WarmupFrames = 60;
     public const int MeasuredFrames = 600;
+    public const int Rounds = 3;
 
     public static int Run(LaunchOptions options)
     {
@@ -19,8 +20,13 @@ public static class BenchRunner
         Console.WriteLine($"OpenGL by {(software ? "a software renderer" : "the graphics card")}; {frames} frames after {WarmupFrames} to warm up, frame rate uncapped");
         foreach (var msaa in new[] { false, true })
         {
-            var bare = BareMeshLoop.Run(BuildWorld(), options.Window, msaa, WarmupFrames, frames);
-            var host = HostLoop(options, msaa, frames);
+            // Taken in turns, so a machine that gets busier during the run slows both loops alike.
+            var (bare, host) = (new FrameStats(), new FrameStats());
+            for (var round = 0; round < Rounds; round++)
+            {
+                bare.Merge(BareMeshLoop.Run(BuildWorld(), options.Window, msaa, WarmupFrames, frames / Rounds));
+                host.Merge(HostLoop(options, msaa, frames / Rounds));
+            }
             var label = msaa ? "anti-aliasing 4x" : "anti-aliasing off";
             Console.WriteLine($"{label}, bare Raylib-cs loop: {bare}");
             Console.WriteLine($"{label}, desktop host, demo: {host}");

@@ -55,9 +55,9 @@ public static class DemoBoard
     private static void Counter(World world, Transform pin, int run, int count)
     {
         var label = world.CreateObject("Counter", pin).AddComponent<WorldLabel>();
-        label.Transform.LocalPosition = new Vector3(0, 3.45f, 0);
+        label.Transform.LocalPosition = new Vector3(0, 3.3f, 0);
         label.Text = run.ToString();
-        label.FontSize = 0.55f;
+        label.FontSize = 0.48f;
         label.Bold = true;
         label.Color = Color.FromBytes(70, 52, 86);
     }

@@ -43,7 +43,7 @@ public sealed class DemoHud : Component
         var subtitle = UIFactory.CreateLabel("Subtitle", bar.Transform, "renderer demo", fontSize: 34);
         subtitle.Color = new Color(1, 1, 1, 0.7f);
         subtitle.Alignment = TextAnchor.Left;
-        Stretch(subtitle.RectTransform, new Vector2(0.34f, 0.05f), new Vector2(0.8f, 0.62f));
+        Stretch(subtitle.RectTransform, new Vector2(0.335f, 0.2f), new Vector2(0.85f, 0.58f));
         var back = UIFactory.CreateImage("RingBack", bar.Transform, new Vector2(104, 104), new Color(1, 1, 1, 0.25f));
         back.RectTransform.SetAnchor(new Vector2(0.9f, 0.5f));
         back.Sprite = DemoTextures.RoundedPanel(52);

@@ -35,13 +35,13 @@ public static class DemoScene
         obj.Tag = Camera.MainCameraTag;
         var camera = obj.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = 9.0f;
+        camera.OrthographicSize = 9.5f;
         camera.BackgroundColor = Background;
         camera.CullingMask = new LayerMask(~(1 << StickerLayer));
         camera.FarClipPlane = 100f;
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 52f * MathF.PI / 180f);
         obj.Transform.Rotation = rotation;
-        var target = new Vector3(0, 0.6f, 4.3f);
+        var target = new Vector3(0, 0.6f, 4.1f);
         obj.Transform.Position = target - Vector3.Transform(Vector3.UnitZ, rotation) * 40f;
     }
 
@@ -55,10 +55,10 @@ public static class DemoScene
         var material = new Material("Picture");
         material.SetTexture("_BaseTexture", picture.Sticker);
         obj.AddComponent<MeshRenderer>().SharedMaterial = material;
-        const float size = 5.8f;
+        const float size = 5.6f;
         obj.Transform.LocalScale = new Vector3(size / picture.Width, size / picture.Height, 1);
         obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 72f * MathF.PI / 180f);
-        obj.Transform.Position = new Vector3(-size / 2, 0.2f, 6.9f);
+        obj.Transform.Position = new Vector3(-size / 2, 0.2f, 7.3f);
         picture.PaintFirst(picture.ActiveCells * 2 / 5);
         return picture;
     }

@@ -76,7 +76,6 @@ public sealed class DesktopHost
         _window.ApplyFrameSettings(_world.Time);
         var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.BeginDrawing();
-        RL.ClearBackground(new RlColor(250, 244, 236, 255));
         _renderer!.Draw(_world);
         _options.AfterDraw?.Invoke(_world);
         var ok = true;

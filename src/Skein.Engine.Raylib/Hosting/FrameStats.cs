@@ -24,6 +24,15 @@ public sealed class FrameStats
     /// <summary>Adds a frame from three timestamps: start, drawing submitted, frame shown (no world step).</summary>
     public void AddFrame(long start, long drawn, long shown) => Add(0, Seconds(start, drawn), Seconds(drawn, shown));
 
+    /// <summary>Adds another run's frames to these.</summary>
+    public void Merge(FrameStats other)
+    {
+        Frames += other.Frames;
+        StepSeconds += other.StepSeconds;
+        DrawSeconds += other.DrawSeconds;
+        PresentSeconds += other.PresentSeconds;
+    }
+
     /// <summary>Forgets what was measured (after a warm-up).</summary>
     public void Reset()
     {

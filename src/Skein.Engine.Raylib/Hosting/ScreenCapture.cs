@@ -1,7 +1,7 @@
 namespace Skein.Engine.Raylib;
 
 /// <summary>Writes the frame being drawn as a PNG, read back before it is shown.</summary>
-internal static class ScreenCapture
+internal static unsafe class ScreenCapture
 {
     public static bool Save(string path)
     {
@@ -11,10 +11,16 @@ internal static class ScreenCapture
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            var ok = RL.ExportImage(image, path);
-            if (ok) Log.Info($"Screenshot written to {path} ({image.Width}x{image.Height})");
-            else Log.Error($"Screenshot could not be written to {path}");
-            return ok;
+            // raylib reads the screen as RGBA rows from the top; the engine's encoder compresses far better than stb's.
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            File.WriteAllBytes(path, Png.Encode(image.Width, image.Height, pixels, bottomUp: false));
+            Log.Info($"Screenshot written to {path} ({image.Width}x{image.Height})");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+            return false;
         }
         finally
         {

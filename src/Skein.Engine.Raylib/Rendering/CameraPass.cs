@@ -38,9 +38,33 @@ internal sealed class CameraPass
         state.DepthTest(true);
         _meshes.BeginCamera();
         RenderScene.Of(world).CollectVisible(camera, _visible);
+        GroupOpaque(_visible);
         var time = (float)world.Time.Time;
         foreach (var renderer in _visible) DrawOne(renderer, camera, time);
         state.Reset();
+    }
+
+    /// <summary>
+    /// Opaque surfaces may draw in any order (the depth buffer sorts them out), so within one queue, layer and
+    /// order they are grouped by program and material: fewer program switches and uniform uploads.
+    /// </summary>
+    private static void GroupOpaque(List<Renderer> visible)
+    {
+        var count = 0;
+        while (count < visible.Count && !visible[count].IsTransparent) count++;
+        if (count < 2) return;
+        var keyed = new (Renderer R, int Index)[count];
+        for (var i = 0; i < count; i++) keyed[i] = (visible[i], i);
+        Array.Sort(keyed, (a, b) =>
+        {
+            var c = a.R.RenderQueue.CompareTo(b.R.RenderQueue);
+            if (c == 0) c = a.R.SortingLayer.CompareTo(b.R.SortingLayer);
+            if (c == 0) c = a.R.SortingOrder.CompareTo(b.R.SortingOrder);
+            if (c == 0) c = string.CompareOrdinal(a.R.SharedMaterial?.ShaderName, b.R.SharedMaterial?.ShaderName);
+            if (c == 0) c = (a.R.SharedMaterial?.GetHashCode() ?? 0).CompareTo(b.R.SharedMaterial?.GetHashCode() ?? 0);
+            return c != 0 ? c : a.Index.CompareTo(b.Index);
+        });
+        for (var i = 0; i < count; i++) visible[i] = keyed[i].R;
     }
 
     private void DrawOne(Renderer renderer, Camera camera, float time)

@@ -6,13 +6,20 @@ namespace Skein.Engine.Raylib;
 /// Depth writes, face culling and the shader of raylib's immediate batch, changed only when they differ.
 /// The batch is drawn out first, since it would otherwise be drawn later with the new state.
 /// </summary>
-internal sealed class GlState
+internal sealed unsafe class GlState
 {
     private bool? _depthWrite;
     private bool? _culling;
     private bool? _depthTest;
     private ShaderProgram? _batchShader;
+    private bool _batchSet;
 
+    /// <summary>
+    /// The program the batch uses unless a material asks for another: the sprite shader, which also suits text,
+    /// lines, particles and the UI. One program for all of them means the batch is drawn out only a few times
+    /// a frame; every extra draw-out makes a software renderer wait for the pixels queued so far.
+    /// </summary>
+    public ShaderProgram? DefaultBatchShader { get; set; }
     public void Flush() => Rlgl.DrawRenderBatchActive();
 
     public void DepthWrite(bool on)
@@ -39,28 +46,42 @@ internal sealed class GlState
         if (on) Rlgl.EnableBackfaceCulling(); else Rlgl.DisableBackfaceCulling();
     }
 
-    /// <summary>The program raylib's batch (sprites, lines, text) draws with; null is raylib's default.</summary>
-    public unsafe void BatchShader(ShaderProgram? program)
+    /// <summary>The program raylib's batch (sprites, lines, text) draws with; null is the default batch program.</summary>
+    public void BatchShader(ShaderProgram? program)
     {
-        if (_batchShader == program) return;
+        program ??= DefaultBatchShader;
+        if (_batchSet && _batchShader == program) return;
         Flush();
         _batchShader = program;
+        _batchSet = true;
         if (program == null)
         {
             Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
             return;
         }
+        WhiteTint(program);
+        Rlgl.SetShader(program.Shader.Id, program.Shader.Locs);
+    }
+
+    /// <summary>A mesh drawn with the batch's own program left its material colour in it; the batch needs white.</summary>
+    public void AfterMeshDraw(ShaderProgram program)
+    {
+        if (_batchSet && _batchShader == program) WhiteTint(program);
+    }
+
+    private static unsafe void WhiteTint(ShaderProgram program)
+    {
         var white = new Vector4(1, 1, 1, 1);
         var loc = program.Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
         if (loc >= 0) RL.SetShaderValue(program.Shader, loc, &white, ShaderUniformDataType.Vec4);
-        Rlgl.SetShader(program.Shader.Id, program.Shader.Locs);
     }
 
     /// <summary>Back to raylib's defaults; the next change is always applied.</summary>
     public void Reset()
     {
-        BatchShader(null);
         Flush();
+        _batchSet = false;
+        BatchShader(null);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         _depthWrite = null;

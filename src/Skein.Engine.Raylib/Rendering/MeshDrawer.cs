@@ -18,12 +18,12 @@ internal sealed class MeshDrawer(RenderContext context)
         var program = context.Shaders.Get(material?.ShaderName ?? renderer.DefaultShaderName);
         if (program == null) return;
         var state = context.State;
-        state.BatchShader(null);
         state.Flush();
         state.DepthWrite(!renderer.IsTransparent);
         state.Culling(!(material?.DoubleSided ?? false));
         if (_globalsSet.Add(program)) program.SetGlobals(time, camera.Transform.Position);
         var rl = program.Apply(material, Color.White, null, context.Textures);
         RL.DrawMesh(gpu.Native, rl, GlSpace.ToRaylib(renderer.Transform.LocalToWorldMatrix));
+        state.AfterMeshDraw(program);
     }
 }

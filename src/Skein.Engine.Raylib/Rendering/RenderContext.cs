@@ -7,6 +7,7 @@ internal sealed class RenderContext : IDisposable
     {
         Shaders = new ShaderLibrary(shaderFolder);
         Fonts = fonts;
+        State.DefaultBatchShader = Shaders.Get("Sprite");
     }
 
     public MeshCache Meshes { get; } = new();

@@ -24,6 +24,8 @@ internal sealed class SceneRenderer : IDisposable
         _context.Meshes.Frame++;
         _cameras.Clear();
         _cameras.AddRange(Camera.AllCameras(world));
+        // Cameras clear their own rectangles; with none the window still starts each frame clean.
+        if (_cameras.Count == 0) RL.ClearBackground(new RlColor(0, 0, 0, 255));
         foreach (var camera in _cameras) _pass.Draw(world, camera);
         _ui.Draw(world);
         BeginScreenSpace(world);

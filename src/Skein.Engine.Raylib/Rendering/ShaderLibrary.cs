@@ -14,8 +14,15 @@ internal sealed class ShaderLibrary : IDisposable
 
     public IEnumerable<ShaderProgram> Loaded => _programs.Values.OfType<ShaderProgram>();
 
+    /// <summary>
+    /// Particles and world text are textured, tinted quads like sprites; drawing them with the sprite program keeps
+    /// the whole batch on one program.
+    /// </summary>
+    private static readonly Dictionary<string, string> Aliases = new(StringComparer.Ordinal) { ["Particle"] = "Sprite", ["Text"] = "Sprite" };
+
     public ShaderProgram? Get(string name)
     {
+        if (Aliases.TryGetValue(name, out var alias) && File.Exists(Path.Combine(_folder, alias + ".frag"))) name = alias;
         if (_programs.TryGetValue(name, out var program)) return program ?? (name == Fallback ? null : Get(Fallback));
         program = Load(name);
         _programs[name] = program;

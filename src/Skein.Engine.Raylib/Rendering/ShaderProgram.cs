@@ -15,6 +15,7 @@ namespace Skein.Engine.Raylib;
 internal sealed partial class ShaderProgram : IDisposable
 {
     private readonly List<ShaderUniform> _uniforms = new();
+    private readonly List<float[]> _sent = new();
     private readonly int _timeLocation;
     private readonly int _cameraLocation;
     private RlMaterial _material;
@@ -60,6 +61,7 @@ internal sealed partial class ShaderProgram : IDisposable
             if (location < 0) continue;
             var isTexture = type == "sampler2D";
             _uniforms.Add(new ShaderUniform(name, type, location, ParseDefault(m.Groups[3].Value, type), isTexture ? slot : -1));
+            _sent.Add([float.NaN, float.NaN, float.NaN, float.NaN]);
             if (isTexture) BindSlot(slot++, location);
         }
     }
@@ -99,11 +101,12 @@ internal sealed partial class ShaderProgram : IDisposable
         var color = (material?.Color ?? Color.White) * tint;
         _material.Maps[0].Color = ToRl(color);
         _material.Maps[0].Texture = textures.Get(mainTexture ?? material?.MainTexture);
-        foreach (var u in _uniforms) SetUniform(u, material, textures);
+        for (var i = 0; i < _uniforms.Count; i++) SetUniform(_uniforms[i], _sent[i], material, textures);
         return _material;
     }
 
-    private unsafe void SetUniform(ShaderUniform u, Material? material, TextureCache textures)
+    /// <summary>Sends a value only when it differs from what the program already holds.</summary>
+    private unsafe void SetUniform(ShaderUniform u, float[] sent, Material? material, TextureCache textures)
     {
         if (u.IsTexture)
         {
@@ -113,6 +116,8 @@ internal sealed partial class ShaderProgram : IDisposable
         Span<float> v = stackalloc float[4];
         u.Default.CopyTo(v);
         if (material != null) Read(material, u, v);
+        if (v[0] == sent[0] && v[1] == sent[1] && v[2] == sent[2] && v[3] == sent[3]) return;
+        v.CopyTo(sent);
         fixed (float* p = v)
         {
             var type = u.Type switch { "vec2" => ShaderUniformDataType.Vec2, "vec3" => ShaderUniformDataType.Vec3, "vec4" => ShaderUniformDataType.Vec4, _ => ShaderUniformDataType.Float };

@@ -9,6 +9,18 @@ namespace Skein.Engine.Raylib;
 /// </summary>
 internal static unsafe class GlyphWriter
 {
+    // raylib finds a glyph by walking the font's glyph list; text is laid out every frame, so remember the answers.
+    private static readonly Dictionary<(uint Texture, int Codepoint), int> Indices = new();
+
+    private static int IndexOf(Font font, int codepoint)
+    {
+        var key = (font.Texture.Id, codepoint);
+        if (Indices.TryGetValue(key, out var index)) return index;
+        index = RL.GetGlyphIndex(font, codepoint);
+        Indices[key] = index;
+        return index;
+    }
+
     /// <summary>Width of one line in the font's own pixels.</summary>
     public static float MeasureLine(Font font, string line, float spacing = 0f)
     {
@@ -63,7 +75,7 @@ internal static unsafe class GlyphWriter
 
     private static void Glyph(Font font, int codepoint, Vector3 anchor, Vector3 right, Vector3 down, float x, float y)
     {
-        var index = RL.GetGlyphIndex(font, codepoint);
+        var index = IndexOf(font, codepoint);
         var g = font.Glyphs[index];
         var rec = font.Recs[index];
         float pad = font.GlyphPadding;
@@ -85,7 +97,7 @@ internal static unsafe class GlyphWriter
 
     private static float Advance(Font font, int codepoint)
     {
-        var index = RL.GetGlyphIndex(font, codepoint);
+        var index = IndexOf(font, codepoint);
         var g = font.Glyphs[index];
         return g.AdvanceX != 0 ? g.AdvanceX : font.Recs[index].Width;
     }
