@@ -15,6 +15,8 @@ public static class GameScene
         options ??= new GameSceneOptions();
         UseShippedResources(world);
         ViewTemplates.Register(world);
+        BoardTemplates.Register(world);
+        ThreadTemplates.Register(world);
         TaviCore.Start(world, options.SdkStartupSeconds);
         HapticPlugin.Recorder.LogImpacts = options.IsDebug;
 
@@ -35,17 +37,17 @@ public static class GameScene
             InputData =
             {
                 Camera = camera,
-                PinLayer = LayerMask.FromLayer(Layers.Pin),
-                ClickLayer = LayerMask.FromLayer(Layers.Content),
-                MoveLayer = LayerMask.FromLayer(Layers.Move),
-                MapLayer = LayerMask.FromLayer(Layers.Map),
+                PinLayer = LayerMask.FromLayer(BoardLayers.Pin),
+                ClickLayer = LayerMask.FromLayer(BoardLayers.Content),
+                MoveLayer = LayerMask.FromLayer(BoardLayers.Move),
+                MapLayer = LayerMask.FromLayer(BoardLayers.Map),
             },
             GameInitialData =
             {
                 CoreObjects = core,
                 ObjectPoolParent = pool.Transform,
-                cellTemplate = ScenePaths.CellTemplate,
-                tileTemplate = ScenePaths.TileTemplate,
+                cellTemplate = BoardTemplates.PinPath,
+                tileTemplate = BoardTemplates.TilePath,
                 WinSound = winSound,
             },
             StickerInitialData = { Parent = stickerPage },

@@ -34,6 +34,7 @@ public sealed class StickerBookHandler : IStickerBookHandler
 
     public void Show() => StickersDisplayStatus(true);
 
+    /// <summary>With no book animation to play, the menu gets its controls back at once.</summary>
     public void LoadNextBook() => ONAnimationsStatus?.Invoke(false);
 
     public void StickersDisplayStatus(bool status) => _initialData.Parent?.SetActive(status);
