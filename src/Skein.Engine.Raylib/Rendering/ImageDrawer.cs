@@ -16,29 +16,12 @@ internal sealed class ImageDrawer(RenderContext context)
         Quads.Begin(texture, tint);
         switch (image.Type)
         {
-            case ImageType.Sliced when sprite != null && sprite.Border != Vector4.Zero: Sliced(m, rect, sprite, uvMin, uvMax); break;
+            case ImageType.Sliced when sprite != null && sprite.Border != Vector4.Zero: Quads.Sliced(m, rect, sprite, uvMin, uvMax, 100f / sprite.PixelsPerUnit); break;
             case ImageType.Filled when image.FillMethod == FillMethod.Radial360: Radial(m, rect, uvMin, uvMax, image); break;
             case ImageType.Filled: Linear(m, rect, uvMin, uvMax, image); break;
             default: Quads.Add(m, rect.Min, rect.Max, uvMin, uvMax); break;
         }
         Quads.End();
-    }
-
-    /// <summary>Corners keep the sprite's border size (shrunk only when the rectangle is smaller than both borders).</summary>
-    private static void Sliced(Matrix4x4 m, RectF rect, Sprite sprite, Vector2 uvMin, Vector2 uvMax)
-    {
-        var unit = 100f / sprite.PixelsPerUnit;
-        var b = sprite.Border * unit;
-        var fitX = MathF.Min(1f, rect.Width / MathF.Max(b.X + b.Z, 1e-4f));
-        var fitY = MathF.Min(1f, rect.Height / MathF.Max(b.Y + b.W, 1e-4f));
-        float[] xs = [rect.X, rect.X + b.X * fitX, rect.XMax - b.Z * fitX, rect.XMax];
-        float[] ys = [rect.Y, rect.Y + b.Y * fitY, rect.YMax - b.W * fitY, rect.YMax];
-        var size = new Vector2(sprite.Texture.Width, sprite.Texture.Height);
-        float[] us = [uvMin.X, uvMin.X + sprite.Border.X / size.X, uvMax.X - sprite.Border.Z / size.X, uvMax.X];
-        float[] vs = [uvMin.Y, uvMin.Y + sprite.Border.Y / size.Y, uvMax.Y - sprite.Border.W / size.Y, uvMax.Y];
-        for (var i = 0; i < 3; i++)
-            for (var j = 0; j < 3; j++)
-                Quads.Add(m, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]), new Vector2(us[i], vs[j]), new Vector2(us[i + 1], vs[j + 1]));
     }
 
     private static void Linear(Matrix4x4 m, RectF rect, Vector2 uvMin, Vector2 uvMax, Image image)

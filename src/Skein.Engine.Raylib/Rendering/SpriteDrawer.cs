@@ -17,7 +17,9 @@ internal sealed class SpriteDrawer(RenderContext context)
         var uv = SpriteUv(sprite, renderer.FlipX, renderer.FlipY);
         var m = renderer.Transform.LocalToWorldMatrix;
         Quads.Begin(context.Textures.Get(sprite.Texture).Id, tint);
-        Quads.Add(m, min, max, uv.Min, uv.Max);
+        if (renderer.DrawMode == SpriteDrawMode.Sliced && sprite.Border != Vector4.Zero)
+            Quads.Sliced(m, new RectF(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y)), sprite, uv.Min, uv.Max, 1f / sprite.PixelsPerUnit);
+        else Quads.Add(m, min, max, uv.Min, uv.Max);
         Quads.End();
     }
 

@@ -9,6 +9,7 @@ internal sealed class UiDrawer
     private readonly RenderContext _context;
     private readonly ImageDrawer _images;
     private readonly UiLabelDrawer _labels;
+    private readonly UiParticleDrawer _particles;
     private RectF? _clip;
 
     public UiDrawer(RenderContext context)
@@ -16,6 +17,7 @@ internal sealed class UiDrawer
         _context = context;
         _images = new ImageDrawer(context);
         _labels = new UiLabelDrawer(context);
+        _particles = new UiParticleDrawer(context);
     }
 
     public void Draw(World world)
@@ -35,12 +37,13 @@ internal sealed class UiDrawer
         _clip = null;
         foreach (var g in graphics)
         {
-            if (g.DrawColor.a <= 0f) continue;
+            if (g.DrawColor.a <= 0f && g is not UIParticleEmitter) continue;
             Clip(g.ClipRect);
             switch (g)
             {
                 case Label label: _labels.Draw(label); break;
                 case Image image: _images.Draw(image); break;
+                case UIParticleEmitter emitter: _particles.Draw(emitter); break;
             }
         }
         Clip(null);

@@ -43,7 +43,10 @@ internal sealed class FontLibrary : IDisposable
         if (!HasTrueType) return RL.GetFontDefault();
         var key = (bold, Bucket(pixels));
         if (_fonts.TryGetValue(key, out var font)) return font;
+        // raylib warns about every glyph taller than the nominal size (accents, brackets); that is expected here.
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         font = RL.LoadFontEx(_files[bold ? 1 : 0]!, key.Item2, _codepoints, _codepoints.Length);
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             if (!_warned) Log.Warning($"Font {_files[bold ? 1 : 0]} could not be loaded; using the built-in font");
