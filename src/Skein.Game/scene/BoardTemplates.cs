@@ -67,6 +67,8 @@ public static class BoardTemplates
         var to = new GameObject(world, "FakeThreadTo", root.Transform).Transform;
         to.LocalScale = Vector3.Zero;
         tile.SetParts(new[] { mesh }, new[] { landing }, from, to);
+        tile.SetSounds(BoardSounds.Source(root),
+            new[] { new SoundData { Type = SoundType.Set, Clip = BoardSounds.Set.Value, Volume = 0.8f, Pitch = 1f } });
 
         var symbolObject = new GameObject(world, "ColorSymbol", root.Transform);
         symbolObject.Transform.LocalScale = new Vector3(BoardLooks.SymbolSize);
@@ -91,6 +93,7 @@ public static class BoardTemplates
         var panel = new GameObject(world, "CountPanel", root.Transform);
         var label = BoardPieces.CounterLabel(panel.Transform);
         group.SetParts(collider, panel, label, AnimationCurve.Linear(0f, 0f, 1f, 1f), AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
+        group.SetSounds(BoardSounds.Source(root), new SoundData { Clip = BoardSounds.Take.Value, Volume = 0.7f, Pitch = 1f });
         return root;
     }
 

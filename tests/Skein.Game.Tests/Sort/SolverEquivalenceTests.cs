@@ -35,9 +35,12 @@ public class SolverEquivalenceTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Crowded_boards_stop_at_the_state_cap_in_the_same_place(int seed)
+    [InlineData(4, 4)]
+    [InlineData(5, 4)]
+    [InlineData(6, 2)]
+    public void Crowded_boards_stop_at_the_state_cap_in_the_same_place(int seed, int colors = 3)
     {
-        var root = CrowdedBoard(new Random(seed));
+        var root = CrowdedBoard(new Random(seed), colors);
         var expected = new ReferenceSolver().Solve(root.Clone(), SortExtensions.NoCoordinate, true);
         var actual = SortExtensions.FindBestWays(root, SortExtensions.NoCoordinate, true);
         Assert.Equal(1001, actual.States);
@@ -47,13 +50,13 @@ public class SolverEquivalenceTests
     }
 
     /// <summary>A full 7 × 7 board of short stacks in three colours: far more move sequences than the cap.</summary>
-    internal static SortData CrowdedBoard(Random random)
+    internal static SortData CrowdedBoard(Random random, int colors = 3)
     {
         var map = new SortPinData?[7, 7];
         for (var y = 0; y < 7; y++)
             for (var x = 0; x < 7; x++)
             {
-                var stack = Enumerable.Range(0, random.Next(1, 4)).Select(_ => random.Next(1, 4)).ToList();
+                var stack = Enumerable.Range(0, random.Next(1, 4)).Select(_ => random.Next(1, colors + 1)).ToList();
                 map[y, x] = new SortPinData(new Vector2Int(x, y), stack);
             }
         return new SortData(map);

@@ -31,6 +31,7 @@ internal sealed partial class SortSearch
     {
         var top = _runStart[from] + _runLength[from] - 1;
         var toTop = _runStart[to] + _runLength[to] - 1;
+        SaveHash(depth);
         HashOut(from);
         HashOut(to);
         _runLength[from]--;
@@ -42,16 +43,13 @@ internal sealed partial class SortSearch
         Refresh(from);
     }
 
-    private void Undo(int from, int to)
+    private void Undo(int from, int to, int depth)
     {
         var top = _runStart[from] + _runLength[from];
         var toTop = _runStart[to] + _runLength[to] - 1;
-        HashOut(from);
-        HashOut(to);
         _runLength[from]++;
         _runCount[toTop] -= _runCount[top];
-        HashIn(from);
-        HashIn(to);
+        RestoreHash(depth);
         Refresh(from);
     }
 

@@ -8,21 +8,42 @@ namespace Skein.Game;
 /// </summary>
 internal sealed partial class SortSearch
 {
-    private const int MemoBits = 15;
+    private const int MemoBits = 13;
     private const int MemoSize = 1 << MemoBits;
 
-    private readonly ulong[] _memoA = new ulong[MemoSize];
-    private readonly ulong[] _memoB = new ulong[MemoSize];
-    private readonly int[] _memoReach = new int[MemoSize];
-    private readonly int[] _memoGeneration = new int[MemoSize];
+    /// <summary>One entry per slot, kept together so a look-up touches one cache line.</summary>
+    private struct MemoEntry
+    {
+        public ulong A;
+        public ulong B;
+        public int Reach;
+        public int Generation;
+    }
+
+    private readonly MemoEntry[] _memo = new MemoEntry[MemoSize];
     private int _generation;
     private ulong _hashA;
     private ulong _hashB;
+    /// <summary>The board's hash before the move made at each depth, so an undo restores it without hashing.</summary>
+    private ulong[] _savedA = new ulong[256];
+    private ulong[] _savedB = new ulong[256];
+
+    private void SaveHash(int depth)
+    {
+        _savedA[depth] = _hashA;
+        _savedB[depth] = _hashB;
+    }
+
+    private void RestoreHash(int depth)
+    {
+        _hashA = _savedA[depth];
+        _hashB = _savedB[depth];
+    }
 
     private void NewMemoGeneration()
     {
         if (++_generation != int.MaxValue) return;
-        Array.Clear(_memoGeneration);
+        Array.Clear(_memo);
         _generation = 1;
     }
 
@@ -67,15 +88,11 @@ internal sealed partial class SortSearch
 
     private bool TryRecall(int slot, out int reach)
     {
-        reach = _memoReach[slot];
-        return _memoGeneration[slot] == _generation && _memoA[slot] == _hashA && _memoB[slot] == _hashB;
+        ref var entry = ref _memo[slot];
+        reach = entry.Reach;
+        return entry.Generation == _generation && entry.A == _hashA && entry.B == _hashB;
     }
 
-    private void Remember(int slot, int reach)
-    {
-        _memoGeneration[slot] = _generation;
-        _memoA[slot] = _hashA;
-        _memoB[slot] = _hashB;
-        _memoReach[slot] = reach;
-    }
+    private void Remember(int slot, int reach) =>
+        _memo[slot] = new MemoEntry { A = _hashA, B = _hashB, Reach = reach, Generation = _generation };
 }

@@ -103,7 +103,7 @@ internal sealed partial class SortSearch
                 var q = _neighbours[first + slot];
                 Move(p, q, depth);
                 reach = Math.Max(reach, 1 + SearchChild(depth + 1));
-                Undo(p, q);
+                Undo(p, q, depth);
                 // Past the cap every further state returns at once: nothing is left to see on this level.
                 if (_keptCount > StateCap) return reach;
             }
@@ -168,6 +168,8 @@ internal sealed partial class SortSearch
         if (_pathFrom.Length >= runs + 1) return;
         _pathFrom = new int[runs + 1];
         _pathTo = new int[runs + 1];
+        _savedA = new ulong[runs + 1];
+        _savedB = new ulong[runs + 1];
     }
 
     private void EnsureKeptCapacity(int steps, int states)

@@ -2,7 +2,25 @@ namespace Skein.Game;
 
 public sealed partial class ScrewGroup
 {
-    private void FetchEffects() { }
+    private SoundSource? _soundSource;
+    private SoundData? _takeSound;
+    private IHapticHandler? _hapticHandler;
 
-    private void PlayTakeEffects() { }
+    internal void SetSounds(SoundSource? source, SoundData? takeSound)
+    {
+        _soundSource = source;
+        _takeSound = takeSound;
+    }
+
+    private void FetchEffects()
+    {
+        _hapticHandler = HandlerContainer.Container.IsRegistered<IHapticHandler>() ? HandlerContainer.Container.Get<IHapticHandler>() : null;
+        _soundSource?.Initialize();
+    }
+
+    private void PlayTakeEffects()
+    {
+        _hapticHandler?.PlayLightHaptic();
+        if (_takeSound != null) _soundSource?.PlayClip(_takeSound.Clip, _takeSound.Volume, _takeSound.Pitch);
+    }
 }

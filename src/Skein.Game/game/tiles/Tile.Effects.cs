@@ -4,17 +4,40 @@ namespace Skein.Game;
 
 public sealed partial class Tile
 {
+    private SoundSource? _soundSource;
+    private readonly List<SoundData> _sounds = new();
+    private IHapticHandler? _haptic;
+
     /// <summary>Raised when the tile takes a colour; the colour-blind symbol follows it.</summary>
     public event Action<Tile>? ColorChanged;
 
-    private void OnColorChanged() => ColorChanged?.Invoke(this);
+    public IReadOnlyList<SoundData> Sounds => _sounds;
 
-    private static IObjectPool? FindObjectPool() => null;
+    internal void SetSounds(SoundSource? source, IEnumerable<SoundData> sounds)
+    {
+        _soundSource = source;
+        _sounds.Clear();
+        _sounds.AddRange(sounds);
+    }
 
-    private void InitializeEffects() { }
-
-    private void FetchHaptics() { }
+    /// <summary>A light buzz, and the first sound of the kind if the tile has one.</summary>
+    public void HapticAndSoundEffects(SoundType type)
+    {
+        _haptic?.PlayLightHaptic();
+        var sound = _sounds.FirstOrDefault(s => s.Type == type);
+        if (sound != null) _soundSource?.PlayClip(sound.Clip, sound.Volume, sound.Pitch);
+    }
 
     /// <summary>The light buzz and the landing sound of a group set onto a pin.</summary>
-    internal void PlaySetEffects() { }
+    internal void PlaySetEffects() => HapticAndSoundEffects(SoundType.Set);
+
+    private void OnColorChanged() => ColorChanged?.Invoke(this);
+
+    private static IObjectPool? FindObjectPool() =>
+        ServiceContainer.Container.IsRegistered<IObjectPool>() ? ServiceContainer.Container.Get<IObjectPool>() : null;
+
+    private void InitializeEffects() => _soundSource?.Initialize();
+
+    private void FetchHaptics() =>
+        _haptic = HandlerContainer.Container.IsRegistered<IHapticHandler>() ? HandlerContainer.Container.Get<IHapticHandler>() : null;
 }
