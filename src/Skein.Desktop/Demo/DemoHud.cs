@@ -27,6 +27,7 @@ public sealed class DemoHud : Component
         hud.TitleBar(canvas.Transform, panel);
         hud.ProgressBar(canvas.Transform, panel);
         hud.PaintButton(canvas.Transform, panel);
+        world.Input.Back += () => Log.Info("Demo: back");
         return hud;
     }
 

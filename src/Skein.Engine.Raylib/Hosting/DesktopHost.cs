@@ -50,6 +50,7 @@ public sealed class DesktopHost
         finally
         {
             _pause.PauseForQuit(_world);
+            Log.Info("Application quitting");
             _world.RaiseApplicationQuit();
             _renderer?.Dispose();
             _audio?.Dispose();

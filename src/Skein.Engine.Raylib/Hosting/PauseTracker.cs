@@ -27,6 +27,7 @@ internal sealed class PauseTracker
     {
         if (paused == Paused) return;
         Paused = paused;
+        Log.Info(paused ? "Application paused" : "Application resumed");
         world.RaiseApplicationPause(paused);
     }
 }
