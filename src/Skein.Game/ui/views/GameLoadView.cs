@@ -29,6 +29,8 @@ public sealed class GameLoadView : BaseView
     {
         base.Show();
         _animation.Kill();
+        // A wait of an earlier showing must not resume this one.
+        TaviCore.OnInitialized -= SDKInitialized;
         SetBar(0f);
         _animation = World.Tweens.Sequence(this)
             .Append(World.Tweens.To(GetBar, SetBar, SdkWaitProgress, 0.8f * _loadDuration).SetEase(_curve).OnComplete(CheckForSDKInitialize))
