@@ -101,17 +101,17 @@ internal static class IconShapes
         var grooves = Sdf.Union(
             Sdf.Union(Sdf.Ring(p, new(10, 118), 70, 4), Sdf.Ring(p, new(10, 118), 94, 4)),
             Sdf.Union(Sdf.Ring(p, new(128, 20), 62, 4), Sdf.Ring(p, new(128, 20), 86, 4)));
-        var strand = Sdf.Ring(p, new(104, 46), 40, 6);
-        var loose = Sdf.Angle(p, new(104, 46)) is > 250f and < 330f ? strand : MathF.Max(strand, 4f);
-        return Sdf.Union(Sdf.Subtract(ball, grooves), Sdf.Subtract(loose, Sdf.Circle(p, C, 60)));
+        var tail = Sdf.Union(Sdf.Capsule(p, new(98, 20), new(110, 10), 6), Sdf.Capsule(p, new(110, 10), new(122, 14), 6));
+        return Sdf.Union(Sdf.Subtract(ball, grooves), Sdf.Subtract(tail, Sdf.Circle(p, C, 59)));
     }
 
     private static float Trophy(Vector2 p)
     {
-        var cup = Sdf.Intersect(Sdf.Circle(p, new(64, 84), 34), Sdf.RoundBox(p, new(64, 96), new(40, 24), 0));
-        var handles = Sdf.Union(Sdf.Ring(p, new(30, 88), 14, 8), Sdf.Ring(p, new(98, 88), 14, 8));
-        var stem = Sdf.RoundBox(p, new(64, 40), new(7, 14), 2);
-        var foot = Sdf.RoundBox(p, new(64, 22), new(26, 7), 4);
-        return Sdf.Union(Sdf.Union(cup, handles), Sdf.Union(stem, foot));
+        var bowl = Sdf.Intersect(Sdf.Circle(p, new(64, 94), 36), Sdf.RoundBox(p, new(64, 76), new(40, 22), 0));
+        var rim = Sdf.RoundBox(p, new(64, 100), new(40, 7), 3);
+        var handles = Sdf.Union(Sdf.Ring(p, new(28, 86), 13, 8), Sdf.Ring(p, new(100, 86), 13, 8));
+        var stem = Sdf.RoundBox(p, new(64, 46), new(7, 12), 2);
+        var foot = Sdf.RoundBox(p, new(64, 26), new(26, 8), 4);
+        return Sdf.Union(Sdf.Union(Sdf.Union(bowl, rim), handles), Sdf.Union(stem, foot));
     }
 }

@@ -16,7 +16,7 @@ internal static class LoseViewTemplate
         view._reviveButton = Ui.Pill("ReviveButton", card.Transform, new Vector2(560, 150), new Vector2(0.5f, 0f), new Vector2(0, 250),
             Design.Teal, Design.TealDeep, "Revive", GameIcon.Play, 62);
         view._closeButton = Ui.Pill("CloseButton", card.Transform, new Vector2(420, 120), new Vector2(0.5f, 0f), new Vector2(0, 90),
-            Design.Mist, Design.LilacDeep, "Try again", null, 52);
+            Design.Lilac, Design.LilacDeep, "Try again", null, 52);
         view.buttons.AddRange([view._reviveButton, view._closeButton]);
         return root;
     }

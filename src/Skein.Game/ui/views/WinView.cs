@@ -26,9 +26,12 @@ public sealed class WinView : BaseView
         if (_coinsValueText != null) _coinsValueText.Text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The coloured sticker of the level; with none, the frame shows what lies beneath the picture.</summary>
     public void DisplaySticker(Sprite? sticker)
     {
-        if (_stickerImage != null) _stickerImage.Sprite = sticker;
+        if (_stickerImage == null) return;
+        _stickerImage.Sprite = sticker;
+        _stickerImage.Enabled = sticker != null;
     }
 
     private void NextClick() => ONNext?.Invoke();
