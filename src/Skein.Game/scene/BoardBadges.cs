@@ -34,7 +34,7 @@ internal static class BoardBadges
                 Sign(element.Transform, "CoinFace", Rim.Value, BoardLooks.PointsBadge, size * 0.8f, -0.005f);
                 break;
         }
-        var text = Label(element.Transform, type == PinType.Reward ? new Vector3(0f, -size - 0.2f, -0.02f) : new Vector3(0f, -0.02f, -0.02f),
+        var text = Label(element.Transform, type == PinType.Reward ? new Vector3(0f, size + 0.22f, -0.02f) : new Vector3(0f, -0.02f, -0.02f),
             type == PinType.Reward ? BoardLooks.BadgeSign : BoardLooks.BadgeText);
         element.SetActive(false);
         return new PinTypeElement(type, element, text);

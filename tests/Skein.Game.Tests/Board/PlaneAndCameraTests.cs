@@ -21,6 +21,22 @@ public class PlaneAndCameraTests
         Assert.Equal(expected, camera.OrthographicSize, 1e-3f);
     }
 
+    [Fact]
+    public void The_win_zoom_widens_the_view_by_half_over_three_seconds()
+    {
+        var host = new HeadlessHost(1080, 2400);
+        var obj = host.World.CreateObject("Camera");
+        var camera = obj.AddComponent<Camera>();
+        var distance = obj.AddComponent<CameraDistance>();
+        distance.UpdateCameraSize(new Vector2(6f, 4f));
+        distance.CompleteZoom();
+        host.RunFor(1.5f);
+        Assert.InRange(camera.OrthographicSize, 10.5f, 14.9f);
+        host.RunFor(1.6f);
+        Assert.Equal(15f, camera.OrthographicSize, 1e-3f);
+        Assert.Equal(10f, distance.Size, 1e-3f);
+    }
+
     private static (World World, LevelMapPlane Plane, Transform Level, Cell?[,] Map) Board(params string[] rows)
     {
         var world = new World();

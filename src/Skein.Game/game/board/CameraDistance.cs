@@ -13,6 +13,8 @@ public sealed class CameraDistance : Component
     private const float ReferenceAspect = 20f / 9f;
     /// <summary>Room around the board, in world units.</summary>
     private const float Margin = 4f;
+    private const float ZoomOut = 1.5f;
+    private const float ZoomDuration = 3f;
 
     private Camera? _camera;
     private float _ratio = 1f;
@@ -38,5 +40,13 @@ public sealed class CameraDistance : Component
     {
         Size = (MathF.Max(mapSize.X, mapSize.Y) + Margin) * _ratio;
         if (_camera != null) _camera.OrthographicSize = Size;
+    }
+
+    /// <summary>The slow zoom-out of a won level, for scene events: to 1.5 × the size over 3 seconds.</summary>
+    public void CompleteZoom()
+    {
+        if (_camera == null) return;
+        var camera = _camera;
+        World.Tweens.To(() => camera.OrthographicSize, v => camera.OrthographicSize = v, Size * ZoomOut, ZoomDuration).SetTarget(camera);
     }
 }
