@@ -17,6 +17,12 @@ public sealed class LifecycleWindowTests
         var paused = output.LastIndexOf("Application paused", StringComparison.Ordinal);
         var quitting = output.IndexOf("Application quitting", StringComparison.Ordinal);
         Assert.True(paused >= 0 && quitting > paused, $"expected a pause before quitting:\n{output}");
+        // A machine without a sound device gets one line about it, not the sound library's own chatter.
+        if (output.Contains("No audio device", StringComparison.Ordinal))
+        {
+            Assert.Single(output.Split('\n'), l => l.Contains("audio", StringComparison.OrdinalIgnoreCase));
+            Assert.DoesNotContain("ALSA lib", output);
+        }
     }
 
     [WindowFact]

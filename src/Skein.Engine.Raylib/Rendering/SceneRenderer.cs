@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(World world)
     {
         _context.Meshes.Frame++;
+        _context.Fonts.BeginFrame();
         _cameras.Clear();
         _cameras.AddRange(Camera.AllCameras(world));
         // Cameras clear their own rectangles; with none the window still starts each frame clean.

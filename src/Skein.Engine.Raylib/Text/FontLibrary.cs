@@ -30,19 +30,33 @@ internal sealed class FontLibrary : IDisposable
 
     public bool HasTrueType => _files[0] != null;
 
-    /// <summary>The atlas step a pixel size is drawn from: never smaller than asked, so glyphs are only ever scaled down a little.</summary>
+    /// <summary>New atlases per frame; a label growing in a tween would otherwise rasterise a face every frame.</summary>
+    public const int AtlasesPerFrame = 2;
+    private int _budget = AtlasesPerFrame;
+
+    /// <summary>
+    /// The atlas size a pixel size is drawn from: exact up to 24 pixels, then steps of about 8 %, never smaller
+    /// than asked, so glyphs are only ever scaled down a little.
+    /// </summary>
     public static int Bucket(float pixels)
     {
         var size = (int)MathF.Ceiling(Math.Clamp(pixels, 6f, MaxPixelSize));
-        var step = size <= 24 ? 1 : size <= 48 ? 2 : size <= 96 ? 4 : 8;
-        return (size + step - 1) / step * step;
+        if (size <= 24) return size;
+        var bucket = 24f;
+        while (bucket < size) bucket = MathF.Ceiling(bucket * 1.08f);
+        return Math.Min((int)bucket, MaxPixelSize);
     }
+
+    /// <summary>Called once a frame: allows the next few new atlases.</summary>
+    public void BeginFrame() => _budget = AtlasesPerFrame;
 
     public Font Get(bool bold, float pixels)
     {
         if (!HasTrueType) return RL.GetFontDefault();
         var key = (bold, Bucket(pixels));
         if (_fonts.TryGetValue(key, out var font)) return font;
+        if (_budget <= 0 && Nearest(bold, key.Item2) is { } near) return near;
+        _budget--;
         // raylib warns about every glyph taller than the nominal size (accents, brackets); that is expected here.
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         font = RL.LoadFontEx(_files[bold ? 1 : 0]!, key.Item2, _codepoints, _codepoints.Length);
@@ -56,6 +70,20 @@ internal sealed class FontLibrary : IDisposable
         else RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _fonts[key] = font;
         return font;
+    }
+
+    /// <summary>The loaded atlas closest in size, preferring a larger one (it scales down cleanly).</summary>
+    private Font? Nearest(bool bold, int size)
+    {
+        Font? best = null;
+        var bestScore = int.MaxValue;
+        foreach (var ((b, s), f) in _fonts)
+        {
+            if (b != bold) continue;
+            var score = s >= size ? s - size : (size - s) * 4;
+            if (score < bestScore) { bestScore = score; best = f; }
+        }
+        return best;
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the screens use.</summary>
