@@ -73,7 +73,7 @@ internal sealed partial class ShaderProgram : IDisposable
         Shader.Locs[(int)ShaderLocationIndex.MapAlbedo + slot] = location;
     }
 
-    private static float[] ParseDefault(string text, string type)
+    internal static float[] ParseDefault(string text, string type)
     {
         var size = type switch { "vec2" => 2, "vec3" => 3, "vec4" => 4, "float" => 1, _ => 0 };
         var values = new float[size];
