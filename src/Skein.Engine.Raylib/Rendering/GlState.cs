@@ -13,6 +13,8 @@ internal sealed unsafe class GlState
     private bool? _depthTest;
     private ShaderProgram? _batchShader;
     private bool _batchSet;
+    private Material? _batchMaterial;
+    private int _batchMaterialVersion;
 
     /// <summary>
     /// The program the batch uses unless a material asks for another: the sprite shader, which also suits text,
@@ -46,14 +48,21 @@ internal sealed unsafe class GlState
         if (on) Rlgl.EnableBackfaceCulling(); else Rlgl.DisableBackfaceCulling();
     }
 
-    /// <summary>The program raylib's batch (sprites, lines, text) draws with; null is the default batch program.</summary>
-    public void BatchShader(ShaderProgram? program)
+    /// <summary>
+    /// The program raylib's batch (sprites, lines, text) draws with; null is the default batch program. A material
+    /// (a UI image's special look) feeds its properties to the program; the batch is drawn out before they change.
+    /// </summary>
+    public void BatchShader(ShaderProgram? program, Material? material = null, TextureCache? textures = null)
     {
         program ??= DefaultBatchShader;
-        if (_batchSet && _batchShader == program) return;
+        var sameMaterial = ReferenceEquals(material, _batchMaterial) && (material == null || material.Version == _batchMaterialVersion);
+        if (_batchSet && _batchShader == program && sameMaterial) return;
         Flush();
         _batchShader = program;
         _batchSet = true;
+        _batchMaterial = material;
+        _batchMaterialVersion = material?.Version ?? 0;
+        if (program != null && textures != null) program.Apply(material, Color.White, null, textures);
         if (program == null)
         {
             Rlgl.SetShader(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
@@ -81,6 +90,7 @@ internal sealed unsafe class GlState
     {
         Flush();
         _batchSet = false;
+        _batchMaterial = null;
         BatchShader(null);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

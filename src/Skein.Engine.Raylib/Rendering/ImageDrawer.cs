@@ -7,7 +7,8 @@ internal sealed class ImageDrawer(RenderContext context)
     {
         var sprite = image.Sprite;
         var state = context.State;
-        state.BatchShader(image.Material is { } material ? context.Shaders.Get(material.ShaderName) : null);
+        if (image.Material is { } material) state.BatchShader(context.Shaders.Get(material.ShaderName), material, context.Textures);
+        else state.BatchShader(null);
         var texture = sprite != null ? context.Textures.Get(sprite.Texture).Id : context.Textures.White.Id;
         var tint = image.DrawColor * (image.Material?.Color ?? Color.White);
         var m = image.Transform.LocalToWorldMatrix;
