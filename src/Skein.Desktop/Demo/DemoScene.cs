@@ -26,6 +26,7 @@ public static class DemoScene
         Sparkles(world, DemoBoard.PinPositions[2] + new Vector3(0, 2.2f, 0));
         Ring(world, DemoBoard.PinPositions[4]);
         DemoStickers.Build(world, StickerLayer);
+        DemoThreads.Build(world, picture);
         DemoHud.Build(world, picture);
     }
 

@@ -16,11 +16,11 @@ public static class ThreadShapes
     /// </summary>
     public static readonly PointShape[] Sort =
     [
-        new(0f, 0f, 0.11f),
-        new(0.2f, 0.45f, 0.12f, 0.18f, 0.05f, 0.85f),
-        new(0.45f, 0.7f, 0.125f, 0.22f, -0.04f, 0.75f),
-        new(0.7f, 0.6f, 0.12f, 0.12f, -0.08f, 0.8f),
-        new(1f, 0f, 0.11f),
+        new(0f, 0f, 0.15f),
+        new(0.2f, 0.75f, 0.16f, 0.22f, 0.06f, 0.85f),
+        new(0.45f, 1.15f, 0.17f, 0.28f, -0.05f, 0.75f),
+        new(0.72f, 0.95f, 0.16f, 0.16f, -0.1f, 0.8f),
+        new(1f, 0f, 0.15f),
     ];
 
     /// <summary>
@@ -29,13 +29,13 @@ public static class ThreadShapes
     /// </summary>
     public static readonly PointShape[] Paint =
     [
-        new(0f, 0f, 0.13f),
-        new(0.12f, 1.1f, 0.14f, -0.12f, 0.12f, 0.7f),
-        new(0.32f, 2.4f, 0.135f, -0.3f, 0.3f, 0.55f),
-        new(0.55f, 2.9f, 0.125f, 0.35f, -0.35f, 0.5f),
-        new(0.78f, 2.1f, 0.115f, -0.22f, 0.22f, 0.6f),
-        new(0.93f, 0.8f, 0.105f, 0.08f, -0.08f, 0.8f),
-        new(1f, 0f, 0.1f),
+        new(0f, 0f, 0.17f),
+        new(0.12f, 1.3f, 0.18f, -0.14f, 0.14f, 0.7f),
+        new(0.32f, 2.6f, 0.175f, -0.32f, 0.32f, 0.55f),
+        new(0.55f, 3.1f, 0.165f, 0.36f, -0.36f, 0.5f),
+        new(0.78f, 2.2f, 0.15f, -0.24f, 0.24f, 0.6f),
+        new(0.93f, 0.85f, 0.135f, 0.08f, -0.08f, 0.8f),
+        new(1f, 0f, 0.12f),
     ];
 
     public const int Sides = 10;
