@@ -30,7 +30,7 @@ public class HapticHandlerTests
         foreach (var request in requests.Split(' '))
         {
             var (strength, at) = (request[0], float.Parse(request[2..], System.Globalization.CultureInfo.InvariantCulture));
-            host.Host(at);
+            host.RunTo(at);
             Action play = strength switch { 'L' => haptics.PlayLightHaptic, 'M' => haptics.PlayMediumHaptic, _ => haptics.PlayHeavyHaptic };
             play();
         }
@@ -58,14 +58,5 @@ public class HapticHandlerTests
         Assert.Empty(recorder.Impacts);
         Assert.Equal([false], told);
         Assert.Equal(0, Prefs.GetInt("haptic_status", -1));
-    }
-}
-
-internal static class HostTime
-{
-    /// <summary>Steps the host until its game time has reached the given second.</summary>
-    public static void Host(this HeadlessHost host, float seconds)
-    {
-        while (host.Time.Time < seconds - 1e-4) host.Step();
     }
 }
