@@ -12,7 +12,13 @@ public static class ColorStaticData
     /// <summary>The colour table in use: a scoped one (see <see cref="UseScoped"/>) or the process-wide one.</summary>
     public static List<string> Colors => Scoped.Value ?? _colors;
 
-    public static void Initialize(List<string>? colors) => _colors = colors ?? new List<string>();
+    /// <summary>Sets the table in use: the scoped one while a scope is open on this logical thread, else the process-wide one.</summary>
+    public static void Initialize(List<string>? colors)
+    {
+        var table = colors ?? new List<string>();
+        if (Scoped.Value != null) Scoped.Value = table;
+        else _colors = table;
+    }
 
     /// <summary>
     /// Gives this logical thread its own colour table until the result is disposed, so tests running side by

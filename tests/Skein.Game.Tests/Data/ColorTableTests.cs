@@ -3,8 +3,6 @@ using Skein.Game.Data;
 
 namespace Skein.Game.Tests.Data;
 
-// Shares the process-wide colour table with the tests that start the game.
-[Collection(Skein.Game.Tests.Scene.GameBootCollection.Name)]
 public class ColorTableTests
 {
     [Theory]

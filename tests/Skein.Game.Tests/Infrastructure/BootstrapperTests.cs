@@ -4,7 +4,6 @@ using Skein.Game.Tests.Scene;
 
 namespace Skein.Game.Tests.Infrastructure;
 
-[Collection(GameBootCollection.Name)]
 public class BootstrapperTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Skein.Game.Data;
 
 namespace Skein.Game.Tests.Scene;
 
-[Collection(GameBootCollection.Name)]
 public class GameFlowTests
 {
     [Fact]

@@ -1,12 +1,13 @@
 using Skein.Engine;
+using Skein.Game.Data;
 using Skein.Game.Scene;
 using Skein.Game.Sdk;
 
 namespace Skein.Game.Tests.Scene;
 
 /// <summary>
-/// One run of the whole game, headless, on a given store: its own registries, SDK stand-ins and bootstrapper
-/// slot, so runs of several tests never meet. A second run on the same store is the game started again.
+/// One run of the whole game, headless, on a given store: its own registries, SDK stand-ins, colour table and
+/// bootstrapper slot, so runs of several tests never meet. A second run on the same store is the game started again.
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
@@ -23,6 +24,7 @@ internal sealed class GameRun : IDisposable
             TaviCore.UseScoped(new TaviCoreState()),
             HapticPlugin.UseScoped(new HapticRecorder()),
             GameBootstrapper.UseScoped(),
+            ColorStaticData.UseScoped(new List<string>()),
         ];
         Host = new HeadlessHost();
         Host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
