@@ -39,6 +39,7 @@ public sealed class AssetProvider : IAssetProvider
             var t when t == typeof(byte[]) => resources.LoadBytes(path),
             var t when t == typeof(Sprite) => resources.LoadSprite(path),
             var t when t == typeof(Texture2D) => resources.LoadTexture(path),
+            var t when t == typeof(AudioClip) => resources.LoadAudioClip(path),
             _ => GetJson<T>(path),
         };
         return asset as T;
