@@ -39,7 +39,15 @@ public sealed class SpawnCommand(IAnsiConsole console)
         return 0;
     }
 
-    private static string Shipped(string? appDir, string rootedPath) => ToolFiles.Under(ToolFiles.ResolveAppFolder(appDir), rootedPath);
+    /// <summary>
+    /// A shipped table: under --app-dir, else the repository above the current folder, else the repository the
+    /// tool was built in, so the shipped tables are found wherever the tool is started from.
+    /// </summary>
+    private static string Shipped(string? appDir, string rootedPath)
+    {
+        var folder = appDir ?? ToolFiles.FindAppFolder(Directory.GetCurrentDirectory()) ?? ToolFiles.FindAppFolder(AppContext.BaseDirectory);
+        return ToolFiles.Under(folder ?? ToolFiles.ResolveAppFolder(null), rootedPath);
+    }
 
     private static LevelData FindLevel(LevelList levels, int number, string path)
     {

@@ -44,6 +44,19 @@ public class SpawnerTests
     }
 
     [Theory]
+    [InlineData(53, 10, 53u)]
+    [InlineData(59, 10, 59u)]
+    [InlineData(106, 20, 53u)]
+    [InlineData(57, 10, 57u)]
+    [InlineData(29, 10, 29u)]
+    [InlineData(199, 20, 99u)]
+    public void Progress_lands_on_whole_percentages_exactly(int collected, int zones, uint expected)
+    {
+        // The share of the target, truncated: 53 tiles of 100 are 53 %, so a preset ending at 52 no longer applies.
+        Assert.Equal(expected, ContentSpawner.CalculateLevelProgress(collected, 0, TestBoards.Build(" | "), zones));
+    }
+
+    [Theory]
     [InlineData(new[] { 1, 1, 2, 2, 3 }, 0.4f, 0.4f, 0.2f)]
     [InlineData(new[] { 3, 3 }, 0f, 0f, 1f)]
     [InlineData(new[] { 4, 5 }, 0f, 0f, 0f)]

@@ -55,12 +55,13 @@ public static class ContentSpawner
         var onOpenPins = 0;
         foreach (var cell in pinMap)
             if (cell != null && cell.IsOpened) onOpenPins += cell.ScrewsCount;
-        var handedOut = pointsCount - defaultScrewsCount + onOpenPins;
-        var target = zonesAmount * 10;
+        var handedOut = (long)pointsCount - defaultScrewsCount + onOpenPins;
+        var target = (long)zonesAmount * 10;
         // A level without zones has nothing left to hand out: it counts as finished rather than dividing by zero.
         if (target <= 0) return handedOut > 0 ? 100u : 0u;
-        var progress = (float)handedOut / target * 100f;
-        return (uint)Math.Clamp(progress, 0f, 100f);
+        // Whole numbers: float division would land just under some whole percentages (53 of 100 gave 52) and
+        // switch presets a step early.
+        return (uint)Math.Clamp(handedOut * 100 / target, 0L, 100L);
     }
 
     /// <summary>Chances of 1, 2 and 3 colours: each value's share of the bag.</summary>
