@@ -44,6 +44,13 @@ public static class TubeMeshBuilder
         var from = Math.Clamp(shape.ClipFrom, 0f, 1f) * length;
         var to = Math.Clamp(shape.ClipTo, 0f, 1f) * length;
         var empty = to <= from || spline.Count == 0;
+        // The ring's directions repeat for every ring: the cosines and sines are worked out once per write.
+        Span<Vector2> around = stackalloc Vector2[sides + 1];
+        for (var j = 0; j <= sides; j++)
+        {
+            var angle = 2f * MathF.PI * j / sides;
+            around[j] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
         var frame = new RingFrame();
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
@@ -60,7 +67,7 @@ public static class TubeMeshBuilder
             var ring = k * (sides + 1);
             for (var j = 0; j <= sides; j++)
             {
-                var dir = frame.Around(j, sides);
+                var dir = frame.Around(around[j]);
                 var p = center + dir * radius;
                 v[ring + j] = p;
                 n[ring + j] = dir;
@@ -68,16 +75,17 @@ public static class TubeMeshBuilder
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
             }
-            if (k == 0 && shape.Caps) WriteCap(mesh, segments, sides, 0, center, -tangent, frame, radius, d * shape.VScale);
+            if (k == 0 && shape.Caps) WriteCap(mesh, segments, sides, 0, center, -tangent, frame, around, radius, d * shape.VScale);
         }
-        if (shape.Caps) WriteCap(mesh, segments, sides, 1, center, tangent, frame, radius, to * shape.VScale);
+        if (shape.Caps) WriteCap(mesh, segments, sides, 1, center, tangent, frame, around, radius, to * shape.VScale);
         mesh.Bounds = Bounds.FromMinMax(min, max);
         mesh.MarkDirty(MeshChannel.Positions);
         mesh.MarkDirty(MeshChannel.Normals);
         mesh.MarkDirty(MeshChannel.UV);
     }
 
-    private static void WriteCap(Mesh mesh, int segments, int sides, int end, Vector3 center, Vector3 normal, in RingFrame frame, float radius, float v)
+    private static void WriteCap(Mesh mesh, int segments, int sides, int end, Vector3 center, Vector3 normal, in RingFrame frame,
+        ReadOnlySpan<Vector2> around, float radius, float v)
     {
         var start = (segments + 1) * (sides + 1) + end * (sides + 1);
         var verts = mesh.Vertices;
@@ -88,7 +96,7 @@ public static class TubeMeshBuilder
         uv[start] = new Vector2(0.5f, v);
         for (var j = 0; j < sides; j++)
         {
-            verts[start + 1 + j] = center + frame.Around(j, sides) * radius;
+            verts[start + 1 + j] = center + frame.Around(around[j]) * radius;
             normals[start + 1 + j] = normal;
             uv[start + 1 + j] = new Vector2(j / (float)sides, v);
         }
@@ -147,10 +155,7 @@ public static class TubeMeshBuilder
             _binormal = Vector3.Cross(tangent, _normal);
         }
 
-        public readonly Vector3 Around(int j, int sides)
-        {
-            var angle = 2f * MathF.PI * j / sides;
-            return _normal * MathF.Cos(angle) + _binormal * MathF.Sin(angle);
-        }
+        /// <summary>The direction at the given cosine and sine of the angle around the ring.</summary>
+        public readonly Vector3 Around(Vector2 cosSin) => _normal * cosSin.X + _binormal * cosSin.Y;
     }
 }

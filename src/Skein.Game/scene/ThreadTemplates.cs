@@ -12,8 +12,10 @@ public static class ThreadTemplates
 {
     public const string CoreSplinePath = "Threads/CoreSpline";
     public const string PaintSplinePath = "Threads/PaintSpline";
+    /// <summary>The shipped rustle; the one made here stands in when the resources are not there (tools, tests).</summary>
+    public const string ThreadSoundPath = "Sounds/Thread";
 
-    /// <summary>The yarn's rustle while it travels: a short, soft burst of noise over a low hum.</summary>
+    /// <summary>A rustle of the yarn while it travels: a short, soft burst of noise over a low hum.</summary>
     private static readonly Lazy<AudioClip> Rustle = new(() =>
     {
         var samples = WavSynth.Mix([WavSynth.Noise(0.14, 7, 0.18, 0.01, 0.08), WavSynth.Tone(180, 0.14, 0.08, 0.01, 0.08, 140)]);
@@ -38,7 +40,7 @@ public static class ThreadTemplates
         tube.Caps = true;
         tube.SetClipRange(0f, 0f);
         obj.GetComponent<MeshRenderer>()!.SharedMaterial = material;
-        obj.AddComponent<AudioSource>();
+        var sound = BoardSounds.Source(obj);
         var points = new List<CoreSplinePoint>();
         for (var i = 0; i < shape.Length; i++)
         {
@@ -49,7 +51,7 @@ public static class ThreadTemplates
             points.Add(point);
         }
         var thread = obj.AddComponent<T>();
-        thread.Setup(points, Rustle.Value, Vector3.Zero);
+        thread.Setup(points, sound, world.Resources.LoadAudioClip(ThreadSoundPath) ?? Rustle.Value, Vector3.Zero);
         thread.DesignRefresh();
         return obj;
     }

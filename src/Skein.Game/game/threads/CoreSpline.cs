@@ -92,6 +92,4 @@ public sealed class CoreSpline : YarnThread
         KillPointTweens();
         DestroyThread();
     }
-
-    private void FindHandlers() { }
 }

@@ -150,6 +150,4 @@ public sealed class PaintSpline : YarnThread
         callback?.Invoke();
         DestroyThread();
     }
-
-    private void FindHandlers() { }
 }

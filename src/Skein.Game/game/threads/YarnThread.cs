@@ -18,7 +18,9 @@ public abstract class YarnThread : Component
     protected SplineTube? _splineRender;
     protected MeshRenderer? _render;
     protected readonly List<CoreSplinePoint> _points = new();
+    protected SoundSource? _soundSource;
     protected AudioClip? _audio;
+    protected IHapticHandler? _haptic;
     protected Sequence _animation;
     protected Action? _callback;
     protected Transform? _first;
@@ -39,17 +41,23 @@ public abstract class YarnThread : Component
     /// <summary>The rustle played while the yarn travels; its length sets the beat of sound and buzz.</summary>
     public AudioClip? Audio { get => _audio; internal set => _audio = value; }
 
-    /// <summary>Raised each time the thread plays its sound and buzz (the effects routine's beat).</summary>
-    public event Action? ONEffectsPlayed;
-
     /// <summary>Connects the template's points and sound; called once when the template is built.</summary>
-    internal void Setup(IEnumerable<CoreSplinePoint> points, AudioClip? audio, Vector3 normal)
+    internal void Setup(IEnumerable<CoreSplinePoint> points, SoundSource? soundSource, AudioClip? audio, Vector3 normal)
     {
         _points.Clear();
         _points.AddRange(points);
+        _soundSource = soundSource;
         _audio = audio;
         _normal = normal;
         FindParts();
+    }
+
+    /// <summary>The buzz goes through the game's haptic handler; a board without one (tools, tests) stays still.</summary>
+    protected void FindHandlers()
+    {
+        var handlers = HandlerContainer.Container;
+        _haptic = handlers.IsRegistered<IHapticHandler>() ? handlers.Get<IHapticHandler>() : null;
+        _soundSource?.Initialize();
     }
 
     protected override void Awake() => FindParts();
@@ -158,7 +166,11 @@ public abstract class YarnThread : Component
         }
     }
 
-    protected virtual void PlayEffects() => ONEffectsPlayed?.Invoke();
+    private void PlayEffects()
+    {
+        _soundSource?.PlayClip(_audio);
+        _haptic?.PlayLightHaptic();
+    }
 
     protected void DestroyThread()
     {
