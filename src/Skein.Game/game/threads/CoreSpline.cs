@@ -19,10 +19,6 @@ public sealed class CoreSpline : YarnThread
     private float _time;
     private Vector3 _endTargetPoint;
 
-    /// <summary>Seconds the running animation has played (the sway's progress).</summary>
-    public float Time => _time;
-    public bool IsAnimating => _animation.IsActive;
-
     /// <summary>Places the thread between the moving run's old and new places, hidden, in the run's colour.</summary>
     public void SetParams(Vector3 start1, Vector3 start2, Vector3 end1, Vector3 end2, Vector3 normal, Color color)
     {

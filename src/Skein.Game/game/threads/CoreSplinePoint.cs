@@ -23,8 +23,6 @@ public sealed class CoreSplinePoint : Component
     /// <summary>The tube's thickness at this point.</summary>
     public float Size => _size;
 
-    public float PlacingValue => _placingValue;
-
     /// <summary>World x of the point's base at its last initial placement.</summary>
     public float LastXPos => _lastXPos;
 

@@ -17,7 +17,6 @@ public sealed class ThreadGroup : Component
 
     public IReadOnlyList<Transform> From => _from;
     public IReadOnlyList<Transform> To => _to;
-    public bool IsAnimating => _animation.IsActive;
 
     /// <summary>The stubs that stay behind become this object's children, so they keep their place as the pieces move.</summary>
     public void SetThreads(List<Transform> from, List<Transform> to)

@@ -36,7 +36,6 @@ public abstract class YarnThread : Component
     public IReadOnlyList<CoreSplinePoint> Points => _points;
     public Transform? First => _first;
     public Transform? Last => _last;
-    public Vector3 Normal => _normal;
 
     /// <summary>The rustle played while the yarn travels; its length sets the beat of sound and buzz.</summary>
     public AudioClip? Audio { get => _audio; internal set => _audio = value; }
