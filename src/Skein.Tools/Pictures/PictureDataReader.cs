@@ -20,8 +20,10 @@ public static class PictureDataReader
         int width = texture.Width, height = texture.Height, longer = Math.Max(width, height);
         var rows = RoundCells(height, _gridHeight, longer);
         var columns = RoundCells(width, _gridWidth, longer);
-        float a = (float)height / rows, b = (float)width / columns;
-        int bh = (int)a, bw = (int)b;
+        // Blocks of height / rows by width / columns real pixels: the whole block size is the quotient
+        // truncated, and a block starts at the floor of its real offset. Both are taken in whole numbers,
+        // because a float product like 2.6 × 45 lands just under 117 and would start the block a pixel early.
+        int bh = rows > 0 ? height / rows : 0, bw = columns > 0 ? width / columns : 0;
 
         var data = new PictureGridData { GridHeight = rows, GridWidth = columns };
         for (var y = 0; y < rows; y++)
@@ -30,7 +32,7 @@ public static class PictureDataReader
             var activeRow = new GridData<bool>();
             for (var x = 0; x < columns; x++)
             {
-                int py = (int)MathF.Floor(a * y), px = (int)MathF.Floor(b * x);
+                int py = BlockStart(height, rows, y), px = BlockStart(width, columns, x);
                 colorRow.Line.Add(CorrectColor(texture.GetPixel(px, py), 0));
                 activeRow.Line.Add(!IsTransparent(Block(texture, px, py, bw, bh)));
             }
@@ -42,6 +44,9 @@ public static class PictureDataReader
 
     /// <summary>side × cells / longer in single precision, rounded to the nearest whole cell, exact halves to even.</summary>
     public static int RoundCells(int side, int cells, int longer) => (int)MathF.Round((float)side * cells / longer, MidpointRounding.ToEven);
+
+    /// <summary>floor(side / cells × index), exactly: the first pixel of block number index.</summary>
+    public static int BlockStart(int side, int cells, int index) => (int)((long)side * index / cells);
 
     /// <summary>True when every colour is less than half opaque (and for no colours at all).</summary>
     public static bool IsTransparent(Color[] colors) => colors.All(c => c.a < 0.5f);

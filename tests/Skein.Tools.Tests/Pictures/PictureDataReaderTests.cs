@@ -50,6 +50,22 @@ public class PictureDataReaderTests
     }
 
     [Theory]
+    [InlineData(130, 45, 117)] // 2.6 × 45 is 117 exactly; in single precision it falls just short
+    [InlineData(105, 30, 63)]  // 2.1 × 30
+    [InlineData(58, 25, 29)]   // 1.16 × 25; in double precision it falls just short
+    public void ABlockStartsAtTheExactFloorOfItsRealOffset(int size, int cell, int startPixel)
+    {
+        var texture = TestImages.Clear(size, size);
+        TestImages.Set(texture, startPixel - 1, 0, 0, 0, 255, 255);
+        TestImages.Set(texture, startPixel, 0, 255, 0, 0, 255);
+        TestImages.Set(texture, 0, startPixel - 1, 0, 0, 255, 255);
+        TestImages.Set(texture, 0, startPixel, 255, 0, 0, 255);
+        var grid = PictureDataReader.ReadPictureData(new Sprite(texture));
+        Assert.Equal(Color.Red, grid.ColorGridData[0].Line[cell]);
+        Assert.Equal(Color.Red, grid.ColorGridData[cell].Line[0]);
+    }
+
+    [Theory]
     [InlineData(128, true)]  // just above half opaque
     [InlineData(127, false)] // 0.498
     [InlineData(125, false)] // 0.49
