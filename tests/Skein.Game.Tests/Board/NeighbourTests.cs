@@ -62,6 +62,8 @@ public class NeighbourTests
             SortExtensions.FindNeighboursWithSimilarScrewsBySecondColor(centre, 2, map).Select(n => n.Neighbour.Coord));
         Assert.Equal(new[] { new Vector2Int(0, 1), new Vector2Int(1, 1) },
             SortExtensions.FindPinsWithUpperColor(map, 2).Select(c => c.Coord));
+        Assert.Equal(new[] { new Vector2Int(0, 0), new Vector2Int(2, 0) },
+            SortExtensions.FindPinsWithUpperColor(map, 0).Select(c => c.Coord));
         Assert.Equal(new Vector2Int(3, 2), SortExtensions.MapSize(map));
         Assert.Equal(6, SortExtensions.ToList(map).Count);
     }

@@ -43,7 +43,7 @@ public static partial class SortExtensions
     public static List<PinNeighbour> FindNeighboursWithSimilarScrewsBySecondColor(Cell cell, int colorNumber, Cell?[,] pinMap) =>
         FindNeighbours(cell, pinMap).FindAll(n => !n.Neighbour.IsEmpty && n.Neighbour.UpperColorNumber == colorNumber);
 
-    /// <summary>Every present pin whose top colour is the given one, in storage order.</summary>
+    /// <summary>Every present pin whose top colour is the given one, in storage order (an empty pin's top colour is 0).</summary>
     public static List<Cell> FindPinsWithUpperColor(Cell?[,] pinMap, int colorNumber) =>
-        ToList(pinMap).FindAll(c => !c.IsEmpty && c.UpperColorNumber == colorNumber);
+        ToList(pinMap).FindAll(c => c.UpperColorNumber == colorNumber);
 }
