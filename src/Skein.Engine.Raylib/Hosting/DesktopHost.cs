@@ -70,14 +70,17 @@ public sealed class DesktopHost
     {
         var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _window.UpdateScreen(_world);
-        _pause.Update(_world, RL.IsWindowFocused(), RL.IsWindowMinimized());
+        var minimized = RL.IsWindowMinimized();
+        _pause.Update(_world, RL.IsWindowFocused(), minimized);
+        if (_pause.Paused) _input!.Cancel(_world);
         _input!.Update(_world);
         _world.Step(Math.Min(RL.GetFrameTime(), MaxDelta));
         _audio?.Update();
         _window.ApplyFrameSettings(_world.Time);
         var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         RL.BeginDrawing();
-        _renderer!.Draw(_world);
+        // Nobody sees a minimised window; the world goes on, the drawing waits.
+        if (!minimized || capture) _renderer!.Draw(_world);
         _options.AfterDraw?.Invoke(_world);
         var ok = true;
         if (capture && _options.ScreenshotPath is { } path) ok = ScreenCapture.Save(path);

@@ -59,6 +59,17 @@ internal sealed class DesktopInput
         if (wheel.Y != 0) world.Input.InjectPinch(wheel.Y * PinchPerNotch * scale.Y);
     }
 
+    /// <summary>
+    /// Lifts a finger that is still down when the window loses focus: the release would go to another window,
+    /// and the game would keep holding what the finger held.
+    /// </summary>
+    public void Cancel(World world)
+    {
+        if (!_down) return;
+        _down = false;
+        world.Input.InjectPointerUp(float.IsNaN(_last.X) ? Vector2.Zero : _last);
+    }
+
     /// <summary>Window coordinates (top-left, y down, screen units) to engine screen pixels (bottom-left, y up).</summary>
     public Vector2 ToScreenPoint(Vector2 mouse, float screenHeight)
     {
