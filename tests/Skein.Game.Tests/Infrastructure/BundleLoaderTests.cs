@@ -54,6 +54,16 @@ public sealed class BundleLoaderTests : IDisposable
     }
 
     [Fact]
+    public void ARefusedNameNeverHandsOutTheBundleLoadedBefore()
+    {
+        var loader = new BundleLoader(_assets);
+        Assert.NotNull(loader.LoadBundle("forest"));
+
+        Assert.Null(loader.LoadBundle("../secret"));
+        Assert.Equal(1, _assets.Reads);
+    }
+
+    [Fact]
     public void AMissingBundleIsLoggedAndGivesNothing()
     {
         using var log = Log.Capture();

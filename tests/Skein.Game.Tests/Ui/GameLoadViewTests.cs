@@ -82,4 +82,17 @@ public sealed class GameLoadViewTests : IDisposable
 
         Assert.Single(_completedAt);
     }
+
+    [Fact]
+    public void ShowingAgainDuringTheSdkWaitGivesTheNewShowingItsOwnFullWait()
+    {
+        _view.Show();
+        RunTo(5);
+        _view.Show();
+        // The first showing's cap (due at 10.8 s) must not cut the second's wait short.
+        RunTo(20);
+
+        Assert.Single(_completedAt);
+        Assert.InRange(_completedAt[0], 16.1 - Frame / 2, 16.1 + 2.5 * Frame);
+    }
 }

@@ -19,7 +19,7 @@ public sealed class BundleLoader : IBundleLoader
         if (!IsPlainName(bundleName))
         {
             Log.Error($"Bundle name refused: {bundleName}");
-            return _loadedBundle;
+            return null;
         }
         var bundle = _assetProvider.GetLocalBundle(bundleName);
         if (bundle != null) _loadedBundle = bundle;

@@ -29,7 +29,8 @@ public sealed class GameLoadView : BaseView
     {
         base.Show();
         _animation.Kill();
-        // A wait of an earlier showing must not resume this one.
+        // A wait of an earlier showing (its SDK listener and its ten-second cap) must not resume this one.
+        StopAllRoutines();
         TaviCore.OnInitialized -= SDKInitialized;
         SetBar(0f);
         _animation = World.Tweens.Sequence(this)
