@@ -98,6 +98,31 @@ public class GameFlowTests
     }
 
     [Fact]
+    public void TheColourBlindSymbolsStartOffAndTheirSwitchTurnsThemOnForGood()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameLoadState.GameStartNumberKey, 1);
+        const string row = "SettingsView/PopUp/Card/Body/SymbolsRow";
+        using (var run = new GameRun(store))
+        {
+            Assert.True(run.RunUntil<MenuState>());
+            run.Host.Click(run.Host.FindByPath("MenuView/SettingsButton")!);
+            run.Host.RunFor(0.5f);
+            Assert.True(run.Host.FindByPath(row + "/Off")!.ActiveSelf);
+
+            run.Host.Click(run.Host.FindByPath(row)!);
+            Assert.False(run.Host.FindByPath(row + "/Off")!.ActiveSelf);
+            Assert.True(ColorBlindSymbols.IsOn);
+        }
+
+        Assert.Equal(1, store.GetInt(ColorBlindSymbols.Key));
+        using var again = new GameRun(store);
+        Assert.True(again.RunUntil<MenuState>());
+        again.Host.Click(again.Host.FindByPath("MenuView/PlayButton")!);
+        Assert.False(again.Host.FindByPath("GameplayView/SettingsPanel/Card/Body/SymbolsRow/Off")!.ActiveSelf);
+    }
+
+    [Fact]
     public void TheCollectionCoversTheMenuAndClosingItBringsTheMenuBack()
     {
         var store = new MemoryKeyValueStore();

@@ -15,4 +15,5 @@ internal enum GameIcon
     Coin,
     Slash,
     Trophy,
+    Symbols,
 }

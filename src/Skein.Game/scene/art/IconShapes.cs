@@ -22,6 +22,7 @@ internal static class IconShapes
         GameIcon.Coin => p => Sdf.Subtract(Sdf.Circle(p, C, 58), Sdf.Ring(p, C, 38, 8)),
         GameIcon.Slash => p => Sdf.Capsule(p, new(22, 22), new(106, 106), 14),
         GameIcon.Trophy => Trophy,
+        GameIcon.Symbols => Symbols,
         _ => p => Sdf.Circle(p, C, 50),
     };
 
@@ -113,5 +114,15 @@ internal static class IconShapes
         var stem = Sdf.RoundBox(p, new(64, 46), new(7, 12), 2);
         var foot = Sdf.RoundBox(p, new(64, 26), new(26, 8), 4);
         return Sdf.Union(Sdf.Union(Sdf.Union(bowl, rim), handles), Sdf.Union(stem, foot));
+    }
+
+    /// <summary>Four of the pieces' symbols in a square: circle, triangle, square and plus.</summary>
+    private static float Symbols(Vector2 p)
+    {
+        var circle = Sdf.Circle(p, new(36, 92), 22);
+        var triangle = Sdf.Triangle(p, new(70, 72), new(114, 72), new(92, 114)) - 2;
+        var square = Sdf.RoundBox(p, new(36, 36), new(20, 20), 3);
+        var plus = Sdf.Union(Sdf.Capsule(p, new(92, 14), new(92, 58), 14), Sdf.Capsule(p, new(70, 36), new(114, 36), 14));
+        return Sdf.Union(Sdf.Union(circle, triangle), Sdf.Union(square, plus));
     }
 }

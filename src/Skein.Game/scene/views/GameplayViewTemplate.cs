@@ -44,12 +44,13 @@ internal static class GameplayViewTemplate
     {
         var catcher = UIFactory.CreatePanel("PanelBackground", parent).AddComponent<Button>();
         catcher.Transition = SelectionTransition.None;
-        var panel = Ui.Rect("SettingsPanel", parent, new Vector2(780, 460), new Vector2(1f, 1f), new Vector2(-420, -480));
+        var panel = Ui.Rect("SettingsPanel", parent, new Vector2(780, 700), new Vector2(1f, 1f), new Vector2(-420, -480));
         panel.Pivot = new Vector2(0.5f, 1f);
         panel.AnchoredPosition = new Vector2(-420, -250);
-        var card = Ui.Card("Card", panel.Transform, new Vector2(780, 460), new Vector2(0.5f), Vector2.Zero, Design.Paper, 56);
-        Switches.Row(card.Transform, SettingType.Sound, "Sound", GameIcon.Sound, new Vector2(0, 105));
-        Switches.Row(card.Transform, SettingType.Haptic, "Vibration", GameIcon.Vibration, new Vector2(0, -105));
+        var card = Ui.Card("Card", panel.Transform, new Vector2(780, 700), new Vector2(0.5f), Vector2.Zero, Design.Paper, 56);
+        Switches.Row(card.Transform, SettingType.Sound, "Sound", GameIcon.Sound, new Vector2(0, 210));
+        Switches.Row(card.Transform, SettingType.Haptic, "Vibration", GameIcon.Vibration, new Vector2(0, 0));
+        Switches.ColorBlindRow(card.Transform, new Vector2(0, -210));
         var dropDown = panel.AddComponent<SettingsPanel>();
         dropDown._settingsButton = settingsButton;
         dropDown._background = catcher;
