@@ -2,7 +2,10 @@ using System.Collections;
 
 namespace Skein.Engine;
 
-/// <summary>Yield this from a routine to wait the given number of scaled seconds.</summary>
+/// <summary>
+/// Yield this from a routine to wait the given number of scaled seconds; a wait of zero or less still lasts
+/// until the next frame, so a loop that waits a zero-length clip cannot stall the frame.
+/// </summary>
 public sealed class WaitForSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;
@@ -152,12 +155,10 @@ public sealed class RoutineScheduler
                 case WaitForSeconds w:
                     h.WaitLeft = w.Seconds;
                     h.WaitUnscaled = false;
-                    if (w.Seconds <= 0) continue;
                     return;
                 case WaitForSecondsRealtime w:
                     h.WaitLeft = w.Seconds;
                     h.WaitUnscaled = true;
-                    if (w.Seconds <= 0) continue;
                     return;
                 case WaitWhile w:
                     h.WaitCondition = w.Condition;

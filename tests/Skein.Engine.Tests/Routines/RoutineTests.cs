@@ -54,6 +54,24 @@ public class RoutineTests
     }
 
     [Fact]
+    public void AZeroWaitLastsUntilTheNextFrame()
+    {
+        var host = new HeadlessHost();
+        var beats = 0;
+        IEnumerator Beat()
+        {
+            while (true)
+            {
+                beats++;
+                yield return new WaitForSeconds(0f);
+            }
+        }
+        host.World.Routines.Start(Beat());
+        host.Step(3);
+        Assert.Equal(4, beats);
+    }
+
+    [Fact]
     public void WaitUntilAndNestedRoutines()
     {
         var host = new HeadlessHost();

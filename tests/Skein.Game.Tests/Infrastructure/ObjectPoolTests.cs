@@ -56,6 +56,19 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void APieceReturnedTwiceIsHandedOutOnce()
+    {
+        var piece = _pool.GetObject<Piece>();
+        using var capture = Log.Capture();
+        _pool.ReturnObject(piece);
+        _pool.ReturnObject(piece);
+
+        Assert.Contains(capture.Warnings, w => w.Contains("already back in the pool"));
+        Assert.Same(piece, _pool.GetObject<Piece>());
+        Assert.NotSame(piece, _pool.GetObject<Piece>());
+    }
+
+    [Fact]
     public void AReturnedPieceKeepsItsPlaceAndLosesItsTurnAndScale()
     {
         var board = _world.CreateObject("Board").Transform;

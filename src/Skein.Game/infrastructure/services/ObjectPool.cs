@@ -12,6 +12,8 @@ public sealed class ObjectPool : IObjectPool
     private readonly Transform _parent;
     private readonly Dictionary<Type, string> _templates;
     private readonly Dictionary<Type, Queue<PoolableObject>> _objects;
+    // What waits in the free lists: a second return of the same object would hand it out twice later.
+    private readonly HashSet<PoolableObject> _waiting = new();
 
     public ObjectPool(string cellTemplate, string tileTemplate, Transform parent)
         : this(new Dictionary<Type, string> { [typeof(Cell)] = cellTemplate, [typeof(Tile)] = tileTemplate }, parent)
@@ -34,12 +36,18 @@ public sealed class ObjectPool : IObjectPool
         var free = _objects[typeof(T)];
         if (free.Count == 0) return Create<T>();
         var obj = (T)free.Dequeue();
+        _waiting.Remove(obj);
         obj.GameObject.SetActive(true);
         return obj;
     }
 
     public void ReturnObject<T>(T obj) where T : PoolableObject
     {
+        if (!_waiting.Add(obj))
+        {
+            Log.Warning($"{obj.GameObject.Name} is already back in the pool");
+            return;
+        }
         obj.GameObject.SetActive(false);
         obj.Transform.SetParent(_parent, true);
         obj.Transform.Rotation = System.Numerics.Quaternion.Identity;
