@@ -15,6 +15,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     private RlMesh _mesh;
     private int _layoutVersion = -1;
     private bool _uploaded;
+    private bool _dynamic;
 
     public long LastUsedFrame { get; set; }
     public bool Valid => _uploaded;
@@ -26,14 +27,27 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (mesh.VertexCount == 0 || mesh.IndexCount == 0 || mesh.VertexCount > MaxVertices) return false;
         if (!_uploaded || mesh.LayoutVersion != _layoutVersion)
         {
-            Rebuild(mesh);
+            Rebuild(mesh, _dynamic);
+            return _uploaded;
+        }
+        // A mesh is first uploaded for drawing only; the first time it changes it is rebuilt for updating.
+        if (!_dynamic && AnyDirty(mesh))
+        {
+            Rebuild(mesh, true);
             return _uploaded;
         }
         UpdateDirty(mesh);
         return true;
     }
 
-    private void Rebuild(Mesh mesh)
+    private static bool AnyDirty(Mesh mesh)
+    {
+        foreach (var c in Enum.GetValues<MeshChannel>())
+            if (mesh.IsDirty(c)) return true;
+        return false;
+    }
+
+    private void Rebuild(Mesh mesh, bool dynamic)
     {
         Release();
         _mesh = new RlMesh { VertexCount = mesh.VertexCount, TriangleCount = mesh.IndexCount / 3 };
@@ -44,8 +58,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (mesh.HasNormals) _mesh.AllocNormals();
         if (mesh.HasColors) _mesh.AllocColors();
         foreach (var c in Enum.GetValues<MeshChannel>()) Copy(mesh, c, 0, Length(mesh, c));
-        RL.UploadMesh(ref _mesh, true);
+        RL.UploadMesh(ref _mesh, dynamic);
         _uploaded = true;
+        _dynamic = dynamic;
         _layoutVersion = mesh.LayoutVersion;
         mesh.ClearDirty();
     }
