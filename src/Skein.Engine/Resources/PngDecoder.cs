@@ -74,6 +74,11 @@ internal static class PngDecoder
         {
             throw new InvalidDataException("image data is truncated");
         }
+        catch (IOException e)
+        {
+            // A deflate stream garbled under an intact chunk checksum: zlib reports it as an I/O failure.
+            throw new InvalidDataException($"image data is damaged ({e.Message})");
+        }
         return rows;
     }
 }

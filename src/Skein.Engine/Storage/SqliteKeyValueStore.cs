@@ -88,20 +88,43 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (result != "ok") throw new SqliteException($"Store file failed its check: {result}", 11);
     }
 
+    /// <summary>
+    /// Loads every entry. Rows this store never writes (no key or kind, an integer entry whose value is no
+    /// integer of the game's range) are passed over with one error line; the next write of the key replaces them.
+    /// </summary>
     private void LoadAll()
     {
         using var command = _connection.CreateCommand();
         command.CommandText = "SELECT key, kind, int_value, text_value FROM store";
         using var reader = command.ExecuteReader();
+        var skipped = 0;
         while (reader.Read())
         {
-            var isInt = reader.GetInt64(1) == 0;
-            var value = isInt
-                ? new StoredValue(true, reader.IsDBNull(2) ? 0 : reader.GetInt64(2), null)
-                : new StoredValue(false, 0, reader.IsDBNull(3) ? "" : reader.GetString(3));
-            _cache.Put(reader.GetString(0), value);
+            if (TryReadRow(reader, out var key, out var value)) _cache.Put(key, value);
+            else skipped++;
         }
+        if (skipped > 0) Log.Error($"Key-value store {File}: {skipped} unreadable entries passed over");
     }
+
+    private static bool TryReadRow(SqliteDataReader reader, out string key, out StoredValue value)
+    {
+        key = "";
+        value = default;
+        if (reader.IsDBNull(0) || !IsInteger(reader, 1)) return false;
+        key = reader.GetString(0);
+        if (reader.GetInt64(1) != 0)
+        {
+            value = new StoredValue(false, 0, reader.IsDBNull(3) ? "" : reader.GetString(3));
+            return true;
+        }
+        if (!IsInteger(reader, 2)) return false;
+        var number = reader.GetInt64(2);
+        value = new StoredValue(true, number, null);
+        return number is >= int.MinValue and <= int.MaxValue;
+    }
+
+    private static bool IsInteger(SqliteDataReader reader, int column) =>
+        !reader.IsDBNull(column) && reader.GetFieldType(column) == typeof(long);
 
     private void Put(string key, StoredValue value)
     {

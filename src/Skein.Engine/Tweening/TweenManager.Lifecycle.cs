@@ -106,8 +106,13 @@ public sealed partial class TweenManager
         return n;
     }
 
-    /// <summary>A component's tweens die with its object.</summary>
-    private static bool OwnedBy(object? target, object key) => target is Component c && ReferenceEquals(c.GameObject, key);
+    /// <summary>A component's tweens, and its transform's, die with its object.</summary>
+    private static bool OwnedBy(object? target, object key) => target switch
+    {
+        Component c => ReferenceEquals(c.GameObject, key),
+        Transform t => ReferenceEquals(t.GameObject, key),
+        _ => false,
+    };
 
     private int MuteNested(object target)
     {

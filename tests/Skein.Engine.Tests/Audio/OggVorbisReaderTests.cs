@@ -36,6 +36,23 @@ public class OggVorbisReaderTests
         Assert.Equal(0.5, info.Length, 6);
     }
 
+    public static TheoryData<string, byte[]> Unreadable => new()
+    {
+        { "the magic alone", "OggS"u8.ToArray() },
+        { "a first page that begins no stream", Page(Music, 0, 0, VorbisIdentification(channels: 2, rate: 44100)) },
+        { "no channels", Page(Music, 0x02, 0, VorbisIdentification(channels: 0, rate: 44100)) },
+        { "a negative rate", Page(Music, 0x02, 0, VorbisIdentification(channels: 1, rate: -8000)) },
+        { "an identification cut short", Page(Music, 0x02, 0, VorbisIdentification(channels: 1, rate: 8000)[..12]) },
+    };
+
+    [Theory, MemberData(nameof(Unreadable))]
+    public void DamagedFilesAreLoggedAndGiveNoClip(string what, byte[] file)
+    {
+        using var log = Log.Capture();
+        Assert.Null(AudioClip.TryLoad("Sounds/" + what, file));
+        Assert.Contains("Sounds/" + what, Assert.Single(log.Errors));
+    }
+
     [Fact]
     public void AnOggFileThatIsNotVorbisIsRefused()
     {

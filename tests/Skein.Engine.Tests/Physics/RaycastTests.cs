@@ -38,6 +38,19 @@ public class RaycastTests
         Assert.Equal(9.5f, all[1].Distance, 4);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheNearestWinsWhicheverJoinedFirst(bool nearFirst)
+    {
+        var heights = nearFirst ? new[] { 3f, 0f, -3f } : new[] { -3f, 0f, 3f };
+        foreach (var y in heights) Add<BoxCollider>($"at {y}", new Vector3(0, y, 0), layer: y > 0 ? 1 : 2);
+        Assert.True(_world.Physics.Raycast(Down(0, 0), out var hit));
+        Assert.Equal("at 3", hit.GameObject!.Name);
+        Assert.True(_world.Physics.Raycast(Down(0, 0), out hit, 100, LayerMask.GetMask(2)));
+        Assert.Equal("at 0", hit.GameObject!.Name);
+    }
+
     [Fact]
     public void LayerMaskAndMaxDistanceFilter()
     {

@@ -62,6 +62,7 @@ public sealed class FolderResourceStoreTests : IDisposable
     [InlineData("C:/Windows/win.ini")]
     [InlineData("C:outside")]
     [InlineData("\\\\server\\share\\outside")]
+    [InlineData("Levels\0/../../outside")]
     public void PathsLeavingTheFolderAreRefusedAndLogged(string path)
     {
         using var log = Log.Capture();

@@ -80,6 +80,8 @@ public class PngTests
         { "cut short", b => b[..(b.Length / 2)] },
         { "huge size claimed", b => { b[16] = 0x7F; return FixHeaderCrc(b); } },
         { "interlaced", b => { b[28] = 1; return FixHeaderCrc(b); } },
+        { "deflate data garbled under a good CRC", b => { b[43] = 0xFF; return FixDataCrc(b); } },
+        { "zlib asking for a preset dictionary", b => { (b[41], b[42]) = (0x78, 0x3F); return FixDataCrc(b); } },
     };
 
     [Theory, MemberData(nameof(Damaged))]
@@ -95,6 +97,17 @@ public class PngTests
     {
         var crc = Crc32.Compute(png.AsSpan(12, 17));
         System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(29), crc);
+        return png;
+    }
+
+    /// <summary>Re-signs the first IDAT chunk, which follows the 25-byte IHDR chunk in the files the encoder writes.</summary>
+    private static byte[] FixDataCrc(byte[] png)
+    {
+        const int start = 8 + 25;
+        Assert.Equal("IDAT", System.Text.Encoding.ASCII.GetString(png, start + 4, 4));
+        var length = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(start));
+        var crc = Crc32.Compute(png.AsSpan(start + 4, length + 4));
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(start + 8 + length), crc);
         return png;
     }
 

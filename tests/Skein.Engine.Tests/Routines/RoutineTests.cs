@@ -135,12 +135,15 @@ public class RoutineTests
         host.Step(3);
         Assert.Single(log);
 
-        var starter = host.World.CreateObject("starter");
+        var starter = host.World.CreateObject("starter").AddComponent<Probe>();
         var other = new List<int>();
-        host.World.Routines.Start(Count(other, 4));
-        starter.Destroy();
+        var runner = starter.World.Routines.Start(Count(other, 4));
+        var owned = starter.StartRoutine(Count(new List<int>(), 4));
+        starter.GameObject.Destroy();
         host.Step(5);
         Assert.Equal(4, other.Count);
+        Assert.False(owned.IsRunning);
+        Assert.Null(runner.Owner);
     }
 
     [Fact]

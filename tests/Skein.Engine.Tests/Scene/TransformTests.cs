@@ -52,6 +52,57 @@ public class TransformTests
     }
 
     [Fact]
+    public void ANonUniformParentScalesBeforeItTurnsBothWays()
+    {
+        var world = new World();
+        var parent = world.CreateObject("p").Transform;
+        parent.LocalPosition = new Vector3(1, 0, 0);
+        parent.LocalEulerAngles = new Vector3(0, 90, 0);
+        parent.LocalScale = new Vector3(2, 1, 3);
+        var child = world.CreateObject("c", parent).Transform;
+        // Local x is stretched to 2, then the quarter turn takes x to -z.
+        child.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 0, -2), child.Position);
+        child.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(4, 0, 0), child.Position);
+        child.Position = new Vector3(1, 5, -2);
+        Near(new Vector3(1, 5, 0), child.LocalPosition);
+        child.Rotation = Quaternion.Identity;
+        Near(Vector3.UnitZ, child.Forward);
+        Near(new Vector3(0, 270, 0), child.LocalEulerAngles, 1e-2f);
+        var grandchild = world.CreateObject("g", child).Transform;
+        child.LocalRotation = Quaternion.Identity;
+        child.LocalScale = new Vector3(0.5f, 2, 1);
+        grandchild.LocalScale = new Vector3(1, 1, 3);
+        Near(new Vector3(1, 2, 9), grandchild.LossyScale);
+    }
+
+    [Fact]
+    public void ReparentingWithWorldKeptHoldsPositionTurnAndSizeUnderATurnedScaledParent()
+    {
+        var world = new World();
+        var board = world.CreateObject("board").Transform;
+        board.LocalPosition = new Vector3(10, 0, 0);
+        board.LocalEulerAngles = new Vector3(0, 90, 0);
+        board.LocalScale = new Vector3(2, 2, 2);
+        var piece = world.CreateObject("piece").Transform;
+        piece.LocalPosition = new Vector3(1, 2, 3);
+        piece.LocalEulerAngles = new Vector3(0, 30, 0);
+        piece.LocalScale = new Vector3(1, 3, 1);
+        var (position, rotation) = (piece.Position, piece.Rotation);
+        foreach (var parent in new[] { board, null, board })
+        {
+            piece.SetParent(parent, keepWorld: true);
+            Assert.Same(parent, piece.Parent);
+            Near(position, piece.Position);
+            Assert.True(MathF.Abs(Quaternion.Dot(rotation, piece.Rotation)) > 1 - 1e-5f, $"{piece.EulerAngles}");
+            Near(new Vector3(1, 3, 1), piece.LossyScale);
+        }
+        Near(new Vector3(0, 300, 0), piece.LocalEulerAngles, 1e-2f);
+        Near(new Vector3(0.5f, 1.5f, 0.5f), piece.LocalScale);
+    }
+
+    [Fact]
     public void ReparentingKeepsWorldPlacementWhenAsked()
     {
         var world = new World();

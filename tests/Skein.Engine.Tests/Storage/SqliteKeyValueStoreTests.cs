@@ -65,6 +65,38 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         next.Dispose();
     }
 
+    [Theory]
+    [InlineData("NULL, 0, 5, NULL")]
+    [InlineData("'odd', NULL, 5, NULL")]
+    [InlineData("'odd', 0, 1099511627776, NULL")]
+    [InlineData("'odd', 0, 'many', NULL")]
+    [InlineData("'odd', 0, 2.5, NULL")]
+    [InlineData("'odd', 'text', NULL, 'x'")]
+    public void AnEntryThisStoreNeverWritesIsPassedOverWithOneLineAndTheRestIsRead(string row)
+    {
+        // A loosely typed table of the same shape, as another tool or an older build might leave it.
+        var file = _folder.File("store.db");
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "CREATE TABLE store (key TEXT PRIMARY KEY, kind, int_value, text_value); " +
+                                  $"INSERT INTO store VALUES ('level_number', 0, 7, NULL), ({row}), ('name', 1, NULL, 'Ann');";
+            command.ExecuteNonQuery();
+        }
+        using var log = Log.Capture();
+        var store = Assert.IsType<SqliteKeyValueStore>(KeyValueStore.Open(file));
+        using (store)
+        {
+            Assert.Contains(file, Assert.Single(log.Entries).Message);
+            Assert.Equal((7, "Ann"), (store.GetInt("level_number"), store.GetString("name")));
+            Assert.Equal((-1, "-"), (store.GetInt("odd", -1), store.GetString("odd", "-")));
+            store.SetInt("odd", 3);
+        }
+        using var again = SqliteKeyValueStore.Open(file);
+        Assert.Equal(3, again.GetInt("odd"));
+    }
+
     [Fact]
     public void ASecondCorruptFileDoesNotOverwriteTheFirstOneKeptAside()
     {

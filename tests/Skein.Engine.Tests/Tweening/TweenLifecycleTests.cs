@@ -44,6 +44,27 @@ public class TweenLifecycleTests
     }
 
     [Fact]
+    public void KillingAnObjectsTweensTakesItsComponentsAndTargetedSequencesAndLeavesValuesWhereTheyAre()
+    {
+        var f = new TweenFixture();
+        var tile = f.World.CreateObject("tile");
+        var panel = tile.AddComponent<Panel>();
+        var other = f.NewTransform("other");
+        tile.Transform.TweenMoveX(8, 1).SetEase(Ease.Linear).OnComplete(f.Note("move done"));
+        panel.TweenFade(0, 1).SetEase(Ease.Linear).OnComplete(f.Note("fade done"));
+        f.Tweens.Sequence(tile).AppendInterval(1).OnComplete(f.Note("sequence done"));
+        var untouched = other.TweenMoveX(1, 1);
+        f.Run(0.5f);
+        Assert.Equal(3, f.Tweens.KillTarget(tile));
+        f.Run(1);
+        Assert.Equal((4f, 0.5f), (tile.Transform.Position.X, panel.Alpha));
+        Assert.Empty(f.Journal);
+        Assert.False(f.Tweens.IsTweening(tile) || f.Tweens.IsTweening(panel));
+        Assert.False(untouched.IsActive);
+        Assert.Equal(1f, other.Position.X);
+    }
+
+    [Fact]
     public void ANestedTweenWhoseTargetDiesGoesQuietWhileItsSequencePlaysOn()
     {
         var f = new TweenFixture();

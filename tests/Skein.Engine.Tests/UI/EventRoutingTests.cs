@@ -47,6 +47,21 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void OfOverlappingButtonsTheLastSiblingTakesThePressAndACoverThatTakesNoHitsLetsItThrough()
+    {
+        var s = new Screen();
+        var back = UIFactory.CreateButton("Back", s.View.Transform, new Vector2(200, 100));
+        back.OnClick.AddListener(() => s.Log.Add("Back:onClick"));
+        s.Host.Tap(Centre);
+        back.Transform.SetAsFirstSibling();
+        s.Host.Tap(Centre);
+        var cover = UIFactory.CreateImage("Cover", s.View.Transform, new Vector2(400, 400));
+        cover.RaycastTarget = false;
+        s.Host.Tap(Centre);
+        Assert.Equal(new[] { "Back:onClick", "Play:onClick", "Play:onClick" }, s.Log);
+    }
+
+    [Fact]
     public void WhatNoButtonTakesFallsToThePanelAndTheWorldHearsIt()
     {
         var s = new Screen();
