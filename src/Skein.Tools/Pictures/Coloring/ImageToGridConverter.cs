@@ -23,13 +23,14 @@ public static class ImageToGridConverter
             return null;
         }
         if (gridWidth < 1 || gridHeight < 1) throw new ToolException($"A colour grid needs at least 1 × 1 cells, not {gridWidth} × {gridHeight}");
-        float c = (float)sourceTexture.Width / gridWidth, d = (float)sourceTexture.Height / gridHeight;
-        int bw = (int)c, bh = (int)d;
+        // Blocks of real size width / columns by height / rows, taken in whole numbers like the picture reader's.
+        int bw = sourceTexture.Width / gridWidth, bh = sourceTexture.Height / gridHeight;
         var data = new DataImage(gridWidth, gridHeight);
         for (var x = 0; x < gridWidth; x++)
         for (var y = 0; y < gridHeight; y++)
         {
-            int px = (int)MathF.Floor(c * x), py = (int)MathF.Floor(y * d);
+            int px = PictureDataReader.BlockStart(sourceTexture.Width, gridWidth, x);
+            int py = PictureDataReader.BlockStart(sourceTexture.Height, gridHeight, y);
             data.Colors[x, y] = CorrectColor(sourceTexture.GetPixel(px, py), 0);
             data.Active[x, y] = ActiveAlpha(PictureDataReader.Block(sourceTexture, px, py, bw, bh));
         }
