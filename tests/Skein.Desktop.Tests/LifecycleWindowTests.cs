@@ -26,6 +26,40 @@ public sealed class LifecycleWindowTests
     }
 
     [WindowFact]
+    public void The_wheel_is_a_pinch_both_ways()
+    {
+        using var app = DesktopApp.Start("--demo");
+        DesktopApp.Poll(() => app.Output.Contains("OpenGL renderer"));
+        var (w, h) = app.Size;
+        app.Xdo.MoveMouse(app.Window, w / 2, h / 2);
+        Assert.True(DesktopApp.Poll(() => { app.Xdo.Run("click", "4"); return app.Output.Contains("Demo: pinch out"); }, TimeSpan.FromSeconds(20)), app.Output);
+        Assert.True(DesktopApp.Poll(() => { app.Xdo.Run("click", "5"); return app.Output.Contains("Demo: pinch in"); }, TimeSpan.FromSeconds(20)), app.Output);
+    }
+
+    [WindowFact]
+    public void F11_fills_the_screen_and_brings_the_window_back()
+    {
+        using var app = DesktopApp.Start("--demo");
+        DesktopApp.Poll(() => app.Output.Contains("OpenGL renderer"));
+        var before = app.Size;
+        Assert.True(PressUntil(app, "F11", () => app.Size.Width > before.Width * 2), $"F11 left the window at {app.Size}:\n{app.Output}");
+        Assert.True(PressUntil(app, "F11", () => app.Size == before), $"second F11 left the window at {app.Size}, was {before}:\n{app.Output}");
+    }
+
+    /// <summary>
+    /// Presses the key (after giving the window the keyboard, which no window manager does here) until the
+    /// condition holds, waiting long enough after each press that a slow press is never doubled.
+    /// </summary>
+    private static bool PressUntil(DesktopApp app, string key, Func<bool> condition) =>
+        DesktopApp.Poll(() =>
+        {
+            app.Xdo.Run("windowfocus", app.Window.ToString());
+            Thread.Sleep(300);
+            app.Xdo.Run("key", key);
+            return DesktopApp.Poll(condition, TimeSpan.FromSeconds(3));
+        }, TimeSpan.FromSeconds(30));
+
+    [WindowFact]
     public void Escape_is_back_and_does_not_close_the_window()
     {
         using var app = DesktopApp.Start("--demo");

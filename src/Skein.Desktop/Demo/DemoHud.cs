@@ -28,6 +28,7 @@ public sealed class DemoHud : Component
         hud.ProgressBar(canvas.Transform, panel);
         hud.PaintButton(canvas.Transform, panel);
         world.Input.Back += () => Log.Info("Demo: back");
+        world.Input.Pinch += (delta, _) => Log.Info(delta > 0 ? "Demo: pinch out" : "Demo: pinch in");
         return hud;
     }
 

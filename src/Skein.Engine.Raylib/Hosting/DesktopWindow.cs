@@ -54,7 +54,11 @@ internal sealed class DesktopWindow
     }
 
     /// <summary>Borderless full screen keeps the monitor's own mode, so a portrait window never changes the desktop's resolution.</summary>
-    public void ToggleFullscreen() => RL.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        RL.ToggleBorderlessWindowed();
+        Log.Info(RL.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Full screen" : "Windowed");
+    }
 
     /// <summary>Honours the frame rate and vertical sync the game asks for, whenever they change.</summary>
     public void ApplyFrameSettings(GameTime time)

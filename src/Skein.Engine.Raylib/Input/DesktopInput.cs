@@ -25,11 +25,17 @@ internal sealed class DesktopInput
         Wheel(world);
     }
 
+    /// <summary>
+    /// Keys come from raylib's queue of presses rather than from its key states: a press that is released
+    /// within the same frame (a quick tap, or a frame that took long) still counts.
+    /// </summary>
     private void Keys(World world)
     {
-        if (RL.IsKeyPressed(KeyboardKey.F11) || (AltDown() && RL.IsKeyPressed(KeyboardKey.Enter)))
-            _window.ToggleFullscreen();
-        if (RL.IsKeyPressed(KeyboardKey.Escape)) world.Input.InjectBack();
+        for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
+        {
+            if (key == KeyboardKey.F11 || (key == KeyboardKey.Enter && AltDown())) _window.ToggleFullscreen();
+            else if (key == KeyboardKey.Escape) world.Input.InjectBack();
+        }
     }
 
     private void Pointer(World world)
