@@ -46,6 +46,13 @@ public class UIBenchmarks
     [Benchmark]
     public Graphic? HitTest() => _world.UI.Raycast(_point);
 
+    private readonly List<Graphic> _drawList = new();
+
+    /// <summary>The draw list as the host fills it every frame, into a list it keeps.</summary>
     [Benchmark]
-    public int DrawList() => _world.UI.GetDrawList().Count;
+    public int DrawList()
+    {
+        _world.UI.GetDrawList(_drawList);
+        return _drawList.Count;
+    }
 }

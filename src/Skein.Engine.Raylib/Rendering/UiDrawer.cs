@@ -11,6 +11,7 @@ internal sealed class UiDrawer
     private readonly UiLabelDrawer _labels;
     private readonly UiParticleDrawer _particles;
     private RectF? _clip;
+    private readonly List<Graphic> _graphics = new();
 
     public UiDrawer(RenderContext context)
     {
@@ -23,7 +24,8 @@ internal sealed class UiDrawer
     public void Draw(World world)
     {
         world.UI.UpdateLayout();
-        var graphics = world.UI.GetDrawList();
+        var graphics = _graphics;
+        world.UI.GetDrawList(graphics);
         if (graphics.Count == 0) return;
         int w = (int)world.ScreenSize.X, h = (int)world.ScreenSize.Y;
         var state = _context.State;
@@ -48,6 +50,7 @@ internal sealed class UiDrawer
         }
         Clip(null);
         state.Reset();
+        graphics.Clear();
     }
 
     private void Clip(RectF? rect)

@@ -39,57 +39,92 @@ public sealed class UISystem
     /// <summary>The canvases that draw as layers, lowest first: sorting order, then scene order.</summary>
     public List<Canvas> GetSortedLayers()
     {
-        var layers = new List<(Canvas Canvas, int[] Path)>();
+        var layers = new List<Canvas>();
+        GetSortedLayers(layers);
+        return layers;
+    }
+
+    /// <summary>Fills the list with the layers, lowest first, without allocating: the host asks every frame.</summary>
+    public void GetSortedLayers(List<Canvas> into)
+    {
+        into.Clear();
         foreach (var c in _canvases)
-            if (c.IsActiveAndEnabled && c.IsSortingLayer) layers.Add((c, HierarchyPath(c.Transform)));
-        layers.Sort((a, b) =>
-        {
-            var byOrder = a.Canvas.EffectiveSortingOrder.CompareTo(b.Canvas.EffectiveSortingOrder);
-            return byOrder != 0 ? byOrder : ComparePaths(a.Path, b.Path);
-        });
-        return layers.Select(l => l.Canvas).ToList();
+            if (c.IsActiveAndEnabled && c.IsSortingLayer) into.Add(c);
+        into.Sort(CompareLayers);
     }
 
-    private static int[] HierarchyPath(Transform t)
+    private static readonly Comparison<Canvas> CompareLayers = (a, b) =>
     {
-        var path = new List<int>();
-        for (var n = t; n != null; n = n.Parent) path.Add(n.GetSiblingIndex());
-        path.Reverse();
-        return path.ToArray();
+        var byOrder = a.EffectiveSortingOrder.CompareTo(b.EffectiveSortingOrder);
+        return byOrder != 0 ? byOrder : CompareSceneOrder(a.Transform, b.Transform);
+    };
+
+    /// <summary>
+    /// Scene order of two transforms, as a depth-first walk of the hierarchy meets them: an ancestor before its
+    /// descendants, siblings by their index. Worked out by climbing, so no path is built.
+    /// </summary>
+    internal static int CompareSceneOrder(Transform a, Transform b)
+    {
+        if (a == b) return 0;
+        int da = Depth(a), db = Depth(b);
+        Transform x = a, y = b;
+        while (da > db) { x = x.Parent!; da--; }
+        while (db > da) { y = y.Parent!; db--; }
+        // One is the other's ancestor: the ancestor comes first.
+        if (x == y) return a == x ? -1 : 1;
+        while (x.Parent != y.Parent) { x = x.Parent!; y = y.Parent!; }
+        return x.GetSiblingIndex().CompareTo(y.GetSiblingIndex());
     }
 
-    private static int ComparePaths(int[] a, int[] b)
+    private static int Depth(Transform t)
     {
-        for (var i = 0; i < Math.Min(a.Length, b.Length); i++)
-            if (a[i] != b[i]) return a[i].CompareTo(b[i]);
-        return a.Length.CompareTo(b.Length);
+        var depth = 0;
+        for (var n = t.Parent; n != null; n = n.Parent) depth++;
+        return depth;
     }
 
     /// <summary>Every visible graphic in draw order (first drawn first); the last is on top.</summary>
     public List<Graphic> GetDrawList()
     {
         var list = new List<Graphic>();
-        foreach (var layer in GetSortedLayers()) Collect(layer.Transform, layer, list);
+        GetDrawList(list);
         return list;
     }
+
+    /// <summary>Fills the list with the draw order without allocating, for callers that draw or hit-test every frame.</summary>
+    public void GetDrawList(List<Graphic> into)
+    {
+        into.Clear();
+        GetSortedLayers(_layerScratch);
+        foreach (var layer in _layerScratch) Collect(layer.Transform, layer, into);
+    }
+
+    private readonly List<Canvas> _layerScratch = new();
+    private readonly List<Graphic> _hitScratch = new();
 
     /// <summary>Every graphic that takes a touch at the screen point, topmost first.</summary>
     public List<Graphic> RaycastAll(Vector2 screenPoint)
     {
-        var draw = GetDrawList();
+        var draw = _hitScratch;
+        GetDrawList(draw);
         var hits = new List<Graphic>();
         for (var i = draw.Count - 1; i >= 0; i--)
             if (draw[i].TakesTouchAt(screenPoint)) hits.Add(draw[i]);
+        draw.Clear();
         return hits;
     }
 
     /// <summary>The topmost graphic that takes a touch at the screen point, if any.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        var draw = GetDrawList();
-        for (var i = draw.Count - 1; i >= 0; i--)
-            if (draw[i].TakesTouchAt(screenPoint)) return draw[i];
-        return null;
+        var draw = _hitScratch;
+        GetDrawList(draw);
+        Graphic? hit = null;
+        for (var i = draw.Count - 1; i >= 0 && hit == null; i--)
+            if (draw[i].TakesTouchAt(screenPoint)) hit = draw[i];
+        // The scratch list must not keep destroyed elements alive between touches.
+        draw.Clear();
+        return hit;
     }
 
     private static void Collect(Transform node, Canvas layer, List<Graphic> list)
@@ -97,8 +132,11 @@ public sealed class UISystem
         var obj = node.GameObject;
         if (!obj.ActiveInHierarchy) return;
         if (obj.GetComponent<Canvas>() is { } c && c != layer && c.IsActiveAndEnabled && c.IsSortingLayer) return;
-        foreach (var comp in obj.Components)
-            if (comp is Graphic g && g.IsActiveAndEnabled) list.Add(g);
-        foreach (var child in node.Children) Collect(child, layer, list);
+        // Indexed loops: enumerating the read-only views would box an enumerator per object every frame.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.IsActiveAndEnabled) list.Add(g);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], layer, list);
     }
 }

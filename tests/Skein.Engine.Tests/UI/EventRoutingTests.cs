@@ -208,4 +208,26 @@ public class EventRoutingTests
         Assert.Equal(new[] { "Shade:down", "Shade:up", "Shade:click" }, log);
         Assert.Equal(new[] { "Board", "Shade" }, host.UI.GetDrawList().Select(g => g.Name));
     }
+
+    [Fact]
+    public void LayersOfEqualOrderDrawInSceneOrderWhateverTheirDepth()
+    {
+        var host = new HeadlessHost(1000, 2000);
+        Canvas Layer(string name, Transform? parent)
+        {
+            var canvas = parent == null ? UIFactory.CreateCanvas(host.World) : UIFactory.CreateStretched(name, parent).AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            UIFactory.CreateImage(name + "Image", canvas.Transform, new Vector2(10, 10));
+            return canvas;
+        }
+        var first = Layer("First", null);
+        var deep = Layer("Deep", UIFactory.CreateStretched("Holder", first.Transform).Transform);
+        var second = Layer("Second", null);
+        Layer("Shallow", second.Transform);
+        Layer("Beside", first.Transform);
+        var images = host.UI.GetDrawList().Select(g => g.Name).Where(n => n.EndsWith("Image")).ToArray();
+        Assert.Equal(new[] { "FirstImage", "DeepImage", "BesideImage", "SecondImage", "ShallowImage" }, images);
+        deep.SortingOrder = -1;
+        Assert.Equal("DeepImage", host.UI.GetDrawList().First(g => g.Name.EndsWith("Image")).Name);
+    }
 }
