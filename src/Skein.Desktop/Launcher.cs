@@ -17,7 +17,11 @@ public static class Launcher
         var world = new World();
         if (ResourcePaths.FindAppResources() is { } resources) world.Resources = new FolderResourceStore(resources);
         if (options.Demo) DemoScene.Build(world);
-        else GameScene.Build(world, new GameSceneOptions { IsDebug = options.Debug });
+        else GameScene.Build(world, new GameSceneOptions
+        {
+            IsDebug = options.Debug,
+            AnalyticsJournal = Path.Combine(DataPaths.DataFolder, Skein.Game.Sdk.TaviAnalytics.JournalFileName),
+        });
         return options.Headless ? RunHeadless(world, options) : RunWindow(world, options);
     }
 

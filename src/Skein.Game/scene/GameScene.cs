@@ -19,6 +19,7 @@ public static class GameScene
         ThreadTemplates.Register(world);
         TaviCore.Start(world, options.SdkStartupSeconds);
         HapticPlugin.Recorder.LogImpacts = options.IsDebug;
+        TaviAnalytics.Current.JournalFile = options.AnalyticsJournal;
 
         var camera = BuildCamera(world);
         // The board scene sleeps until the first level; what it holds wakes then, with the registries filled.

@@ -8,4 +8,7 @@ public sealed class GameSceneOptions
 
     /// <summary>Real seconds until the publisher SDK stand-in is ready; negative: it never is.</summary>
     public float SdkStartupSeconds { get; init; } = Design.SdkStartupSeconds;
+
+    /// <summary>The file the analytics stand-in appends its reports to; none by default.</summary>
+    public string? AnalyticsJournal { get; init; }
 }

@@ -1,32 +1,50 @@
 using Skein.Engine;
+using System.Text.Json;
 using Skein.Game.Data;
+using Skein.Game.Sdk;
 
 namespace Skein.Game.Tests.Data;
 
 public class LevelParametersTests
 {
     [Fact]
-    public void LevelNumberStartsAtOneAndReportsEveryWrite()
+    public void LevelNumberStartsAtOneAndEveryWriteReportsThePlayersLevel()
     {
         using var _ = Prefs.UseScoped(new MemoryKeyValueStore());
-        var written = new List<int>();
-        // Other tests may write level numbers at the same time; this one only looks for its own values.
-        void Record(int n) { lock (written) written.Add(n); }
-        LevelParameters.ONLevelNumberWritten += Record;
+        var journal = Path.Combine(Path.GetTempPath(), $"skein-analytics-{Guid.NewGuid():N}.jsonl");
+        var analytics = new TaviAnalyticsState { JournalFile = journal };
+        using var __ = TaviAnalytics.UseScoped(analytics);
         try
         {
             Assert.Equal(1, LevelParameters.LevelNumber);
             LevelParameters.IncreaseLevelNumber();
             LevelParameters.LevelNumber = 41;
+
+            Assert.Equal(41, Prefs.GetInt("level_number"));
+            Assert.Equal(new[] { "SetPlayerLevel 2", "SetPlayerLevel 41" }, analytics.Reports);
+            var lines = File.ReadAllLines(journal).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+            Assert.Equal(new[] { 2, 41 }, lines.Select(l => l.GetProperty("level").GetInt32()));
+            Assert.All(lines, l => Assert.Equal("SetPlayerLevel", l.GetProperty("call").GetString()));
         }
         finally
         {
-            LevelParameters.ONLevelNumberWritten -= Record;
+            File.Delete(journal);
         }
+    }
 
-        Assert.Equal(41, Prefs.GetInt("level_number"));
-        Assert.Contains(2, written);
-        Assert.Contains(41, written);
+    [Fact]
+    public void AJournalThatCannotBeWrittenLosesTheLineNotTheLevel()
+    {
+        using var _ = Prefs.UseScoped(new MemoryKeyValueStore());
+        var analytics = new TaviAnalyticsState { JournalFile = Path.Combine(Path.GetTempPath(), $"no-such-{Guid.NewGuid():N}", "analytics.jsonl") };
+        using var __ = TaviAnalytics.UseScoped(analytics);
+
+        LevelParameters.LevelNumber = 7;
+        LevelParameters.LevelNumber = 8;
+
+        Assert.Equal(8, LevelParameters.LevelNumber);
+        Assert.Equal(new[] { "SetPlayerLevel 7", "SetPlayerLevel 8" }, analytics.Reports);
+        Assert.Null(analytics.JournalFile);
     }
 
     [Theory]
