@@ -7,9 +7,9 @@ public sealed class CreateLevelCommand(IAnsiConsole console, string appFolder)
 {
     private readonly LevelCreatorFolders _folders = LevelCreatorFolders.Of(appFolder);
 
-    public int RunOne(int book, int sticker, bool regenerate, int? seed)
+    public int RunOne(int book, int sticker, bool regenerate, int? seed, bool createMissing = false)
     {
-        var creator = new LevelCreator(_folders, StickerBookFiles.Read(_folders.Resources)) { BookNumber = book, StickerNumber = sticker, Seed = seed };
+        var creator = new LevelCreator(_folders, StickerBookFiles.Read(_folders.Resources)) { BookNumber = book, StickerNumber = sticker, Seed = seed, CreateMissing = createMissing };
         creator.ShowPicture(regenerate);
         var (data, preview) = creator.Save();
         console.Write(Summary([Row(creator)]));
@@ -17,7 +17,7 @@ public sealed class CreateLevelCommand(IAnsiConsole console, string appFolder)
         return 0;
     }
 
-    public int RunAll(bool regenerate, int? seed)
+    public int RunAll(bool regenerate, int? seed, bool createMissing = false)
     {
         var books = StickerBookFiles.Read(_folders.Resources);
         var jobs = books.Books.SelectMany((b, i) => Enumerable.Range(1, b.Stickers.Count).Select(n => (Book: i + 1, Sticker: n))).ToList();
@@ -28,7 +28,7 @@ public sealed class CreateLevelCommand(IAnsiConsole console, string appFolder)
             foreach (var (book, sticker) in jobs)
             {
                 // Each sticker gets its own seed, so one sticker can be remade alone with the same result.
-                var creator = new LevelCreator(_folders, books) { BookNumber = book, StickerNumber = sticker, Seed = seed + rows.Count };
+                var creator = new LevelCreator(_folders, books) { BookNumber = book, StickerNumber = sticker, Seed = seed + rows.Count, CreateMissing = createMissing };
                 creator.ShowPicture(regenerate);
                 creator.Save();
                 rows.Add(Row(creator));

@@ -10,11 +10,15 @@ public sealed partial class LevelCreator
     /// <summary>The sticker's coloured image, the same one the game paints.</summary>
     public string PicturePath => folders.PathOf($"Stickers/{Book.Name}/{StickerNumber}/{StickerNumber}c", ".png");
 
-    /// <summary>The stored mesh data of the sticker; a sticker without one yet starts from an empty record.</summary>
+    /// <summary>The stored mesh data of the sticker; it must exist unless <see cref="CreateMissing"/> is set.</summary>
     public StickerMeshData LoadData(string bookName)
     {
         var path = folders.PathOf(MeshDataFolder + bookName + "_" + StickerNumber, ".json");
-        if (!File.Exists(path)) return new StickerMeshData();
+        if (!File.Exists(path))
+        {
+            if (CreateMissing) return new StickerMeshData();
+            throw new ToolException($"Mesh data {path} does not exist; --new starts a sticker that has none yet");
+        }
         try
         {
             return JsonUtility.FromJson<StickerMeshData>(File.ReadAllText(path));

@@ -45,6 +45,12 @@ public sealed partial class LevelCreator(LevelCreatorFolders folders, StickerBoo
     /// <summary>Seed of the zone generator; null uses the clock.</summary>
     public int? Seed;
 
+    /// <summary>
+    /// Starts a sticker that has no mesh data yet from an empty record. Off, a missing mesh data file stops the
+    /// tool: a sticker whose data went missing is then noticed instead of being quietly cut anew.
+    /// </summary>
+    public bool CreateMissing;
+
     /// <summary>How many zone cuts the last run needed (0 when it kept the stored zones).</summary>
     public int Attempts { get; private set; }
 

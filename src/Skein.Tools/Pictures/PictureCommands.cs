@@ -48,6 +48,8 @@ public static class PictureCommands
 
     private static Option<int?> Seed() => new("--seed") { Description = "Seed of the zone generator (default: the clock)" };
 
+    private static Option<bool> NewSticker() => new("--new") { Description = "Start a sticker that has no mesh data yet from an empty record (without it a missing mesh data file is an error)" };
+
     private static Command CreateLevel(ToolConsole console)
     {
         var book = new Option<int>("--book") { Description = "Book number, from 1", Required = true };
@@ -55,9 +57,10 @@ public static class PictureCommands
         var regenerate = new Option<bool>("--regenerate") { Description = "Read the picture and cut the zones again even when the mesh data has a grid" };
         var seed = Seed();
         var appDir = AppDir();
-        var command = new Command("create-level", "Make one sticker's mesh data and zone preview") { book, sticker, regenerate, seed, appDir };
+        var create = NewSticker();
+        var command = new Command("create-level", "Make one sticker's mesh data and zone preview") { book, sticker, regenerate, seed, create, appDir };
         command.SetAction(r => ToolRun.Guarded(console, () => new CreateLevelCommand(console.Out, ToolFiles.ResolveAppFolder(r.GetValue(appDir)))
-            .RunOne(r.GetValue(book), r.GetValue(sticker), r.GetValue(regenerate), r.GetValue(seed))));
+            .RunOne(r.GetValue(book), r.GetValue(sticker), r.GetValue(regenerate), r.GetValue(seed), r.GetValue(create))));
         return command;
     }
 
@@ -66,9 +69,10 @@ public static class PictureCommands
         var regenerate = new Option<bool>("--regenerate") { Description = "Read every picture and cut the zones again" };
         var seed = Seed();
         var appDir = AppDir();
-        var command = new Command("create-all", "Make the mesh data and zone previews of every sticker") { regenerate, seed, appDir };
+        var create = NewSticker();
+        var command = new Command("create-all", "Make the mesh data and zone previews of every sticker") { regenerate, seed, create, appDir };
         command.SetAction(r => ToolRun.Guarded(console, () => new CreateLevelCommand(console.Out, ToolFiles.ResolveAppFolder(r.GetValue(appDir)))
-            .RunAll(r.GetValue(regenerate), r.GetValue(seed))));
+            .RunAll(r.GetValue(regenerate), r.GetValue(seed), r.GetValue(create))));
         return command;
     }
 

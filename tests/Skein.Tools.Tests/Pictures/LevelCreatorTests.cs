@@ -52,7 +52,7 @@ public class LevelCreatorTests : IDisposable
     public void NumbersOutOfRangeAreCorrectedWithTheirMessage(int book, int sticker, int expectedBook, int expectedSticker, string message)
     {
         WritePicture($"Book{expectedBook}", expectedSticker, 10, 10);
-        var creator = new LevelCreator(_folders, Books(10, 12)) { BookNumber = book, StickerNumber = sticker, Seed = 3 };
+        var creator = new LevelCreator(_folders, Books(10, 12)) { BookNumber = book, StickerNumber = sticker, Seed = 3, CreateMissing = true };
         using var log = Log.Capture();
         creator.ShowPicture(true);
         Assert.Equal((expectedBook, expectedSticker), (creator.BookNumber, creator.StickerNumber));
@@ -86,7 +86,7 @@ public class LevelCreatorTests : IDisposable
         WritePicture("Book1", 1, 12, 9);
         string Run()
         {
-            var creator = new LevelCreator(_folders, Books(10)) { Seed = 11 };
+            var creator = new LevelCreator(_folders, Books(10)) { Seed = 11, CreateMissing = true };
             creator.ShowPicture(true);
             creator.Save();
             return File.ReadAllText(creator.MeshDataPath);
@@ -121,6 +121,22 @@ public class LevelCreatorTests : IDisposable
         Assert.Equal(4 * 4, creator.PreviewMesh!.VertexCount);
     }
 
+    [Fact]
+    public void AMissingMeshDataFileOrPictureStopsTheToolUnlessANewStickerIsAskedFor()
+    {
+        var creator = new LevelCreator(_folders, Books(10)) { Seed = 4 };
+        Assert.Contains("has no coloured image", Assert.Throws<ToolException>(() => creator.ShowPicture(true)).Message);
+
+        WritePicture("Book1", 1, 12, 9);
+        var missing = Assert.Throws<ToolException>(() => creator.ShowPicture(true));
+        Assert.Contains(creator.MeshDataPath, missing.Message);
+        Assert.False(File.Exists(creator.MeshDataPath));
+
+        creator.CreateMissing = true;
+        creator.ShowPicture(true);
+        Assert.Equal(2, creator.MeshData!.PaintZones.Count); // level 1 of the fixture paints two zones
+    }
+
     [Theory]
     [InlineData(0, 0, 3, "has no active cell")]
     [InlineData(2, 2, 5, "has 4 active cells, fewer than the 5 zones")]
@@ -129,7 +145,7 @@ public class LevelCreatorTests : IDisposable
     {
         WriteLevels(zones);
         WritePicture("Book1", 1, w, h);
-        var creator = new LevelCreator(_folders, Books(10)) { Seed = 1 };
+        var creator = new LevelCreator(_folders, Books(10)) { Seed = 1, CreateMissing = true };
         var error = Assert.Throws<ToolException>(() => creator.ShowPicture(true));
         Assert.Contains(message, error.Message);
     }
@@ -139,7 +155,7 @@ public class LevelCreatorTests : IDisposable
     {
         WriteLevels(7);
         WritePicture("Book1", 1, 20, 20);
-        var creator = new LevelCreator(_folders, Books(10)) { Seed = 2 };
+        var creator = new LevelCreator(_folders, Books(10)) { Seed = 2, CreateMissing = true };
         creator.Colors.Clear();
         creator.Colors.AddRange([Color.Red, Color.Green, Color.Blue]);
         creator.ShowPicture(true);
