@@ -22,49 +22,63 @@ internal sealed partial class SortSearch
     /// <summary>For neighbour slot i of pin p, the slot of p among that neighbour's neighbours.</summary>
     private int[] _backSlot = new int[64 * 6];
     private int[] _similar = new int[64];
+    /// <summary>Each pin's top colour, 0 for an empty pin (colour numbers start at 1).</summary>
+    private int[] _top = new int[64];
     /// <summary>One bit per pin that has at least one similar neighbour.</summary>
     private ulong[] _movable = new ulong[1];
     private bool[] _isLastSet = new bool[64];
     private int[] _placeIndex = new int[64];
 
-    private void Move(int from, int to, int depth)
+    /// <summary>Plays a move worked out by <see cref="ExploreMoves"/>: the source's top run joins the target's.</summary>
+    private void Move(int from, in PinShare sourceAfter, int to, in PinShare targetAfter, in BoardKey after, int depth)
     {
+        ref var record = ref _undo[depth];
+        record.Key = new BoardKey(_hashA, _hashB);
+        record.Score = _score;
+        record.Source = _share[from];
+        record.Target = _share[to];
         var top = _runStart[from] + _runLength[from] - 1;
         var toTop = _runStart[to] + _runLength[to] - 1;
-        SaveHash(depth);
-        HashOut(from);
-        HashOut(to);
         _runLength[from]--;
         _runCount[toTop] += _runCount[top];
-        HashIn(from);
-        HashIn(to);
+        _top[from] = _runLength[from] == 0 ? 0 : _runColor[top - 1];
+        _share[from] = sourceAfter;
+        _share[to] = targetAfter;
+        _hashA = after.A;
+        _hashB = after.B;
+        _score += sourceAfter.Score + targetAfter.Score - record.Source.Score - record.Target.Score;
         _pathFrom[depth] = from;
         _pathTo[depth] = to;
         Refresh(from);
     }
 
+    /// <summary>Takes the move made at <paramref name="depth"/> back: the run returns to the source's top.</summary>
     private void Undo(int from, int to, int depth)
     {
+        ref var record = ref _undo[depth];
         var top = _runStart[from] + _runLength[from];
         var toTop = _runStart[to] + _runLength[to] - 1;
         _runLength[from]++;
         _runCount[toTop] -= _runCount[top];
-        RestoreHash(depth);
+        _top[from] = _runColor[top];
+        _share[from] = record.Source;
+        _share[to] = record.Target;
+        _hashA = record.Key.A;
+        _hashB = record.Key.B;
+        _score = record.Score;
         Refresh(from);
     }
-
-    private int TopColor(int p) => _runLength[p] == 0 ? 0 : _runColor[_runStart[p] + _runLength[p] - 1];
 
     /// <summary>Recomputes the similar bits of the pin and, on the other side, of each of its neighbours.</summary>
     private void Refresh(int p)
     {
-        var color = TopColor(p);
+        var color = _top[p];
         var mask = 0;
         var first = p * 6;
         for (var i = 0; i < _neighbourCount[p]; i++)
         {
             var q = _neighbours[first + i];
-            var same = color != 0 && TopColor(q) == color;
+            var same = color != 0 && _top[q] == color;
             if (same) mask |= 1 << i;
             var bit = 1 << _backSlot[first + i];
             SetSimilar(q, same ? _similar[q] | bit : _similar[q] & ~bit);
@@ -126,13 +140,14 @@ internal sealed partial class SortSearch
                 _runStart[n] = runs;
                 runs += LoadRuns(pin.Colors, runs);
                 _runLength[n] = runs - _runStart[n];
+                _top[n] = _runLength[n] == 0 ? 0 : _runColor[runs - 1];
                 n++;
             }
         EnsurePathCapacity(runs);
         LoadNeighbours(root.Size);
         Array.Clear(_movable);
         for (var p = 0; p < _pinCount; p++) Refresh(p);
-        ResetHash();
+        ResetShares();
     }
 
     private int LoadRuns(IReadOnlyList<int> colors, int start)
@@ -194,6 +209,8 @@ internal sealed partial class SortSearch
             _neighbours = new int[pins * 6];
             _backSlot = new int[pins * 6];
             _similar = new int[pins];
+            _top = new int[pins];
+            _share = new PinShare[pins];
             _isLastSet = new bool[pins];
         }
         if (_movable.Length < (pins + 63) / 64) _movable = new ulong[(pins + 63) / 64];

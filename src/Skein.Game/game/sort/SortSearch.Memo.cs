@@ -3,13 +3,39 @@ namespace Skein.Game;
 /// <summary>
 /// The search's memory of boards it has explored to the end: how many more moves each allowed. A pin's part of
 /// a board is its number of runs and the length of its top run (runs below the top never change), so a board is
-/// known by two independent 64-bit sums of per-pin hashes, updated with each move. The table is a fixed-size
-/// cache: an entry may be overwritten by another board, which only costs a search that could have been skipped.
+/// known by two independent 64-bit sums of per-pin hashes. Each pin keeps its share of both sums, and of the
+/// board's score, so a move works out the next board's key from the two pins it touches before it is made.
+/// The table is a fixed-size cache: an entry may be overwritten by another board, which only costs a search that
+/// could have been skipped.
 /// </summary>
 internal sealed partial class SortSearch
 {
     private const int MemoBits = 13;
     private const int MemoSize = 1 << MemoBits;
+
+    /// <summary>A board as the memory knows it.</summary>
+    private readonly struct BoardKey(ulong a, ulong b)
+    {
+        public readonly ulong A = a;
+        public readonly ulong B = b;
+    }
+
+    /// <summary>One pin's share of the board's key and of the score the board would earn as a finished state.</summary>
+    private struct PinShare
+    {
+        public ulong A;
+        public ulong B;
+        public int Score;
+    }
+
+    /// <summary>What a move replaced, so that its undo puts it back without hashing or scoring again.</summary>
+    private struct MoveRecord
+    {
+        public BoardKey Key;
+        public int Score;
+        public PinShare Source;
+        public PinShare Target;
+    }
 
     /// <summary>One entry per slot, kept together so a look-up touches one cache line.</summary>
     private struct MemoEntry
@@ -22,23 +48,12 @@ internal sealed partial class SortSearch
 
     private readonly MemoEntry[] _memo = new MemoEntry[MemoSize];
     private int _generation;
+    private PinShare[] _share = new PinShare[64];
     private ulong _hashA;
     private ulong _hashB;
-    /// <summary>The board's hash before the move made at each depth, so an undo restores it without hashing.</summary>
-    private ulong[] _savedA = new ulong[256];
-    private ulong[] _savedB = new ulong[256];
-
-    private void SaveHash(int depth)
-    {
-        _savedA[depth] = _hashA;
-        _savedB[depth] = _hashB;
-    }
-
-    private void RestoreHash(int depth)
-    {
-        _hashA = _savedA[depth];
-        _hashB = _savedB[depth];
-    }
+    private int _score;
+    /// <summary>The move made at each depth of the current path.</summary>
+    private MoveRecord[] _undo = new MoveRecord[256];
 
     private void NewMemoGeneration()
     {
@@ -47,33 +62,65 @@ internal sealed partial class SortSearch
         _generation = 1;
     }
 
-    private void ResetHash()
+    private void ResetShares()
     {
         _hashA = 0;
         _hashB = 0;
-        for (var p = 0; p < _pinCount; p++) HashIn(p);
+        _score = 0;
+        for (var p = 0; p < _pinCount; p++)
+        {
+            var length = _runLength[p];
+            _share[p] = Share(p, length, length == 0 ? 0 : _runCount[_runStart[p] + length - 1]);
+            _hashA += _share[p].A;
+            _hashB += _share[p].B;
+            _score += _share[p].Score;
+        }
     }
 
-    private void HashIn(int p)
+    /// <summary>The source's share once its top run has gone.</summary>
+    private PinShare SourceAfterMove(int from)
     {
-        var (a, b) = PinHash(p);
-        _hashA += a;
-        _hashB += b;
+        var length = _runLength[from] - 1;
+        return Share(from, length, length == 0 ? 0 : _runCount[_runStart[from] + length - 1]);
     }
 
-    private void HashOut(int p)
+    /// <summary>The target's share once the source's top run has joined its own.</summary>
+    private PinShare TargetAfterMove(int from, int to)
     {
-        var (a, b) = PinHash(p);
-        _hashA -= a;
-        _hashB -= b;
+        var moved = _runCount[_runStart[from] + _runLength[from] - 1];
+        var length = _runLength[to];
+        return Share(to, length, _runCount[_runStart[to] + length - 1] + moved);
     }
 
-    private (ulong, ulong) PinHash(int p)
+    private BoardKey ChildKey(int from, in PinShare sourceAfter, int to, in PinShare targetAfter) => new(
+        _hashA - _share[from].A - _share[to].A + sourceAfter.A + targetAfter.A,
+        _hashB - _share[from].B - _share[to].B + sourceAfter.B + targetAfter.B);
+
+    /// <summary>
+    /// A pin with <paramref name="length"/> runs whose top run holds <paramref name="top"/> tiles. Its score: an
+    /// emptied pin counts 5 on a crowded board, a pin of a single colour 1, the pin just filled 1, a pile of more
+    /// than ten 1.
+    /// </summary>
+    private PinShare Share(int p, int length, int top)
     {
-        var length = _runLength[p];
-        var top = length == 0 ? 0 : _runCount[_runStart[p] + length - 1];
         var key = ((ulong)(uint)p << 40) ^ ((ulong)(uint)length << 20) ^ (uint)top;
-        return (Mix(key ^ 0x9E3779B97F4A7C15UL), Mix(key ^ 0xD1B54A32D192ED03UL));
+        var score = 0;
+        if (length == 0)
+        {
+            if (_checkEmptyPins) score = 5;
+        }
+        else
+        {
+            if (length == 1) score++;
+            if (_isLastSet[p]) score++;
+            if (top > 10) score++;
+        }
+        return new PinShare
+        {
+            A = Mix(key ^ 0x9E3779B97F4A7C15UL),
+            B = Mix(key ^ 0xD1B54A32D192ED03UL),
+            Score = score,
+        };
     }
 
     /// <summary>The finaliser of SplitMix64: a cheap, well-spread 64-bit hash.</summary>
@@ -84,15 +131,13 @@ internal sealed partial class SortSearch
         return z ^ (z >> 31);
     }
 
-    private int MemoSlot() => (int)(_hashA >> (64 - MemoBits));
-
-    private bool TryRecall(int slot, out int reach)
+    private bool TryRecall(in BoardKey key, out int reach)
     {
-        ref var entry = ref _memo[slot];
+        ref var entry = ref _memo[(int)(key.A >> (64 - MemoBits))];
         reach = entry.Reach;
-        return entry.Generation == _generation && entry.A == _hashA && entry.B == _hashB;
+        return entry.Generation == _generation && entry.A == key.A && entry.B == key.B;
     }
 
-    private void Remember(int slot, int reach) =>
-        _memo[slot] = new MemoEntry { A = _hashA, B = _hashB, Reach = reach, Generation = _generation };
+    private void Remember(in BoardKey key, int reach) =>
+        _memo[(int)(key.A >> (64 - MemoBits))] = new MemoEntry { A = key.A, B = key.B, Reach = reach, Generation = _generation };
 }

@@ -13,7 +13,10 @@ namespace Skein.Game;
 /// updated by each move, so finding the next moves is a walk over set bits;</item>
 /// <item>a memory of how many more moves a board allows (boards recur, since independent moves commute): a
 /// board that cannot reach the longest sequence found so far is not explored again, because every state in it
-/// would be dropped anyway.</item>
+/// would be dropped anyway. The next board's key comes from the two pins a move touches, so a board the memory
+/// rules out costs no move at all;</item>
+/// <item>each pin's share of the finished board's score is kept with the stack, so finishing a state does not
+/// walk the board.</item>
 /// </list>
 /// One instance per thread is reused, so a solve allocates only its result.
 /// </summary>
@@ -41,8 +44,9 @@ internal sealed partial class SortSearch
     /// <summary>Runs the whole search on the model; afterwards the kept states can be read back.</summary>
     public void Run(SortData root, Vector2Int lastSetCoordinate, bool isCheckForEmptyPin)
     {
-        Load(root, lastSetCoordinate);
+        // Scores are kept per pin as the board changes, so the rule for emptied pins must be known first.
         _checkEmptyPins = isCheckForEmptyPin;
+        Load(root, lastSetCoordinate);
         _keptCount = 0;
         _maxSteps = 0;
         NewMemoGeneration();
@@ -94,6 +98,8 @@ internal sealed partial class SortSearch
         var reach = 0;
         for (var p = NextMovable(0); p >= 0; p = NextMovable(p + 1))
         {
+            // Whichever neighbour takes the top run, the source is left the same: work its new share out once.
+            var sourceAfter = SourceAfterMove(p);
             var mask = _similar[p];
             var first = p * 6;
             while (mask != 0)
@@ -101,28 +107,25 @@ internal sealed partial class SortSearch
                 var slot = BitOperations.TrailingZeroCount(mask);
                 mask &= mask - 1;
                 var q = _neighbours[first + slot];
-                Move(p, q, depth);
-                reach = Math.Max(reach, 1 + SearchChild(depth + 1));
+                var targetAfter = TargetAfterMove(p, q);
+                var child = ChildKey(p, sourceAfter, q, targetAfter);
+                // A board already explored to the end that cannot reach the longest sequence found so far would
+                // only yield states that are dropped: skip it without making the move.
+                if (TryRecall(child, out var known) && depth + 1 + known < _maxSteps)
+                {
+                    reach = Math.Max(reach, 1 + known);
+                    continue;
+                }
+                Move(p, sourceAfter, q, targetAfter, child, depth);
+                var further = Search(depth + 1);
+                // A search cut short by the cap knows nothing complete; nothing is entered after it anyway.
+                if (_keptCount <= StateCap) Remember(child, further);
+                reach = Math.Max(reach, 1 + further);
                 Undo(p, q, depth);
                 // Past the cap every further state returns at once: nothing is left to see on this level.
                 if (_keptCount > StateCap) return reach;
             }
         }
-        return reach;
-    }
-
-    /// <summary>Explores a child unless the memory says it cannot reach the longest sequence found so far.</summary>
-    private int SearchChild(int depth)
-    {
-        if (_keptCount > StateCap) return 0;
-        var slot = MemoSlot();
-        if (TryRecall(slot, out var known))
-        {
-            if (depth + known < _maxSteps) return known;
-        }
-        var reach = Search(depth);
-        // A search cut short by the cap knows nothing complete; nothing is entered after it anyway.
-        if (_keptCount <= StateCap) Remember(slot, reach);
         return reach;
     }
 
@@ -141,25 +144,7 @@ internal sealed partial class SortSearch
             _keptSteps[offset + 2 * i] = _pathFrom[i];
             _keptSteps[offset + 2 * i + 1] = _pathTo[i];
         }
-        _keptScores[_keptCount++] = Score();
-    }
-
-    private int Score()
-    {
-        var score = 0;
-        for (var p = 0; p < _pinCount; p++)
-        {
-            var length = _runLength[p];
-            if (length == 0)
-            {
-                if (_checkEmptyPins) score += 5;
-                continue;
-            }
-            if (length == 1) score++;
-            if (_isLastSet[p]) score++;
-            if (_runCount[_runStart[p] + length - 1] > 10) score++;
-        }
-        return score;
+        _keptScores[_keptCount++] = _score;
     }
 
     private void EnsurePathCapacity(int runs)
@@ -168,8 +153,7 @@ internal sealed partial class SortSearch
         if (_pathFrom.Length >= runs + 1) return;
         _pathFrom = new int[runs + 1];
         _pathTo = new int[runs + 1];
-        _savedA = new ulong[runs + 1];
-        _savedB = new ulong[runs + 1];
+        _undo = new MoveRecord[runs + 1];
     }
 
     private void EnsureKeptCapacity(int steps, int states)
