@@ -38,7 +38,7 @@ public static class Log
         foreach (var sink in sinks) sink(entry);
     }
 
-    /// <summary>Starts writing to "skein.log" in the folder; the previous run's file is kept as "skein.log.1".</summary>
+    /// <summary>Appends to "skein.log" in the folder; a file grown past the size limit first moves aside as "skein.log.1".</summary>
     public static void OpenFile(string folder)
     {
         lock (Gate)
