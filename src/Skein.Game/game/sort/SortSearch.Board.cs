@@ -47,8 +47,7 @@ internal sealed partial class SortSearch
         _hashA = after.A;
         _hashB = after.B;
         _score += sourceAfter.Score + targetAfter.Score - record.Source.Score - record.Target.Score;
-        _pathFrom[depth] = from;
-        _pathTo[depth] = to;
+        _path[depth] = new PinMove(from, to);
         Refresh(from);
     }
 

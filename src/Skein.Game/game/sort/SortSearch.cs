@@ -27,9 +27,13 @@ internal sealed partial class SortSearch
 
     [ThreadStatic] private static SortSearch? _shared;
 
-    private int[] _pathFrom = new int[256];
-    private int[] _pathTo = new int[256];
-    private int[] _keptSteps = new int[1024];
+    /// <summary>A move between two pins of the search's board, by pin index.</summary>
+    private readonly record struct PinMove(int From, int To);
+
+    /// <summary>The moves that led to the current state, one per depth.</summary>
+    private PinMove[] _path = new PinMove[256];
+    /// <summary>The steps of every kept state, one block of <see cref="_maxSteps"/> moves after another.</summary>
+    private PinMove[] _keptSteps = new PinMove[1024];
     private int[] _keptScores = new int[1024];
     private int _keptCount;
     private int _maxSteps;
@@ -59,9 +63,8 @@ internal sealed partial class SortSearch
     public List<SortStep> KeptSteps(int index)
     {
         var steps = new List<SortStep>(_maxSteps);
-        var offset = index * _maxSteps * 2;
-        for (var i = 0; i < _maxSteps; i++)
-            steps.Add(new SortStep(_coords[_keptSteps[offset + 2 * i]], _coords[_keptSteps[offset + 2 * i + 1]]));
+        foreach (var move in _keptSteps.AsSpan(index * _maxSteps, _maxSteps))
+            steps.Add(new SortStep(_coords[move.From], _coords[move.To]));
         return steps;
     }
 
@@ -137,22 +140,17 @@ internal sealed partial class SortSearch
             _maxSteps = depth;
             _keptCount = 0;
         }
-        var offset = _keptCount * depth * 2;
-        EnsureKeptCapacity(offset + depth * 2, _keptCount + 1);
-        for (var i = 0; i < depth; i++)
-        {
-            _keptSteps[offset + 2 * i] = _pathFrom[i];
-            _keptSteps[offset + 2 * i + 1] = _pathTo[i];
-        }
+        var offset = _keptCount * depth;
+        EnsureKeptCapacity(offset + depth, _keptCount + 1);
+        _path.AsSpan(0, depth).CopyTo(_keptSteps.AsSpan(offset));
         _keptScores[_keptCount++] = _score;
     }
 
     private void EnsurePathCapacity(int runs)
     {
         // Every move joins two runs into one, so no path is longer than the runs on the board.
-        if (_pathFrom.Length >= runs + 1) return;
-        _pathFrom = new int[runs + 1];
-        _pathTo = new int[runs + 1];
+        if (_path.Length >= runs + 1) return;
+        _path = new PinMove[runs + 1];
         _undo = new MoveRecord[runs + 1];
     }
 
