@@ -6,8 +6,8 @@ namespace Skein.Game;
 /// <summary>
 /// The search's board: every present pin (rows, then columns) with its stack as runs of one colour, its
 /// neighbours in rule order, and for each pin the bit set of neighbour slots that share its top colour.
-/// A move only ever changes the source's top colour (the target's top run just grows), so after a move or its
-/// undo only the source and its neighbours need their bits refreshed.
+/// A move only ever changes the source's top colour (the target's top run just grows), so after a move only the
+/// source's set is worked out again, and its undo puts the old set back.
 /// </summary>
 internal sealed partial class SortSearch
 {
@@ -48,7 +48,8 @@ internal sealed partial class SortSearch
         _hashB = after.B;
         _score += sourceAfter.Score + targetAfter.Score - record.Source.Score - record.Target.Score;
         _path[depth] = new PinMove(from, to);
-        Refresh(from);
+        record.Similar = _similar[from];
+        ChangeSimilar(from, SimilarSlots(from));
     }
 
     /// <summary>Takes the move made at <paramref name="depth"/> back: the run returns to the source's top.</summary>
@@ -65,24 +66,40 @@ internal sealed partial class SortSearch
         _hashA = record.Key.A;
         _hashB = record.Key.B;
         _score = record.Score;
-        Refresh(from);
+        ChangeSimilar(from, record.Similar);
     }
 
-    /// <summary>Recomputes the similar bits of the pin and, on the other side, of each of its neighbours.</summary>
-    private void Refresh(int p)
+    /// <summary>
+    /// The neighbour slots of <paramref name="p"/> whose pins share its top colour, as its top is now. A pin's
+    /// slots in its neighbours' sets mirror its own set, since sharing a top colour goes both ways.
+    /// </summary>
+    private int SimilarSlots(int p)
     {
         var color = _top[p];
+        if (color == 0) return 0;
         var mask = 0;
         var first = p * 6;
         for (var i = 0; i < _neighbourCount[p]; i++)
-        {
-            var q = _neighbours[first + i];
-            var same = color != 0 && _top[q] == color;
-            if (same) mask |= 1 << i;
-            var bit = 1 << _backSlot[first + i];
-            SetSimilar(q, same ? _similar[q] | bit : _similar[q] & ~bit);
-        }
+            if (_top[_neighbours[first + i]] == color) mask |= 1 << i;
+        return mask;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="p"/> a new similar set and tells only the neighbours whose partnership with it
+    /// changed; a move changes the source's top alone, so nothing else on the board needs a look.
+    /// </summary>
+    private void ChangeSimilar(int p, int mask)
+    {
+        var changed = _similar[p] ^ mask;
         SetSimilar(p, mask);
+        var first = p * 6;
+        while (changed != 0)
+        {
+            var slot = BitOperations.TrailingZeroCount(changed);
+            changed &= changed - 1;
+            var q = _neighbours[first + slot];
+            SetSimilar(q, _similar[q] ^ (1 << _backSlot[first + slot]));
+        }
     }
 
     private void SetSimilar(int p, int mask)
@@ -145,7 +162,8 @@ internal sealed partial class SortSearch
         EnsurePathCapacity(runs);
         LoadNeighbours(root.Size);
         Array.Clear(_movable);
-        for (var p = 0; p < _pinCount; p++) Refresh(p);
+        Array.Clear(_similar);
+        for (var p = 0; p < _pinCount; p++) ChangeSimilar(p, SimilarSlots(p));
         ResetShares();
     }
 

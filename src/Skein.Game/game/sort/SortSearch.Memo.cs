@@ -33,6 +33,8 @@ internal sealed partial class SortSearch
     {
         public BoardKey Key;
         public int Score;
+        /// <summary>The source's similar set before the move.</summary>
+        public int Similar;
         public PinShare Source;
         public PinShare Target;
     }
