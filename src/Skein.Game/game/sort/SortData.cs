@@ -54,8 +54,20 @@ public sealed class SortData
         var source = Map[from.y, from.x];
         var target = Map[to.y, to.x];
         if (source == null || target == null) return;
-        target.AddColors(source.GetUpperColorsAndRemove());
+        source.MoveUpperColorsTo(target);
         Steps.Add(new SortStep(from, to));
+    }
+
+    /// <summary>
+    /// Plays steps found on this very state and keeps <paramref name="steps"/> as its record of them; for a state
+    /// that nothing else holds, such as a solve's own model of the board.
+    /// </summary>
+    internal void PlayFoundSteps(List<SortStep> steps)
+    {
+        foreach (var step in steps)
+            Map[step.FromCoord.y, step.FromCoord.x]!.MoveUpperColorsTo(Map[step.ToCoord.y, step.ToCoord.x]!);
+        if (Steps.Count == 0) Steps = steps;
+        else Steps.AddRange(steps);
     }
 
     /// <summary>

@@ -39,7 +39,9 @@ public static partial class SortExtensions
             return false;
         }
         var chosen = candidates[random.Range(0, candidates.Count)];
-        bestWay = Replay(root, search.KeptSteps(chosen));
+        // The model was made for this solve alone, so the chosen end is played on it rather than on a copy.
+        root.PlayFoundSteps(search.KeptSteps(chosen));
+        bestWay = root;
         return true;
     }
 
@@ -56,7 +58,8 @@ public static partial class SortExtensions
         search.Run(root, lastSetCoordinate, isCheckForEmptyPin);
         var indices = new List<int>();
         var found = CollectCandidates(search, indices, out var best);
-        var steps = indices.Select(search.KeptSteps).ToList();
+        var steps = new List<List<SortStep>>(indices.Count);
+        foreach (var index in indices) steps.Add(search.KeptSteps(index));
         return new SortSolution(root, found, search.KeptCount, best, steps);
     }
 

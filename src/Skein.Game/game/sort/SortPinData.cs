@@ -8,7 +8,8 @@ public sealed class SortPinData
     public Vector2Int Coordinate;
     private readonly List<int> _colors;
 
-    public SortPinData(Cell cell) : this(cell.Coord, cell.GetColorNumbers()) { }
+    /// <summary>The pin's own fresh list of colour numbers becomes the model's; nothing else holds it.</summary>
+    public SortPinData(Cell cell) : this(cell.Coord, cell.GetColorNumbers(), true) { }
 
     public SortPinData(Vector2Int coordinate, IReadOnlyList<int> colors)
     {
@@ -51,6 +52,20 @@ public sealed class SortPinData
         var run = _colors.GetRange(_colors.Count - count, count);
         _colors.RemoveRange(_colors.Count - count, count);
         return run;
+    }
+
+    /// <summary>
+    /// Moves the top run onto <paramref name="target"/> as <see cref="GetUpperColorsAndRemove"/> and
+    /// <see cref="AddColors"/> would, without a list in between: the run is all one colour.
+    /// </summary>
+    public void MoveUpperColorsTo(SortPinData target)
+    {
+        var count = UpperColorCount;
+        if (count == 0) return;
+        var color = _colors[^1];
+        _colors.RemoveRange(_colors.Count - count, count);
+        target._colors.EnsureCapacity(target._colors.Count + count);
+        for (var i = 0; i < count; i++) target._colors.Add(color);
     }
 
     public void AddColors(IReadOnlyList<int> colors)
