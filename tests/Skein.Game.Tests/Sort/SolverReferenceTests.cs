@@ -25,9 +25,10 @@ public class SolverReferenceTests
     /// larger ones. A failure names the seeds, and <see cref="Compare"/> replays one alone.
     /// </summary>
     [Theory]
-    [InlineData(false, 300)]
-    [InlineData(true, 30)]
-    public void Random_boards_give_the_plain_search_results(bool crowded, int boards)
+    [InlineData(Kind.Plain, 300)]
+    [InlineData(Kind.Crowded, 30)]
+    [InlineData(Kind.CrowdedWithRoom, 30)]
+    public void Random_boards_give_the_plain_search_results(Kind kind, int boards)
     {
         var failures = new System.Collections.Concurrent.ConcurrentBag<(int Seed, string Message)>();
         var capped = 0;
@@ -35,21 +36,28 @@ public class SolverReferenceTests
         {
             try
             {
-                if (Compare(seed, crowded) > StateCap) Interlocked.Increment(ref capped);
+                if (Compare(seed, kind) > StateCap) Interlocked.Increment(ref capped);
             }
             catch (Exception e) { failures.Add((seed, e.Message)); }
         });
         Assert.True(failures.IsEmpty,
             string.Join("\n", failures.OrderBy(f => f.Seed).Take(5).Select(f => $"seed {f.Seed}: {f.Message}")));
         // The crowded boards are there to run into the cap; most of them must.
-        if (crowded) Assert.True(capped >= boards * 2 / 3, $"only {capped} crowded boards reached the cap");
+        if (kind != Kind.Plain) Assert.True(capped >= boards * 2 / 3, $"only {capped} crowded boards reached the cap");
     }
 
+    /// <summary>
+    /// Plain boards come in every shape; crowded ones fill every place with a short stack, so that the search runs
+    /// into the cap; crowded ones with room also hold four to eight empty pins, so emptied pins earn nothing.
+    /// </summary>
+    public enum Kind { Plain, Crowded, CrowdedWithRoom }
+
     /// <summary>Checks one board; returns how many finished states the plain search kept.</summary>
-    private static int Compare(int seed, bool crowded)
+    private static int Compare(int seed, Kind kind)
     {
-        var random = new Random(crowded ? -seed : seed);
-        var (stacks, types) = RandomBoard(random, crowded);
+        var random = new Random(kind switch { Kind.Plain => seed, Kind.Crowded => -seed, _ => 1_000_000 + seed });
+        var (stacks, types) = RandomBoard(random, kind != Kind.Plain);
+        if (kind == Kind.CrowdedWithRoom) MakeRoom(random, stacks);
         var last = RandomLast(random, stacks.GetLength(1), stacks.GetLength(0));
         var map = PinMapBuilder.Build(Codes(random, stacks, types), new BarePool(new World()), null, out _);
 
@@ -246,6 +254,21 @@ public class SolverReferenceTests
                 stacks[y, x] = Enumerable.Range(0, height).Select(_ => random.Next(1, colours + 1)).ToArray();
             }
         return (stacks, types);
+    }
+
+    /// <summary>Empties four to eight pins of a full board.</summary>
+    private static void MakeRoom(Random random, int[]?[,] stacks)
+    {
+        var places = stacks.GetLength(0) * stacks.GetLength(1);
+        var emptied = 0;
+        for (var wanted = random.Next(4, 9); emptied < wanted;)
+        {
+            var place = random.Next(places);
+            ref var stack = ref stacks[place / stacks.GetLength(1), place % stacks.GetLength(1)];
+            if (stack is not { Length: > 0 }) continue;
+            stack = [];
+            emptied++;
+        }
     }
 
     private static Vector2Int RandomLast(Random random, int columns, int rows) => random.Next(5) switch
