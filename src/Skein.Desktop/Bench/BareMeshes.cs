@@ -81,9 +81,12 @@ public static unsafe class BareMeshes
         return rl;
     }
 
+    /// <summary>Draws into the camera's own part of the window, as the host does, so both loops fill the same pixels.</summary>
     public static void Draw(List<Item> items, Skein.Engine.Camera camera)
     {
         Rlgl.DrawRenderBatchActive();
+        var r = camera.PixelRect;
+        Rlgl.Viewport((int)MathF.Round(r.X), (int)MathF.Round(r.Y), (int)MathF.Round(r.Width), (int)MathF.Round(r.Height));
         Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Projection(camera)));
         Rlgl.SetMatrixModelView(GlSpace.ToRaylib(GlSpace.View(camera)));
         Rlgl.EnableDepthTest();

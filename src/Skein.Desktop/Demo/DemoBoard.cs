@@ -1,79 +1,78 @@
-using System.Numerics;
 using Skein.Engine;
+using Skein.Game;
+using Skein.Game.Data;
+using Skein.Game.Scene;
 
 namespace Skein.Desktop;
 
-/// <summary>The demo's board: a plate, pins in offset columns with stacks of pieces, counters over them.</summary>
-public static class DemoBoard
+/// <summary>
+/// The demo's board, set up in the level controller's order: the board plane back at the origin, the pins of
+/// the codes below made from the game's templates and placed by its pin map builder under a "Level_" object,
+/// the border pins picked, and the board centred on the plane and attached to it.
+/// </summary>
+public sealed class DemoBoard
 {
-    public const float PieceStep = 0.25f;
-    public const float PieceBase = 0.3f;
-    public static readonly Vector3[] PinPositions = BuildPins();
+    /// <summary>
+    /// The board as a level lists it, far line first: five offset columns of four rows in which every column
+    /// skips every other place, so no pin stands right behind another and the camera sees each stack and
+    /// counter whole. That leaves a near and a far zigzag of five pins: stacks of a few colours, a video pin and
+    /// a star pin that opens after ten zones. The middle pin of the far zigzag collects for the picture; two
+    /// neighbours of the near one trade a run along a sort thread.
+    /// </summary>
+    public static readonly string[][] PinCodes =
+    [
+        ["N_O_0_000:0", "Y_O_0_004:2,002:2", "N_O_0_000:0", "Y_P_10_000:0", "N_O_0_000:0"],
+        ["Y_O_0_005:1,003:3", "N_O_0_000:0", "Y_O_0_000:0", "N_O_0_000:0", "Y_O_0_006:2,001:1"],
+        ["N_O_0_000:0", "Y_O_0_000:0", "N_O_0_000:0", "Y_O_0_003:1,005:2", "N_O_0_000:0"],
+        ["Y_R_0_000:0", "N_O_0_000:0", "Y_O_0_000:0", "N_O_0_000:0", "Y_O_0_002:3"],
+    ];
 
-    private static Vector3[] BuildPins()
+    public static readonly Vector2Int SortFrom = new(1, 1), SortTo = new(2, 0), PaintPin = new(2, 2);
+
+    private DemoBoard(LevelMapPlane plane, Transform level, Cell?[,] map, IObjectPool pool)
     {
-        var list = new List<Vector3>();
-        for (var c = -1; c <= 1; c++)
-            for (var r = 0; r < 3; r++)
-                list.Add(new Vector3(c * 1.75f, 0, r * 1.9f + (c == 0 ? 0.95f : 0f)));
-        return list.ToArray();
+        Plane = plane;
+        Level = level;
+        Map = map;
+        Pool = pool;
     }
 
-    public static Transform Build(World world, Material lit)
+    public LevelMapPlane Plane { get; }
+    /// <summary>The "Level_" object all pins and pieces hang under.</summary>
+    public Transform Level { get; }
+    public Cell?[,] Map { get; }
+    public IObjectPool Pool { get; }
+    public IEnumerable<Cell> Pins => Map.Cast<Cell?>().OfType<Cell>();
+
+    public Cell Pin(Vector2Int at) => Map[at.y, at.x] ?? throw new InvalidOperationException($"No pin at {at.x},{at.y}");
+
+    public static DemoBoard Build(World world)
     {
-        var board = world.CreateObject("Board").Transform;
-        var plate = Part(world, board, "Plate", new MeshBuilder().Cylinder(1f, -0.25f, 0f, 6).Build("Plate"), Tinted(lit, Color.FromBytes(236, 214, 186)));
-        plate.LocalScale = new Vector3(3.9f, 1f, 3.6f);
-        plate.LocalPosition = new Vector3(0, 0, 2.85f);
-        plate.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 6);
-        var pinBase = new MeshBuilder().Cylinder(0.56f, 0f, 0.1f, 32, 0.5f).Build("PinBase");
-        var post = new MeshBuilder().Cylinder(0.085f, 0.1f, 2.95f, 16).Build("Post");
-        var nut = new MeshBuilder().Nut(0.3f, 0.13f, 0.22f, 0f, 22, 8).Build("Piece");
-        var random = new GameRandom(7);
-        var pieceMaterials = DemoTextures.Palette.Select(c => Tinted(lit, c)).ToArray();
-        for (var i = 0; i < PinPositions.Length; i++)
-        {
-            var pin = world.CreateObject($"Pin{i}", board).Transform;
-            pin.LocalPosition = PinPositions[i];
-            Part(world, pin, "Base", pinBase, Tinted(lit, Color.FromBytes(250, 246, 238)));
-            Part(world, pin, "Post", post, Tinted(lit, Color.FromBytes(176, 184, 204)));
-            var count = i == 4 ? 0 : 2 + random.Range(0, 6);
-            var colour = random.Range(0, pieceMaterials.Length);
-            var top = 0;
-            for (var k = 0; k < count; k++)
-            {
-                if (k > 0 && random.Value < 0.35f) { colour = random.Range(0, pieceMaterials.Length); top = 0; }
-                var piece = Part(world, pin, $"Piece{k}", nut, pieceMaterials[colour]);
-                piece.LocalPosition = new Vector3(0, PieceBase + k * PieceStep, 0);
-                top++;
-            }
-            if (count > 0) Counter(world, pin, top, count);
-        }
+        BoardTemplates.Register(world);
+        var plane = world.Instantiate(BoardTemplates.LevelMapPath).GetRequiredComponent<LevelMapPlane>();
+        plane.ResetMap();
+        var level = world.CreateObject("Level_1").Transform;
+        var pool = new ObjectPool(BoardTemplates.PinPath, BoardTemplates.TilePath, world.CreateObject("ObjectPool").Transform);
+        var lines = PinCodes.Select(codes => new PinLine { Pins = codes.ToList() }).ToList();
+        var map = PinMapBuilder.Build(lines, pool, level, out _);
+        var board = new DemoBoard(plane, level, map, pool);
+        plane.SelectBorderPoints(board.Pins.ToList());
+        plane.CalculateLevelOffset(level);
         return board;
     }
 
-    private static void Counter(World world, Transform pin, int run, int count)
+    /// <summary>The type and price a pin's code gives it (row y of the map is line rows − 1 − y).</summary>
+    public (PinType Type, int Price) DefaultType(Cell pin)
     {
-        var label = world.CreateObject("Counter", pin).AddComponent<WorldLabel>();
-        label.Transform.LocalPosition = new Vector3(0, 3.3f, 0);
-        label.Text = run.ToString();
-        label.FontSize = 0.48f;
-        label.Bold = true;
-        label.Color = Color.FromBytes(70, 52, 86);
+        var code = PinCodes[PinCodes.Length - 1 - pin.Coord.y][pin.Coord.x];
+        DataExtensions.ParsePinData(code, out _, out var type, out var price, out _);
+        return (type, price);
     }
 
-    public static Material Tinted(Material lit, Color colour)
+    /// <summary>The larger of the board's two extents, which sets the camera's size and the picture's distance.</summary>
+    public float MaxMapDistance()
     {
-        var m = new Material(lit) { Name = "Piece" };
-        m.Color = colour;
-        return m;
-    }
-
-    public static Transform Part(World world, Transform parent, string name, Mesh mesh, Material material)
-    {
-        var obj = world.CreateObject(name, parent);
-        obj.AddComponent<MeshFilter>().Mesh = mesh;
-        obj.AddComponent<MeshRenderer>().SharedMaterial = material;
-        return obj.Transform;
+        var size = Plane.CurrentSize();
+        return MathF.Max(size.X, size.Y);
     }
 }

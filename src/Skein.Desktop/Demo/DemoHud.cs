@@ -1,16 +1,20 @@
 using System.Numerics;
 using Skein.Engine;
+using Skein.Game.Scene;
 
 namespace Skein.Desktop;
 
 /// <summary>
-/// The demo's UI: a title bar across the top with a radial progress image, a picture progress bar, a caption,
-/// and a button at the bottom that speeds the painting up. Anchors are proportional, so the layout follows the window.
+/// The demo's UI: a title bar across the top with a radial progress ring, the picture's progress bar with a
+/// caption under it, and a button at the bottom that speeds the whole scene up. Everything is anchored to the
+/// demo's layout plan, so it follows the window.
 /// </summary>
 public sealed class DemoHud : Component
 {
     public static readonly Color BarColor = Color.FromBytes(92, 64, 122);
     public static readonly Color ButtonColor = Color.FromBytes(236, 96, 112);
+    public static readonly Color ProgressColor = Color.FromBytes(96, 186, 140);
+    private const int Corner = 20;
 
     private DemoPicture _picture = null!;
     private Image _ring = null!;
@@ -23,72 +27,73 @@ public sealed class DemoHud : Component
         var canvas = UIFactory.CreateCanvas(world, "DemoCanvas", new Vector2(1080, 2340), 0.5f);
         var hud = canvas.GameObject.AddComponent<DemoHud>();
         hud._picture = picture;
-        var panel = DemoTextures.RoundedPanel();
-        hud.TitleBar(canvas.Transform, panel);
-        hud.ProgressBar(canvas.Transform, panel);
-        hud.PaintButton(canvas.Transform, panel);
+        hud.TitleBar(canvas.Transform);
+        hud.ProgressBar(canvas.Transform);
+        hud.PaintButton(canvas.Transform);
         world.Input.Back += () => Log.Info("Demo: back");
         world.Input.Pinch += (delta, _) => Log.Info(delta > 0 ? "Demo: pinch out" : "Demo: pinch in");
         return hud;
     }
 
-    private void TitleBar(Transform canvas, Sprite panel)
+    private void TitleBar(Transform canvas)
     {
         var bar = UIFactory.CreateImage("TitleBar", canvas, color: BarColor);
-        bar.RectTransform.AnchorMin = new Vector2(0, 0.925f);
-        bar.RectTransform.AnchorMax = new Vector2(1, 1);
-        bar.RectTransform.OffsetMin = bar.RectTransform.OffsetMax = Vector2.Zero;
+        Place(bar.RectTransform, DemoLayout.TitleBar);
         var title = UIFactory.CreateLabel("Title", bar.Transform, "Skein", fontSize: 76);
         title.Bold = true;
         title.Alignment = TextAnchor.Left;
-        Stretch(title.RectTransform, new Vector2(0.06f, 0), new Vector2(0.7f, 1));
+        Stretch(title.RectTransform, new Vector2(0.06f, 0), new Vector2(0.4f, 1));
         var subtitle = UIFactory.CreateLabel("Subtitle", bar.Transform, "renderer demo", fontSize: 34);
         subtitle.Color = new Color(1, 1, 1, 0.7f);
         subtitle.Alignment = TextAnchor.Left;
-        Stretch(subtitle.RectTransform, new Vector2(0.335f, 0.2f), new Vector2(0.85f, 0.58f));
-        var back = UIFactory.CreateImage("RingBack", bar.Transform, new Vector2(104, 104), new Color(1, 1, 1, 0.25f));
+        Stretch(subtitle.RectTransform, new Vector2(0.335f, 0.2f), new Vector2(0.8f, 0.58f));
+        var circle = UiSprites.Circle;
+        var back = UIFactory.CreateImage("RingBack", bar.Transform, new Vector2(100, 100), new Color(1, 1, 1, 0.25f));
         back.RectTransform.SetAnchor(new Vector2(0.9f, 0.5f));
-        back.Sprite = DemoTextures.RoundedPanel(52);
-        _ring = UIFactory.CreateImage("Ring", back.Transform, new Vector2(104, 104), Color.FromBytes(255, 214, 90));
-        _ring.Sprite = back.Sprite;
+        back.Sprite = circle;
+        _ring = UIFactory.CreateImage("Ring", back.Transform, new Vector2(100, 100), Color.FromBytes(255, 214, 90));
+        _ring.Sprite = circle;
         _ring.Type = ImageType.Filled;
         _ring.FillMethod = FillMethod.Radial360;
     }
 
-    private void ProgressBar(Transform canvas, Sprite panel)
+    private void ProgressBar(Transform canvas)
     {
-        var back = UIFactory.CreateImage("ProgressBack", canvas, color: new Color(0.36f, 0.25f, 0.48f, 0.16f));
-        back.Sprite = panel;
+        var back = UIFactory.CreateImage("ProgressBack", canvas, color: BarColor.WithAlpha(0.16f));
+        back.Sprite = UiSprites.RoundRect(Corner);
         back.Type = ImageType.Sliced;
-        Stretch(back.RectTransform, new Vector2(0.08f, 0.885f), new Vector2(0.92f, 0.905f));
-        _bar = UIFactory.CreateImage("Progress", back.Transform, color: Color.FromBytes(96, 186, 140));
-        _bar.Type = ImageType.Filled;
-        _bar.FillMethod = FillMethod.Horizontal;
+        Place(back.RectTransform, DemoLayout.ProgressBar);
+        // The bar grows by its right anchor, nine-sliced, so its rounded ends stay round at any length.
+        _bar = UIFactory.CreateImage("Progress", back.Transform, color: ProgressColor);
+        _bar.Sprite = back.Sprite;
+        _bar.Type = ImageType.Sliced;
         Stretch(_bar.RectTransform, Vector2.Zero, Vector2.One);
+        _caption = UIFactory.CreateLabel("Caption", canvas, "", fontSize: 34);
+        _caption.Color = BarColor;
+        Place(_caption.RectTransform, DemoLayout.Caption);
     }
 
-    private void PaintButton(Transform canvas, Sprite panel)
+    private void PaintButton(Transform canvas)
     {
         var button = UIFactory.CreateButton("PaintButton", canvas, color: ButtonColor);
         var image = button.GetComponent<Image>()!;
-        image.Sprite = panel;
+        image.Sprite = UiSprites.RoundRect(Corner * 2);
         image.Type = ImageType.Sliced;
-        Stretch(button.GetComponent<RectTransform>()!, new Vector2(0.22f, 0.045f), new Vector2(0.78f, 0.115f));
-        var label = UIFactory.CreateLabel("Caption", button.Transform, "Paint faster", fontSize: 54);
+        Place(button.GetComponent<RectTransform>()!, DemoLayout.Button);
+        var label = UIFactory.CreateLabel("Label", button.Transform, "Paint faster", fontSize: 54);
         label.Bold = true;
         Stretch(label.RectTransform, Vector2.Zero, Vector2.One);
-        _caption = UIFactory.CreateLabel("Speed", canvas, "", fontSize: 36);
-        _caption.Color = Color.FromBytes(92, 64, 122);
-        Stretch(_caption.RectTransform, new Vector2(0.1f, 0.115f), new Vector2(0.9f, 0.145f));
         var click = AudioClip.FromWav("Click", WavSynth.ToWav(WavSynth.Tone(880, 0.08, 0.4)));
         var source = button.GameObject.AddComponent<AudioSource>();
         button.OnClick.AddListener(() =>
         {
             source.PlayOneShot(click);
             _speed = _speed >= 4 ? 1 : _speed * 2;
-            _picture.SecondsPerCell = 0.04f / _speed;
+            World.Time.TimeScale = _speed;
         });
     }
+
+    private static void Place(RectTransform rect, RectF at) => Stretch(rect, at.Min, at.Max);
 
     private static void Stretch(RectTransform rect, Vector2 min, Vector2 max)
     {
@@ -99,10 +104,12 @@ public sealed class DemoHud : Component
 
     protected override void Update()
     {
-        var total = Math.Max(_picture.ActiveCells, 1);
-        var done = Math.Min(_picture.PaintedCells, total) / (float)total;
-        _bar.FillAmount = done;
+        var done = _picture.PaintedCells / (float)Math.Max(_picture.ActiveCells, 1);
+        var bar = _bar.RectTransform;
+        var round = bar.ParentRect is { Rect: { Width: > 0 } r } ? r.Height / r.Width : 0f;
+        bar.AnchorMax = new Vector2(Math.Max(done, round), 1f);
+        bar.OffsetMax = Vector2.Zero;
         _ring.FillAmount = done;
-        _caption.Text = $"painting at {_speed}x · {(int)(done * 100)}% done";
+        _caption.Text = $"{(int)(done * 100)}% painted · {_speed}x speed";
     }
 }

@@ -1,99 +1,99 @@
-using System.Numerics;
 using Skein.Engine;
+using Skein.Game;
+using Skein.Game.Painting;
 
 namespace Skein.Desktop;
 
 /// <summary>
-/// A picture grid like the game's: four vertices per cell, unpainted cells clear with no second UV, and the
-/// cells painted one at a time (vertex colour and second UV of four vertices), then wiped to start again.
+/// The picture beyond the demo's board: a shipped sticker, its picture data and coloured image read as the game
+/// reads them, built and placed by the game's picture component as a level places it. It keeps count of the
+/// cells the paint threads have reached, for the UI, and starts over when the loop asks.
 /// </summary>
 public sealed class DemoPicture : Component
 {
-    private readonly List<int> _order = new();
-    private Mesh _mesh = null!;
-    private Color[] _cellColours = [];
-    private int _painted;
-    private float _clock;
+    public const string Book = "Animals";
+    public const int Sticker = 1;
+    /// <summary>Zones already painted when the demo opens, so the first look shows a picture on its way.</summary>
+    public const int StartZones = 4;
 
-    public int Width { get; set; } = 24;
-    public int Height { get; set; } = 24;
-    public float SecondsPerCell { get; set; } = 0.04f;
-    public Texture2D Sticker { get; set; } = null!;
-    public Mesh Mesh => _mesh;
-    public int PaintedCells => _painted;
-    public int ActiveCells => _order.Count;
+    private StickerMeshData _data = new();
+    private Sprite? _sprite;
+    private float _mapDistance;
+    private bool[] _painted = [];
 
-    /// <summary>Builds the mesh; cells where the sticker is clear get no triangles.</summary>
-    public Mesh Build()
+    public PictureMesh Picture { get; private set; } = null!;
+    public Sprite? LineArt { get; private set; }
+    public Sprite? Coloured => _sprite;
+    public int ActiveCells { get; private set; }
+    public int PaintedCells { get; private set; }
+    public bool IsComplete => PaintedCells >= ActiveCells;
+    /// <summary>Raised when the last cell is painted (true) and when the picture starts over (false).</summary>
+    public event Action<bool>? ONComplete;
+
+    /// <summary>The sticker's picture placed beyond a board whose larger extent is <paramref name="maxMapDistance"/>.</summary>
+    public static DemoPicture Build(World world, float maxMapDistance)
     {
-        _mesh = new Mesh("Picture");
-        var cells = Width * Height;
-        _mesh.Allocate(cells * 4, 0, colors: true, uv: true, uv2: true);
-        _cellColours = new Color[cells];
-        var triangles = new List<int>();
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++) AddCell(x, y, triangles);
-        _mesh.Triangles = triangles.ToArray();
-        _mesh.RecalculateBounds();
-        _order.Sort((a, b) => a / Width != b / Width ? (a / Width).CompareTo(b / Width) : ((a / Width) % 2 == 0 ? a.CompareTo(b) : b.CompareTo(a)));
-        return _mesh;
+        var assets = new AssetProvider(world);
+        var name = $"{Book}_{Sticker}";
+        var data = assets.GetJson<StickerMeshData>(AssetPath.MeshDataFolder + name)
+            ?? throw new InvalidOperationException($"The demo's sticker {name} has no picture data in App/Resources");
+        var folder = $"{AssetPath.StickersPath}{Book}/{Sticker}/{Sticker}";
+        var obj = world.CreateObject("Picture");
+        var self = obj.AddComponent<DemoPicture>();
+        self._data = data;
+        self._sprite = assets.LoadAsset<Sprite>(folder + "c");
+        self.LineArt = assets.LoadAsset<Sprite>(folder + "l");
+        self._mapDistance = maxMapDistance;
+        self.Picture = obj.AddComponent<PictureMesh>();
+        self.Restart(StartZones);
+        return self;
     }
 
-    private void AddCell(int x, int y, List<int> triangles)
+    /// <summary>A fresh copy of the picture with its first zones painted at once, as a restored level shows it.</summary>
+    public void Restart(int paintedZones)
     {
-        var i = (y * Width + x) * 4;
-        var v = _mesh.Vertices;
-        v[i] = new Vector3(x, y, 0); v[i + 1] = new Vector3(x, y + 1, 0); v[i + 2] = new Vector3(x + 1, y + 1, 0); v[i + 3] = new Vector3(x + 1, y, 0);
-        for (var k = 0; k < 4; k++)
-        {
-            _mesh.UV[i + k] = new Vector2(v[i + k].X / Width, v[i + k].Y / Height);
-            _mesh.Colors[i + k] = new Color(1, 1, 1, 0);
-        }
-        var colour = Sticker.GetPixel((int)((x + 0.5f) / Width * Sticker.Width), (int)((y + 0.5f) / Height * Sticker.Height));
-        _cellColours[y * Width + x] = colour.WithAlpha(1);
-        if (colour.a < 0.5f) return;
-        _order.Add(y * Width + x);
-        triangles.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
+        Picture.InitializePictureData(_data, _sprite, _mapDistance);
+        Picture.Initialize(paintedZones);
+        var grid = _data.PictureGridData;
+        _painted = new bool[grid.GridWidth * grid.GridHeight];
+        ActiveCells = 0;
+        for (var y = 0; y < grid.GridHeight; y++)
+            for (var x = 0; x < grid.GridWidth; x++)
+                if (grid.IsActive(x, y)) ActiveCells++;
+        PaintedCells = 0;
+        for (var i = 0; i < Math.Min(paintedZones, Picture.PaintZones.Count); i++)
+            foreach (var cell in Picture.PaintZones[i].PaintCoords) Count(cell);
+        ONComplete?.Invoke(false);
     }
 
-    protected override void Update()
+    /// <summary>What a paint thread does as its end reaches a cell.</summary>
+    public void Paint(Vector2Int cell)
     {
-        _clock += World.Time.DeltaTime;
-        while (_clock >= SecondsPerCell)
-        {
-            _clock -= SecondsPerCell;
-            Step();
-        }
+        Picture.PaintPixel(cell);
+        if (Count(cell) && IsComplete) ONComplete?.Invoke(true);
     }
 
-    private static readonly Vector2[] Unit = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
-    private static readonly Vector2[] None = [Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero];
-
-    private void Step()
+    private bool Count(Vector2Int cell)
     {
-        // A short rest when the picture is full, then it is wiped.
-        if (_painted >= _order.Count + 40) { Wipe(); return; }
-        if (_painted < _order.Count) Paint(_order[_painted], true);
-        _painted++;
+        var i = cell.y * _data.PictureGridData.GridWidth + cell.x;
+        if (_painted[i]) return false;
+        _painted[i] = true;
+        PaintedCells++;
+        return true;
     }
 
-    private void Paint(int cell, bool painted)
+    /// <summary>The corners of the drawing's cells in the picture's own space (cell units), for framing it.</summary>
+    public (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) DrawingBounds()
     {
-        var i = cell * 4;
-        _mesh.FillColors(i, 4, painted ? _cellColours[cell] : new Color(1, 1, 1, 0));
-        _mesh.SetUV2(i, painted ? Unit : None);
-    }
-
-    private void Wipe()
-    {
-        foreach (var cell in _order) Paint(cell, false);
-        _painted = 0;
-    }
-
-    /// <summary>Paints the first cells at once (a screenshot shows a picture half done).</summary>
-    public void PaintFirst(int cells)
-    {
-        for (var k = 0; k < Math.Min(cells, _order.Count); k++) Paint(_order[k], true);
-        _painted = Math.Min(cells, _order.Count);
+        var grid = _data.PictureGridData;
+        int minX = grid.GridWidth, minY = grid.GridHeight, maxX = 0, maxY = 0;
+        for (var y = 0; y < grid.GridHeight; y++)
+            for (var x = 0; x < grid.GridWidth; x++)
+            {
+                if (!grid.IsActive(x, y)) continue;
+                (minX, minY) = (Math.Min(minX, x), Math.Min(minY, y));
+                (maxX, maxY) = (Math.Max(maxX, x + 1), Math.Max(maxY, y + 1));
+            }
+        return (new(minX, minY), new(maxX, maxY));
     }
 }

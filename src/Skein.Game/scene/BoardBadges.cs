@@ -34,8 +34,9 @@ internal static class BoardBadges
                 Sign(element.Transform, "CoinFace", Rim.Value, BoardLooks.PointsBadge, size * 0.8f, -0.005f);
                 break;
         }
+        // The video pin's label sits above its disc, on the paper, so it takes the dark ink like the others.
         var text = Label(element.Transform, type == PinType.Reward ? new Vector3(0f, size + 0.22f, -0.02f) : new Vector3(0f, -0.02f, -0.02f),
-            type == PinType.Reward ? BoardLooks.BadgeSign : BoardLooks.BadgeText);
+            BoardLooks.BadgeText);
         element.SetActive(false);
         return new PinTypeElement(type, element, text);
     }

@@ -8,7 +8,7 @@ namespace Skein.Game.Scene;
 /// The white shapes the screens are built from: nine-sliced rounded panels, their soft shadows, circles and
 /// the icons. Made once per process and shared (nothing draws into them).
 /// </summary>
-internal static class UiSprites
+public static class UiSprites
 {
     private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Cache = new();
 
@@ -34,7 +34,7 @@ internal static class UiSprites
     public static Sprite Circle => Get("circle", () =>
         new Sprite(SdfPainter.Paint("Circle", 128, 128, p => Sdf.Circle(p, new Vector2(64), 62))));
 
-    public static Sprite Icon(GameIcon icon) => Get("icon" + icon, () =>
+    internal static Sprite Icon(GameIcon icon) => Get("icon" + icon, () =>
         new Sprite(SdfPainter.Paint(icon.ToString(), IconShapes.Size, IconShapes.Size, IconShapes.Of(icon))));
 
     private static Sprite Get(string key, Func<Sprite> make) =>
