@@ -4,8 +4,8 @@ using System.Text;
 namespace Skein.Desktop.Tests;
 
 /// <summary>
-/// The real Skein.Desktop executable in its own display and data folder. Dispose stops it and the display,
-/// so no test leaves a process behind.
+/// The real Skein.Desktop executable in its own display and data folder (a temporary one, or one the test keeps
+/// for several runs). Dispose stops it and the display, so no test leaves a process behind.
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
@@ -14,12 +14,14 @@ public sealed class DesktopApp : IDisposable
 
     private readonly StringBuilder _output = new();
     private readonly Process _process;
+    private readonly DataFolder? _ownData;
 
-    private DesktopApp(DisplayServer display, string dataDir, Process process)
+    private DesktopApp(DisplayServer display, string dataDir, Process process, DataFolder? ownData)
     {
         Display = display;
         DataDir = dataDir;
         _process = process;
+        _ownData = ownData;
         Xdo = new Xdo(display.Name);
     }
 
@@ -31,12 +33,16 @@ public sealed class DesktopApp : IDisposable
 
     public string Output { get { lock (_output) return _output.ToString(); } }
 
-    /// <summary>Starts the executable with the arguments on a fresh display and waits for its window.</summary>
-    public static DesktopApp Start(params string[] args)
+    /// <summary>Starts the executable with the arguments on a fresh display and data folder and waits for its window.</summary>
+    public static DesktopApp Start(params string[] args) => Start(new DataFolder(), owned: true, args);
+
+    /// <summary>Starts the executable on the data folder, which outlives the run: the next run finds what this one left.</summary>
+    public static DesktopApp Start(DataFolder data, params string[] args) => Start(data, owned: false, args);
+
+    private static DesktopApp Start(DataFolder data, bool owned, string[] args)
     {
         var display = DisplayServer.Start();
-        var dataDir = Directory.CreateTempSubdirectory("skein-e2e-").FullName;
-        var app = new DesktopApp(display, dataDir, Launch(display.Name, dataDir, args));
+        var app = new DesktopApp(display, data.Path, Launch(display.Name, data.Path, args), owned ? data : null);
         try
         {
             app.AttachOutput();
@@ -108,6 +114,59 @@ public sealed class DesktopApp : IDisposable
         if (!found) throw new TimeoutException($"No Skein window appeared:\n{Output}");
     }
 
+    /// <summary>Waits until the output holds the text; false on timeout.</summary>
+    public bool WaitForOutput(string text, TimeSpan? timeout = null) => Poll(() => Output.Contains(text, StringComparison.Ordinal), timeout);
+
+    /// <summary>Closes the window as its close button would, and waits for the process to end; false if it did not.</summary>
+    public bool Close()
+    {
+        XClose.Send(Display.Name, Window);
+        if (!_process.WaitForExit(StartTimeout)) return false;
+        _process.WaitForExit();
+        return true;
+    }
+
+    /// <summary>
+    /// A real click on the box's centre that the game is sure to see whole. Raylib reads the mouse once a frame, so
+    /// on a slow software renderer a press and release within one frame would be lost, and a release followed at
+    /// once by a move would land where the pointer went. So the button is held until the picture there shows the
+    /// press (the game's buttons shrink and darken while held) and has come to rest, and after letting go the
+    /// click waits until the picture shows the release. The box must be still before the press; false when the
+    /// game never showed the press or the release.
+    /// </summary>
+    public bool Click(ScreenBox box)
+    {
+        var (x, y) = box.Center;
+        Xdo.MoveMouse(Window, x, y);
+        var before = CaptureStill(box);
+        Shot? held = null;
+        Xdo.MouseDown();
+        try
+        {
+            if (!Poll(() => Capture().ShareChanged(before, box) > 0.02f, TimeSpan.FromSeconds(20))) return false;
+            held = CaptureStill(box);
+        }
+        finally
+        {
+            Xdo.MouseUp();
+        }
+        return Poll(() => Capture().ShareChanged(held, box) > 0.02f, TimeSpan.FromSeconds(20));
+    }
+
+    /// <summary>Captures until the box looks the same in two pictures in a row (an opening animation has ended).</summary>
+    public Shot CaptureStill(ScreenBox box)
+    {
+        var last = Capture();
+        Poll(() =>
+        {
+            var next = Capture();
+            var still = next.ShareChanged(last, box, tolerance: 4) == 0f;
+            last = next;
+            return still;
+        }, TimeSpan.FromSeconds(20));
+        return last;
+    }
+
     public Shot Capture() => XScreen.Capture(Display.Name, Window);
 
     public (int Width, int Height) Size => XScreen.Size(Display.Name, Window) ?? throw new InvalidOperationException("The window is gone");
@@ -156,7 +215,6 @@ public sealed class DesktopApp : IDisposable
         catch (InvalidOperationException) { }
         _process.Dispose();
         Display.Dispose();
-        try { Directory.Delete(DataDir, recursive: true); }
-        catch (IOException) { }
+        _ownData?.Dispose();
     }
 }

@@ -52,6 +52,25 @@ public sealed class Shot(int width, int height, byte[] rgb)
         return ((float)(r / n), (float)(g / n), (float)(b / n));
     }
 
+    /// <summary>Mean colour of a box given in window pixels.</summary>
+    public (float R, float G, float B) Mean(ScreenBox box) =>
+        Mean(box.X / Width, box.Y / Height, (box.X + box.Width) / Width, (box.Y + box.Height) / Height);
+
+    /// <summary>Share of the box's pixels whose colour differs from the other picture's by more than the tolerance.</summary>
+    public float ShareChanged(Shot other, ScreenBox box, int tolerance = 24)
+    {
+        int x0 = (int)box.X, x1 = Math.Max((int)(box.X + box.Width), x0 + 1);
+        int y0 = (int)box.Y, y1 = Math.Max((int)(box.Y + box.Height), y0 + 1);
+        var changed = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var (a, b) = (At(x, y), other.At(x, y));
+                if (Math.Abs(a.R - b.R) > tolerance || Math.Abs(a.G - b.G) > tolerance || Math.Abs(a.B - b.B) > tolerance) changed++;
+            }
+        return changed / (float)((x1 - x0) * (y1 - y0));
+    }
+
     public static float Distance((float R, float G, float B) a, (float R, float G, float B) b) =>
         MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
 

@@ -1,0 +1,94 @@
+using Skein.Engine;
+using Skein.Game;
+using Skein.Game.Data;
+using Skein.Game.Scene;
+using Skein.Game.Sdk;
+
+namespace Skein.Desktop.Tests;
+
+/// <summary>
+/// Where the game's own screens put their controls in a window of a given size, so a window test clicks what the
+/// player would click whatever size the window has. The game's scene is built headless at that size, on a store of
+/// its own, walked to the menu and then into the settings; every element under the views is noted on each screen.
+/// </summary>
+public sealed class GameLayout
+{
+    private GameLayout(Screen menu, Screen settings)
+    {
+        Menu = menu;
+        Settings = settings;
+    }
+
+    /// <summary>The main menu as a later run opens it.</summary>
+    public Screen Menu { get; }
+
+    /// <summary>The settings view, fully open over the menu.</summary>
+    public Screen Settings { get; }
+
+    public static GameLayout Measure((int Width, int Height) window)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameLoadState.GameStartNumberKey, 1);
+        using var prefs = Prefs.UseScoped(store);
+        using var services = ServiceContainer.UseScoped(new ServiceContainer());
+        using var handlers = HandlerContainer.UseScoped(new HandlerContainer());
+        using var sdk = TaviCore.UseScoped(new TaviCoreState());
+        using var analytics = TaviAnalytics.UseScoped(new TaviAnalyticsState());
+        using var haptics = HapticPlugin.UseScoped(new HapticRecorder());
+        using var colours = ColorStaticData.UseScoped([]);
+
+        var host = new HeadlessHost(window.Width, window.Height);
+        host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
+            ?? throw new DirectoryNotFoundException("App/Resources not found"));
+        var game = GameScene.Build(host.World, new GameSceneOptions { SdkStartupSeconds = 0.1f });
+        if (!host.RunUntil(() => game.Game?.StateMachine.ActiveState is MenuState, 30f))
+            throw new InvalidOperationException($"The headless game never reached the menu:\n{host.DumpUI()}");
+        var menu = Screen.Note(host, window.Height);
+        host.Click("MenuView/SettingsButton");
+        host.RunFor(2f);
+        if (!ServiceContainer.Container.Get<IViewContainer>().GetView<SettingsView>().IsOpen)
+            throw new InvalidOperationException($"The headless game's settings did not open:\n{host.DumpUI()}");
+        return new GameLayout(menu, Screen.Note(host, window.Height));
+    }
+
+    /// <summary>One screen's elements by their path below the views' parent, e.g. "MenuView/SettingsButton".</summary>
+    public sealed class Screen
+    {
+        private readonly Dictionary<string, (ScreenBox Box, Color? Colour)> _elements = new(StringComparer.Ordinal);
+
+        public ScreenBox Box(string path) => Find(path).Box;
+
+        /// <summary>The colour the element's image is drawn in, as 0–255 channels.</summary>
+        public (float R, float G, float B) Colour(string path)
+        {
+            var colour = Find(path).Colour ?? throw new InvalidOperationException($"{path} has no image");
+            var (r, g, b, _) = colour.ToBytes();
+            return (r, g, b);
+        }
+
+        private (ScreenBox Box, Color? Colour) Find(string path) =>
+            _elements.TryGetValue(path, out var element) ? element
+                : throw new KeyNotFoundException($"No element {path}; known: {string.Join(", ", _elements.Keys.Where(k => k.Split('/').Length <= 2))}");
+
+        internal static Screen Note(HeadlessHost host, int windowHeight)
+        {
+            host.UI.UpdateLayout();
+            var views = host.FindByPath("UI/Views") ?? throw new InvalidOperationException("The scene has no views' parent");
+            var screen = new Screen();
+            foreach (var child in views.Transform.Children) screen.Add(child, child.GameObject.Name, windowHeight);
+            return screen;
+        }
+
+        private void Add(Transform node, string path, int windowHeight)
+        {
+            if (node.GameObject.GetComponent<RectTransform>() is { } rect)
+            {
+                // The engine counts screen pixels from the bottom-left with y up; X from the top-left with y down.
+                var r = rect.ScreenRect;
+                var box = new ScreenBox(r.X, windowHeight - r.Y - r.Height, r.Width, r.Height);
+                _elements[path] = (box, node.GameObject.GetComponent<Image>()?.Color);
+            }
+            foreach (var child in node.Children) Add(child, path + "/" + child.GameObject.Name, windowHeight);
+        }
+    }
+}
