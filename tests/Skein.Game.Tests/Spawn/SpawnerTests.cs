@@ -168,6 +168,50 @@ public class SpawnerTests
         Assert.Equal(new[] { 5, 2, 9 }, ContentSpawner.ReadNeighbourColors(TestBoards.Build("1 5 | 2", " | 3 9")));
     }
 
+    private static readonly Dictionary<string, ProbabilityConfig> ShapeGaps = new()
+    {
+        ["the class has no two-colour list"] = new() { Probabilities = new List<ProbabilityData> { Without(new ProbabilityData(), 2) } },
+        ["the two-colour list is empty"] = new() { Probabilities = new List<ProbabilityData> { Emptied(new ProbabilityData(), 2) } },
+        ["the class is missing"] = new() { Probabilities = new List<ProbabilityData> { new() { Type = ProbabilityType.Easy } } },
+    };
+
+    public static TheoryData<string> ShapeGapNames => new(ShapeGaps.Keys);
+
+    private static ProbabilityData Without(ProbabilityData data, int colorCount)
+    {
+        data.GroupExamples.RemoveAll(g => g.ColorCount == colorCount);
+        return data;
+    }
+
+    private static ProbabilityData Emptied(ProbabilityData data, int colorCount)
+    {
+        data.GroupExamples.First(g => g.ColorCount == colorCount).Groups.Clear();
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShapeGapNames))]
+    public void A_class_without_shapes_for_a_colour_count_draws_from_the_default_table(string gap)
+    {
+        var config = ShapeGaps[gap];
+        var defaults = SpawnModel.DefaultShapes[1].Select(s => string.Join(",", s.Shape)).ToHashSet();
+        var random = new GameRandom(8);
+        var seen = new HashSet<string>();
+        using var log = Log.Capture();
+        for (var i = 0; i < 150; i++)
+            foreach (var group in Batch(config, Level(12, 2), random))
+            {
+                var shape = SpawnModel.Shape(group.ToArray());
+                Assert.Contains(shape, defaults);
+                seen.Add(shape);
+            }
+        // Drawn by weight over the whole default list (the rarest shape weighs 0.026), not stuck on one shape.
+        Assert.Equal(defaults.Order(), seen.Order());
+        var warning = "ProbabilityConfig has no shapes for Hard with 2 colours; using the default table";
+        Assert.Equal(150, log.Warnings.Count(w => w == warning));
+        Assert.All(log.Warnings, w => Assert.Equal(warning, w));
+    }
+
     [Fact]
     public void ShuffleList_empties_its_input_and_keeps_every_element()
     {

@@ -109,6 +109,28 @@ public class BoardCommandTests
                 Assert.InRange(group.Length, 2, 3); // the first shape of each colour count: 3 | 1,1 | 1,1,1
     }
 
+    [Theory]
+    [InlineData(null, 0, 2)] // 8 handed out at the start, 8 on the board: 0 %
+    [InlineData(null, 3, 6)] // 30 collected: 30 %
+    [InlineData("Y_O_0_000:0 Y_O_0_000:0", 3, 2)] // the level started with 8 tiles, none left: 22 %
+    [InlineData("Y_R_0_3:9 Y_O_0_000:0", 3, 2)] // tiles on a locked pin are not handed out yet: 22 %
+    [InlineData("Y_O_0_3:9 Y_O_0_000:0", 3, 6)] // 31 %
+    public void Spawn_measures_progress_on_the_given_board_against_the_levels_starting_tiles(string? boardCodes, int zones, int colours)
+    {
+        // Two colours up to 25 % of the 100 tiles the picture needs, six after.
+        using var tool = new ToolHarness();
+        var app = Resources(tool, 12);
+        var level = DataExtensions.ToDeserialized<LevelData>(Level("Y_O_0_1:4,2:4 Y_O_0_000:0"));
+        level.AvailableColorsCounts = new List<LevelColor> { new() { MaxProgress = 25, ColorCount = 2 }, new() { MaxProgress = 100, ColorCount = 6 } };
+        var levels = tool.Write("levels.json", DataExtensions.ToJson(new LevelList { Levels = { level } }));
+        var args = new List<string> { "spawn", "--levels", levels, "--number", "1", "--zones-painted", zones.ToString(), "--batches", "200", "--seed", "5", "--app-dir", app };
+        if (boardCodes != null) args.AddRange(new[] { "--board", tool.Write("board.json", Level(boardCodes)) });
+
+        Assert.Equal(0, tool.Run(args.ToArray()));
+        var used = Lines(tool.Output).SelectMany(l => JsonSerializer.Deserialize<int[][]>(l)!).SelectMany(g => g).ToHashSet();
+        Assert.Equal(Enumerable.Range(1, colours), used.Order());
+    }
+
     [Fact]
     public void Spawn_names_a_missing_shipped_table()
     {

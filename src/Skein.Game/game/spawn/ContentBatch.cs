@@ -19,6 +19,7 @@ internal sealed class ContentBatch
     private readonly List<int> _usedColors = new();
     private List<int> _neighbourColors = new();
     private readonly List<List<int>> _groups = new();
+    private readonly HashSet<int> _reportedGaps = new();
 
     public ContentBatch(ProbabilityConfig config, GameRandom random)
     {
@@ -82,8 +83,10 @@ internal sealed class ContentBatch
         var data = _probabilityConfig.Probabilities?.FirstOrDefault(p => p.Type == _probabilityType);
         var examples = data?.GroupExamples?.FirstOrDefault(g => g.ColorCount == colorCount);
         if (examples is { Groups.Count: > 0 }) return examples.Groups;
-        // The configuration lacks this class or colour count: the built-in table keeps the level playable.
-        Log.Warning($"ProbabilityConfig has no shapes for {_probabilityType} with {colorCount} colours; using the default table");
+        // The configuration lacks this class or colour count: the built-in table keeps the level playable. Said
+        // once per batch, not for every group and retry.
+        if (_reportedGaps.Add(colorCount))
+            Log.Warning($"ProbabilityConfig has no shapes for {_probabilityType} with {colorCount} colours; using the default table");
         var fallback = new ProbabilityData().GroupExamples.FirstOrDefault(g => g.ColorCount == colorCount);
         return fallback?.Groups ?? new List<GroupExampleProbabilities> { new(Enumerable.Repeat(1, colorCount).ToList(), 1f) };
     }
