@@ -105,8 +105,9 @@ internal sealed partial class SortSearch
     private void SetSimilar(int p, int mask)
     {
         _similar[p] = mask;
-        if (mask != 0) _movable[p >> 6] |= 1UL << (p & 63);
-        else _movable[p >> 6] &= ~(1UL << (p & 63));
+        ref var word = ref _movable[p >> 6];
+        var bit = 1UL << (p & 63);
+        word = mask != 0 ? word | bit : word & ~bit;
     }
 
     private bool HasAnyMove()
