@@ -44,8 +44,15 @@ internal sealed partial class SortSearch
     {
         public ulong A;
         public ulong B;
+        /// <summary>How many more moves the board allows at most.</summary>
         public int Reach;
         public int Generation;
+        /// <summary>
+        /// The kept states that the board's own search ended in, when they were of the longest step count found
+        /// so far: they are the last ones kept when its search returns, so a range of the kept states names them.
+        /// </summary>
+        public int KeptStart;
+        public int KeptEnd;
     }
 
     private readonly MemoEntry[] _memo = new MemoEntry[MemoSize];
@@ -133,13 +140,18 @@ internal sealed partial class SortSearch
         return z ^ (z >> 31);
     }
 
-    private bool TryRecall(in BoardKey key, out int reach)
-    {
-        ref var entry = ref _memo[(int)(key.A >> (64 - MemoBits))];
-        reach = entry.Reach;
-        return entry.Generation == _generation && entry.A == key.A && entry.B == key.B;
-    }
+    private ref MemoEntry Entry(in BoardKey key) => ref _memo[(int)(key.A >> (64 - MemoBits))];
 
-    private void Remember(in BoardKey key, int reach) =>
-        _memo[(int)(key.A >> (64 - MemoBits))] = new MemoEntry { A = key.A, B = key.B, Reach = reach, Generation = _generation };
+    private bool Knows(in MemoEntry entry, in BoardKey key) =>
+        entry.Generation == _generation && entry.A == key.A && entry.B == key.B;
+
+    private void Remember(in BoardKey key, int reach, int keptStart, int keptEnd) => Entry(key) = new MemoEntry
+    {
+        A = key.A,
+        B = key.B,
+        Reach = reach,
+        Generation = _generation,
+        KeptStart = keptStart,
+        KeptEnd = keptEnd,
+    };
 }

@@ -5,8 +5,8 @@ namespace Skein.Game;
 
 /// <summary>
 /// The depth-first enumeration of sort moves behind <see cref="SortExtensions.TrySortMap(Cell?[,], Vector2Int, out SortData?)"/>.
-/// It keeps exactly the states a copy-per-move search would keep, in the same order, with three shortcuts that
-/// change nothing but the time it takes:
+/// It keeps exactly the states a copy-per-move search would keep, in the same order, with shortcuts that change
+/// nothing but the time it takes:
 /// <list type="bullet">
 /// <item>one board, with each move undone after it has been explored, instead of a copy per move;</item>
 /// <item>stacks held as runs of one colour, and for every pin the set of neighbours that share its top colour,
@@ -15,6 +15,9 @@ namespace Skein.Game;
 /// board that cannot reach the longest sequence found so far is not explored again, because every state in it
 /// would be dropped anyway. The next board's key comes from the two pins a move touches, so a board the memory
 /// rules out costs no move at all;</item>
+/// <item>a board the memory knows that does reach the longest sequence is not explored again either: its search
+/// would end in the same states as last time, which are still kept, so their last moves are copied behind the
+/// current path;</item>
 /// <item>each pin's share of the finished board's score is kept with the stack, so finishing a state does not
 /// walk the board.</item>
 /// </list>
@@ -112,17 +115,28 @@ internal sealed partial class SortSearch
                 var q = _neighbours[first + slot];
                 var targetAfter = TargetAfterMove(p, q);
                 var child = ChildKey(p, sourceAfter, q, targetAfter);
-                // A board already explored to the end that cannot reach the longest sequence found so far would
-                // only yield states that are dropped: skip it without making the move.
-                if (TryRecall(child, out var known) && depth + 1 + known < _maxSteps)
+                ref var known = ref Entry(child);
+                if (Knows(known, child))
                 {
-                    reach = Math.Max(reach, 1 + known);
+                    reach = Math.Max(reach, 1 + known.Reach);
+                    // A board already explored to the end that cannot reach the longest sequence found so far
+                    // would only yield states that are dropped: skip it without making the move.
+                    if (depth + 1 + known.Reach < _maxSteps) continue;
+                    // Otherwise it reaches exactly that count (the count only grows, and its own longest end was
+                    // counted), no longer one has been found since, and its ends are still kept: the same ends
+                    // follow this path, in the same order.
+                    Repeat(depth, new PinMove(p, q), known.KeptStart, known.KeptEnd);
+                    if (_keptCount > StateCap) return reach;
                     continue;
                 }
                 Move(p, sourceAfter, q, targetAfter, child, depth);
+                var keptBefore = _keptCount;
+                var stepsBefore = _maxSteps;
                 var further = Search(depth + 1);
-                // A search cut short by the cap knows nothing complete; nothing is entered after it anyway.
-                if (_keptCount <= StateCap) Remember(child, further);
+                // A search cut short by the cap knows nothing complete; nothing is entered after it anyway. When
+                // the child found a longer sequence, every state kept since is one of its own.
+                if (_keptCount <= StateCap)
+                    Remember(child, further, _maxSteps == stepsBefore ? keptBefore : 0, _keptCount);
                 reach = Math.Max(reach, 1 + further);
                 Undo(p, q, depth);
                 // Past the cap every further state returns at once: nothing is left to see on this level.
@@ -144,6 +158,26 @@ internal sealed partial class SortSearch
         EnsureKeptCapacity(offset + depth, _keptCount + 1);
         _path.AsSpan(0, depth).CopyTo(_keptSteps.AsSpan(offset));
         _keptScores[_keptCount++] = _score;
+    }
+
+    /// <summary>
+    /// Keeps, behind the current path and <paramref name="move"/>, the ends of the kept states
+    /// [<paramref name="start"/>, <paramref name="end"/>), which were reached by another order of the moves that
+    /// lead to the same board; as a search of that board would, it stops once the cap is passed.
+    /// </summary>
+    private void Repeat(int depth, PinMove move, int start, int end)
+    {
+        var length = _maxSteps;
+        for (var e = start; e < end && _keptCount <= StateCap; e++)
+        {
+            var offset = _keptCount * length;
+            EnsureKeptCapacity(offset + length, _keptCount + 1);
+            var kept = _keptSteps.AsSpan(offset, length);
+            _path.AsSpan(0, depth).CopyTo(kept);
+            kept[depth] = move;
+            _keptSteps.AsSpan(e * length + depth + 1, length - depth - 1).CopyTo(kept[(depth + 1)..]);
+            _keptScores[_keptCount++] = _keptScores[e];
+        }
     }
 
     private void EnsurePathCapacity(int runs)
