@@ -88,13 +88,21 @@ public static class BoardMeshes
         return Build(name, positions, normals, uvs, triangles);
     }
 
-    /// <summary>A flat polygon in the x–y plane facing −z (towards the player), for signs and symbols.</summary>
+    /// <summary>
+    /// A flat polygon in the x–y plane facing −z (towards the player), for signs and symbols. Outlines may run
+    /// either way round, so every triangle is turned to face the player like its normals.
+    /// </summary>
     public static Mesh Flat(string name, IReadOnlyList<Vector2> outline, IReadOnlyList<int>? triangles = null)
     {
         var positions = outline.Select(p => new Vector3(p, 0f)).ToList();
         var normals = Enumerable.Repeat(-Vector3.UnitZ, positions.Count).ToList();
         var uvs = outline.Select(p => p * 0.5f + new Vector2(0.5f)).ToList();
         var tris = triangles?.ToList() ?? Fan(outline.Count);
+        for (var i = 0; i + 2 < tris.Count; i += 3)
+        {
+            var facing = Vector3.Cross(positions[tris[i + 1]] - positions[tris[i]], positions[tris[i + 2]] - positions[tris[i]]);
+            if (facing.Z > 0f) (tris[i + 1], tris[i + 2]) = (tris[i + 2], tris[i + 1]);
+        }
         return Build(name, positions, normals, uvs, tris);
     }
 
@@ -119,6 +127,11 @@ public static class BoardMeshes
         return tris;
     }
 
+    /// <summary>
+    /// Quads of a vertex grid, wound clockwise seen from outside the cap and the yarn ring, the way their normals
+    /// point. Wound the other way, the lit shaders take the outside for the back face, turn its normals inwards
+    /// and shade the whole piece as if it stood in its own shadow.
+    /// </summary>
     private static void Grid(List<int> triangles, int rows, int columns)
     {
         var stride = columns + 1;
@@ -126,7 +139,7 @@ public static class BoardMeshes
             for (var c = 0; c < columns; c++)
             {
                 var a = r * stride + c;
-                triangles.AddRange(new[] { a, a + stride, a + 1, a + 1, a + stride, a + stride + 1 });
+                triangles.AddRange(new[] { a, a + 1, a + stride, a + 1, a + stride + 1, a + stride });
             }
     }
 
@@ -148,7 +161,10 @@ public static class BoardMeshes
             triangles.AddRange(up ? new[] { centre, centre + i + 2, centre + i + 1 } : new[] { centre, centre + i + 1, centre + i + 2 });
     }
 
-    /// <summary>The board's materials are double-sided, so the winding of these shapes never hides a face.</summary>
+    /// <summary>
+    /// The board's materials are double-sided, so the winding of these shapes never hides a face; the lit shaders
+    /// still read it to tell the outside from the inside.
+    /// </summary>
     private static Mesh Build(string name, List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<int> triangles)
     {
         var mesh = new Mesh(name)
