@@ -47,7 +47,7 @@ internal sealed partial class SortSearch
         _hashA = after.A;
         _hashB = after.B;
         _score += sourceAfter.Score + targetAfter.Score - record.Source.Score - record.Target.Score;
-        _path[depth] = new PinMove(from, to);
+        StepPath(depth, new PinMove(from, to));
         record.Similar = _similar[from];
         ChangeSimilar(from, SimilarSlots(from));
     }

@@ -17,7 +17,7 @@ namespace Skein.Game;
 /// rules out costs no move at all;</item>
 /// <item>a board the memory knows that does reach the longest sequence is not explored again either: its search
 /// would end in the same states as last time, which are still kept, so their last moves are copied behind the
-/// current path;</item>
+/// current path (kept states share their moves in a tree, so a kept state costs no copy of its moves);</item>
 /// <item>each pin's share of the finished board's score is kept with the stack, so finishing a state does not
 /// walk the board.</item>
 /// </list>
@@ -30,23 +30,9 @@ internal sealed partial class SortSearch
 
     [ThreadStatic] private static SortSearch? _shared;
 
-    /// <summary>A move between two pins of the search's board, by pin index.</summary>
-    private readonly record struct PinMove(int From, int To);
-
-    /// <summary>The moves that led to the current state, one per depth.</summary>
-    private PinMove[] _path = new PinMove[256];
-    /// <summary>The steps of every kept state, one block of <see cref="_maxSteps"/> moves after another.</summary>
-    private PinMove[] _keptSteps = new PinMove[1024];
-    private int[] _keptScores = new int[1024];
-    private int _keptCount;
-    private int _maxSteps;
     private bool _checkEmptyPins;
 
     public static SortSearch Shared => _shared ??= new SortSearch();
-
-    /// <summary>Finished states kept by the last search (all of the longest step count found).</summary>
-    public int KeptCount => _keptCount;
-    public int MaxSteps => _maxSteps;
 
     /// <summary>Runs the whole search on the model; afterwards the kept states can be read back.</summary>
     public void Run(SortData root, Vector2Int lastSetCoordinate, bool isCheckForEmptyPin)
@@ -54,21 +40,9 @@ internal sealed partial class SortSearch
         // Scores are kept per pin as the board changes, so the rule for emptied pins must be known first.
         _checkEmptyPins = isCheckForEmptyPin;
         Load(root, lastSetCoordinate);
-        _keptCount = 0;
-        _maxSteps = 0;
+        ClearKept();
         NewMemoGeneration();
         SearchRoot();
-    }
-
-    public int KeptScore(int index) => _keptScores[index];
-
-    /// <summary>The steps of a kept state as pin coordinates.</summary>
-    public List<SortStep> KeptSteps(int index)
-    {
-        var steps = new List<SortStep>(_maxSteps);
-        foreach (var move in _keptSteps.AsSpan(index * _maxSteps, _maxSteps))
-            steps.Add(new SortStep(_coords[move.From], _coords[move.To]));
-        return steps;
     }
 
     /// <summary>
@@ -144,53 +118,5 @@ internal sealed partial class SortSearch
             }
         }
         return reach;
-    }
-
-    private void Finish(int depth)
-    {
-        if (depth < _maxSteps) return;
-        if (depth > _maxSteps)
-        {
-            _maxSteps = depth;
-            _keptCount = 0;
-        }
-        var offset = _keptCount * depth;
-        EnsureKeptCapacity(offset + depth, _keptCount + 1);
-        _path.AsSpan(0, depth).CopyTo(_keptSteps.AsSpan(offset));
-        _keptScores[_keptCount++] = _score;
-    }
-
-    /// <summary>
-    /// Keeps, behind the current path and <paramref name="move"/>, the ends of the kept states
-    /// [<paramref name="start"/>, <paramref name="end"/>), which were reached by another order of the moves that
-    /// lead to the same board; as a search of that board would, it stops once the cap is passed.
-    /// </summary>
-    private void Repeat(int depth, PinMove move, int start, int end)
-    {
-        var length = _maxSteps;
-        for (var e = start; e < end && _keptCount <= StateCap; e++)
-        {
-            var offset = _keptCount * length;
-            EnsureKeptCapacity(offset + length, _keptCount + 1);
-            var kept = _keptSteps.AsSpan(offset, length);
-            _path.AsSpan(0, depth).CopyTo(kept);
-            kept[depth] = move;
-            _keptSteps.AsSpan(e * length + depth + 1, length - depth - 1).CopyTo(kept[(depth + 1)..]);
-            _keptScores[_keptCount++] = _keptScores[e];
-        }
-    }
-
-    private void EnsurePathCapacity(int runs)
-    {
-        // Every move joins two runs into one, so no path is longer than the runs on the board.
-        if (_path.Length >= runs + 1) return;
-        _path = new PinMove[runs + 1];
-        _undo = new MoveRecord[runs + 1];
-    }
-
-    private void EnsureKeptCapacity(int steps, int states)
-    {
-        if (_keptSteps.Length < steps) Array.Resize(ref _keptSteps, Math.Max(steps, _keptSteps.Length * 2));
-        if (_keptScores.Length < states) Array.Resize(ref _keptScores, Math.Max(states, _keptScores.Length * 2));
     }
 }
