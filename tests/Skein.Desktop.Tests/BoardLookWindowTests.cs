@@ -1,0 +1,91 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game;
+
+namespace Skein.Desktop.Tests;
+
+/// <summary>
+/// The board as the player sees it: a piece shows the colour of its number in the colour table and an open pin's
+/// cap its cream, only rounded by the light. The places to look at come from the demo built headless at the
+/// window's size; only pins that no thread fills or empties are looked at.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class BoardLookWindowTests
+{
+    /// <summary>How far, in 0–255 channels, the lit colour may be from the designed one.</summary>
+    private const float PieceTolerance = 48f;
+    private const float CapTolerance = 40f;
+
+    [WindowFact]
+    public void Pieces_and_caps_show_their_own_colours()
+    {
+        using var app = DesktopApp.Start("--demo");
+        var spots = Spots(app.Size);
+        Assert.NotEmpty(spots);
+        // A thread may pass over a pin for a moment; the board is right once every spot shows its colour.
+        var shot = app.CaptureUntil(s => Misses(s, spots).Count == 0, TimeSpan.FromSeconds(20));
+        var misses = Misses(shot, spots);
+        Assert.True(misses.Count == 0, $"{string.Join("; ", misses)} ({app.Keep(shot, "board-look")})");
+    }
+
+    private sealed record Spot(string What, Vector2 Pixel, (float R, float G, float B) Colour, float Tolerance);
+
+    private static List<string> Misses(Shot shot, IEnumerable<Spot> spots) =>
+        spots.Select(s => (s, seen: Mean(shot, s.Pixel)))
+            .Where(x => Shot.Distance(x.seen, x.s.Colour) > x.s.Tolerance)
+            .Select(x => $"{x.s.What} shows {Rgb(x.seen)}, not {Rgb(x.s.Colour)}")
+            .ToList();
+
+    /// <summary>The top piece of every still pin, seen on the top of its front, and the cap of every still open pin.</summary>
+    private static List<Spot> Spots((int Width, int Height) window)
+    {
+        var host = new HeadlessHost(window.Width, window.Height);
+        DemoScene.Build(host.World);
+        host.Step(1);
+        var camera = host.FindComponents<Camera>().Single(c => c.GameObject.Name == "BoardCamera");
+        Vector2 Pixel(Vector3 world)
+        {
+            var p = camera.WorldToScreenPoint(world);
+            return new Vector2(p.X, window.Height - p.Y);
+        }
+        var moving = new[] { DemoBoard.SortFrom, DemoBoard.SortTo, DemoBoard.PaintPin };
+        var spots = new List<Spot>();
+        foreach (var pin in host.FindComponents<Cell>().Where(p => !moving.Contains(p.Coord)))
+        {
+            if (pin.Tiles.Count > 0)
+            {
+                var top = pin.Tiles[^1];
+                var front = top.Position + new Vector3(0f, BoardLooks.TileTubeRadius * 0.7f, -BoardLooks.TileRingRadius);
+                spots.Add(new Spot($"top piece of colour {top.ColorNumber} on pin {pin.Coord.x},{pin.Coord.y}", Pixel(front), Bytes(top.Color), PieceTolerance));
+            }
+            if (pin.Type == Game.Data.PinType.Open)
+            {
+                var cap = pin.Position + new Vector3(0f, BoardLooks.PostHeight + BoardLooks.CapHeight * 0.5f, -BoardLooks.CapRadius * 0.3f);
+                spots.Add(new Spot($"cap of pin {pin.Coord.x},{pin.Coord.y}", Pixel(cap), Bytes(BoardLooks.CapOpen), CapTolerance));
+            }
+        }
+        return spots;
+    }
+
+    /// <summary>A few pixels round the spot, so one dark groove of the yarn does not decide.</summary>
+    private static (float R, float G, float B) Mean(Shot shot, Vector2 pixel)
+    {
+        float r = 0, g = 0, b = 0;
+        var n = 0;
+        for (var dy = -2; dy <= 2; dy++)
+            for (var dx = -2; dx <= 2; dx++)
+            {
+                var p = shot.At((int)pixel.X + dx, (int)pixel.Y + dy);
+                r += p.R; g += p.G; b += p.B; n++;
+            }
+        return (r / n, g / n, b / n);
+    }
+
+    private static (float R, float G, float B) Bytes(Color c)
+    {
+        var (r, g, b, _) = c.ToBytes();
+        return (r, g, b);
+    }
+
+    private static string Rgb((float R, float G, float B) c) => $"#{(int)c.R:X2}{(int)c.G:X2}{(int)c.B:X2}";
+}
