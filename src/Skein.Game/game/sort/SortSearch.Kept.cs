@@ -24,6 +24,8 @@ internal sealed partial class SortSearch
     private PinMove[] _path = new PinMove[256];
     /// <summary>For each depth up to <see cref="_laidDepth"/>, the tree node of the current path's first moves.</summary>
     private int[] _pathNode = new int[257];
+    /// <summary>Where <see cref="KeptSteps"/> gathers a kept state's moves.</summary>
+    private PinMove[] _steps = new PinMove[256];
     private int _laidDepth;
     private MoveNode[] _tree = new MoveNode[1024];
     private int _treeCount;
@@ -41,7 +43,8 @@ internal sealed partial class SortSearch
     /// <summary>The steps of a kept state as pin coordinates.</summary>
     public List<SortStep> KeptSteps(int index)
     {
-        var moves = new PinMove[_maxSteps];
+        if (_steps.Length < _maxSteps) _steps = new PinMove[_maxSteps];
+        var moves = _steps.AsSpan(0, _maxSteps);
         // The first moves come from the state's own node, the rest from the state it repeats, and so on. A state
         // is only ever repeated from one kept below the same board, so each source's own moves reach deeper.
         var filled = 0;
