@@ -44,7 +44,7 @@ internal sealed partial class SortSearch
     {
         public ulong A;
         public ulong B;
-        /// <summary>How many more moves the board allows at most.</summary>
+        /// <summary>The most moves the board still allows.</summary>
         public int Reach;
         public int Generation;
         /// <summary>

@@ -16,8 +16,9 @@ namespace Skein.Game;
 /// would be dropped anyway. The next board's key comes from the two pins a move touches, so a board the memory
 /// rules out costs no move at all;</item>
 /// <item>a board the memory knows that does reach the longest sequence is not explored again either: its search
-/// would end in the same states as last time, which are still kept, so their last moves are copied behind the
-/// current path (kept states share their moves in a tree, so a kept state costs no copy of its moves);</item>
+/// would end in the same states as last time, in the same order, and those are still kept, so they are kept
+/// again behind the current path;</item>
+/// <item>kept states share their moves in a tree of paths instead of each holding a copy;</item>
 /// <item>each pin's share of the finished board's score is kept with the stack, so finishing a state does not
 /// walk the board.</item>
 /// </list>
