@@ -17,7 +17,7 @@ public static class CommandLine
         var debug = new Option<bool>("--debug") { Description = "Turn on the game's debug features" };
         var demo = new Option<bool>("--demo") { Description = "Show the renderer demo scene instead of the game" };
         var antialias = new Option<Antialiasing>("--antialias") { Description = "Multisampling: Auto (4x unless OpenGL is drawn in software), On or Off", DefaultValueFactory = _ => Antialiasing.Auto };
-        var bench = new Option<bool>("--bench") { Description = "Measure the demo scene's frame time against a bare Raylib loop drawing the same meshes" };
+        var bench = new Option<bool>("--bench") { Description = "Measure the demo scene's frame time against a bare Raylib loop replaying the same frames" };
         var root = new RootCommand("Skein, a puzzle game of yarn, pins and pictures")
         {
             dataDir, window, fullscreen, frames, screenshot, headless, debug, demo, antialias, bench,

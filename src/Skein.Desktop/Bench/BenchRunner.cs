@@ -4,28 +4,35 @@ using Skein.Engine.Raylib;
 namespace Skein.Desktop;
 
 /// <summary>
-/// Frame time of the demo scene through the desktop host beside a bare Raylib-cs loop that draws the same
-/// meshes with the same camera in a window of the same size, one after the other in one run, frame rate uncapped.
+/// Frame time of the demo scene through the desktop host beside a bare Raylib-cs loop that replays the host's own
+/// frames (<see cref="BareReplay"/>), in a window of the same size, one after the other in one run, frame rate
+/// uncapped. Every run steps the world by the same fixed time a frame, so the host draws the very frames the bare
+/// loop replays: they were recorded from a host run of the same scene before the timed runs.
 /// </summary>
 public static class BenchRunner
 {
     public const int WarmupFrames = 60;
     public const int MeasuredFrames = 600;
     public const int Rounds = 3;
+    /// <summary>The world's step each frame in every run: what the scene looks like at 60 frames per second.</summary>
+    public const float Step = 1f / 60f;
 
     public static int Run(LaunchOptions options)
     {
-        var frames = options.Frames ?? MeasuredFrames;
+        var frames = Math.Max((options.Frames ?? MeasuredFrames) / Rounds, 1);
         var software = RendererProbe.IsSoftware();
-        Console.WriteLine($"OpenGL by {(software ? "a software renderer" : "the graphics card")}; {frames} frames after {WarmupFrames} to warm up, frame rate uncapped");
-        foreach (var msaa in new[] { false, true })
+        Console.WriteLine($"OpenGL by {(software ? "a software renderer" : "the graphics card")}; {frames * Rounds} frames after {WarmupFrames} to warm up, frame rate uncapped");
+        var recording = Record(options, WarmupFrames + frames);
+        Console.WriteLine($"each frame: {RecordingSummary.Of(recording, WarmupFrames)}");
+        foreach (var msaa in Settings(options.Antialias))
         {
             // Taken in turns, so a machine that gets busier during the run slows both loops alike.
             var (bare, host) = (new FrameStats(), new FrameStats());
             for (var round = 0; round < Rounds; round++)
             {
-                bare.Merge(BareMeshLoop.Run(BuildWorld(), options.Window, msaa, WarmupFrames, frames / Rounds));
-                host.Merge(HostLoop(options, msaa, frames / Rounds));
+                var shot = round == 0 && !msaa && options.Screenshot is { } path ? BareShot(path) : null;
+                bare.Merge(BareReplay.Run(recording, msaa, WarmupFrames, shot));
+                host.Merge(HostLoop(options, msaa, frames));
             }
             var label = msaa ? "anti-aliasing 4x" : "anti-aliasing off";
             Console.WriteLine($"{label}, bare Raylib-cs loop: {bare}");
@@ -35,14 +42,41 @@ public static class BenchRunner
         return 0;
     }
 
+    /// <summary>Where the bare loop's last frame goes beside the host's screenshot: "x.png" → "x-bare.png".</summary>
+    public static string BareShot(string path) => Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-bare.png");
+
+    private static bool[] Settings(Antialiasing asked) => asked switch
+    {
+        Antialiasing.Off => [false],
+        Antialiasing.On => [true],
+        _ => [false, true],
+    };
+
     public static World BuildWorld()
     {
         var world = new World();
+        world.Random.Reseed(1);
         DemoScene.Build(world);
         // Uncapped, so the figures are what a frame costs, not the frame-rate cap.
         world.Time.TargetFrameRate = 0;
         world.Time.VSync = false;
         return world;
+    }
+
+    /// <summary>A host run of the demo that writes down every frame's draws (and the last one's pixels, when asked).</summary>
+    private static DrawRecording Record(LaunchOptions options, int frames)
+    {
+        var recorder = new DrawRecorder();
+        DesktopHost.Run(BuildWorld(), new DesktopOptions
+        {
+            WindowSize = options.Window,
+            Frames = frames,
+            FixedStep = Step,
+            Antialiasing = Antialiasing.Off,
+            Recorder = recorder,
+            ScreenshotPath = options.Screenshot,
+        });
+        return recorder.Recording;
     }
 
     private static FrameStats HostLoop(LaunchOptions options, bool msaa, int frames)
@@ -53,6 +87,7 @@ public static class BenchRunner
         {
             WindowSize = options.Window,
             Frames = WarmupFrames + frames,
+            FixedStep = Step,
             Stats = stats,
             Antialiasing = msaa ? Antialiasing.On : Antialiasing.Off,
             AfterDraw = _ => { if (++seen == WarmupFrames + 1) stats.Reset(); },

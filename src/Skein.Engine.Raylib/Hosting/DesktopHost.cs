@@ -35,7 +35,8 @@ public sealed class DesktopHost
         _window.Open(_world.Time);
         _input = new DesktopInput(_window);
         var shaders = _options.ShaderFolder ?? Path.Combine(AppContext.BaseDirectory, "App", "Resources", "Shaders");
-        _renderer = new SceneRenderer(new RenderContext(shaders, FontLibrary.FromSystem()));
+        _renderer = new SceneRenderer(new RenderContext(shaders, FontLibrary.FromSystem(), _options.Recorder));
+        _options.Recorder?.Attach();
         _world.UI.TextMeasurer = _renderer.TextMeasurer;
         _audio = RaylibAudioBackend.TryOpen();
         if (_audio != null) _world.Audio.Backend = _audio;
@@ -52,6 +53,7 @@ public sealed class DesktopHost
             _pause.PauseForQuit(_world);
             Log.Info("Application quitting");
             _world.RaiseApplicationQuit();
+            _options.Recorder?.Detach();
             _renderer?.Dispose();
             _audio?.Dispose();
             RL.CloseWindow();
@@ -69,12 +71,13 @@ public sealed class DesktopHost
     private bool Frame(bool capture)
     {
         var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        _options.Recorder?.BeginFrame();
         _window.UpdateScreen(_world);
         var minimized = RL.IsWindowMinimized();
         _pause.Update(_world, RL.IsWindowFocused(), minimized);
         if (_pause.Paused) _input!.Cancel(_world);
         _input!.Update(_world);
-        _world.Step(Math.Min(RL.GetFrameTime(), MaxDelta));
+        _world.Step(_options.FixedStep ?? Math.Min(RL.GetFrameTime(), MaxDelta));
         _audio?.Update();
         _window.ApplyFrameSettings(_world.Time);
         var t1 = System.Diagnostics.Stopwatch.GetTimestamp();

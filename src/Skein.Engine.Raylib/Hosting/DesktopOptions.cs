@@ -17,6 +17,13 @@ public sealed class DesktopOptions
     public Antialiasing Antialiasing { get; set; }
     /// <summary>Filled with frame timings when set (benchmarks).</summary>
     public FrameStats? Stats { get; set; }
+    /// <summary>
+    /// Steps the world by this many seconds every frame, whatever the clock says, so two runs of the same scene
+    /// draw the same frames (benchmarks); null steps by the real frame time.
+    /// </summary>
+    public float? FixedStep { get; set; }
+    /// <summary>Writes down every frame's draws when set (benchmarks; it slows the frames down).</summary>
+    public DrawRecorder? Recorder { get; set; }
     /// <summary>Called once per frame after the world has been drawn, before the frame is shown (benchmarks, overlays).</summary>
     public Action<World>? AfterDraw { get; set; }
 }

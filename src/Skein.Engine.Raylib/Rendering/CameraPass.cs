@@ -82,7 +82,7 @@ internal sealed class CameraPass
         }
     }
 
-    private static void Clear(Camera camera, int x, int y, int w, int h)
+    private void Clear(Camera camera, int x, int y, int w, int h)
     {
         if (camera.ClearFlags == CameraClearFlags.Nothing) return;
         Rlgl.EnableScissorTest();
@@ -91,9 +91,14 @@ internal sealed class CameraPass
         {
             var c = ShaderProgram.ToRl(camera.BackgroundColor);
             Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+            _context.Recorder?.Clear(c);
             Rlgl.ClearScreenBuffers();
         }
-        else GlNative.ClearDepth();
+        else
+        {
+            _context.Recorder?.Clear(null);
+            GlNative.ClearDepth();
+        }
         Rlgl.DisableScissorTest();
     }
 }

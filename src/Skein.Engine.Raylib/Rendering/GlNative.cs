@@ -37,7 +37,7 @@ internal static class GlNative
         }
     }
 
-    private static nint Export(string function)
+    internal static nint Export(string function)
     {
         foreach (var name in LibraryNames())
             if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, function, out var f)) return f;

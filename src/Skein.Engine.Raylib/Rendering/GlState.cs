@@ -22,7 +22,13 @@ internal sealed unsafe class GlState
     /// a frame; every extra draw-out makes a software renderer wait for the pixels queued so far.
     /// </summary>
     public ShaderProgram? DefaultBatchShader { get; set; }
-    public void Flush() => Rlgl.DrawRenderBatchActive();
+    public DrawRecorder? Recorder { get; set; }
+
+    public void Flush()
+    {
+        Recorder?.Batch(_batchShader);
+        Rlgl.DrawRenderBatchActive();
+    }
 
     public void DepthWrite(bool on)
     {

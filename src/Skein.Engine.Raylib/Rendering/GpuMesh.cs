@@ -12,10 +12,13 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>raylib indexes with 16 bits.</summary>
     public const int MaxVertices = ushort.MaxValue + 1;
 
+    private readonly DrawRecorder? _recorder;
     private RlMesh _mesh;
     private int _layoutVersion = -1;
     private bool _uploaded;
     private bool _dynamic;
+
+    public GpuMesh(DrawRecorder? recorder = null) => _recorder = recorder;
 
     public long LastUsedFrame { get; set; }
     public bool Valid => _uploaded;
@@ -59,6 +62,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (mesh.HasColors) _mesh.AllocColors();
         foreach (var c in Enum.GetValues<MeshChannel>()) Copy(mesh, c, 0, Length(mesh, c));
         RL.UploadMesh(ref _mesh, dynamic);
+        _recorder?.MeshBuilt(this, _mesh, dynamic);
         _uploaded = true;
         _dynamic = dynamic;
         _layoutVersion = mesh.LayoutVersion;
@@ -148,8 +152,11 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
     }
 
-    private void Buffer(int index, void* data, int stride, int start, int count) =>
+    private void Buffer(int index, void* data, int stride, int start, int count)
+    {
+        _recorder?.MeshUpdated(this, index, (byte*)data + start * stride, count * stride, start * stride);
         RL.UpdateMeshBuffer(_mesh, index, (byte*)data + start * stride, count * stride, start * stride);
+    }
 
     private void Release()
     {

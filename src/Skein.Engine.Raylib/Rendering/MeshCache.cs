@@ -10,6 +10,7 @@ internal sealed class MeshCache : IDisposable
     private readonly HashSet<Mesh> _tooLarge = new(ReferenceEqualityComparer.Instance);
 
     public long Frame { get; set; }
+    public DrawRecorder? Recorder { get; set; }
     public int Count => _meshes.Count;
 
     /// <summary>The up-to-date GPU mesh, or null when the mesh has nothing to draw.</summary>
@@ -22,7 +23,7 @@ internal sealed class MeshCache : IDisposable
                 if (_tooLarge.Add(mesh)) Log.Error($"Mesh {mesh.Name} has {mesh.VertexCount} vertices, more than {GpuMesh.MaxVertices} can be drawn");
                 return null;
             }
-            gpu = new GpuMesh();
+            gpu = new GpuMesh(Recorder);
             _meshes[mesh] = gpu;
         }
         gpu.LastUsedFrame = Frame;

@@ -23,7 +23,9 @@ internal sealed class MeshDrawer(RenderContext context)
         state.Culling(!(material?.DoubleSided ?? false));
         if (_globalsSet.Add(program)) program.SetGlobals(time, camera.Transform.Position);
         var rl = program.Apply(material, Color.White, null, context.Textures);
-        RL.DrawMesh(gpu.Native, rl, GlSpace.ToRaylib(renderer.Transform.LocalToWorldMatrix));
+        var model = GlSpace.ToRaylib(renderer.Transform.LocalToWorldMatrix);
+        context.Recorder?.MeshDraw(gpu, gpu.Native, program, rl, model);
+        RL.DrawMesh(gpu.Native, rl, model);
         state.AfterMeshDraw(program);
     }
 }

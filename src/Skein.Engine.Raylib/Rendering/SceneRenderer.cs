@@ -26,7 +26,11 @@ internal sealed class SceneRenderer : IDisposable
         _cameras.Clear();
         _cameras.AddRange(Camera.AllCameras(world));
         // Cameras clear their own rectangles; with none the window still starts each frame clean.
-        if (_cameras.Count == 0) RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        if (_cameras.Count == 0)
+        {
+            _context.Recorder?.Clear(new RlColor(0, 0, 0, 255));
+            RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        }
         foreach (var camera in _cameras) _pass.Draw(world, camera);
         _ui.Draw(world);
         BeginScreenSpace(world);

@@ -20,13 +20,15 @@ internal sealed partial class ShaderProgram : IDisposable
     private readonly int _cameraLocation;
     private RlMaterial _material;
 
-    private ShaderProgram(string name, RlShader shader, string fragmentSource)
+    private ShaderProgram(string name, RlShader shader, string vertexSource, string fragmentSource)
     {
         Name = name;
         Shader = shader;
+        VertexSource = vertexSource;
+        FragmentSource = fragmentSource;
         _material = RL.LoadMaterialDefault();
         _material.Shader = shader;
-        ParseUniforms(fragmentSource);
+        ParseUniforms(vertexSource + "\n" + fragmentSource);
         _timeLocation = RL.GetShaderLocation(shader, "_Time");
         _cameraLocation = RL.GetShaderLocation(shader, "_CameraPosition");
     }
@@ -34,6 +36,16 @@ internal sealed partial class ShaderProgram : IDisposable
     public string Name { get; }
     public RlShader Shader { get; }
     public RlMaterial Material => _material;
+    public string VertexSource { get; }
+    public string FragmentSource { get; }
+    /// <summary>The material properties this program declares, in declaration order.</summary>
+    public IReadOnlyList<ShaderUniform> Uniforms => _uniforms;
+    /// <summary>What each of <see cref="Uniforms"/> last received (NaN where nothing was ever sent).</summary>
+    public IReadOnlyList<float[]> SentValues => _sent;
+    public bool HasTime => _timeLocation >= 0;
+    public bool HasCameraPosition => _cameraLocation >= 0;
+    /// <summary>The last time and camera position sent, or null before the first.</summary>
+    public (float Time, Vector3 Camera)? SentGlobals { get; private set; }
 
     public static ShaderProgram? Load(string name, string vertexSource, string fragmentSource)
     {
@@ -43,7 +55,7 @@ internal sealed partial class ShaderProgram : IDisposable
             Log.Error($"Shader {name} did not compile");
             return null;
         }
-        return new ShaderProgram(name, shader, vertexSource + "\n" + fragmentSource);
+        return new ShaderProgram(name, shader, vertexSource, fragmentSource);
     }
 
     [GeneratedRegex(@"^\s*uniform\s+(float|vec2|vec3|vec4|sampler2D)\s+(_\w+)\s*(?:=\s*([^;]+))?;", RegexOptions.Multiline)]
@@ -93,6 +105,7 @@ internal sealed partial class ShaderProgram : IDisposable
     {
         if (_timeLocation >= 0) RL.SetShaderValue(Shader, _timeLocation, &time, ShaderUniformDataType.Float);
         if (_cameraLocation >= 0) RL.SetShaderValue(Shader, _cameraLocation, &cameraPosition, ShaderUniformDataType.Vec3);
+        SentGlobals = (time, cameraPosition);
     }
 
     /// <summary>Feeds the material's properties and returns the raylib material to draw with.</summary>

@@ -29,6 +29,7 @@ internal sealed class FontLibrary : IDisposable
     public static FontLibrary FromSystem() => new(FontLocator.Find(false), FontLocator.Find(true));
 
     public bool HasTrueType => _files[0] != null;
+    public DrawRecorder? Recorder { get; set; }
 
     /// <summary>New atlases per frame; a label growing in a tween would otherwise rasterise a face every frame.</summary>
     public const int AtlasesPerFrame = 2;
@@ -67,7 +68,11 @@ internal sealed class FontLibrary : IDisposable
             _warned = true;
             font = RL.GetFontDefault();
         }
-        else RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        else
+        {
+            RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            Recorder?.TextureLoaded(font.Texture, smooth: true, clamp: false);
+        }
         _fonts[key] = font;
         return font;
     }

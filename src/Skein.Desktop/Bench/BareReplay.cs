@@ -1,0 +1,219 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Skein.Engine;
+using Skein.Engine.Raylib;
+using Raylib_cs;
+
+namespace Skein.Desktop;
+
+/// <summary>
+/// The yardstick: a plain raylib loop that draws the host's recorded frames, every one of them, in the same window
+/// size, with everything uploaded before it starts (<see cref="BareResources"/>). Per frame it sends what the host
+/// sent: the same clears, the same mesh and texture data, every DrawMesh with its program, uniforms, textures and
+/// matrix, and every batch vertex (sprites, UI, glyphs, particles, the line) through rlgl, in the host's order.
+/// It changes GL state, programs and uniforms only where the next draw needs another value, and draws raylib's
+/// batch out only when the order or a state change needs it: what a hand-written loop drawing the same frames would
+/// do, with no scene, no UI layout, no text layout and no engine in the loop.
+/// </summary>
+public sealed unsafe class BareReplay
+{
+    private readonly BareResources _resources;
+    private GlView? _view;
+    private int _program = -1;
+    private bool _pending;
+    private Raylib_cs.Color _colour;
+
+    private BareReplay(BareResources resources) => _resources = resources;
+
+    /// <summary>Replays every recorded frame; the first <paramref name="warmup"/> are not counted. Writes the last frame to <paramref name="screenshot"/> when given.</summary>
+    public static FrameStats Run(DrawRecording recording, bool multisampled, int warmup, string? screenshot = null)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags((multisampled ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(recording.Width, recording.Height, "Skein");
+        Raylib.SetWindowSize(recording.Width, recording.Height);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Raylib.SetTargetFPS(0);
+        if (Raylib.GetRenderWidth() != recording.PixelWidth || Raylib.GetRenderHeight() != recording.PixelHeight)
+            throw new InvalidOperationException($"The bare window has {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels, the recording {recording.PixelWidth}x{recording.PixelHeight}");
+        var resources = BareResources.Upload(recording);
+        var replay = new BareReplay(resources);
+        var stats = new FrameStats();
+        for (var i = 0; i < recording.Frames.Count; i++)
+        {
+            if (i == warmup) stats.Reset();
+            var t0 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            replay.Frame(recording.Frames[i]);
+            if (screenshot != null && i == recording.Frames.Count - 1) Save(screenshot);
+            var t1 = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            stats.AddFrame(t0, t1, Stopwatch.GetTimestamp());
+        }
+        resources.Dispose();
+        Raylib.CloseWindow();
+        return stats;
+    }
+
+    private void Frame(RecordedFrame frame)
+    {
+        // BeginDrawing put raylib's matrices back; everything else is set again only where it differs.
+        _view = null;
+        foreach (var command in frame.Commands)
+        {
+            switch (command)
+            {
+                case BatchCommand b: Batch(b); break;
+                case MeshDrawCommand d: DrawMesh(d); break;
+                case MeshDataCommand m: MeshData(m); break;
+                case TextureDataCommand t: TextureData(t); break;
+                case ClearCommand c: Clear(c); break;
+            }
+        }
+        Flush();
+    }
+
+    private void Flush()
+    {
+        if (!_pending) return;
+        Rlgl.DrawRenderBatchActive();
+        _pending = false;
+    }
+
+    private void Apply(in GlView v)
+    {
+        if (_view is { } now && now == v) return;
+        Flush();
+        var all = _view == null;
+        var was = _view.GetValueOrDefault();
+        if (all || was.X != v.X || was.Y != v.Y || was.Width != v.Width || was.Height != v.Height) Rlgl.Viewport(v.X, v.Y, v.Width, v.Height);
+        if (all || was.Scissor != v.Scissor || was.ScissorX != v.ScissorX || was.ScissorY != v.ScissorY || was.ScissorWidth != v.ScissorWidth || was.ScissorHeight != v.ScissorHeight)
+        {
+            if (v.Scissor)
+            {
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(v.ScissorX, v.ScissorY, v.ScissorWidth, v.ScissorHeight);
+            }
+            else Rlgl.DisableScissorTest();
+        }
+        if (all || was.DepthTest != v.DepthTest) { if (v.DepthTest) Rlgl.EnableDepthTest(); else Rlgl.DisableDepthTest(); }
+        if (all || was.DepthWrite != v.DepthWrite) { if (v.DepthWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask(); }
+        if (all || was.Culling != v.Culling) { if (v.Culling) Rlgl.EnableBackfaceCulling(); else Rlgl.DisableBackfaceCulling(); }
+        if (all || was.Projection != v.Projection) Rlgl.SetMatrixProjection(v.Projection);
+        if (all || was.ModelView != v.ModelView) Rlgl.SetMatrixModelView(v.ModelView);
+        _view = v;
+    }
+
+    private void Clear(ClearCommand c)
+    {
+        Flush();
+        Apply(c.View);
+        if (c.Color is { } colour)
+        {
+            Rlgl.ClearColor(colour.R, colour.G, colour.B, colour.A);
+            Rlgl.ClearScreenBuffers();
+        }
+        else DepthOnly.Clear();
+    }
+
+    private void MeshData(MeshDataCommand m)
+    {
+        fixed (byte* data = m.Data) Raylib.UpdateMeshBuffer(_resources.Meshes[m.Mesh], m.Buffer, data, m.Data.Length, m.Offset);
+    }
+
+    private void TextureData(TextureDataCommand t)
+    {
+        fixed (byte* pixels = t.Pixels) Raylib.UpdateTexture(_resources.Textures[t.Texture], pixels);
+    }
+
+    private void DrawMesh(MeshDrawCommand d)
+    {
+        Flush();
+        Apply(d.View);
+        var program = _resources.Programs[d.Program];
+        SetUniforms(program, d.Uniforms);
+        for (var i = 0; i < d.Textures.Length; i++)
+            program.Material.Maps[i].Texture = d.Textures[i] < 0 ? default : _resources.Textures[d.Textures[i]];
+        program.Material.Maps[0].Color = d.Color;
+        var mesh = _resources.Meshes[d.Mesh];
+        mesh.VertexCount = d.VertexCount;
+        mesh.TriangleCount = d.TriangleCount;
+        Raylib.DrawMesh(mesh, program.Material, d.Model);
+    }
+
+    private void Batch(BatchCommand b)
+    {
+        Apply(b.View);
+        var program = _resources.Programs[b.Program];
+        if (b.Program != _program)
+        {
+            Flush();
+            Rlgl.SetShader(program.Shader.Id, program.Shader.Locs);
+            _program = b.Program;
+        }
+        if (b.Uniforms.Length > 0)
+        {
+            Flush();
+            SetUniforms(program, b.Uniforms);
+        }
+        var (p, uv, c) = (b.Positions, b.TexCoords, b.Colors);
+        foreach (var run in b.Runs)
+        {
+            Rlgl.SetTexture(_resources.Textures[run.Texture].Id);
+            Rlgl.Begin(run.Mode);
+            for (var i = run.First; i < run.First + run.Count; i++)
+            {
+                var colour = new Raylib_cs.Color(c[i * 4], c[i * 4 + 1], c[i * 4 + 2], c[i * 4 + 3]);
+                if (i == run.First || !Same(colour, _colour)) Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+                _colour = colour;
+                Rlgl.TexCoord2f(uv[i * 2], uv[i * 2 + 1]);
+                Rlgl.Vertex3f(p[i * 3], p[i * 3 + 1], p[i * 3 + 2]);
+            }
+            Rlgl.End();
+        }
+        _pending = true;
+    }
+
+    private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
+    private static void SetUniforms(BareResources.Program program, UniformChange[] changes)
+    {
+        foreach (var change in changes)
+        {
+            var location = program.Locations[change.Uniform];
+            if (location < 0) continue;
+            var value = change.Value;
+            var type = program.Sizes[change.Uniform] switch { 1 => ShaderUniformDataType.Float, 2 => ShaderUniformDataType.Vec2, 3 => ShaderUniformDataType.Vec3, _ => ShaderUniformDataType.Vec4 };
+            Raylib.SetShaderValue(program.Shader, location, &value, type);
+        }
+    }
+
+    private static void Save(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        File.WriteAllBytes(path, Png.Encode(image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), bottomUp: false));
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>glClear of the depth buffer alone, which rlgl does not offer (a camera that keeps the colour below).</summary>
+    private static class DepthOnly
+    {
+        private static nint _clear = -1;
+
+        public static void Clear()
+        {
+            if (_clear == -1) _clear = Resolve();
+            if (_clear != 0) ((delegate* unmanaged<uint, void>)_clear)(0x00000100);
+        }
+
+        private static nint Resolve()
+        {
+            foreach (var name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
+                if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glClear", out var f)) return f;
+            return 0;
+        }
+    }
+}

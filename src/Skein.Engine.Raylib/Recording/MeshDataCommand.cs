@@ -1,0 +1,4 @@
+namespace Skein.Engine.Raylib;
+
+/// <summary>Bytes the host sent into one of a mesh's buffers, at a byte offset.</summary>
+public sealed record MeshDataCommand(int Mesh, int Buffer, int Offset, byte[] Data) : RecordedCommand;
