@@ -15,10 +15,10 @@ internal sealed class ShaderLibrary : IDisposable
     public IEnumerable<ShaderProgram> Loaded => _programs.Values.OfType<ShaderProgram>();
 
     /// <summary>
-    /// Particles and world text are textured, tinted quads like sprites; drawing them with the sprite program keeps
-    /// the whole batch on one program.
+    /// World text is textured, tinted quads like sprites; drawing it with the sprite program keeps the batch on one
+    /// program. Particles have their own program, which rounds each quad into a soft dot.
     /// </summary>
-    private static readonly Dictionary<string, string> Aliases = new(StringComparer.Ordinal) { ["Particle"] = "Sprite", ["Text"] = "Sprite" };
+    private static readonly Dictionary<string, string> Aliases = new(StringComparer.Ordinal) { ["Text"] = "Sprite" };
 
     public ShaderProgram? Get(string name)
     {
