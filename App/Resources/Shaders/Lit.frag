@@ -27,8 +27,8 @@ void main()
     vec3 ambient = mix(vec3(0.5, 0.49, 0.48), vec3(0.57, 0.58, 0.6), n.y * 0.5 + 0.5);
     vec3 v = normalize(_CameraPosition - fragPosition);
     vec3 h = normalize(l + v);
-    float spec = pow(max(dot(n, h), 0.0), 8.0 + 56.0 * _Glossiness) * _Glossiness;
+    float highlight = pow(max(dot(n, h), 0.0), 8.0 + 56.0 * _Glossiness) * _Glossiness;
     float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
-    vec3 color = base.rgb * (ambient + vec3(0.42) * wrap) + vec3(spec * 0.35 + rim) + _EmissionColor.rgb;
+    vec3 color = base.rgb * (ambient + vec3(0.42) * wrap) + vec3(highlight * 0.35 + rim) + _EmissionColor.rgb;
     finalColor = vec4(color, base.a);
 }
