@@ -5,6 +5,7 @@ internal sealed class CameraPass
 {
     private readonly RenderContext _context;
     private readonly List<Renderer> _visible = new();
+    private (Renderer R, int Index)[] _keyed = [];
     private readonly MeshDrawer _meshes;
     private readonly SpriteDrawer _sprites;
     private readonly LineDrawer _lines;
@@ -48,14 +49,15 @@ internal sealed class CameraPass
     /// Opaque surfaces may draw in any order (the depth buffer sorts them out), so within one queue, layer and
     /// order they are grouped by program and material: fewer program switches and uniform uploads.
     /// </summary>
-    private static void GroupOpaque(List<Renderer> visible)
+    private void GroupOpaque(List<Renderer> visible)
     {
         var count = 0;
         while (count < visible.Count && !visible[count].IsTransparent) count++;
         if (count < 2) return;
-        var keyed = new (Renderer R, int Index)[count];
+        if (_keyed.Length < count) _keyed = new (Renderer, int)[Math.Max(count, _keyed.Length * 2)];
+        var keyed = _keyed.AsSpan(0, count);
         for (var i = 0; i < count; i++) keyed[i] = (visible[i], i);
-        Array.Sort(keyed, (a, b) =>
+        keyed.Sort(static (a, b) =>
         {
             var c = a.R.RenderQueue.CompareTo(b.R.RenderQueue);
             if (c == 0) c = a.R.SortingLayer.CompareTo(b.R.SortingLayer);
@@ -64,7 +66,11 @@ internal sealed class CameraPass
             if (c == 0) c = (a.R.SharedMaterial?.GetHashCode() ?? 0).CompareTo(b.R.SharedMaterial?.GetHashCode() ?? 0);
             return c != 0 ? c : a.Index.CompareTo(b.Index);
         });
-        for (var i = 0; i < count; i++) visible[i] = keyed[i].R;
+        for (var i = 0; i < count; i++)
+        {
+            visible[i] = keyed[i].R;
+            keyed[i] = default;
+        }
     }
 
     private void DrawOne(Renderer renderer, Camera camera, float time)

@@ -11,6 +11,8 @@ internal sealed unsafe class GpuMesh : IDisposable
 {
     /// <summary>raylib indexes with 16 bits.</summary>
     public const int MaxVertices = ushort.MaxValue + 1;
+    /// <summary>Every channel, once: Enum.GetValues makes a new array each call, and every mesh asks every frame.</summary>
+    private static readonly MeshChannel[] Channels = Enum.GetValues<MeshChannel>();
 
     private readonly DrawRecorder? _recorder;
     private RlMesh _mesh;
@@ -45,7 +47,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private static bool AnyDirty(Mesh mesh)
     {
-        foreach (var c in Enum.GetValues<MeshChannel>())
+        foreach (var c in Channels)
             if (mesh.IsDirty(c)) return true;
         return false;
     }
@@ -60,7 +62,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (mesh.HasUV2) _mesh.AllocTexCoords2();
         if (mesh.HasNormals) _mesh.AllocNormals();
         if (mesh.HasColors) _mesh.AllocColors();
-        foreach (var c in Enum.GetValues<MeshChannel>()) Copy(mesh, c, 0, Length(mesh, c));
+        foreach (var c in Channels) Copy(mesh, c, 0, Length(mesh, c));
         RL.UploadMesh(ref _mesh, dynamic);
         _recorder?.MeshBuilt(this, _mesh, dynamic);
         _uploaded = true;
@@ -71,7 +73,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private void UpdateDirty(Mesh mesh)
     {
-        foreach (var c in Enum.GetValues<MeshChannel>())
+        foreach (var c in Channels)
         {
             var range = mesh.GetDirtyRange(c);
             if (range.IsEmpty) continue;

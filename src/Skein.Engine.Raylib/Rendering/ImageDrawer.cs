@@ -3,6 +3,9 @@ namespace Skein.Engine.Raylib;
 /// <summary>UI images: a plain colour or a sprite, stretched, nine-sliced or filled (horizontal, vertical, radial).</summary>
 internal sealed class ImageDrawer(RenderContext context)
 {
+    /// <summary>Triangles of a full radial fill, besides the rectangle's corners.</summary>
+    private const int Steps = 64;
+
     public void Draw(Image image)
     {
         var sprite = image.Sprite;
@@ -50,15 +53,18 @@ internal sealed class ImageDrawer(RenderContext context)
     {
         var sweep = image.FillAmount * MathF.Tau;
         if (sweep <= 0f) return;
-        var angles = new List<float>();
-        for (var i = 0; i <= 64; i++) angles.Add(sweep * i / 64f);
+        Span<float> all = stackalloc float[Steps + 1 + 4];
+        var count = 0;
+        for (var i = 0; i <= Steps; i++) all[count++] = sweep * i / Steps;
         var corner = MathF.Atan2(rect.Width, rect.Height);
-        foreach (var c in new[] { corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner })
-            if (c < sweep) angles.Add(c);
+        Span<float> corners = stackalloc float[] { corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner };
+        foreach (var c in corners)
+            if (c < sweep) all[count++] = c;
+        var angles = all[..count];
         angles.Sort();
         var centre = rect.Center;
         var sign = image.FillClockwise ? 1f : -1f;
-        for (var i = 0; i + 1 < angles.Count; i++)
+        for (var i = 0; i + 1 < angles.Length; i++)
         {
             var p0 = Edge(rect, centre, angles[i], sign);
             var p1 = Edge(rect, centre, angles[i + 1], sign);

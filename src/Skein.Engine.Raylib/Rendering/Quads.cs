@@ -31,12 +31,12 @@ internal static class Quads
         var b = sprite.Border * unitsPerPixel;
         var fitX = MathF.Min(1f, rect.Width / MathF.Max(b.X + b.Z, 1e-4f));
         var fitY = MathF.Min(1f, rect.Height / MathF.Max(b.Y + b.W, 1e-4f));
-        float[] xs = [rect.X, rect.X + b.X * fitX, rect.XMax - b.Z * fitX, rect.XMax];
-        float[] ys = [rect.Y, rect.Y + b.Y * fitY, rect.YMax - b.W * fitY, rect.YMax];
+        Span<float> xs = stackalloc float[] { rect.X, rect.X + b.X * fitX, rect.XMax - b.Z * fitX, rect.XMax };
+        Span<float> ys = stackalloc float[] { rect.Y, rect.Y + b.Y * fitY, rect.YMax - b.W * fitY, rect.YMax };
         var du = (uvMax.X - uvMin.X) / sprite.Rect.Width;
         var dv = (uvMax.Y - uvMin.Y) / sprite.Rect.Height;
-        float[] us = [uvMin.X, uvMin.X + sprite.Border.X * du, uvMax.X - sprite.Border.Z * du, uvMax.X];
-        float[] vs = [uvMin.Y, uvMin.Y + sprite.Border.Y * dv, uvMax.Y - sprite.Border.W * dv, uvMax.Y];
+        Span<float> us = stackalloc float[] { uvMin.X, uvMin.X + sprite.Border.X * du, uvMax.X - sprite.Border.Z * du, uvMax.X };
+        Span<float> vs = stackalloc float[] { uvMin.Y, uvMin.Y + sprite.Border.Y * dv, uvMax.Y - sprite.Border.W * dv, uvMax.Y };
         for (var i = 0; i < 3; i++)
             for (var j = 0; j < 3; j++)
                 Add(m, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]), new Vector2(us[i], vs[j]), new Vector2(us[i + 1], vs[j + 1]));

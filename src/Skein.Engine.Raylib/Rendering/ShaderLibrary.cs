@@ -20,9 +20,17 @@ internal sealed class ShaderLibrary : IDisposable
     /// </summary>
     private static readonly Dictionary<string, string> Aliases = new(StringComparer.Ordinal) { ["Text"] = "Sprite" };
 
+    /// <summary>Names asked for that draw with another program (an alias whose program exists), looked up once.</summary>
+    private readonly Dictionary<string, string> _resolved = new(StringComparer.Ordinal);
+
     public ShaderProgram? Get(string name)
     {
-        if (Aliases.TryGetValue(name, out var alias) && File.Exists(Path.Combine(_folder, alias + ".frag"))) name = alias;
+        if (!_resolved.TryGetValue(name, out var resolved))
+        {
+            resolved = Aliases.TryGetValue(name, out var alias) && File.Exists(Path.Combine(_folder, alias + ".frag")) ? alias : name;
+            _resolved[name] = resolved;
+        }
+        name = resolved;
         if (_programs.TryGetValue(name, out var program)) return program ?? (name == Fallback ? null : Get(Fallback));
         program = Load(name);
         _programs[name] = program;
@@ -47,5 +55,6 @@ internal sealed class ShaderLibrary : IDisposable
     {
         foreach (var p in Loaded) p.Dispose();
         _programs.Clear();
+        _resolved.Clear();
     }
 }

@@ -100,11 +100,12 @@ internal sealed partial class ShaderProgram : IDisposable
     [GeneratedRegex(@"-?\d+(\.\d*)?([eE]-?\d+)?")]
     private static partial Regex NumberPattern();
 
-    /// <summary>Sets the per-frame values every shader may read: time and the camera's world position.</summary>
+    /// <summary>Sets the per-frame values every shader may read, time and the camera's world position, where they changed.</summary>
     public unsafe void SetGlobals(float time, Vector3 cameraPosition)
     {
-        if (_timeLocation >= 0) RL.SetShaderValue(Shader, _timeLocation, &time, ShaderUniformDataType.Float);
-        if (_cameraLocation >= 0) RL.SetShaderValue(Shader, _cameraLocation, &cameraPosition, ShaderUniformDataType.Vec3);
+        var last = SentGlobals;
+        if (_timeLocation >= 0 && last?.Time != time) RL.SetShaderValue(Shader, _timeLocation, &time, ShaderUniformDataType.Float);
+        if (_cameraLocation >= 0 && last?.Camera != cameraPosition) RL.SetShaderValue(Shader, _cameraLocation, &cameraPosition, ShaderUniformDataType.Vec3);
         SentGlobals = (time, cameraPosition);
     }
 
@@ -147,9 +148,8 @@ internal sealed partial class ShaderProgram : IDisposable
         }
         if (material.Colors.TryGetValue(u.Name, out var c)) { v[0] = c.r; v[1] = c.g; v[2] = c.b; v[3] = c.a; }
         else if (material.Vectors.TryGetValue(u.Name, out var w)) { v[0] = w.X; v[1] = w.Y; v[2] = w.Z; v[3] = w.W; }
-        else if (u.Name.EndsWith("_ST", StringComparison.Ordinal))
+        else if (u.ScaleOffsetOf is { } texture)
         {
-            var texture = u.Name[..^3];
             var s = material.GetTextureScale(texture);
             var o = material.GetTextureOffset(texture);
             v[0] = s.X; v[1] = s.Y; v[2] = o.X; v[3] = o.Y;

@@ -4,4 +4,6 @@ namespace Skein.Engine.Raylib;
 internal sealed record ShaderUniform(string Name, string Type, int Location, float[] Default, int Slot)
 {
     public bool IsTexture => Type == "sampler2D";
+    /// <summary>"_MainTex" for "_MainTex_ST" (a texture's scale and offset), null for any other uniform.</summary>
+    public string? ScaleOffsetOf { get; } = Name.EndsWith("_ST", StringComparison.Ordinal) ? Name[..^3] : null;
 }

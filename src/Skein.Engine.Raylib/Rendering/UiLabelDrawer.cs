@@ -11,7 +11,7 @@ internal sealed class UiLabelDrawer(RenderContext context)
         var pixelScale = MathF.Abs(t.LossyScale.Y);
         if (size <= 0 || pixelScale < 1e-4f) return;
         var font = context.Fonts.Get(label.Bold, size * pixelScale);
-        var lines = label.GetLines(size, label.RectTransform.Rect.Width);
+        var lines = label.GetDrawnLines(size, label.RectTransform.Rect.Width);
         var lineHeight = size * RaylibTextMeasurer.LineSpacing;
         var rect = label.RectTransform.Rect;
         var blockTop = rect.YMax - (rect.Height - lines.Count * lineHeight) * (1f - label.Alignment.Vertical());

@@ -22,7 +22,7 @@ internal static unsafe class GlyphWriter
     }
 
     /// <summary>Width of one line in the font's own pixels.</summary>
-    public static float MeasureLine(Font font, string line, float spacing = 0f)
+    public static float MeasureLine(Font font, ReadOnlySpan<char> line, float spacing = 0f)
     {
         float width = 0, last = 0;
         foreach (var rune in line.EnumerateRunes())
@@ -37,17 +37,22 @@ internal static unsafe class GlyphWriter
     public static void Draw(Font font, string text, Vector3 anchor, Vector3 right, Vector3 down, float scale, RlColor color,
         TextAlignment alignment, bool centreVertically, float lineSpacing = 1f)
     {
-        var lines = text.Split('\n');
+        // Lines are walked in place: labels are drawn every frame, and splitting would make garbage each time.
+        var count = text.AsSpan().Count('\n') + 1;
         var lineHeight = font.BaseSize * lineSpacing;
-        var top = centreVertically ? -lines.Length * lineHeight / 2f : 0f;
+        var top = centreVertically ? -count * lineHeight / 2f : 0f;
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (var i = 0; i < lines.Length; i++)
+        var rest = text.AsSpan();
+        for (var i = 0; i < count; i++)
         {
-            var width = MeasureLine(font, lines[i]);
+            var end = rest.IndexOf('\n');
+            var line = end < 0 ? rest : rest[..end];
+            rest = end < 0 ? [] : rest[(end + 1)..];
+            var width = MeasureLine(font, line);
             var x = alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => -width, _ => -width / 2f };
-            DrawLine(font, lines[i], anchor, right * scale, down * scale, x, top + i * lineHeight);
+            DrawLine(font, line, anchor, right * scale, down * scale, x, top + i * lineHeight);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -64,7 +69,7 @@ internal static unsafe class GlyphWriter
         Rlgl.SetTexture(0);
     }
 
-    private static void DrawLine(Font font, string line, Vector3 anchor, Vector3 right, Vector3 down, float x, float y)
+    private static void DrawLine(Font font, ReadOnlySpan<char> line, Vector3 anchor, Vector3 right, Vector3 down, float x, float y)
     {
         foreach (var rune in line.EnumerateRunes())
         {

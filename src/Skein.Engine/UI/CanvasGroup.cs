@@ -36,18 +36,44 @@ public sealed class CanvasGroup : Component, IFadeable
         return true;
     }
 
-    private static IEnumerable<CanvasGroup> GroupsAbove(GameObject obj)
+    /// <summary>The active groups from the object up, nearest first, stopping after one that ignores its parents' groups.</summary>
+    private static GroupWalk GroupsAbove(GameObject obj) => new(obj.Transform);
+
+    /// <summary>A walk up the tree that makes no garbage: every graphic asks for its group opacity every frame.</summary>
+    private struct GroupWalk
     {
-        for (var t = obj.Transform; t != null; t = t.Parent)
+        private Transform? _at;
+        private int _index;
+        private bool _stop;
+
+        public GroupWalk(Transform start)
         {
-            var stop = false;
-            foreach (var c in t.GameObject.Components)
+            _at = start;
+            _index = -1;
+            _stop = false;
+            Current = null!;
+        }
+
+        public CanvasGroup Current { get; private set; }
+
+        public readonly GroupWalk GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (_at != null)
             {
-                if (c is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
-                yield return g;
-                stop |= g.IgnoreParentGroups;
+                var components = _at.GameObject.Components;
+                while (++_index < components.Count)
+                {
+                    if (components[_index] is not CanvasGroup { IsActiveAndEnabled: true } g) continue;
+                    Current = g;
+                    _stop |= g.IgnoreParentGroups;
+                    return true;
+                }
+                _at = _stop ? null : _at.Parent;
+                _index = -1;
             }
-            if (stop) yield break;
+            return false;
         }
     }
 }

@@ -15,10 +15,15 @@ internal static class UIClipping
         return clip;
     }
 
+    /// <summary>By index: every graphic asks for every ancestor each frame, and a list's enumerator through the interface is garbage.</summary>
     private static bool Clips(GameObject obj)
     {
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
             if (c is RectMask2D or Mask && c.IsActiveAndEnabled && obj.GetComponent<RectTransform>() != null) return true;
+        }
         return false;
     }
 

@@ -39,6 +39,24 @@ public class ElementTests
         Assert.True(label.GetLines().Count >= 1);
     }
 
+    [Theory]
+    // What changes between two draws of "one two three" in a 200 wide box at size 40 (headless glyphs are 0.55 wide).
+    [InlineData("text", "one two three four", 40f, 200f, true, new[] { "one two", "three", "four" })]
+    [InlineData("width", "one two three", 40f, 1000f, true, new[] { "one two three" })]
+    [InlineData("wrap", "one two three", 40f, 200f, false, new[] { "one two three" })]
+    [InlineData("size", "one two three", 60f, 200f, true, new[] { "one", "two", "three" })]
+    public void DrawnLinesAreBrokenAgainWhenTextSizeWidthOrWrappingChange(string change, string text, float size, float width, bool wrap, string[] expected)
+    {
+        var host = new HeadlessHost(1000, 2000);
+        var label = UIFactory.CreateLabel("l", UIFactory.CreateCanvas(host.World).Transform, "one two three", new Vector2(200, 100));
+        Assert.Equal(["one two", "three"], label.GetDrawnLines(40f, 200f));
+        label.Text = text;
+        label.WordWrap = wrap;
+        Assert.True(expected.SequenceEqual(label.GetDrawnLines(size, width)), change);
+        // Asked again with nothing changed, the same lines come back.
+        Assert.Same(label.GetDrawnLines(size, width), label.GetDrawnLines(size, width));
+    }
+
     [Fact]
     public void ButtonsTintTheirGraphicByState()
     {

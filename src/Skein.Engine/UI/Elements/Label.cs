@@ -11,6 +11,8 @@ public class Label : Graphic, ILayoutElement
 {
     private (string, Vector2 Size, float, float, bool, bool, ITextMeasurer)? _fitKey;
     private float _fitSize;
+    private (string, float, float, bool, bool, ITextMeasurer)? _linesKey;
+    private List<string> _lines = [];
 
     public Label() => RaycastTarget = false;
 
@@ -42,6 +44,21 @@ public class Label : Graphic, ILayoutElement
 
     public List<string> GetLines(float fontSize, float width) =>
         TextLayout.BreakLines(Measurer, Text, fontSize, Bold, WordWrap, width);
+
+    /// <summary>
+    /// The lines the host draws, broken again only when the text, size, width or font changed: a label is drawn
+    /// every frame, and breaking its lines each time would make garbage every frame.
+    /// </summary>
+    public IReadOnlyList<string> GetDrawnLines(float fontSize, float width)
+    {
+        var key = (Text, fontSize, width, Bold, WordWrap, Measurer);
+        if (_linesKey != key)
+        {
+            _linesKey = key;
+            _lines = GetLines(fontSize, width);
+        }
+        return _lines;
+    }
 
     public void CalculateLayoutInputHorizontal() { }
     public void CalculateLayoutInputVertical() { }
