@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Skein.Desktop.Tests;
 
@@ -24,12 +25,31 @@ public sealed class DisplayServer : IDisposable
         var first = 60 + Random.Shared.Next(600);
         for (var n = first; n < first + 40; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (InUse(n)) continue;
             var process = Launch(xvfb, n);
             if (WaitForSocket(process, n)) return new DisplayServer($":{n}", process);
             Stop(process);
         }
         throw new InvalidOperationException("No free display number for Xvfb");
+    }
+
+    /// <summary>
+    /// A display is taken while the server named in its lock file runs. A server that died without cleaning up
+    /// leaves its lock and socket behind; Xvfb clears such leftovers when it starts on that number, so they do not
+    /// count, or enough dead runs on one machine would leave no number free.
+    /// </summary>
+    private static bool InUse(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}") || !Directory.Exists("/proc/self");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     private static Process Launch(string xvfb, int n)
@@ -59,16 +79,21 @@ public sealed class DisplayServer : IDisposable
         return false;
     }
 
+    /// <summary>Asks Xvfb to quit first, so it removes its lock and socket; kills it only if it does not.</summary>
     private static void Stop(Process process)
     {
         try
         {
+            if (!process.HasExited && Terminate(process.Id, 15) == 0) process.WaitForExit(5000);
             if (!process.HasExited) process.Kill(entireProcessTree: true);
             process.WaitForExit(5000);
         }
         catch (InvalidOperationException) { }
         process.Dispose();
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Terminate(int pid, int signal);
 
     public void Dispose()
     {
