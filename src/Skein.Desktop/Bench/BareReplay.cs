@@ -21,16 +21,21 @@ public sealed unsafe class BareReplay
     private GlView? _view;
     private int _program = -1;
     private bool _pending;
+    private int _drawOuts;
     private Raylib_cs.Color _colour;
 
     private BareReplay(BareResources resources) => _resources = resources;
 
-    /// <summary>Replays every recorded frame; the first <paramref name="warmup"/> are not counted. Writes the last frame to <paramref name="screenshot"/> when given.</summary>
-    public static FrameStats Run(DrawRecording recording, bool multisampled, int warmup, string? screenshot = null)
+    /// <summary>
+    /// Replays every recorded frame; the first <paramref name="warmup"/> are not counted. Writes the last frame to
+    /// <paramref name="screenshot"/> when given. Also says how often a frame drew raylib's batch out.
+    /// </summary>
+    public static (FrameStats Stats, double DrawOuts) Run(DrawRecording recording, bool multisampled, int warmup, string? screenshot = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags((multisampled ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(recording.Width, recording.Height, "Skein");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The bare loop's window could not be opened (no display or no OpenGL 3.3).");
         Raylib.SetWindowSize(recording.Width, recording.Height);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetTargetFPS(0);
@@ -41,7 +46,11 @@ public sealed unsafe class BareReplay
         var stats = new FrameStats();
         for (var i = 0; i < recording.Frames.Count; i++)
         {
-            if (i == warmup) stats.Reset();
+            if (i == warmup)
+            {
+                stats.Reset();
+                replay._drawOuts = 0;
+            }
             var t0 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             replay.Frame(recording.Frames[i]);
@@ -52,7 +61,7 @@ public sealed unsafe class BareReplay
         }
         resources.Dispose();
         Raylib.CloseWindow();
-        return stats;
+        return (stats, replay._drawOuts / (double)Math.Max(stats.Frames, 1));
     }
 
     private void Frame(RecordedFrame frame)
@@ -78,6 +87,7 @@ public sealed unsafe class BareReplay
         if (!_pending) return;
         Rlgl.DrawRenderBatchActive();
         _pending = false;
+        _drawOuts++;
     }
 
     private void Apply(in GlView v)

@@ -28,14 +28,17 @@ public static class BenchRunner
         {
             // Taken in turns, so a machine that gets busier during the run slows both loops alike.
             var (bare, host) = (new FrameStats(), new FrameStats());
+            var drawOuts = 0.0;
             for (var round = 0; round < Rounds; round++)
             {
                 var shot = round == 0 && !msaa && options.Screenshot is { } path ? BareShot(path) : null;
-                bare.Merge(BareReplay.Run(recording, msaa, WarmupFrames, shot));
+                var (stats, outs) = BareReplay.Run(recording, msaa, WarmupFrames, shot);
+                bare.Merge(stats);
+                drawOuts = outs;
                 host.Merge(HostLoop(options, msaa, frames));
             }
             var label = msaa ? "anti-aliasing 4x" : "anti-aliasing off";
-            Console.WriteLine($"{label}, bare Raylib-cs loop: {bare}");
+            Console.WriteLine($"{label}, bare Raylib-cs loop: {bare}; batch drawn out {drawOuts:F1} times a frame");
             Console.WriteLine($"{label}, desktop host, demo: {host}");
             Console.WriteLine($"{label}, ratio (host / bare frame time): {host.MeanFrameMilliseconds / Math.Max(bare.MeanFrameMilliseconds, 1e-6):F2}");
         }

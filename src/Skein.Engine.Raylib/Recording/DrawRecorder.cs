@@ -27,9 +27,6 @@ public sealed unsafe class DrawRecorder
 
     public DrawRecording Recording { get; } = new();
 
-    /// <summary>Draw-outs of the batch that held anything, over the whole recording.</summary>
-    public int Batches { get; private set; }
-
     internal void Attach()
     {
         _batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
@@ -182,7 +179,6 @@ public sealed unsafe class DrawRecorder
         var p = program == null ? DefaultProgram() : ProgramIndex(program);
         var white = program != null && program.Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] >= 0 ? Vector4.One : (Vector4?)null;
         _frame.Commands.Add(new BatchCommand(p, Changes(p, program, white), GlStateReader.Read(), runs.ToArray(), positions, uv, colours));
-        Batches++;
     }
 
     private int TextureIndex(uint id)
