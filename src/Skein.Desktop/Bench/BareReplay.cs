@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Skein.Engine;
 using Skein.Engine.Raylib;
 using Raylib_cs;
@@ -54,7 +53,7 @@ public sealed unsafe class BareReplay
             var t0 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             replay.Frame(recording.Frames[i]);
-            if (screenshot != null && i == recording.Frames.Count - 1) Save(screenshot);
+            if (screenshot != null && i == recording.Frames.Count - 1) ScreenCapture.Save(screenshot);
             var t1 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             stats.AddFrame(t0, t1, Stopwatch.GetTimestamp());
@@ -123,7 +122,7 @@ public sealed unsafe class BareReplay
             Rlgl.ClearColor(colour.R, colour.G, colour.B, colour.A);
             Rlgl.ClearScreenBuffers();
         }
-        else DepthOnly.Clear();
+        else GlNative.ClearDepth();
     }
 
     private void MeshData(MeshDataCommand m)
@@ -195,35 +194,6 @@ public sealed unsafe class BareReplay
             var value = change.Value;
             var type = program.Sizes[change.Uniform] switch { 1 => ShaderUniformDataType.Float, 2 => ShaderUniformDataType.Vec2, 3 => ShaderUniformDataType.Vec3, _ => ShaderUniformDataType.Vec4 };
             Raylib.SetShaderValue(program.Shader, location, &value, type);
-        }
-    }
-
-    private static void Save(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        File.WriteAllBytes(path, Png.Encode(image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), bottomUp: false));
-        Raylib.UnloadImage(image);
-    }
-
-    /// <summary>glClear of the depth buffer alone, which rlgl does not offer (a camera that keeps the colour below).</summary>
-    private static class DepthOnly
-    {
-        private static nint _clear = -1;
-
-        public static void Clear()
-        {
-            if (_clear == -1) _clear = Resolve();
-            if (_clear != 0) ((delegate* unmanaged<uint, void>)_clear)(0x00000100);
-        }
-
-        private static nint Resolve()
-        {
-            foreach (var name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
-                if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glClear", out var f)) return f;
-            return 0;
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace Skein.Engine.Raylib;
 
 /// <summary>Writes the frame being drawn as a PNG, read back before it is shown.</summary>
-internal static unsafe class ScreenCapture
+public static unsafe class ScreenCapture
 {
     public static bool Save(string path)
     {

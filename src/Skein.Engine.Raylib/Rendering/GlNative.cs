@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Skein.Engine.Raylib;
 
 /// <summary>The OpenGL calls rlgl does not offer: clearing only the depth buffer (overlay cameras) and the renderer's name.</summary>
-internal static class GlNative
+public static class GlNative
 {
     private const uint DepthBufferBit = 0x00000100;
     private static nint _clear;
