@@ -21,6 +21,8 @@ public sealed class DemoHud : Component
     private Image _bar = null!;
     private Label _caption = null!;
     private int _speed = 1;
+    /// <summary>The percentage and speed the caption says, so its text is only made anew when one of them changes.</summary>
+    private (int Percent, int Speed) _captioned = (-1, 0);
 
     public static DemoHud Build(World world, DemoPicture picture)
     {
@@ -110,6 +112,9 @@ public sealed class DemoHud : Component
         bar.AnchorMax = new Vector2(Math.Max(done, round), 1f);
         bar.OffsetMax = Vector2.Zero;
         _ring.FillAmount = done;
-        _caption.Text = $"{(int)(done * 100)}% painted · {_speed}x speed";
+        var captioned = ((int)(done * 100), _speed);
+        if (captioned == _captioned) return;
+        _captioned = captioned;
+        _caption.Text = $"{captioned.Item1}% painted · {_speed}x speed";
     }
 }
