@@ -6,7 +6,7 @@ using Skein.Game.Sdk;
 namespace Skein.Game.Tests.Scene;
 
 /// <summary>
-/// One run of the whole game, headless, on a given store: its own registries, SDK stand-ins, colour table and
+/// One run of the whole game, headless, on a given store: its own registries, SDK stand-ins (analytics too), colour table and
 /// bootstrapper slot, so runs of several tests never meet. A second run on the same store is the game started again.
 /// </summary>
 internal sealed class GameRun : IDisposable
@@ -22,6 +22,7 @@ internal sealed class GameRun : IDisposable
             ServiceContainer.UseScoped(new ServiceContainer()),
             HandlerContainer.UseScoped(new HandlerContainer()),
             TaviCore.UseScoped(new TaviCoreState()),
+            TaviAnalytics.UseScoped(new TaviAnalyticsState()),
             HapticPlugin.UseScoped(new HapticRecorder()),
             GameBootstrapper.UseScoped(),
             ColorStaticData.UseScoped(new List<string>()),
