@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Skein.Engine;
 using Skein.Game;
 using Skein.Game.Data;
@@ -25,7 +26,15 @@ public sealed class GameLayout
     /// <summary>The settings view, fully open over the menu.</summary>
     public Screen Settings { get; }
 
-    public static GameLayout Measure((int Width, int Height) window)
+    /// <summary>
+    /// The layout at the window's size. A headless game is booted to the menu and the settings only the first time
+    /// a size is asked for (a failed boot is not kept): the screens are laid out the same way at the same size, run after run.
+    /// </summary>
+    public static GameLayout Measure((int Width, int Height) window) => Measured.GetOrAdd(window, size => new(() => MeasureNow(size), LazyThreadSafetyMode.PublicationOnly)).Value;
+
+    private static readonly ConcurrentDictionary<(int Width, int Height), Lazy<GameLayout>> Measured = new();
+
+    private static GameLayout MeasureNow((int Width, int Height) window)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(GameLoadState.GameStartNumberKey, 1);
