@@ -37,7 +37,6 @@ internal sealed class CameraPass
         Rlgl.SetMatrixProjection(GlSpace.ToRaylib(GlSpace.Projection(camera)));
         Rlgl.SetMatrixModelView(GlSpace.ToRaylib(GlSpace.View(camera)));
         state.DepthTest(true);
-        _meshes.BeginCamera();
         RenderScene.Of(world).CollectVisible(camera, _visible);
         GroupOpaque(_visible);
         var time = (float)world.Time.Time;

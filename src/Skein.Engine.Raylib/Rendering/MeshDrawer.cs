@@ -3,11 +3,6 @@ namespace Skein.Engine.Raylib;
 /// <summary>Draws mesh renderers with their material's GLSL program.</summary>
 internal sealed class MeshDrawer(RenderContext context)
 {
-    private readonly HashSet<ShaderProgram> _globalsSet = new();
-
-    /// <summary>Called when a camera starts: every program gets the camera position again.</summary>
-    public void BeginCamera() => _globalsSet.Clear();
-
     public void Draw(MeshRenderer renderer, Camera camera, float time)
     {
         var mesh = renderer.Mesh;
@@ -21,7 +16,8 @@ internal sealed class MeshDrawer(RenderContext context)
         state.Flush();
         state.DepthWrite(!renderer.IsTransparent);
         state.Culling(!(material?.DoubleSided ?? false));
-        if (_globalsSet.Add(program)) program.SetGlobals(time, camera.Transform.Position);
+        // The program sends time and camera position only where they differ from what it last sent.
+        program.SetGlobals(time, camera.Transform.Position);
         var rl = program.Apply(material, Color.White, null, context.Textures);
         var model = GlSpace.ToRaylib(renderer.Transform.LocalToWorldMatrix);
         context.Recorder?.MeshDraw(gpu, gpu.Native, program, rl, model);
