@@ -13,27 +13,20 @@ public sealed class BenchTests
     public void Bare_loop_draws_the_hosts_last_frame_pixel_for_pixel()
     {
         using var display = DisplayServer.Start();
-        var dataDir = Directory.CreateTempSubdirectory("skein-bench-").FullName;
-        try
-        {
-            var host = Path.Combine(dataDir, "host.png");
-            var (code, output) = DesktopApp.RunToEnd(display, dataDir, "--bench", "--frames", "3", "--antialias", "off", "--screenshot", host);
-            Assert.True(code == 0, output);
-            Assert.Contains("ratio (host / bare frame time)", output);
-            var a = Png.Decode(File.ReadAllBytes(host));
-            var b = Png.Decode(File.ReadAllBytes(Path.Combine(dataDir, "host-bare.png")));
-            Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
-            var differing = 0;
-            for (var i = 0; i < a.Pixels.Length; i += 4)
-                if (a.Pixels[i] != b.Pixels[i] || a.Pixels[i + 1] != b.Pixels[i + 1] || a.Pixels[i + 2] != b.Pixels[i + 2]) differing++;
-            Assert.True(differing == 0, $"{differing} of {a.Width * a.Height} pixels differ between the host's frame and the bare loop's");
-            // Not two blank windows: the demo's frame has its UI, its board and its picture.
-            Assert.True(new Shot(a.Width, a.Height, Rgb(a)).DistinctColours() > 200, "the host's frame looks blank");
-        }
-        finally
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
+        using var data = new DataFolder();
+        var host = Path.Combine(data.Path, "host.png");
+        var (code, output) = DesktopApp.RunToEnd(display, data.Path, "--bench", "--frames", "3", "--antialias", "off", "--screenshot", host);
+        Assert.True(code == 0, output);
+        Assert.Contains("ratio (host / bare frame time)", output);
+        var a = Png.Decode(File.ReadAllBytes(host));
+        var b = Png.Decode(File.ReadAllBytes(Path.Combine(data.Path, "host-bare.png")));
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        var differing = 0;
+        for (var i = 0; i < a.Pixels.Length; i += 4)
+            if (a.Pixels[i] != b.Pixels[i] || a.Pixels[i + 1] != b.Pixels[i + 1] || a.Pixels[i + 2] != b.Pixels[i + 2]) differing++;
+        Assert.True(differing == 0, $"{differing} of {a.Width * a.Height} pixels differ between the host's frame and the bare loop's");
+        // Not two blank windows: the demo's frame has its UI, its board and its picture.
+        Assert.True(new Shot(a.Width, a.Height, Rgb(a)).DistinctColours() > 200, "the host's frame looks blank");
     }
 
     private static byte[] Rgb(Texture2D t)
