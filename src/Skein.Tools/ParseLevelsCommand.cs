@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Skein.Engine;
 using Skein.Game.Data;
 using Spectre.Console;
 
@@ -21,16 +19,7 @@ public sealed class ParseLevelsCommand(IAnsiConsole console)
 
     private static LevelExcelData ReadSheet(string path)
     {
-        var text = ToolFiles.ReadInput(path, "level sheet");
-        LevelExcelData sheet;
-        try
-        {
-            sheet = JsonUtility.FromJson<LevelExcelData>(text);
-        }
-        catch (JsonException e)
-        {
-            throw new ToolException($"Level sheet {path} is not a sheet export: {e.Message}");
-        }
+        var sheet = ToolFiles.ReadRecord<LevelExcelData>(path, "level sheet", $"Level sheet {path} is not a sheet export");
         if (sheet.Matrix.Count == 0) throw new ToolException($"Level sheet {path} has no rows");
         return sheet;
     }

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Skein.Engine;
+
 namespace Skein.Tools;
 
 /// <summary>Finding the application folder and writing output files whole or not at all.</summary>
@@ -37,6 +40,23 @@ public static class ToolFiles
         {
             if (File.Exists(temporary)) File.Delete(temporary);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// The record stored in an input file in the engine JSON form; a file that cannot be read or does not parse
+    /// stops the tool with a clear error: "<paramref name="badRecord"/>: the parser's reason".
+    /// </summary>
+    public static T ReadRecord<T>(string path, string what, string badRecord)
+    {
+        var text = ReadInput(path, what);
+        try
+        {
+            return JsonUtility.FromJson<T>(text);
+        }
+        catch (JsonException e)
+        {
+            throw new ToolException($"{badRecord}: {e.Message}");
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Skein.Engine;
 using Skein.Game.Painting;
 
@@ -9,16 +8,7 @@ public static class GridFiles
 {
     public static PictureGridData ReadGrid(string path)
     {
-        var text = ToolFiles.ReadInput(path, "picture grid");
-        PictureGridData grid;
-        try
-        {
-            grid = JsonUtility.FromJson<PictureGridData>(text);
-        }
-        catch (JsonException e)
-        {
-            throw new ToolException($"Picture grid {path} is not a picture grid: {e.Message}");
-        }
+        var grid = ToolFiles.ReadRecord<PictureGridData>(path, "picture grid", $"Picture grid {path} is not a picture grid");
         CheckShape(grid, path);
         return grid;
     }

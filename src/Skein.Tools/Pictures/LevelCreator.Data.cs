@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Painting;
@@ -19,14 +18,7 @@ public sealed partial class LevelCreator
             if (CreateMissing) return new StickerMeshData();
             throw new ToolException($"Mesh data {path} does not exist; --new starts a sticker that has none yet");
         }
-        try
-        {
-            return JsonUtility.FromJson<StickerMeshData>(File.ReadAllText(path));
-        }
-        catch (JsonException e)
-        {
-            throw new ToolException($"Mesh data {path} does not read: {e.Message}");
-        }
+        return ToolFiles.ReadRecord<StickerMeshData>(path, "mesh data", $"Mesh data {path} does not read");
     }
 
     /// <summary>

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Skein.Engine;
 using Skein.Game.Stickers;
 
 namespace Skein.Tools;
@@ -12,14 +10,6 @@ public static class StickerBookFiles
     public static StickerBookData Read(string resourcesFolder)
     {
         var path = Path.Combine(resourcesFolder, ResourceName + ".json");
-        var text = ToolFiles.ReadInput(path, "sticker book list");
-        try
-        {
-            return JsonUtility.FromJson<StickerBookData>(text);
-        }
-        catch (JsonException e)
-        {
-            throw new ToolException($"Sticker book list {path} does not read: {e.Message}");
-        }
+        return ToolFiles.ReadRecord<StickerBookData>(path, "sticker book list", $"Sticker book list {path} does not read");
     }
 }

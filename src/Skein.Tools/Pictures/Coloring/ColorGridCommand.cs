@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Skein.Engine;
 using Spectre.Console;
 
@@ -47,16 +46,7 @@ public sealed class ColorGridCommand(IAnsiConsole console)
 
     private static ColorGridData ReadGrid(string path)
     {
-        var text = ToolFiles.ReadInput(path, "colour grid");
-        ColorGridData grid;
-        try
-        {
-            grid = JsonUtility.FromJson<ColorGridData>(text);
-        }
-        catch (JsonException e)
-        {
-            throw new ToolException($"Colour grid {path} does not read: {e.Message}");
-        }
+        var grid = ToolFiles.ReadRecord<ColorGridData>(path, "colour grid", $"Colour grid {path} does not read");
         var cells = grid.gridWidth * grid.gridHeight;
         if (grid.gridWidth < 1 || grid.gridHeight < 1 || grid.colors.Length != cells || grid.actives.Length != cells)
             throw new ToolException($"Colour grid {path} does not hold {grid.gridWidth} × {grid.gridHeight} cells");
