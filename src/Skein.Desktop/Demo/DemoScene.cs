@@ -103,7 +103,7 @@ public static class DemoScene
         particles.SimulationSpace = ParticleSimulationSpace.World;
         particles.StartLifetime = new FloatRange(0.5f, 1.0f);
         particles.StartSpeed = new FloatRange(0.3f, 1.0f);
-        particles.StartSize = new FloatRange(0.25f, 0.5f);
+        particles.StartSize = new FloatRange(0.14f, 0.28f);
         particles.StartColor = new ColorRange(Color.FromBytes(255, 246, 200), Color.FromBytes(255, 214, 120));
         particles.RateOverTime = 0f;
         particles.GravityModifier = -0.05f;
@@ -111,9 +111,8 @@ public static class DemoScene
         particles.Shape.Radius = 0.15f;
         particles.SizeOverLifetime = t => 1f - t * 0.8f;
         particles.ColorOverLifetime = t => new Color(1, 1, 1, 1f - t);
-        var material = new Material("Particle");
-        material.MainTexture = DemoTextures.SoftDot();
-        particles.SharedMaterial = material;
+        // The particle program rounds every quad into a soft dot; no texture of its own is needed.
+        particles.SharedMaterial = new Material("Particle");
         return particles;
     }
 
