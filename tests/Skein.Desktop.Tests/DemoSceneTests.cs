@@ -11,9 +11,11 @@ namespace Skein.Desktop.Tests;
 /// </summary>
 public sealed class DemoSceneTests
 {
-    private static HeadlessHost Demo()
+    /// <summary>The demo with the world's random seeded, so the pieces' turns and offsets are the same every run.</summary>
+    private static HeadlessHost Demo(int seed = 1)
     {
         var host = new HeadlessHost();
+        host.World.Random = new GameRandom(seed);
         DemoScene.Build(host.World);
         host.Step(1);
         return host;
