@@ -8,13 +8,21 @@ namespace Skein.Desktop.Tests;
 /// The board as the player sees it: a piece shows the colour of its number in the colour table and an open pin's
 /// cap its cream, only rounded by the light. The places to look at come from the demo built headless at the
 /// window's size; only pins that no thread fills or empties are looked at.
+/// The light may make a spot brighter or darker, and where the spot falls on the wound yarn differs from run to
+/// run (each piece gets its own turn), so a spot is judged as the designed colour times a brightness, plus what
+/// is left over: a piece lit from inside out came out far too dark (yellow read olive), a wrong colour leaves a
+/// large remainder.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class BoardLookWindowTests
 {
-    /// <summary>How far, in 0–255 channels, the lit colour may be from the designed one.</summary>
-    private const float PieceTolerance = 48f;
-    private const float CapTolerance = 40f;
+    /// <summary>How far, in 0–255 channels, the seen colour may be from the designed one at its best brightness.</summary>
+    private const float PieceTolerance = 44f;
+    private const float CapTolerance = 36f;
+
+    /// <summary>How much darker or brighter than designed the light may show a spot.</summary>
+    private const float Darkest = 0.7f;
+    private const float Brightest = 1.3f;
 
     [WindowFact]
     public void Pieces_and_caps_show_their_own_colours()
@@ -28,13 +36,35 @@ public sealed class BoardLookWindowTests
         Assert.True(misses.Count == 0, $"{string.Join("; ", misses)} ({app.Keep(shot, "board-look")})");
     }
 
+    /// <summary>Yellow (#F0E442) as the light shows it, as the inside-out piece showed it, and a wrong colour.</summary>
+    [Theory]
+    [InlineData(0xCF, 0xBF, 0x4E, true)]   // the lit top of the front, a little darker and warmer
+    [InlineData(0xFF, 0xF2, 0x60, true)]   // a highlight
+    [InlineData(0x8F, 0x8A, 0x2E, false)]  // olive: lit from inside
+    [InlineData(0xE6, 0x9F, 0x00, false)]  // orange: another colour of the table
+    public void A_spot_passes_when_it_is_its_colour_in_the_light(int r, int g, int b, bool passes)
+    {
+        var (k, remainder) = Lit((r, g, b), (0xF0, 0xE4, 0x42));
+        Assert.Equal(passes, k is >= Darkest and <= Brightest && remainder <= PieceTolerance);
+    }
+
     private sealed record Spot(string What, Vector2 Pixel, (float R, float G, float B) Colour, float Tolerance);
 
     private static List<string> Misses(Shot shot, IEnumerable<Spot> spots) =>
         spots.Select(s => (s, seen: Mean(shot, s.Pixel)))
-            .Where(x => Shot.Distance(x.seen, x.s.Colour) > x.s.Tolerance)
-            .Select(x => $"{x.s.What} shows {Rgb(x.seen)}, not {Rgb(x.s.Colour)}")
+            .Select(x => (x.s, x.seen, lit: Lit(x.seen, x.s.Colour)))
+            .Where(x => x.lit.Brightness is < Darkest or > Brightest || x.lit.Remainder > x.s.Tolerance)
+            .Select(x => $"{x.s.What} shows {Rgb(x.seen)}, not {Rgb(x.s.Colour)} (brightness {x.lit.Brightness:0.00}, remainder {x.lit.Remainder:0})")
             .ToList();
+
+    /// <summary>The brightness that brings the designed colour closest to the seen one, and how far it stays.</summary>
+    internal static (float Brightness, float Remainder) Lit((float R, float G, float B) seen, (float R, float G, float B) designed)
+    {
+        var dot = seen.R * designed.R + seen.G * designed.G + seen.B * designed.B;
+        var square = designed.R * designed.R + designed.G * designed.G + designed.B * designed.B;
+        var k = square > 0f ? dot / square : 0f;
+        return (k, Shot.Distance(seen, (designed.R * k, designed.G * k, designed.B * k)));
+    }
 
     /// <summary>The top piece of every still pin, seen on the top of its front, and the cap of every still open pin.</summary>
     private static List<Spot> Spots((int Width, int Height) window)
