@@ -65,6 +65,23 @@ public class GameFlowTests
     }
 
     [Fact]
+    public void TheLevelScreenOpensWithItsSettingsDropDownFoldedAndTheGearDropsItOpen()
+    {
+        using var run = new GameRun(new MemoryKeyValueStore());
+        Assert.True(run.RunUntil<GameplayState>());
+        var panel = run.Host.FindByPath("GameplayView/SettingsPanel")!;
+
+        // From the first frame of the screen on: no card that folds away before the player's eyes.
+        for (var frame = 0; frame < 3; frame++, run.Host.Step())
+            Assert.Equal(0f, panel.Transform.LocalScale.Y);
+
+        run.Host.Click(run.Host.FindByPath("GameplayView/TopBar/SettingsButton")!);
+        run.Host.RunFor(0.3f);
+        Assert.True(panel.GetComponent<SettingsPanel>()!.IsShown);
+        Assert.Equal(1f, panel.Transform.LocalScale.Y, 3);
+    }
+
+    [Fact]
     public void TheSettingsButtonOpensTheSwitchesAndTheyPersistAcrossRuns()
     {
         var store = new MemoryKeyValueStore();

@@ -47,6 +47,8 @@ internal static class GameplayViewTemplate
         var panel = Ui.Rect("SettingsPanel", parent, new Vector2(780, 700), new Vector2(1f, 1f), new Vector2(-420, -480));
         panel.Pivot = new Vector2(0.5f, 1f);
         panel.AnchoredPosition = new Vector2(-420, -250);
+        // Folded, as the panel's own first hide leaves it: built open, it would fold away over the level on entry.
+        panel.Transform.LocalScale = new Vector3(1f, 0f, 1f);
         var card = Ui.Card("Card", panel.Transform, new Vector2(780, 700), new Vector2(0.5f), Vector2.Zero, Design.Paper, 56);
         Switches.Row(card.Transform, SettingType.Sound, "Sound", GameIcon.Sound, new Vector2(0, 210));
         Switches.Row(card.Transform, SettingType.Haptic, "Vibration", GameIcon.Vibration, new Vector2(0, 0));
