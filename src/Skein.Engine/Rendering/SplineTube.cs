@@ -8,7 +8,8 @@ namespace Skein.Engine;
 /// <see cref="ClipTo"/>] (fractions of the tube's length) to make the yarn grow and vanish. The mesh is rebuilt in
 /// LateUpdate (after the tweens moved the points), only when points, range, settings or — for world-space points —
 /// the object's transform changed; its arrays are reused. <see cref="Rebuild"/> forces it at once.
-/// A point's size is the tube's thickness there times <see cref="RadiusScale"/> × 2 (the radius is size × scale).
+/// A point's size is the tube's thickness there times <see cref="RadiusScale"/> × 2 (the radius is size × scale), in
+/// world units for world-space points whatever the object's own scale.
 /// </summary>
 public sealed class SplineTube : Component
 {

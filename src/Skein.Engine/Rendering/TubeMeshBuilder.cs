@@ -51,6 +51,7 @@ public static class TubeMeshBuilder
             var angle = 2f * MathF.PI * j / sides;
             around[j] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         }
+        var thickness = new Thickness(toLocal);
         var frame = new RingFrame();
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
@@ -68,16 +69,16 @@ public static class TubeMeshBuilder
             for (var j = 0; j <= sides; j++)
             {
                 var dir = frame.Around(around[j]);
-                var p = center + dir * radius;
+                var p = center + dir * thickness.Local(dir, radius);
                 v[ring + j] = p;
                 n[ring + j] = dir;
                 uv[ring + j] = new Vector2(j / (float)sides, d * shape.VScale);
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
             }
-            if (k == 0 && shape.Caps) WriteCap(mesh, segments, sides, 0, center, -tangent, frame, around, radius, d * shape.VScale);
+            if (k == 0 && shape.Caps) WriteCap(mesh, segments, sides, 0, center, -tangent, frame, thickness, around, radius, d * shape.VScale);
         }
-        if (shape.Caps) WriteCap(mesh, segments, sides, 1, center, tangent, frame, around, radius, to * shape.VScale);
+        if (shape.Caps) WriteCap(mesh, segments, sides, 1, center, tangent, frame, thickness, around, radius, to * shape.VScale);
         mesh.Bounds = Bounds.FromMinMax(min, max);
         mesh.MarkDirty(MeshChannel.Positions);
         mesh.MarkDirty(MeshChannel.Normals);
@@ -85,7 +86,7 @@ public static class TubeMeshBuilder
     }
 
     private static void WriteCap(Mesh mesh, int segments, int sides, int end, Vector3 center, Vector3 normal, in RingFrame frame,
-        ReadOnlySpan<Vector2> around, float radius, float v)
+        in Thickness thickness, ReadOnlySpan<Vector2> around, float radius, float v)
     {
         var start = (segments + 1) * (sides + 1) + end * (sides + 1);
         var verts = mesh.Vertices;
@@ -96,7 +97,8 @@ public static class TubeMeshBuilder
         uv[start] = new Vector2(0.5f, v);
         for (var j = 0; j < sides; j++)
         {
-            verts[start + 1 + j] = center + frame.Around(around[j]) * radius;
+            var dir = frame.Around(around[j]);
+            verts[start + 1 + j] = center + dir * thickness.Local(dir, radius);
             normals[start + 1 + j] = normal;
             uv[start + 1 + j] = new Vector2(j / (float)sides, v);
         }
@@ -130,6 +132,35 @@ public static class TubeMeshBuilder
 
     private static Vector3 SafeNormalize(Vector3 v, Vector3 fallback) =>
         v.LengthSquared() > 1e-16f ? Vector3.Normalize(v) : fallback;
+
+    /// <summary>
+    /// The radius of world-space points is in world units: on a scaled object a ring direction is shortened by as
+    /// much as the object's scale stretches it again, so the drawn yarn is as thick as its points say.
+    /// </summary>
+    private readonly struct Thickness
+    {
+        private readonly Matrix4x4 _toWorld;
+        private readonly bool _scaled;
+
+        public Thickness(Matrix4x4 toLocal)
+        {
+            _scaled = Matrix4x4.Invert(toLocal, out _toWorld) && !KeepsLengths(_toWorld);
+        }
+
+        /// <summary>The local length along the local unit direction that spans the world radius.</summary>
+        public float Local(Vector3 direction, float radius)
+        {
+            if (!_scaled) return radius;
+            var stretch = Vector3.TransformNormal(direction, _toWorld).Length();
+            return stretch > 1e-12f ? radius / stretch : radius;
+        }
+
+        /// <summary>True when the matrix only turns and moves (no scale): the common case writes radii as they are.</summary>
+        private static bool KeepsLengths(in Matrix4x4 m) =>
+            MathF.Abs(new Vector3(m.M11, m.M12, m.M13).LengthSquared() - 1f) < 1e-5f &&
+            MathF.Abs(new Vector3(m.M21, m.M22, m.M23).LengthSquared() - 1f) < 1e-5f &&
+            MathF.Abs(new Vector3(m.M31, m.M32, m.M33).LengthSquared() - 1f) < 1e-5f;
+    }
 
     /// <summary>A frame carried along the tube by parallel transport, so the rings do not twist around the curve.</summary>
     private struct RingFrame

@@ -120,4 +120,29 @@ public class SplineTubeTests
         tube.Rebuild();
         Assert.Equal(0f, tube.Mesh.Bounds.Center.Y, 3);
     }
+
+    public static TheoryData<string, Vector3, float> ScaledObjects() => new()
+    {
+        { "unscaled", Vector3.One, 0f },
+        { "uniformly scaled", new Vector3(2f), 0f },
+        { "unevenly scaled", new Vector3(2f, 1f, 0.5f), 0f },
+        { "scaled and turned", new Vector3(3f), 90f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScaledObjects))]
+    public void WorldSpacePointsKeepTheirWorldThicknessOnAScaledObject(string what, Vector3 scale, float turn)
+    {
+        var tube = MakeTube(caps: false);
+        tube.Transform.LocalScale = scale;
+        tube.Transform.EulerAngles = new Vector3(0, turn, 0);
+        tube.Rebuild();
+        // The points run along the world x axis with size 0.2 and radius scale 0.5: every ring lies 0.1 from it.
+        foreach (var v in tube.Mesh.Vertices)
+        {
+            var world = tube.Transform.TransformPoint(v);
+            var fromAxis = new Vector2(world.Y, world.Z).Length();
+            Assert.True(MathF.Abs(fromAxis - 0.1f) < 1e-4f, $"{what}: a ring vertex lies {fromAxis} from the axis");
+        }
+    }
 }
