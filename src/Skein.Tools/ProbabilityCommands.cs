@@ -8,8 +8,8 @@ namespace Skein.Tools;
 /// <summary>The spawn probability commands.</summary>
 public static class ProbabilityCommands
 {
-    /// <summary>Where the developer copy of the default table goes, under the persistent data folder.</summary>
-    public const string OutputPath = "/ProbabilityConfig.json";
+    /// <summary>Where the developer copy of the default table goes, under the persistent data folder: where the bootstrapper's own developer action writes it.</summary>
+    public const string OutputPath = Game.GameBootstrapper.ProbabilityConfigFile;
 
     public static void Add(RootCommand root, ToolConsole console)
     {
