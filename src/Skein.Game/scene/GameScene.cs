@@ -84,9 +84,13 @@ public static class GameScene
         obj.Tag = Camera.MainCameraTag;
         var camera = obj.AddComponent<Camera>();
         camera.BackgroundColor = Design.Paper;
-        camera.FieldOfView = 40f;
+        // The board is seen without perspective, so every pin looks the same size wherever it stands; the level
+        // sets the orthographic size from the board's extent through the camera distance.
+        camera.Orthographic = true;
+        camera.FarClipPlane = 100f;
         obj.Transform.Position = new Vector3(0f, 14f, -9f);
         obj.Transform.LookAt(Vector3.Zero);
+        obj.AddComponent<CameraDistance>();
         return camera;
     }
 
