@@ -10,6 +10,9 @@ public sealed class WindowTests
     // The demo's button spans 22–78 % of the width and 4.5–11.5 % of the height from the bottom; this patch is
     // inside it and clear of its caption.
     private const float ButtonX0 = 0.25f, ButtonX1 = 0.32f, ButtonY0 = 0.895f, ButtonY1 = 0.94f;
+    // The title bar is the top 7 % of the height; its title, subtitle and progress ring sit in its middle, so a
+    // strip along its top edge shows the bar's own colour whatever the fonts and however full the ring is.
+    private const float BarY0 = 0.001f, BarY1 = 0.008f;
 
     [WindowFact]
     public void Window_opens_portrait_and_draws_the_scene()
@@ -20,7 +23,7 @@ public sealed class WindowTests
         Assert.True(shot.Height > shot.Width, $"window {shot.Width}x{shot.Height} is not portrait ({kept})");
         Assert.True(shot.ShareUnlike(Background) > 0.3f, $"window is mostly blank ({kept})");
         Assert.True(shot.DistinctColours() > 200, $"window has only {shot.DistinctColours()} colours ({kept})");
-        Assert.True(Shot.Distance(shot.Mean(0.02f, 0.01f, 0.98f, 0.05f), TitleBar) < 30, $"no title bar across the top ({kept})");
+        Assert.True(Shot.Distance(shot.Mean(0.02f, BarY0, 0.98f, BarY1), TitleBar) < 30, $"no title bar across the top ({kept})");
     }
 
     [WindowFact]
@@ -45,12 +48,12 @@ public sealed class WindowTests
     public void A_resized_window_lays_its_ui_out_again()
     {
         using var app = DesktopApp.Start("--demo");
-        app.CaptureUntil(s => Shot.Distance(s.Mean(0.02f, 0.01f, 0.98f, 0.05f), TitleBar) < 30);
+        app.CaptureUntil(s => Shot.Distance(s.Mean(0.02f, BarY0, 0.98f, BarY1), TitleBar) < 30);
         app.Xdo.Resize(app.Window, 640, 900);
-        var shot = app.CaptureUntil(s => s.Width == 640 && s.Height == 900 && Shot.Distance(s.Mean(0.9f, 0.01f, 0.99f, 0.05f), TitleBar) < 30, TimeSpan.FromSeconds(20));
+        var shot = app.CaptureUntil(s => s.Width == 640 && s.Height == 900 && Shot.Distance(s.Mean(0.9f, BarY0, 0.99f, BarY1), TitleBar) < 30, TimeSpan.FromSeconds(20));
         var kept = app.Keep(shot, "resized");
         Assert.Equal((640, 900), (shot.Width, shot.Height));
-        Assert.True(Shot.Distance(shot.Mean(0.9f, 0.01f, 0.99f, 0.05f), TitleBar) < 30, $"title bar does not reach the new right edge ({kept})");
+        Assert.True(Shot.Distance(shot.Mean(0.9f, BarY0, 0.99f, BarY1), TitleBar) < 30, $"title bar does not reach the new right edge ({kept})");
         Assert.True(Shot.Distance(ButtonPatch(shot), Button) < 25, $"button is not where the new layout puts it ({kept})");
     }
 
