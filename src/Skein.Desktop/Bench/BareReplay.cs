@@ -132,7 +132,10 @@ public sealed unsafe class BareReplay
 
     private void TextureData(TextureDataCommand t)
     {
-        fixed (byte* pixels = t.Pixels) Raylib.UpdateTexture(_resources.Textures[t.Texture], pixels);
+        var texture = _resources.Textures[t.Texture];
+        fixed (byte* pixels = t.Pixels) Raylib.UpdateTexture(texture, pixels);
+        // As the host does: the smaller levels are made again from the new pixels.
+        if (texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref texture);
     }
 
     private void DrawMesh(MeshDrawCommand d)

@@ -9,7 +9,7 @@ namespace Skein.Desktop;
 /// <summary>
 /// A recording's programs, textures and meshes made once with plain raylib calls before the bare loop starts:
 /// each program compiled from the host's sources with its uniform locations looked up by name, each texture
-/// uploaded with the host's filter and wrap, each mesh's buffers made at the most vertices it ever had (dynamic
+/// uploaded with the host's filter, wrap and mipmaps, each mesh's buffers made at the most vertices it ever had (dynamic
 /// when the host ever sent it new data) and filled with its first content.
 /// </summary>
 public sealed unsafe class BareResources : IDisposable
@@ -61,7 +61,8 @@ public sealed unsafe class BareResources : IDisposable
         {
             var image = new Raylib_cs.Image { Data = pixels, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = t.Format };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            if (t.Mipmaps) Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, t.Smooth ? t.Mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear : TextureFilter.Point);
             if (t.Clamp) Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }

@@ -59,7 +59,7 @@ public sealed unsafe class DrawRecorder
 
     internal void TextureLoaded(RlTexture texture, bool smooth, bool clamp)
     {
-        var index = Add(new RecordedTexture(texture.Width, texture.Height, texture.Format, ReadPixels(texture), smooth, clamp));
+        var index = Add(new RecordedTexture(texture.Width, texture.Height, texture.Format, ReadPixels(texture), smooth, clamp, texture.Mipmaps > 1));
         _textures[texture.Id] = index;
         _frame?.Commands.Add(new TextureDataCommand(index, Recording.Textures[index].Pixels));
     }

@@ -49,21 +49,27 @@ internal sealed unsafe class TextureCache : IDisposable
             // Engine rows run bottom to top, which is how OpenGL reads texture rows: v = 0 is the bottom.
             var image = new RlImage { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var gpu = RL.LoadTextureFromImage(image);
-            Configure(gpu, texture.Smooth);
+            Configure(ref gpu, texture.Smooth);
             return gpu;
         }
     }
 
-    private static void Configure(RlTexture gpu, bool smooth)
+    /// <summary>
+    /// Smooth pictures get mipmaps: stickers and icons are drawn far smaller than their pixels, and sampled from
+    /// the full-size picture alone their outlines break into stairs.
+    /// </summary>
+    private static void Configure(ref RlTexture gpu, bool smooth)
     {
-        RL.SetTextureFilter(gpu, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        if (smooth) RL.GenTextureMipmaps(ref gpu);
+        RL.SetTextureFilter(gpu, smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);
     }
 
     private static void Update(Texture2D texture, ref Entry entry)
     {
         fixed (byte* pixels = texture.Pixels) RL.UpdateTexture(entry.Texture, pixels);
-        if (entry.Smooth != texture.Smooth) Configure(entry.Texture, texture.Smooth);
+        // New pixels leave the smaller levels showing the old picture until they are made again.
+        if (entry.Smooth || texture.Smooth) Configure(ref entry.Texture, texture.Smooth);
         entry.Version = texture.Version;
         entry.Smooth = texture.Smooth;
     }
