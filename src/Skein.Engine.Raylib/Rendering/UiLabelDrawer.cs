@@ -28,6 +28,10 @@ internal sealed class UiLabelDrawer(RenderContext context)
             var x = rect.X + (rect.Width - width) * label.Alignment.Horizontal();
             var top = blockTop - i * lineHeight - (lineHeight - size) / 2f;
             var anchor = Vector3.Transform(new Vector3(x, top, 0), m);
+            // Each line starts on a whole pixel: its glyphs, rasterised at about the size they are drawn at, then
+            // meet the pixel grid instead of being smeared over two pixels. Glyph by glyph rounding would make the
+            // spacing of small text uneven.
+            anchor = new Vector3(MathF.Round(anchor.X), MathF.Round(anchor.Y), anchor.Z);
             GlyphWriter.DrawRun(font, lines[i], anchor, right, down, scale, colour);
         }
     }
