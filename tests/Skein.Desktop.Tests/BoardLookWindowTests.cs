@@ -11,7 +11,10 @@ namespace Skein.Desktop.Tests;
 /// The light may make a spot brighter or darker, and where the spot falls on the wound yarn differs from run to
 /// run (each piece gets its own turn), so a spot is judged as the designed colour times a brightness, plus what
 /// is left over: a piece lit from inside out came out far too dark (yellow read olive), a wrong colour leaves a
-/// large remainder.
+/// large remainder. Each piece also sits a little off its pin's axis, by its own draw in the real run, so a piece's
+/// spot is looked for within the few pixels that offset can move it; one there in its colour is enough. The
+/// spot lies in a narrow band between the counter and the piece below, and a fixed spot strayed towards either
+/// on some runs (a remainder of 36 of the 44 allowed on this machine).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class BoardLookWindowTests
@@ -44,18 +47,36 @@ public sealed class BoardLookWindowTests
     [InlineData(0xE6, 0x9F, 0x00, false)]  // orange: another colour of the table
     public void A_spot_passes_when_it_is_its_colour_in_the_light(int r, int g, int b, bool passes)
     {
-        var (k, remainder) = Lit((r, g, b), (0xF0, 0xE4, 0x42));
-        Assert.Equal(passes, k is >= Darkest and <= Brightest && remainder <= PieceTolerance);
+        Assert.Equal(passes, Passes(Lit((r, g, b), (0xF0, 0xE4, 0x42)), PieceTolerance));
     }
 
-    private sealed record Spot(string What, Vector2 Pixel, (float R, float G, float B) Colour, float Tolerance);
+    /// <param name="Reach">How many pixels either way the thing may lie from <paramref name="Pixel"/>, across and down.</param>
+    private sealed record Spot(string What, Vector2 Pixel, (float R, float G, float B) Colour, float Tolerance, (int X, int Y) Reach = default);
 
     private static List<string> Misses(Shot shot, IEnumerable<Spot> spots) =>
-        spots.Select(s => (s, seen: Mean(shot, s.Pixel)))
-            .Select(x => (x.s, x.seen, lit: Lit(x.seen, x.s.Colour)))
-            .Where(x => x.lit.Brightness is < Darkest or > Brightest || x.lit.Remainder > x.s.Tolerance)
-            .Select(x => $"{x.s.What} shows {Rgb(x.seen)}, not {Rgb(x.s.Colour)} (brightness {x.lit.Brightness:0.00}, remainder {x.lit.Remainder:0})")
+        spots.Select(s => (s, best: Best(shot, s)))
+            .Where(x => !Passes(x.best.Lit, x.s.Tolerance))
+            .Select(x => $"{x.s.What} shows {Rgb(x.best.Seen)}, not {Rgb(x.s.Colour)} (brightness {x.best.Lit.Brightness:0.00}, remainder {x.best.Lit.Remainder:0})")
             .ToList();
+
+    private static bool Passes((float Brightness, float Remainder) lit, float tolerance) =>
+        lit.Brightness is >= Darkest and <= Brightest && lit.Remainder <= tolerance;
+
+    /// <summary>Of the places within the spot's reach, the one that comes closest to its colour in the light.</summary>
+    private static ((float R, float G, float B) Seen, (float Brightness, float Remainder) Lit) Best(Shot shot, Spot spot)
+    {
+        var best = (Seen: (0f, 0f, 0f), Lit: (Brightness: 0f, Remainder: float.MaxValue));
+        var bestScore = float.MaxValue;
+        for (var dy = -spot.Reach.Y; dy <= spot.Reach.Y; dy++)
+            for (var dx = -spot.Reach.X; dx <= spot.Reach.X; dx++)
+            {
+                var seen = Mean(shot, spot.Pixel + new Vector2(dx, dy));
+                var lit = Lit(seen, spot.Colour);
+                var score = lit.Remainder + (lit.Brightness is >= Darkest and <= Brightest ? 0f : 1000f);
+                if (score < bestScore) (bestScore, best) = (score, (seen, lit));
+            }
+        return best;
+    }
 
     /// <summary>The brightness that brings the designed colour closest to the seen one, and how far it stays.</summary>
     internal static (float Brightness, float Remainder) Lit((float R, float G, float B) seen, (float R, float G, float B) designed)
@@ -78,6 +99,18 @@ public sealed class BoardLookWindowTests
             var p = camera.WorldToScreenPoint(world);
             return new Vector2(p.X, window.Height - p.Y);
         }
+        // The pixels a piece's own offset off the pin's axis can move a point of it by, across and down.
+        (int X, int Y) Reach(Vector3 world)
+        {
+            float x = 0f, y = 0f;
+            foreach (var corner in new[] { new Vector3(1, 0, 1), new Vector3(1, 0, -1), new Vector3(-1, 0, 1), new Vector3(-1, 0, -1) })
+            {
+                var moved = Pixel(world + corner * Tile.MeshOffset) - Pixel(world);
+                x = MathF.Max(x, MathF.Abs(moved.X));
+                y = MathF.Max(y, MathF.Abs(moved.Y));
+            }
+            return ((int)MathF.Ceiling(x), (int)MathF.Ceiling(y));
+        }
         var moving = new[] { DemoBoard.SortFrom, DemoBoard.SortTo, DemoBoard.PaintPin };
         var spots = new List<Spot>();
         foreach (var pin in host.FindComponents<Cell>().Where(p => !moving.Contains(p.Coord)))
@@ -86,7 +119,7 @@ public sealed class BoardLookWindowTests
             {
                 var top = pin.Tiles[^1];
                 var front = top.Position + new Vector3(0f, BoardLooks.TileTubeRadius * 0.7f, -BoardLooks.TileRingRadius);
-                spots.Add(new Spot($"top piece of colour {top.ColorNumber} on pin {pin.Coord.x},{pin.Coord.y}", Pixel(front), Bytes(top.Color), PieceTolerance));
+                spots.Add(new Spot($"top piece of colour {top.ColorNumber} on pin {pin.Coord.x},{pin.Coord.y}", Pixel(front), Bytes(top.Color), PieceTolerance, Reach(front)));
             }
             if (pin.Type == Game.Data.PinType.Open)
             {

@@ -11,7 +11,7 @@ namespace Skein.Game;
 public sealed partial class Tile : PoolableObject
 {
     /// <summary>How far a tile's mesh may sit off the pin's axis.</summary>
-    private const float MeshOffset = 0.05f;
+    public const float MeshOffset = 0.05f;
     private static readonly Vector3 LandingSquash = new(1.2f, 1f, 1.2f);
     private static readonly Vector3 HiddenTurn = new(0f, -150f, 0f);
     private const float PaintDuration = 0.1f;
