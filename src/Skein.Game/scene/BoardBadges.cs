@@ -12,6 +12,9 @@ internal static class BoardBadges
 {
     private static readonly Lazy<Mesh> Play = new(() => BoardMeshes.Flat("Badge play", BoardMeshes.Polygon(3, 0f)));
     private static readonly Lazy<Mesh> Star = new(() => BoardMeshes.Flat("Badge star", BoardMeshes.Polygon(5, 90f, 0.48f)));
+    /// <summary>How far towards the camera the video pin's label stands before its badge.</summary>
+    internal const float RewardLabelLift = 1f;
+
     private static readonly Lazy<Mesh> Rim = new(() => BoardMeshes.Flat("Badge rim", BoardMeshes.Polygon(28)));
 
     public static PinTypeElement Build(Transform view, PinType type)
@@ -34,8 +37,10 @@ internal static class BoardBadges
                 Sign(element.Transform, "CoinFace", Rim.Value, BoardLooks.PointsBadge, size * 0.8f, -0.005f);
                 break;
         }
-        // The video pin's label sits above its disc, on the paper, so it takes the dark ink like the others.
-        var text = Label(element.Transform, type == PinType.Reward ? new Vector3(0f, size + 0.22f, -0.02f) : new Vector3(0f, -0.02f, -0.02f),
+        // The video pin's label sits above its disc, on the paper, so it takes the dark ink like the others. Seen
+        // from above, the post higher up is nearer the camera than the badge, so the label is brought towards the
+        // camera (which does not move it on screen) until the post and cap are behind it.
+        var text = Label(element.Transform, type == PinType.Reward ? new Vector3(0f, size + 0.22f, -RewardLabelLift) : new Vector3(0f, -0.02f, -0.02f),
             BoardLooks.BadgeText);
         element.SetActive(false);
         return new PinTypeElement(type, element, text);

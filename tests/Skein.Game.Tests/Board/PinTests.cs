@@ -1,3 +1,4 @@
+using System.Numerics;
 using Skein.Engine;
 using Skein.Game;
 using Skein.Game.Data;
@@ -70,6 +71,27 @@ public class PinTests
         Assert.True(element.Element!.ActiveSelf);
         Assert.Equal(label, element.Text!.Text);
         Assert.Single(pin.View.PinElements, e => e.Element!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_video_pins_label_stands_in_front_of_the_post_it_overlaps_on_screen()
+    {
+        var cameraObject = _host.World.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.AddComponent<Camera>().Orthographic = true;
+        cameraObject.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 65f * MathF.PI / 180f);
+        cameraObject.Transform.Position = new Vector3(0f, 20f, -10f);
+        var pin = _pool.Pin(0, 0, PinType.Reward);
+        _host.Step();
+
+        var camera = cameraObject.Transform;
+        var label = pin.View!.Element!.Text!.Transform.Position;
+        // The point of the post's axis drawn at the label's place on screen, and how near the camera each is.
+        var height = Vector3.Dot(camera.Up, label - pin.Position) / camera.Up.Y;
+        var post = pin.Position + new Vector3(0f, height, 0f);
+        Assert.InRange(height, 0f, BoardLooks.PostHeight + BoardLooks.CapHeight);
+        float Depth(Vector3 p) => Vector3.Dot(p - camera.Position, camera.Forward);
+        Assert.True(Depth(label) < Depth(post) - BoardLooks.CapRadius, $"label at depth {Depth(label):0.00}, post at {Depth(post):0.00}");
     }
 
     [Fact]
