@@ -28,6 +28,9 @@ public static class GameScene
         var pool = world.CreateObject("ObjectPool", core.Transform);
         var winSound = BuildSound(world, core.Transform, "WinSound", SoundRecipes.Folder + "Win");
         var canvas = UIFactory.CreateCanvas(world, "UI", Design.ReferenceResolution, 0f);
+        // Phones are taller than the reference and keep its width; a desktop window may be dragged wider or
+        // shorter, and then the screens keep their whole height on screen instead of spilling over the edges.
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         var stickerPage = StickerPagePlaceholder.Build(canvas.Transform);
         var views = UIFactory.CreateStretched("Views", canvas.Transform);
         views.AddComponent<SafeArea>();

@@ -26,6 +26,22 @@ public class RectTransformTests
         Near(new RectF(-w / scale / 2, -h / scale / 2, w / scale, h / scale), canvas.RectTransform.Rect);
     }
 
+    [Theory]
+    [InlineData(1080, 2340, 1f)]       // a tall phone: width decides, room above and below
+    [InlineData(540, 960, 0.5f)]       // the reference shape
+    [InlineData(1100, 700, 0.364583f)] // a landscape window: height decides, room at the sides
+    [InlineData(2160, 1920, 1f)]
+    public void AnExpandingCanvasKeepsTheWholeReferenceOnScreen(int w, int h, float scale)
+    {
+        var host = new HeadlessHost(w, h);
+        var canvas = UIFactory.CreateCanvas(host.World, referenceResolution: new Vector2(1080, 1920));
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+        Assert.Equal(scale, canvas.ScaleFactor, 4);
+        var rect = canvas.RectTransform.Rect;
+        Assert.True(rect.Width >= 1080f - 0.01f && rect.Height >= 1920f - 0.01f, $"{rect.Width} x {rect.Height}");
+        Assert.True(MathF.Abs(rect.Width - 1080f) < 0.01f || MathF.Abs(rect.Height - 1920f) < 0.01f);
+    }
+
     [Fact]
     public void OnAScaledCanvasSizesAreCanvasUnitsAndTouchesAreScreenPixels()
     {

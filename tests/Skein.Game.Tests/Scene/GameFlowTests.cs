@@ -26,6 +26,28 @@ public class GameFlowTests
         Assert.True(second.View<MenuView>().IsOpen);
     }
 
+    [Theory]
+    [InlineData(1080, 2340)] // a tall phone
+    [InlineData(1100, 700)]  // a desktop window dragged wide
+    [InlineData(600, 800)]
+    public void TheMenuKeepsItsPartsApartAndOnScreenAtAnyWindowShape(int width, int height)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameLoadState.GameStartNumberKey, 1);
+        using var run = new GameRun(store);
+        run.Host.SetScreenSize(width, height);
+        Assert.True(run.RunUntil<MenuState>());
+        run.Host.Step();
+        var parts = new[] { "Title", "LevelNumber", "PlayButton", "CollectionButton", "SettingsButton" }
+            .Select(name => (name, rect: run.Host.FindByPath("MenuView/" + name)!.GetComponent<RectTransform>()!.ScreenRect))
+            .ToList();
+        foreach (var (name, rect) in parts)
+            Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.XMax <= width && rect.YMax <= height, $"{name} at {rect} on a {width} x {height} screen");
+        foreach (var (a, b) in parts.SelectMany((p, i) => parts.Skip(i + 1).Select(q => (p, q))))
+            Assert.False(a.rect.X < b.rect.XMax && b.rect.X < a.rect.XMax && a.rect.Y < b.rect.YMax && b.rect.Y < a.rect.YMax,
+                $"{a.name} {a.rect} overlaps {b.name} {b.rect} on a {width} x {height} screen");
+    }
+
     [Fact]
     public void TheMenuPlaysTheStoredLevelAndTheLevelGoesBackToTheMenu()
     {
