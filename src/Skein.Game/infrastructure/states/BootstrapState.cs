@@ -18,7 +18,7 @@ public sealed class BootstrapState : IState
         _stateMachine = stateMachine;
         _routineRunner = routineRunner;
         RegisterServices(initialData, serviceContainer);
-        RegisterHandlers(initialData, handlerContainer);
+        RegisterHandlers(initialData, handlerContainer, serviceContainer.Get<IAssetProvider>());
     }
 
     public bool IsActive { get; private set; }
@@ -44,13 +44,13 @@ public sealed class BootstrapState : IState
         services.Register<ICurrencyService>(new CurrencyService());
     }
 
-    private void RegisterHandlers(InitialData initialData, HandlerContainer handlers)
+    private void RegisterHandlers(InitialData initialData, HandlerContainer handlers, IAssetProvider assetProvider)
     {
         handlers.Register<IInputHandler>(new InputHandler(initialData.InputData));
         handlers.Register<IHapticHandler>(new HapticHandler(_routineRunner));
         handlers.Register<ISoundHandler>(new SoundHandler());
         handlers.Register<IBoosterHandler>(new BoosterHandler());
-        handlers.Register<IStickerBookHandler>(new StickerBookHandler(_routineRunner,
-            ServiceContainer.Container.Get<IAssetProvider>(), initialData.StickerInitialData));
+        handlers.Register<IStickerBookHandler>(new StickerBookHandler(_routineRunner, assetProvider,
+            initialData.StickerInitialData));
     }
 }
