@@ -30,7 +30,7 @@ public class HapticHandlerTests
         foreach (var request in requests.Split(' '))
         {
             var (strength, at) = (request[0], float.Parse(request[2..], System.Globalization.CultureInfo.InvariantCulture));
-            host.RunTo(at);
+            host.RunUntil(() => host.Time.Time >= at - 1e-4);
             Action play = strength switch { 'L' => haptics.PlayLightHaptic, 'M' => haptics.PlayMediumHaptic, _ => haptics.PlayHeavyHaptic };
             play();
         }
