@@ -212,9 +212,8 @@ public sealed class World
                         _pendingStart.Remove(c);
                         if (c.Awoken) SafeCall(c.OnDestroy, c, "OnDestroy");
                     }
-                    // Killing by object also reaches the tweens of its components.
+                    // Killing by object also reaches the tweens of its components and of its transform.
                     Tweens.KillTarget(t.GameObject);
-                    Tweens.KillTarget(t);
                     _objectCount--;
                 }
                 obj.Transform.DetachForDestroy();
