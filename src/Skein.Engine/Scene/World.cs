@@ -230,7 +230,6 @@ public sealed class World
                 yield return d;
     }
 
-    /// <summary>A failing component callback is logged with its object and does not stop the frame.</summary>
     /// <summary>The per-frame calls, made without a delegate: one per component per frame would be garbage.</summary>
     private static void SafeUpdate(Component c, bool late)
     {
@@ -239,18 +238,16 @@ public sealed class World
             if (late) c.LateUpdate();
             else c.Update();
         }
-        catch (Exception e)
-        {
-            Log.Error($"{(late ? "LateUpdate" : "Update")} of {c.GetType().Name} on {c.GameObject.Name} failed: {e}");
-        }
+        catch (Exception e) { ReportFailure(c, late ? "LateUpdate" : "Update", e); }
     }
 
     private static void SafeCall(Action call, Component c, string what)
     {
         try { call(); }
-        catch (Exception e)
-        {
-            Log.Error($"{what} of {c.GetType().Name} on {c.GameObject.Name} failed: {e}");
-        }
+        catch (Exception e) { ReportFailure(c, what, e); }
     }
+
+    /// <summary>A failing component callback is logged with its object and does not stop the frame.</summary>
+    private static void ReportFailure(Component c, string what, Exception e) =>
+        Log.Error($"{what} of {c.GetType().Name} on {c.GameObject.Name} failed: {e}");
 }
