@@ -26,14 +26,19 @@ public static class ToolFiles
     public static string Under(string folder, string rootedPath) => Path.Combine(folder, rootedPath.TrimStart('/'));
 
     /// <summary>Writes the text through a temporary file beside the target, so a failed run leaves the old file as it was.</summary>
-    public static void WriteAllTextAtomic(string path, string text)
+    public static void WriteAllTextAtomic(string path, string text) => WriteAtomic(path, temporary => File.WriteAllText(temporary, text));
+
+    /// <summary>Writes the bytes through a temporary file beside the target, so a failed run leaves the old file as it was.</summary>
+    public static void WriteAllBytesAtomic(string path, byte[] bytes) => WriteAtomic(path, temporary => File.WriteAllBytes(temporary, bytes));
+
+    private static void WriteAtomic(string path, Action<string> write)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var temporary = full + ".tmp";
         try
         {
-            File.WriteAllText(temporary, text);
+            write(temporary);
             File.Move(temporary, full, overwrite: true);
         }
         catch

@@ -26,7 +26,7 @@ public static class BookPreview
             DrawWhole(canvas, colored, white.Width + 24);
         }
         using var data = sheet.Encode(SKEncodedImageFormat.Png, 100);
-        PngImages.WriteBytesAtomic(path, data.ToArray());
+        ToolFiles.WriteAllBytesAtomic(path, data.ToArray());
     }
 
     private static SKBitmap Side(string folder, StickerBookParameters book, string page, string sticker)

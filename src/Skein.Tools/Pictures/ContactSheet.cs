@@ -26,6 +26,6 @@ public static class ContactSheet
             }
         }
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        PngImages.WriteBytesAtomic(path, data.ToArray());
+        ToolFiles.WriteAllBytesAtomic(path, data.ToArray());
     }
 }

@@ -27,19 +27,10 @@ public static class PngImages
         var top = FlipRows(rgbaBottomUp, width, height);
         System.Runtime.InteropServices.Marshal.Copy(top, 0, bitmap.GetPixels(), top.Length);
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        WriteBytesAtomic(path, data.ToArray());
+        ToolFiles.WriteAllBytesAtomic(path, data.ToArray());
     }
 
     public static void Save(string path, Texture2D texture) => Save(path, texture.Width, texture.Height, texture.Pixels);
-
-    public static void WriteBytesAtomic(string path, byte[] bytes)
-    {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temporary = full + ".tmp";
-        File.WriteAllBytes(temporary, bytes);
-        File.Move(temporary, full, overwrite: true);
-    }
 
     /// <summary>Top-down rows to bottom-up rows and back (the same operation).</summary>
     public static byte[] FlipRows(byte[] rgba, int width, int height)

@@ -16,7 +16,7 @@ public sealed class RenderArtCommand(IAnsiConsole console)
             var png = Render(job);
             bytes += png.Length;
             if (File.Exists(job.Output) && File.ReadAllBytes(job.Output).AsSpan().SequenceEqual(png)) continue;
-            PngImages.WriteBytesAtomic(job.Output, png);
+            ToolFiles.WriteAllBytesAtomic(job.Output, png);
             changed++;
         }
         if (sheet != null) ContactSheet.Write(sheet, jobs.Select(j => j.Output).ToList(), 10, 160);

@@ -23,10 +23,7 @@ public static class SoundCommands
         foreach (var name in SoundRecipes.All.Keys)
         {
             var bytes = SoundRecipes.Wav(name);
-            var target = Path.Combine(folder, name + ".wav");
-            var temp = target + ".tmp";
-            File.WriteAllBytes(temp, bytes);
-            File.Move(temp, target, overwrite: true);
+            ToolFiles.WriteAllBytesAtomic(Path.Combine(folder, name + ".wav"), bytes);
             table.AddRow(name, bytes.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         console.Write(table);
