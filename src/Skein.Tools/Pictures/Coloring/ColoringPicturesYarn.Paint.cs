@@ -31,7 +31,7 @@ public sealed partial class ColoringPicturesYarn
             Log.Error("Invalid grid coordinates!");
             return;
         }
-        var color = colorGridData!.GetColors()[column, row];
+        var color = colorGrid[column, row];
         if (FxActive && colorActive[column, row]) SpawnParticle(column, row, color);
         var k = 4 * (column * GridHeight + row);
         Array.Fill(colors, color, k, 4);
