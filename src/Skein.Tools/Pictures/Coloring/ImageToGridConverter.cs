@@ -38,7 +38,7 @@ public static class ImageToGridConverter
     }
 
     /// <summary>True when any colour is at least half opaque.</summary>
-    public static bool ActiveAlpha(Color[] colors) => colors.Any(color => color.a >= 0.5f);
+    public static bool ActiveAlpha(Color[] colors) => !PictureDataReader.IsTransparent(colors);
 
     public static Color CorrectColor(Color pixelColor, float offset) => PictureDataReader.CorrectColor(pixelColor, offset);
 }
