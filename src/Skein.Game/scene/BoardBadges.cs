@@ -15,7 +15,11 @@ internal static class BoardBadges
     /// <summary>How far towards the camera the video pin's label stands before its badge.</summary>
     internal const float RewardLabelLift = 1f;
 
-    private static readonly Lazy<Mesh> Rim = new(() => BoardMeshes.Flat("Badge rim", BoardMeshes.Polygon(28)));
+    // Every pin carries all three badges, so their materials are made once and shared like the pin's own.
+    private static readonly Lazy<Material> RewardMaterial = new(() => BoardLooks.Unlit("Badge reward", BoardLooks.RewardBadge));
+    private static readonly Lazy<Material> SignMaterial = new(() => BoardLooks.Unlit("Badge sign", BoardLooks.BadgeSign));
+    private static readonly Lazy<Material> PointsMaterial = new(() => BoardLooks.Unlit("Badge points", BoardLooks.PointsBadge));
+    private static readonly Lazy<Material> CurrencyMaterial = new(() => BoardLooks.Unlit("Badge currency", BoardLooks.CurrencyBadge));
 
     public static PinTypeElement Build(Transform view, PinType type)
     {
@@ -26,15 +30,15 @@ internal static class BoardBadges
         switch (type)
         {
             case PinType.Reward:
-                Sign(element.Transform, "Disc", BoardPieces.Badge.Value, BoardLooks.RewardBadge, size, 0f);
-                Sign(element.Transform, "Play", Play.Value, BoardLooks.BadgeSign, size * 0.5f, -0.01f, new Vector2(0.05f, 0.08f));
+                Sign(element.Transform, "Disc", BoardPieces.Badge.Value, RewardMaterial.Value, size, 0f);
+                Sign(element.Transform, "Play", Play.Value, SignMaterial.Value, size * 0.5f, -0.01f, new Vector2(0.05f, 0.08f));
                 break;
             case PinType.Points:
-                Sign(element.Transform, "Star", Star.Value, BoardLooks.PointsBadge, size * 1.45f, 0f);
+                Sign(element.Transform, "Star", Star.Value, PointsMaterial.Value, size * 1.45f, 0f);
                 break;
             default:
-                Sign(element.Transform, "Coin", Rim.Value, BoardLooks.CurrencyBadge, size, 0f);
-                Sign(element.Transform, "CoinFace", Rim.Value, BoardLooks.PointsBadge, size * 0.8f, -0.005f);
+                Sign(element.Transform, "Coin", BoardPieces.Badge.Value, CurrencyMaterial.Value, size, 0f);
+                Sign(element.Transform, "CoinFace", BoardPieces.Badge.Value, PointsMaterial.Value, size * 0.8f, -0.005f);
                 break;
         }
         // The video pin's label sits above its disc, on the paper, so it takes the dark ink like the others. Seen
@@ -46,11 +50,10 @@ internal static class BoardBadges
         return new PinTypeElement(type, element, text);
     }
 
-    private static void Sign(Transform parent, string name, Mesh mesh, Color color, float scale, float z, Vector2 offset = default)
+    private static void Sign(Transform parent, string name, Mesh mesh, Material material, float scale, float z, Vector2 offset = default)
     {
-        var renderer = BoardPieces.Model(parent, name, mesh, BoardLooks.Unlit(name, color), new Vector3(offset.X, offset.Y - 0.05f, z));
+        var renderer = BoardPieces.Model(parent, name, mesh, material, new Vector3(offset.X, offset.Y, z));
         renderer.Transform.LocalScale = new Vector3(scale);
-        renderer.Transform.LocalPosition = new Vector3(offset.X, offset.Y, z);
     }
 
     private static WorldLabel Label(Transform parent, Vector3 position, Color color)
