@@ -45,8 +45,7 @@ internal static class Ui
     public static Image Card(string name, Transform parent, Vector2 size, Vector2 anchor, Vector2 position, Color color, int radius = 48)
     {
         var holder = Rect(name, parent, size, anchor, position);
-        var shadow = Shape("Shadow", holder.Transform, UiSprites.Shadow(radius, 28), Design.Shade, size + new Vector2(56), new Vector2(0.5f), new Vector2(0, -14));
-        shadow.RaycastTarget = false;
+        Shape("Shadow", holder.Transform, UiSprites.Shadow(radius, 28), Design.Shade, size + new Vector2(56), new Vector2(0.5f), new Vector2(0, -14));
         var card = UIFactory.CreateStretched("Body", holder.Transform).AddComponent<Image>();
         card.Sprite = UiSprites.RoundRect(radius);
         card.Type = ImageType.Sliced;

@@ -35,7 +35,6 @@ internal static class GameplayViewTemplate
         var image = Ui.Fill("LoseBG", parent, Design.Rose.WithAlpha(0f));
         var pulse = image.AddComponent<FadeYoYo>();
         pulse._image = image;
-        image.Color = new Color(Design.Rose.r, Design.Rose.g, Design.Rose.b, 0f);
         image.GameObject.SetActive(false);
         return pulse;
     }
@@ -44,9 +43,8 @@ internal static class GameplayViewTemplate
     {
         var catcher = UIFactory.CreatePanel("PanelBackground", parent).AddComponent<Button>();
         catcher.Transition = SelectionTransition.None;
-        var panel = Ui.Rect("SettingsPanel", parent, new Vector2(780, 700), new Vector2(1f, 1f), new Vector2(-420, -480));
+        var panel = Ui.Rect("SettingsPanel", parent, new Vector2(780, 700), new Vector2(1f, 1f), new Vector2(-420, -250));
         panel.Pivot = new Vector2(0.5f, 1f);
-        panel.AnchoredPosition = new Vector2(-420, -250);
         // Folded, as the panel's own first hide leaves it: built open, it would fold away over the level on entry.
         panel.Transform.LocalScale = new Vector3(1f, 0f, 1f);
         var card = Ui.Card("Card", panel.Transform, new Vector2(780, 700), new Vector2(0.5f), Vector2.Zero, Design.Paper, 56);
