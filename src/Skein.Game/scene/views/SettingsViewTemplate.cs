@@ -21,10 +21,7 @@ internal static class SettingsViewTemplate
         view._closeButton = Ui.Round("CloseButton", popUp.Transform, 120, new Vector2(1f, 1f), new Vector2(-40, -40),
             Design.Rose, Design.RoseDeep, GameIcon.Close);
         view.buttons.Add(view._closeButton);
-        view._useScale = true;
-        view._scaleRect = popUp.Transform;
-        view._duration = Design.PopUpDuration;
-        view._curve = Design.PopCurve();
+        PopUpCard.GrowsIn(view, popUp.Transform);
         return root;
     }
 }
