@@ -34,12 +34,10 @@ public sealed class GameLoadView : BaseView
         TaviCore.OnInitialized -= SDKInitialized;
         SetBar(0f);
         _animation = World.Tweens.Sequence(this)
-            .Append(World.Tweens.To(GetBar, SetBar, SdkWaitProgress, 0.8f * _loadDuration).SetEase(_curve).OnComplete(CheckForSDKInitialize))
-            .Append(World.Tweens.To(GetBar, SetBar, 1f, 0.3f * _loadDuration).SetEase(_curve))
+            .Append(World.Tweens.To(() => Progress, SetBar, SdkWaitProgress, 0.8f * _loadDuration).SetEase(_curve).OnComplete(CheckForSDKInitialize))
+            .Append(World.Tweens.To(() => Progress, SetBar, 1f, 0.3f * _loadDuration).SetEase(_curve))
             .OnComplete(LoadingComplete);
     }
-
-    private float GetBar() => _progressBar?.Value ?? 0f;
 
     private void SetBar(float value) => _progressBar?.SetValueWithoutNotify(value);
 
@@ -64,7 +62,6 @@ public sealed class GameLoadView : BaseView
 
     private void SDKInitialized()
     {
-        StopAllRoutines();
         TaviCore.OnInitialized -= SDKInitialized;
         ContinueLoading();
     }
