@@ -26,10 +26,7 @@ public sealed class GameLoadViewTests : IDisposable
 
     public void Dispose() => _sdkScope.Dispose();
 
-    private void RunTo(double seconds)
-    {
-        while (_host.Time.Time < seconds - 1e-4) _host.Step();
-    }
+    private void RunTo(double seconds) => _host.RunUntil(() => _host.Time.Time >= seconds - 1e-4);
 
     [Fact]
     public void WithTheSdkReadyLoadingTakesOnePointOneTimesTheLoadDuration()
