@@ -32,7 +32,7 @@ public static class BoardMeshes
             var b = i * 2;
             triangles.AddRange(new[] { b, b + 1, b + 2, b + 1, b + 3, b + 2 });
         }
-        AddDisc(positions, normals, uvs, triangles, radius, height, segments, up: true);
+        AddTop(positions, normals, uvs, triangles, radius, height, segments);
         return Build(name, positions, normals, uvs, triangles);
     }
 
@@ -143,22 +143,23 @@ public static class BoardMeshes
             }
     }
 
-    private static void AddDisc(List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<int> triangles,
-        float radius, float y, int segments, bool up)
+    /// <summary>An upward-facing disc at height <paramref name="y"/>: the closed top of a cylinder.</summary>
+    private static void AddTop(List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs, List<int> triangles,
+        float radius, float y, int segments)
     {
         var centre = positions.Count;
         positions.Add(new Vector3(0f, y, 0f));
-        normals.Add(up ? Vector3.UnitY : -Vector3.UnitY);
+        normals.Add(Vector3.UnitY);
         uvs.Add(new Vector2(0.5f));
         for (var i = 0; i <= segments; i++)
         {
             var a = i * MathF.Tau / segments;
             positions.Add(new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius));
-            normals.Add(up ? Vector3.UnitY : -Vector3.UnitY);
+            normals.Add(Vector3.UnitY);
             uvs.Add(new Vector2(0.5f + MathF.Cos(a) * 0.5f, 0.5f + MathF.Sin(a) * 0.5f));
         }
         for (var i = 0; i < segments; i++)
-            triangles.AddRange(up ? new[] { centre, centre + i + 2, centre + i + 1 } : new[] { centre, centre + i + 1, centre + i + 2 });
+            triangles.AddRange(new[] { centre, centre + i + 2, centre + i + 1 });
     }
 
     /// <summary>
