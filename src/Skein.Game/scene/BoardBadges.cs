@@ -44,8 +44,8 @@ internal static class BoardBadges
         // The video pin's label sits above its disc, on the paper, so it takes the dark ink like the others. Seen
         // from above, the post higher up is nearer the camera than the badge, so the label is brought towards the
         // camera (which does not move it on screen) until the post and cap are behind it.
-        var text = Label(element.Transform, type == PinType.Reward ? new Vector3(0f, size + 0.22f, -RewardLabelLift) : new Vector3(0f, -0.02f, -0.02f),
-            BoardLooks.BadgeText);
+        var text = BoardPieces.Text(element.Transform, "Text",
+            type == PinType.Reward ? new Vector3(0f, size + 0.22f, -RewardLabelLift) : new Vector3(0f, -0.02f, -0.02f), 0.38f, BoardLooks.BadgeText);
         element.SetActive(false);
         return new PinTypeElement(type, element, text);
     }
@@ -54,16 +54,5 @@ internal static class BoardBadges
     {
         var renderer = BoardPieces.Model(parent, name, mesh, material, new Vector3(offset.X, offset.Y, z));
         renderer.Transform.LocalScale = new Vector3(scale);
-    }
-
-    private static WorldLabel Label(Transform parent, Vector3 position, Color color)
-    {
-        var obj = new GameObject(parent.GameObject.World, "Text", parent);
-        obj.Transform.LocalPosition = position;
-        var label = obj.AddComponent<WorldLabel>();
-        label.FontSize = 0.38f;
-        label.Bold = true;
-        label.Color = color;
-        return label;
     }
 }

@@ -47,13 +47,20 @@ internal static class BoardPieces
         badge.AddComponent<CameraFacing>().SetParts(parent, new Vector3(0f, BoardLooks.CounterLift, 0f), BoardLooks.CounterForward);
         var disc = Model(badge.Transform, "Disc", Badge.Value, CounterBadgeMaterial.Value, Vector3.Zero);
         disc.Transform.LocalScale = new Vector3(BoardLooks.CounterBadgeRadius);
-        var obj = new GameObject(world, "Label", badge.Transform);
-        obj.Transform.LocalPosition = new Vector3(0f, 0f, -0.03f);
-        var label = obj.AddComponent<WorldLabel>();
-        label.FontSize = BoardLooks.CounterFontSize;
-        label.Bold = true;
-        label.Color = BoardLooks.Counter;
+        var label = Text(badge.Transform, "Label", new Vector3(0f, 0f, -0.03f), BoardLooks.CounterFontSize, BoardLooks.Counter);
         label.Text = "0";
+        return label;
+    }
+
+    /// <summary>Bold text on the board: a stack's counter or a lock badge's label.</summary>
+    public static WorldLabel Text(Transform parent, string name, Vector3 localPosition, float fontSize, Color color)
+    {
+        var obj = new GameObject(parent.GameObject.World, name, parent);
+        obj.Transform.LocalPosition = localPosition;
+        var label = obj.AddComponent<WorldLabel>();
+        label.FontSize = fontSize;
+        label.Bold = true;
+        label.Color = color;
         return label;
     }
 
