@@ -15,9 +15,7 @@ public static partial class ScrewAnimationsExtensions
             Action? landed = i == tiles.Count - 1 && callBack != null ? () => callBack(cell) : null;
             cell.PlacingTile(tiles[i], 0f, landed);
         }
-        if (tiles.Count > 0) PlaySetEffects(tiles[0]);
+        if (tiles.Count > 0) tiles[0].HapticAndSoundEffects(SoundType.Set);
         cell.UpdatePinHeight(0f);
     }
-
-    private static void PlaySetEffects(Tile first) => first.PlaySetEffects();
 }

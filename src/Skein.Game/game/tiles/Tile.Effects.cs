@@ -28,9 +28,6 @@ public sealed partial class Tile
         if (sound != null) _soundSource?.PlayClip(sound.Clip, sound.Volume, sound.Pitch);
     }
 
-    /// <summary>The light buzz and the landing sound of a group set onto a pin.</summary>
-    internal void PlaySetEffects() => HapticAndSoundEffects(SoundType.Set);
-
     private void OnColorChanged() => ColorChanged?.Invoke(this);
 
     private static IObjectPool? FindObjectPool() =>
