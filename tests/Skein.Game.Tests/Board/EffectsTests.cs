@@ -7,25 +7,10 @@ namespace Skein.Game.Tests.Board;
 /// <summary>The buzz and the sounds of picking a group up and setting it onto a pin.</summary>
 public class EffectsTests
 {
-    private sealed class Switch : IHapticHandler, ISoundHandler
-    {
-        public int Light;
-        public event Action<bool>? ONStatusChanged { add { } remove { } }
-        public bool IsActive => true;
-        public void ChangeStatus() { }
-        public void PlayLightHaptic() => Light++;
-        public void PlayMediumHaptic() { }
-        public void PlayHeavyHaptic() { }
-    }
-
     [Fact]
     public void Taking_a_group_and_setting_it_buzz_lightly_and_play_their_sounds()
     {
-        var handlers = new HandlerContainer();
-        var effects = new Switch();
-        handlers.Register<IHapticHandler>(effects);
-        handlers.Register<ISoundHandler>(effects);
-        using var scope = HandlerContainer.UseScoped(handlers);
+        using var effects = new EffectSwitches();
         var host = new HeadlessHost();
         var pool = new TemplatePool(host.World);
         var audio = AudioSystem.For(host.World).Silent!;

@@ -1,32 +1,20 @@
 using System.Numerics;
 using Skein.Engine;
+using Skein.Game.Tests.Board;
 
 namespace Skein.Game.Tests.Threads;
 
 /// <summary>While a thread is in the air it plays its rustle and a light buzz, then waits as long as the rustle.</summary>
 public class ThreadEffectsTests
 {
-    /// <summary>Sound on, vibration on, and a note of when each buzz was asked for.</summary>
-    private sealed class Switches(ThreadRig rig) : IHapticHandler, ISoundHandler
+    /// <summary>A board whose handlers note when each buzz was asked for.</summary>
+    private static (ThreadRig Rig, List<float> Buzzes, IDisposable Effects) Rig()
     {
-        public readonly List<float> Buzzes = new();
-        public event Action<bool>? ONStatusChanged { add { } remove { } }
-        public bool IsActive => true;
-        public void ChangeStatus() { }
-        public void PlayLightHaptic() => Buzzes.Add(rig.Elapsed);
-        public void PlayMediumHaptic() { }
-        public void PlayHeavyHaptic() { }
-    }
-
-    private static (ThreadRig Rig, Switches Switches, IDisposable Scope) Rig()
-    {
-        var handlers = new HandlerContainer();
-        var scope = HandlerContainer.UseScoped(handlers);
+        var effects = new EffectSwitches();
         var rig = new ThreadRig();
-        var switches = new Switches(rig);
-        handlers.Register<IHapticHandler>(switches);
-        handlers.Register<ISoundHandler>(switches);
-        return (rig, switches, scope);
+        var buzzes = new List<float>();
+        effects.OnLight = () => buzzes.Add(rig.Elapsed);
+        return (rig, buzzes, effects);
     }
 
     private static AudioClip Clip(float seconds) =>
@@ -35,8 +23,8 @@ public class ThreadEffectsTests
     [Fact]
     public void ASilentClipBeatsOnceAFrameFromTheSortThreadsStart()
     {
-        var (rig, switches, scope) = Rig();
-        using var _ = scope;
+        var (rig, beats, effects) = Rig();
+        using var _ = effects;
         var thread = rig.SortThread();
         thread.Audio = Clip(0f);
         thread.SetParams(Vector3.Zero, Vector3.Zero, Vector3.UnitX, Vector3.UnitX, Vector3.UnitZ, Color.White);
@@ -46,7 +34,6 @@ public class ThreadEffectsTests
         rig.After(0.8f);
 
         // From 0.15 s, when the near end starts to move, every frame to the frame the thread is gone at 0.8 s.
-        var beats = switches.Buzzes;
         Assert.InRange(beats[0], 0.15f, 0.15f + ThreadRig.Frame);
         Assert.All(beats.Zip(beats.Skip(1), (a, b) => b - a), gap => Assert.Equal(ThreadRig.Frame, gap, 4));
         Assert.InRange(beats[^1], 0.8f, 0.8f + ThreadRig.Frame);
@@ -56,8 +43,8 @@ public class ThreadEffectsTests
     [Fact]
     public void APaintThreadBeatsOncePerClipLengthFromItsStart()
     {
-        var (rig, switches, scope) = Rig();
-        using var _ = scope;
+        var (rig, beats, effects) = Rig();
+        using var _ = effects;
         var tiles = rig.Stack(rig.Pin("Pin", Vector3.Zero), 10);
         var (points, coords) = ThreadRig.Path(4);
         var thread = rig.PaintThread();
@@ -68,7 +55,6 @@ public class ThreadEffectsTests
         rig.After(2f);
 
         // From the start, then each time a clip's length has passed (to the frame), while the thread lives 1.25 s.
-        var beats = switches.Buzzes;
         Assert.InRange(beats[0], 0f, ThreadRig.Frame);
         Assert.All(beats.Zip(beats.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.2f - 1e-4f, 0.2f + ThreadRig.Frame));
         Assert.Equal(7, beats.Count);
