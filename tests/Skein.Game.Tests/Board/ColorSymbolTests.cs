@@ -19,7 +19,7 @@ public class ColorSymbolTests
         camera.Transform.LookAt(Vector3.Zero);
 
         var tile = pool.Tile(3);
-        var symbol = tile.GetComponentInChildrenOf<ColorSymbolView>();
+        var symbol = tile.GameObject.GetComponentInChildren<ColorSymbolView>(true)!;
         Assert.False(ColorBlindSymbols.IsOn);
         Assert.False(symbol.IsShown);
 
@@ -39,10 +39,4 @@ public class ColorSymbolTests
         ColorBlindSymbols.Set(false);
         Assert.False(symbol.IsShown);
     }
-}
-
-internal static class ComponentSearch
-{
-    public static T GetComponentInChildrenOf<T>(this Component component) where T : class =>
-        component.GameObject.GetComponentInChildren<T>(true) ?? throw new InvalidOperationException($"No {typeof(T).Name}");
 }
