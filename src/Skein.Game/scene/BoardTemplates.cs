@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Scene;
 
 namespace Skein.Game;
 
@@ -68,7 +69,7 @@ public static class BoardTemplates
         to.LocalScale = Vector3.Zero;
         tile.SetParts(new[] { mesh }, new[] { landing }, from, to);
         tile.SetSounds(BoardSounds.Source(root),
-            new[] { new SoundData { Type = SoundType.Set, Clip = BoardSounds.Set.Value, Volume = 0.8f, Pitch = 1f } });
+            new[] { new SoundData { Type = SoundType.Set, Clip = SoundRecipes.Load(world, "Set"), Volume = 0.8f, Pitch = 1f } });
 
         var symbolObject = new GameObject(world, "ColorSymbol", root.Transform);
         symbolObject.Transform.LocalScale = new Vector3(BoardLooks.SymbolSize);
@@ -93,7 +94,7 @@ public static class BoardTemplates
         var panel = new GameObject(world, "CountPanel", root.Transform);
         var label = BoardPieces.CounterLabel(panel.Transform);
         group.SetParts(collider, panel, label, AnimationCurve.Linear(0f, 0f, 1f, 1f), AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
-        group.SetSounds(BoardSounds.Source(root), new SoundData { Clip = BoardSounds.Take.Value, Volume = 0.7f, Pitch = 1f });
+        group.SetSounds(BoardSounds.Source(root), new SoundData { Clip = SoundRecipes.Load(world, "Take"), Volume = 0.7f, Pitch = 1f });
         return root;
     }
 

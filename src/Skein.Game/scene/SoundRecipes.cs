@@ -27,6 +27,16 @@ public static class SoundRecipes
 
     public static byte[] Wav(string name) => WavSynth.ToWav(All[name]());
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> Made = new();
+
+    /// <summary>
+    /// The named sound from the game's resources; where the resources lack it (tools and tests run on an empty
+    /// store) it is made from its recipe, once, and sounds the same as the shipped file.
+    /// </summary>
+    public static AudioClip Load(World world, string name) =>
+        world.Resources.LoadAudioClip(Folder + name)
+        ?? Made.GetOrAdd(name, n => new Lazy<AudioClip>(() => AudioClip.FromWav(n, Wav(n)))).Value;
+
     private static float[] Tone(double from, double seconds, double volume, double? to = null) =>
         WavSynth.Tone(from, seconds, volume, 0.004, Math.Min(seconds * 0.6, 0.08), to);
 

@@ -12,16 +12,6 @@ public static class ThreadTemplates
 {
     public const string CoreSplinePath = "Threads/CoreSpline";
     public const string PaintSplinePath = "Threads/PaintSpline";
-    /// <summary>The shipped rustle; the one made here stands in when the resources are not there (tools, tests).</summary>
-    public const string ThreadSoundPath = "Sounds/Thread";
-
-    /// <summary>A rustle of the yarn while it travels: a short, soft burst of noise over a low hum.</summary>
-    private static readonly Lazy<AudioClip> Rustle = new(() =>
-    {
-        var samples = WavSynth.Mix([WavSynth.Noise(0.14, 7, 0.18, 0.01, 0.08), WavSynth.Tone(180, 0.14, 0.08, 0.01, 0.08, 140)]);
-        return AudioClip.FromWav("ThreadRustle", WavSynth.ToWav(samples));
-    });
-
     public static void Register(World world)
     {
         var sortMaterial = new Material("Yarn", "SortThread");
@@ -51,7 +41,7 @@ public static class ThreadTemplates
             points.Add(point);
         }
         var thread = obj.AddComponent<T>();
-        thread.Setup(points, sound, world.Resources.LoadAudioClip(ThreadSoundPath) ?? Rustle.Value, Vector3.Zero);
+        thread.Setup(points, sound, SoundRecipes.Load(world, "Thread"), Vector3.Zero);
         thread.DesignRefresh();
         return obj;
     }

@@ -21,11 +21,11 @@ public class EffectsTests
         host.RunFor(0.5f);
         group.Take(Vector3.Zero);
         Assert.Equal(1, effects.Light);
-        Assert.Equal(1, audio.CountPlays("Group take"));
+        Assert.Equal(1, audio.CountPlays("Take"));
 
         var pin = pool.Pin(0, 0);
         ScrewAnimationsExtensions.SetTilesToPin(group, pin, null);
         Assert.Equal(2, effects.Light);
-        Assert.Equal(1, audio.CountPlays("Board set"));
+        Assert.Equal(1, audio.CountPlays("Set"));
     }
 }
