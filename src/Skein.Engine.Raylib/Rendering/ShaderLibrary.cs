@@ -8,11 +8,13 @@ internal sealed class ShaderLibrary : IDisposable
 {
     public const string Fallback = "Unlit";
     private readonly string _folder;
+    /// <summary>
+    /// Every name asked for with the program it draws with: its own, its alias's, or the fallback's. Drawers ask
+    /// once per renderer per frame, so the answer is one lookup, and a missing shader is reported only once.
+    /// </summary>
     private readonly Dictionary<string, ShaderProgram?> _programs = new(StringComparer.Ordinal);
 
     public ShaderLibrary(string folder) => _folder = folder;
-
-    public IEnumerable<ShaderProgram> Loaded => _programs.Values.OfType<ShaderProgram>();
 
     /// <summary>
     /// World text is textured, tinted quads like sprites; drawing it with the sprite program keeps the batch on one
@@ -20,26 +22,21 @@ internal sealed class ShaderLibrary : IDisposable
     /// </summary>
     private static readonly Dictionary<string, string> Aliases = new(StringComparer.Ordinal) { ["Text"] = "Sprite" };
 
-    /// <summary>Names asked for that draw with another program (an alias whose program exists), looked up once.</summary>
-    private readonly Dictionary<string, string> _resolved = new(StringComparer.Ordinal);
-
     public ShaderProgram? Get(string name)
     {
-        if (!_resolved.TryGetValue(name, out var resolved))
-        {
-            resolved = Aliases.TryGetValue(name, out var alias) && File.Exists(Path.Combine(_folder, alias + ".frag")) ? alias : name;
-            _resolved[name] = resolved;
-        }
-        name = resolved;
-        if (_programs.TryGetValue(name, out var program)) return program ?? (name == Fallback ? null : Get(Fallback));
-        program = Load(name);
+        if (_programs.TryGetValue(name, out var program)) return program;
+        program = Resolve(name);
         _programs[name] = program;
-        if (program == null && name != Fallback)
-        {
-            Log.Warning($"Shader {name} not found in {_folder}; drawing with {Fallback}");
-            return Get(Fallback);
-        }
         return program;
+    }
+
+    private ShaderProgram? Resolve(string name)
+    {
+        if (Aliases.TryGetValue(name, out var alias) && File.Exists(Path.Combine(_folder, alias + ".frag"))) return Get(alias);
+        var program = Load(name);
+        if (program != null || name == Fallback) return program;
+        Log.Warning($"Shader {name} not found in {_folder}; drawing with {Fallback}");
+        return Get(Fallback);
     }
 
     private ShaderProgram? Load(string name)
@@ -53,8 +50,7 @@ internal sealed class ShaderLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in Loaded) p.Dispose();
+        foreach (var p in _programs.Values.OfType<ShaderProgram>().Distinct()) p.Dispose();
         _programs.Clear();
-        _resolved.Clear();
     }
 }
