@@ -8,10 +8,8 @@ public sealed class LifecycleWindowTests
     public void Closing_the_window_pauses_before_quitting_and_exits_cleanly()
     {
         using var app = DesktopApp.Start("--demo");
-        DesktopApp.Poll(() => app.Output.Contains("OpenGL renderer"));
-        XClose.Send(app.Display.Name, app.Window);
-        Assert.True(app.Process.WaitForExit(DesktopApp.StartTimeout), $"still running after close:\n{app.Output}");
-        app.Process.WaitForExit();
+        app.WaitForOutput("OpenGL renderer");
+        Assert.True(app.Close(), $"still running after close:\n{app.Output}");
         var output = app.Output;
         Assert.Equal(0, app.Process.ExitCode);
         var paused = output.LastIndexOf("Application paused", StringComparison.Ordinal);
@@ -29,7 +27,7 @@ public sealed class LifecycleWindowTests
     public void The_wheel_is_a_pinch_both_ways()
     {
         using var app = DesktopApp.Start("--demo");
-        DesktopApp.Poll(() => app.Output.Contains("OpenGL renderer"));
+        app.WaitForOutput("OpenGL renderer");
         var (w, h) = app.Size;
         app.Xdo.MoveMouse(app.Window, w / 2, h / 2);
         Assert.True(DesktopApp.Poll(() => { app.Xdo.Run("click", "4"); return app.Output.Contains("Demo: pinch out"); }, TimeSpan.FromSeconds(20)), app.Output);
@@ -40,7 +38,7 @@ public sealed class LifecycleWindowTests
     public void F11_fills_the_screen_and_brings_the_window_back()
     {
         using var app = DesktopApp.Start("--demo");
-        DesktopApp.Poll(() => app.Output.Contains("OpenGL renderer"));
+        app.WaitForOutput("OpenGL renderer");
         var before = app.Size;
         Assert.True(PressUntil(app, "F11", () => app.Size.Width > before.Width * 2), $"F11 left the window at {app.Size}:\n{app.Output}");
         Assert.True(PressUntil(app, "F11", () => app.Size == before), $"second F11 left the window at {app.Size}, was {before}:\n{app.Output}");
@@ -63,7 +61,7 @@ public sealed class LifecycleWindowTests
     public void Escape_is_back_and_does_not_close_the_window()
     {
         using var app = DesktopApp.Start("--demo");
-        DesktopApp.Poll(() => app.Output.Contains("OpenGL renderer"));
+        app.WaitForOutput("OpenGL renderer");
         app.Xdo.Run("windowfocus", app.Window.ToString());
         var backed = DesktopApp.Poll(() =>
         {
