@@ -109,8 +109,8 @@ public sealed class DemoHud : Component
         var done = _picture.PaintedCells / (float)Math.Max(_picture.ActiveCells, 1);
         var bar = _bar.RectTransform;
         var round = bar.ParentRect is { Rect: { Width: > 0 } r } ? r.Height / r.Width : 0f;
+        // Its offsets stay zero from the build; moving the anchor alone resizes it.
         bar.AnchorMax = new Vector2(Math.Max(done, round), 1f);
-        bar.OffsetMax = Vector2.Zero;
         _ring.FillAmount = done;
         var captioned = ((int)(done * 100), _speed);
         if (captioned == _captioned) return;
