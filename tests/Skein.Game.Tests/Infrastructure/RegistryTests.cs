@@ -25,6 +25,8 @@ public class RegistryTests
         registry.Register<IProbe>(probe);
 
         Assert.Throws<KeyNotFoundException>(() => registry.Get<IOther>());
+        Assert.Null(registry.Find<IOther>());
+        Assert.Same(probe, registry.Find<IProbe>());
         Assert.Same(probe, registry.Register<IOther>(probe));
         Assert.Equal([typeof(IProbe), typeof(IOther)], registry.RegisteredTypes);
     }

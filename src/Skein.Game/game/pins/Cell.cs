@@ -45,7 +45,7 @@ public sealed partial class Cell : PoolableObject, IPinPlace
 
     /// <summary>When the pool creates the pin: it learns the pool it goes back to.</summary>
     public override void Initialize() =>
-        _objectPool ??= ServiceContainer.Container.IsRegistered<IObjectPool>() ? ServiceContainer.Container.Get<IObjectPool>() : null;
+        _objectPool ??= ServiceContainer.Container.Find<IObjectPool>();
 
     /// <summary>The resting height of tile <paramref name="index"/> (0 at the bottom) above the pin's base.</summary>
     public static float StackHeight(int index) => index * Constants.TileOffsetHeight + Constants.TileDownHeight;

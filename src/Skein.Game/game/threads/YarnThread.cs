@@ -55,7 +55,7 @@ public abstract class YarnThread : Component
     protected void FindHandlers()
     {
         var handlers = HandlerContainer.Container;
-        _haptic = handlers.IsRegistered<IHapticHandler>() ? handlers.Get<IHapticHandler>() : null;
+        _haptic = handlers.Find<IHapticHandler>();
         _soundSource?.Initialize();
     }
 

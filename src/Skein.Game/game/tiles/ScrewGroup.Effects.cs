@@ -14,7 +14,7 @@ public sealed partial class ScrewGroup
 
     private void FetchEffects()
     {
-        _hapticHandler = HandlerContainer.Container.IsRegistered<IHapticHandler>() ? HandlerContainer.Container.Get<IHapticHandler>() : null;
+        _hapticHandler = HandlerContainer.Container.Find<IHapticHandler>();
         _soundSource?.Initialize();
     }
 

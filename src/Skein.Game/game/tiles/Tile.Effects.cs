@@ -31,10 +31,10 @@ public sealed partial class Tile
     private void OnColorChanged() => ColorChanged?.Invoke(this);
 
     private static IObjectPool? FindObjectPool() =>
-        ServiceContainer.Container.IsRegistered<IObjectPool>() ? ServiceContainer.Container.Get<IObjectPool>() : null;
+        ServiceContainer.Container.Find<IObjectPool>();
 
     private void InitializeEffects() => _soundSource?.Initialize();
 
     private void FetchHaptics() =>
-        _haptic = HandlerContainer.Container.IsRegistered<IHapticHandler>() ? HandlerContainer.Container.Get<IHapticHandler>() : null;
+        _haptic = HandlerContainer.Container.Find<IHapticHandler>();
 }

@@ -26,6 +26,9 @@ public abstract class Registry<TBase> where TBase : class
 
     public bool IsRegistered<T>() where T : class, TBase => _entries.ContainsKey(typeof(T));
 
+    /// <summary>The object registered for T, or null where none is: boards built for tools and tests run without services.</summary>
+    public T? Find<T>() where T : class, TBase => _entries.TryGetValue(typeof(T), out var found) ? (T)found : null;
+
     /// <summary>The interfaces registered so far, in registration order.</summary>
     public IReadOnlyList<Type> RegisteredTypes => _entries.Keys.ToList();
 }
