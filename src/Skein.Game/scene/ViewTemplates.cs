@@ -8,12 +8,12 @@ public static class ViewTemplates
     public static void Register(World world)
     {
         var templates = world.Templates;
-        templates.Register(ScenePaths.View<GameLoadView>(), GameLoadViewTemplate.Build);
-        templates.Register(ScenePaths.View<MenuView>(), MenuViewTemplate.Build);
-        templates.Register(ScenePaths.View<StickerBookCollectionView>(), StickerBookCollectionViewTemplate.Build);
-        templates.Register(ScenePaths.View<GameplayView>(), GameplayViewTemplate.Build);
-        templates.Register(ScenePaths.View<LoseView>(), LoseViewTemplate.Build);
-        templates.Register(ScenePaths.View<WinView>(), WinViewTemplate.Build);
-        templates.Register(ScenePaths.View<SettingsView>(), SettingsViewTemplate.Build);
+        templates.Register(AssetPath.View<GameLoadView>(), GameLoadViewTemplate.Build);
+        templates.Register(AssetPath.View<MenuView>(), MenuViewTemplate.Build);
+        templates.Register(AssetPath.View<StickerBookCollectionView>(), StickerBookCollectionViewTemplate.Build);
+        templates.Register(AssetPath.View<GameplayView>(), GameplayViewTemplate.Build);
+        templates.Register(AssetPath.View<LoseView>(), LoseViewTemplate.Build);
+        templates.Register(AssetPath.View<WinView>(), WinViewTemplate.Build);
+        templates.Register(AssetPath.View<SettingsView>(), SettingsViewTemplate.Build);
     }
 }

@@ -5,6 +5,8 @@ public static class AssetPath
 {
     /// <summary>View templates; the factory puts the view's type name behind it.</summary>
     public const string ViewsFolderPath = "Views/";
+    /// <summary>The template of a view: "Views/MenuView" for <c>MenuView</c>.</summary>
+    public static string View<T>() where T : BaseView => ViewsFolderPath + typeof(T).Name;
     public const string LevelsFolderPath = "Levels/";
     public const string StickersPath = "Stickers/";
     /// <summary>Folder of level asset bundles under the streaming-assets folder.</summary>

@@ -10,5 +10,5 @@ public sealed class Factory : IFactory
     public Factory(IAssetProvider assetProvider) => _assetProvider = assetProvider;
 
     public T CreateView<T>(Transform? parent) where T : BaseView =>
-        _assetProvider.Instantiate<T>(AssetPath.ViewsFolderPath + typeof(T).Name, parent);
+        _assetProvider.Instantiate<T>(AssetPath.View<T>(), parent);
 }
