@@ -27,7 +27,7 @@ public static class GameScene
         core.SetActive(false);
         var pool = world.CreateObject("ObjectPool", core.Transform);
         var winSound = BuildSound(world, core.Transform, "WinSound", SoundRecipes.Folder + "Win");
-        var canvas = UIFactory.CreateCanvas(world, "UI", Design.ReferenceResolution, 0f);
+        var canvas = UIFactory.CreateCanvas(world, "UI", Design.ReferenceResolution);
         // Phones are taller than the reference and keep its width; a desktop window may be dragged wider or
         // shorter, and then the screens keep their whole height on screen instead of spilling over the edges.
         canvas.ScaleMode = CanvasScaleMode.Expand;
