@@ -39,7 +39,7 @@ internal sealed class UiDrawer
         _clip = null;
         foreach (var g in graphics)
         {
-            if (g.DrawColor.a <= 0f && g is not UIParticleEmitter) continue;
+            if (g.DrawColor.a <= 0f) continue;
             Clip(g.ClipRect);
             switch (g)
             {
