@@ -6,14 +6,15 @@ internal sealed class ImageDrawer(RenderContext context)
     /// <summary>Triangles of a full radial fill, besides the rectangle's corners.</summary>
     private const int Steps = 64;
 
-    public void Draw(Image image)
+    /// <param name="drawColor">The image's <see cref="Graphic.DrawColor"/>.</param>
+    public void Draw(Image image, Color drawColor)
     {
         var sprite = image.Sprite;
         var state = context.State;
         if (image.Material is { } material) state.BatchShader(context.Shaders.Get(material.ShaderName), material, context.Textures);
         else state.BatchShader(null);
         var texture = sprite != null ? context.Textures.Get(sprite.Texture).Id : context.Textures.White.Id;
-        var tint = image.DrawColor * (image.Material?.Color ?? Color.White);
+        var tint = drawColor * (image.Material?.Color ?? Color.White);
         var m = image.Transform.LocalToWorldMatrix;
         var rect = image.GetDrawingRect();
         var (uvMin, uvMax) = sprite != null ? SpriteDrawer.SpriteUv(sprite, false, false) : (Vector2.Zero, Vector2.One);

@@ -39,13 +39,15 @@ internal sealed class UiDrawer
         _clip = null;
         foreach (var g in graphics)
         {
-            if (g.DrawColor.a <= 0f) continue;
+            // Worked out once: it walks the graphic's parents for group opacity and masks.
+            var colour = g.DrawColor;
+            if (colour.a <= 0f) continue;
             Clip(g.ClipRect);
             switch (g)
             {
-                case Label label: _labels.Draw(label); break;
-                case Image image: _images.Draw(image); break;
-                case UIParticleEmitter emitter: _particles.Draw(emitter); break;
+                case Label label: _labels.Draw(label, colour); break;
+                case Image image: _images.Draw(image, colour); break;
+                case UIParticleEmitter emitter: _particles.Draw(emitter, colour); break;
             }
         }
         Clip(null);

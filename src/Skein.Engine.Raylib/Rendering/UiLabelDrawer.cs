@@ -3,7 +3,8 @@ namespace Skein.Engine.Raylib;
 /// <summary>UI labels: the label's own line breaks, aligned in its rectangle, glyphs rasterised at the on-screen size.</summary>
 internal sealed class UiLabelDrawer(RenderContext context)
 {
-    public void Draw(Label label)
+    /// <param name="drawColor">The label's <see cref="Graphic.DrawColor"/>.</param>
+    public void Draw(Label label, Color drawColor)
     {
         if (string.IsNullOrEmpty(label.Text)) return;
         var size = label.ResolvedFontSize;
@@ -19,7 +20,7 @@ internal sealed class UiLabelDrawer(RenderContext context)
         var right = Vector3.TransformNormal(Vector3.UnitX, m);
         var down = Vector3.TransformNormal(-Vector3.UnitY, m);
         var scale = size / font.BaseSize;
-        var colour = ShaderProgram.ToRl(label.DrawColor);
+        var colour = ShaderProgram.ToRl(drawColor);
         var state = context.State;
         state.BatchShader(null);
         for (var i = 0; i < lines.Count; i++)
