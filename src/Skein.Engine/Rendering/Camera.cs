@@ -138,8 +138,9 @@ public sealed class Camera : Component
     public static Camera? FindMain(World world)
     {
         var cameras = RenderScene.Of(world).Cameras;
-        foreach (var c in cameras)
-            if (c.GameObject.Tag == MainCameraTag) return c;
+        // Indexed: signs ask for the main camera every frame, and a foreach over the list interface boxes.
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].GameObject.Tag == MainCameraTag) return cameras[i];
         return cameras.Count > 0 ? cameras[^1] : null;
     }
 
