@@ -1,9 +1,12 @@
 using System.Collections.Concurrent;
 using Skein.Engine;
-using Skein.Game;
 using Skein.Game.Data;
-using Skein.Game.Scene;
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Services;
+using Skein.Game.Infrastructure.States;
 using Skein.Game.Sdk;
+using Skein.Game.Templates;
+using Skein.Game.Ui.Views;
 
 namespace Skein.Desktop.Tests;
 

@@ -1,0 +1,40 @@
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Handlers.Settings;
+
+namespace Skein.Game.Tests.Play.Tiles;
+
+/// <summary>
+/// Sound on and vibration on, as the game's own handlers until disposed, counting every light buzz asked for.
+/// </summary>
+internal sealed class EffectSwitches : IHapticHandler, ISoundHandler, IDisposable
+{
+    private readonly IDisposable _scope;
+
+    public EffectSwitches()
+    {
+        var handlers = new HandlerContainer();
+        handlers.Register<IHapticHandler>(this);
+        handlers.Register<ISoundHandler>(this);
+        _scope = HandlerContainer.UseScoped(handlers);
+    }
+
+    public int Light { get; private set; }
+
+    /// <summary>Runs at every light buzz, after it is counted.</summary>
+    public Action? OnLight { get; set; }
+
+    public event Action<bool>? ONStatusChanged { add { } remove { } }
+    public bool IsActive => true;
+    public void ChangeStatus() { }
+
+    public void PlayLightHaptic()
+    {
+        Light++;
+        OnLight?.Invoke();
+    }
+
+    public void PlayMediumHaptic() { }
+    public void PlayHeavyHaptic() { }
+
+    public void Dispose() => _scope.Dispose();
+}
