@@ -19,8 +19,6 @@ public sealed class GameBootstrapper : Component, IRoutineRunner
     /// <summary>Where the developer copy of the default spawn table goes, under the player data folder.</summary>
     public const string ProbabilityConfigFile = "/ProbabilityConfig.json";
 
-    private static readonly ProcessWide<Holder> Instance = new(() => new Holder());
-
     internal bool _isDebug;
     internal InitialData _initialData = new();
     private Game? _game;
@@ -29,26 +27,23 @@ public sealed class GameBootstrapper : Component, IRoutineRunner
     public event Action<bool>? ONAppPause;
 
     /// <summary>Whether the debug panel's button opens the debug screen directly.</summary>
-    public static bool IsDebug => Instance.Current.Bootstrapper?._isDebug ?? false;
+    public static bool IsDebug => Current?._isDebug ?? false;
 
-    /// <summary>The one bootstrapper of this run.</summary>
-    public static GameBootstrapper? Current => Instance.Current.Bootstrapper;
+    /// <summary>The one bootstrapper of this run (of the current <see cref="GameScope"/>).</summary>
+    public static GameBootstrapper? Current => GameScope.Current.Bootstrapper;
 
     public Game? Game => _game;
     public InitialData InitialData => _initialData;
 
     protected override void Awake()
     {
-        Instance.Current.Bootstrapper = this;
+        GameScope.Current.Bootstrapper = this;
         ApplyRuntimeSettings();
         World.ApplicationPause += OnApplicationPause;
         _game = new Game(this, _initialData);
     }
 
     protected override void OnDestroy() => World.ApplicationPause -= OnApplicationPause;
-
-    /// <summary>Gives this logical thread its own bootstrapper slot until disposed (several games in one process).</summary>
-    internal static IDisposable UseScoped() => Instance.UseScoped(new Holder());
 
     private void ApplyRuntimeSettings()
     {
@@ -75,9 +70,4 @@ public sealed class GameBootstrapper : Component, IRoutineRunner
 
     /// <summary>Pausing and resuming both report true: the listener saves either way.</summary>
     private void OnApplicationPause(bool paused) => ONAppPause?.Invoke(true);
-
-    private sealed class Holder
-    {
-        public GameBootstrapper? Bootstrapper;
-    }
 }

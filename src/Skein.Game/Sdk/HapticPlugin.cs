@@ -8,13 +8,8 @@ namespace Skein.Game.Sdk;
 /// </summary>
 public static class HapticPlugin
 {
-    private static readonly ProcessWide<HapticRecorder> Instance = new(() => new HapticRecorder());
-
-    /// <summary>What the plug-in has been asked for on this code path.</summary>
-    public static HapticRecorder Recorder => Instance.Current;
-
-    /// <summary>Gives this logical thread its own recorder until disposed.</summary>
-    public static IDisposable UseScoped(HapticRecorder recorder) => Instance.UseScoped(recorder);
+    /// <summary>What the plug-in has been asked for in the current <see cref="GameScope"/>.</summary>
+    public static HapticRecorder Recorder => GameScope.Current.Haptics;
 
     public static void LightImpact() => Recorder.Record(HapticImpact.Light);
     public static void MediumImpact() => Recorder.Record(HapticImpact.Medium);

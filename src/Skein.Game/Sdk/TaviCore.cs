@@ -13,28 +13,23 @@ public static class TaviCore
     /// <summary>Seconds of real time the stand-in takes to become ready.</summary>
     public const float DefaultStartupSeconds = 1.2f;
 
-    private static readonly ProcessWide<TaviCoreState> Instance = new(() => new TaviCoreState());
-
-    public static bool IsInitialized => Instance.Current.IsInitialized;
+    public static bool IsInitialized => Current.IsInitialized;
 
     /// <summary>Raised once, when the SDK becomes ready.</summary>
     public static event Action? OnInitialized
     {
-        add => Instance.Current.Initialized += value;
-        remove => Instance.Current.Initialized -= value;
+        add => Current.Initialized += value;
+        remove => Current.Initialized -= value;
     }
 
-    /// <summary>The SDK's state on this code path (tests drive it directly).</summary>
-    public static TaviCoreState Current => Instance.Current;
-
-    /// <summary>Gives this logical thread its own SDK state until disposed.</summary>
-    public static IDisposable UseScoped(TaviCoreState state) => Instance.UseScoped(state);
+    /// <summary>The SDK's state in the current <see cref="GameScope"/> (tests drive it directly).</summary>
+    public static TaviCoreState Current => GameScope.Current.Core;
 
     /// <summary>Starts the SDK in the world: it reports ready after the given real seconds; a negative time never.</summary>
     public static void Start(World world, float startupSeconds = DefaultStartupSeconds)
     {
         if (startupSeconds < 0) return;
-        var state = Instance.Current;
+        var state = Current;
         world.Routines.Start(BecomeReady(state, startupSeconds));
     }
 

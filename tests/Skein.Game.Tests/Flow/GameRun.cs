@@ -11,27 +11,17 @@ using Skein.Game.Ui;
 namespace Skein.Game.Tests.Flow;
 
 /// <summary>
-/// One run of the whole game, headless, on a given store: its own registries, SDK stand-ins (analytics too), colour table and
-/// bootstrapper slot, so runs of several tests never meet. A second run on the same store is the game started again.
+/// One run of the whole game, headless, on a given store, in a <see cref="GameScope"/> of its own, so runs of several
+/// tests never meet. A second run on the same store is the game started again.
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
-    private readonly List<IDisposable> _scopes;
+    private readonly GameScope _scope;
 
     public GameRun(IKeyValueStore store, float sdkStartupSeconds = 0.5f)
     {
         Store = store;
-        _scopes =
-        [
-            Prefs.UseScoped(store),
-            ServiceContainer.UseScoped(new ServiceContainer()),
-            HandlerContainer.UseScoped(new HandlerContainer()),
-            TaviCore.UseScoped(new TaviCoreState()),
-            TaviAnalytics.UseScoped(new TaviAnalyticsState()),
-            HapticPlugin.UseScoped(new HapticRecorder()),
-            GameBootstrapper.UseScoped(),
-            ColorStaticData.UseScoped(new List<string>()),
-        ];
+        _scope = GameScope.Open(store);
         Host = new HeadlessHost();
         Host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
             ?? throw new DirectoryNotFoundException("App/Resources not found"));
@@ -51,8 +41,5 @@ internal sealed class GameRun : IDisposable
     /// <summary>Steps until the state is active; false after the time limit.</summary>
     public bool RunUntil<T>(float maxSeconds = 20f) where T : IBaseState => Host.RunUntil(() => Active is T, maxSeconds);
 
-    public void Dispose()
-    {
-        for (var i = _scopes.Count - 1; i >= 0; i--) _scopes[i].Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 }

@@ -1,4 +1,5 @@
 using Skein.Engine;
+using Skein.Game.Infrastructure;
 using Skein.Game.Play.Pins;
 
 namespace Skein.Game.Play.Sort;
@@ -7,21 +8,18 @@ namespace Skein.Game.Play.Sort;
 /// The sort solver and the grid queries of the board. After a drop the board gathers colours by itself: every
 /// sequence of moves (a top run onto a neighbour with the same top colour) is enumerated, the longest ones are
 /// kept, their end boards scored, and one of the best is picked at random. The solver never touches the board.
-/// Its working state is per thread and rebuilt on every call; the game calls it from the main thread only.
+/// Its working state belongs to the current <see cref="GameScope"/> and is lent to one call at a time.
 /// </summary>
 public static partial class SortExtensions
 {
     /// <summary>The "no pin" coordinate: a solve that does not follow a drop.</summary>
     public static readonly Vector2Int NoCoordinate = new(-1, -1);
 
-    [ThreadStatic] private static GameRandom? _random;
-    [ThreadStatic] private static List<int>? _candidates;
-
-    /// <summary>The generator that breaks ties between equal candidates; the game points it at the world's.</summary>
+    /// <summary>The generator that breaks ties between equal candidates, the current scope's; the game points it at the world's.</summary>
     public static GameRandom Random
     {
-        get => _random ??= new GameRandom();
-        set => _random = value;
+        get => GameScope.Current.SortRandom;
+        set => GameScope.Current.SortRandom = value;
     }
 
     /// <summary>Finds the moves to play after a drop on <paramref name="lastSetCoordinate"/> (or <see cref="NoCoordinate"/>).</summary>
@@ -31,19 +29,27 @@ public static partial class SortExtensions
     public static bool TrySortMap(Cell?[,] pinMap, Vector2Int lastSetCoordinate, GameRandom random, out SortData? bestWay)
     {
         var root = SortData.FromPinMap(pinMap, out var emptyPins);
-        var search = SortSearch.Shared;
-        search.Run(root, lastSetCoordinate, emptyPins < 4);
-        var candidates = _candidates ??= new List<int>();
-        if (!CollectCandidates(search, candidates, out _))
+        var solver = GameScope.Current.Solver;
+        var search = solver.Rent();
+        try
         {
-            bestWay = null;
-            return false;
+            search.Run(root, lastSetCoordinate, emptyPins < 4);
+            var candidates = search.Candidates;
+            if (!CollectCandidates(search, candidates, out _))
+            {
+                bestWay = null;
+                return false;
+            }
+            var chosen = candidates[random.Range(0, candidates.Count)];
+            // The model was made for this solve alone, so the chosen end is played on it rather than on a copy.
+            root.PlayFoundSteps(search.KeptSteps(chosen));
+            bestWay = root;
+            return true;
         }
-        var chosen = candidates[random.Range(0, candidates.Count)];
-        // The model was made for this solve alone, so the chosen end is played on it rather than on a copy.
-        root.PlayFoundSteps(search.KeptSteps(chosen));
-        bestWay = root;
-        return true;
+        finally
+        {
+            solver.Return(search);
+        }
     }
 
     /// <summary>Everything the search found, without choosing: for design tools and tests.</summary>
@@ -55,13 +61,21 @@ public static partial class SortExtensions
 
     public static SortSolution FindBestWays(SortData root, Vector2Int lastSetCoordinate, bool isCheckForEmptyPin)
     {
-        var search = SortSearch.Shared;
-        search.Run(root, lastSetCoordinate, isCheckForEmptyPin);
-        var indices = new List<int>();
-        var found = CollectCandidates(search, indices, out var best);
-        var steps = new List<List<SortStep>>(indices.Count);
-        foreach (var index in indices) steps.Add(search.KeptSteps(index));
-        return new SortSolution(root, found, search.KeptCount, best, steps);
+        var solver = GameScope.Current.Solver;
+        var search = solver.Rent();
+        try
+        {
+            search.Run(root, lastSetCoordinate, isCheckForEmptyPin);
+            var indices = new List<int>();
+            var found = CollectCandidates(search, indices, out var best);
+            var steps = new List<List<SortStep>>(indices.Count);
+            foreach (var index in indices) steps.Add(search.KeptSteps(index));
+            return new SortSolution(root, found, search.KeptCount, best, steps);
+        }
+        finally
+        {
+            solver.Return(search);
+        }
     }
 
     /// <summary>A copy of the state with the steps played on it.</summary>

@@ -22,18 +22,17 @@ namespace Skein.Game.Play.Sort;
 /// <item>each pin's share of the finished board's score is kept with the stack, so finishing a state does not
 /// walk the board.</item>
 /// </list>
-/// One instance per thread is reused, so a solve allocates only its result.
+/// The scope's <see cref="SolverPool"/> lends one instance to a solve at a time, so a solve allocates only its result.
 /// </summary>
 internal sealed partial class SortSearch
 {
     /// <summary>The search stops entering states once more than this many finished states are kept.</summary>
     public const int StateCap = 1000;
 
-    [ThreadStatic] private static SortSearch? _shared;
-
     private bool _checkEmptyPins;
 
-    public static SortSearch Shared => _shared ??= new SortSearch();
+    /// <summary>The indices of the best kept states of the last solve, reused from solve to solve.</summary>
+    public List<int> Candidates { get; } = new();
 
     /// <summary>Runs the whole search on the model; afterwards the kept states can be read back.</summary>
     public void Run(SortData root, Vector2Int lastSetCoordinate, bool isCheckForEmptyPin)

@@ -1,5 +1,6 @@
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Infrastructure;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
 
@@ -16,13 +17,11 @@ public static class ContentSpawner
     /// <summary>Groups in one batch.</summary>
     public const int GroupsPerBatch = 3;
 
-    [ThreadStatic] private static GameRandom? _random;
-
-    /// <summary>The generator for every draw of the spawner; the game points it at the world's.</summary>
+    /// <summary>The generator for every draw of the spawner, the current scope's; the game points it at the world's.</summary>
     public static GameRandom Random
     {
-        get => _random ??= new GameRandom();
-        set => _random = value;
+        get => GameScope.Current.SpawnRandom;
+        set => GameScope.Current.SpawnRandom = value;
     }
 
     public static List<List<int>> GenerateContentGroups(ProbabilityConfig config, bool isHelpContent, int defaultScrewsCount,

@@ -1,4 +1,5 @@
 using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure;
 
 namespace Skein.Game.Tests.Infrastructure.Containers;
 
@@ -37,8 +38,11 @@ public class RegistryTests
     public void EachScopeHasItsOwnRegistry()
     {
         var outer = ServiceContainer.Container;
-        var mine = new ServiceContainer();
-        using (ServiceContainer.UseScoped(mine)) Assert.Same(mine, ServiceContainer.Container);
+        using (var mine = GameScope.Open())
+        {
+            Assert.Same(mine.Services, ServiceContainer.Container);
+            Assert.NotSame(outer, ServiceContainer.Container);
+        }
         Assert.Same(outer, ServiceContainer.Container);
     }
 }

@@ -1,5 +1,6 @@
 using Skein.Engine;
 using Skein.Game.Infrastructure.Handlers.Settings;
+using Skein.Game.Infrastructure;
 using Skein.Game.Sdk;
 
 namespace Skein.Game.Tests.Infrastructure.Handlers;
@@ -22,9 +23,8 @@ public class HapticHandlerTests
     [MemberData(nameof(Bursts))]
     public void AtMostOneVibrationStartsInAWindowAndOnlyAStrongerOneCutsIn(string requests, string expected)
     {
-        using var store = Prefs.UseScoped(new MemoryKeyValueStore());
-        var recorder = new HapticRecorder();
-        using var plugin = HapticPlugin.UseScoped(recorder);
+        using var scope = GameScope.Open();
+        var recorder = scope.Haptics;
         var host = new HeadlessHost(frameRate: 100);
         var haptics = new HapticHandler(TestRunner.In(host.World));
 
@@ -42,9 +42,8 @@ public class HapticHandlerTests
     [Fact]
     public void ASwitchedOffHandlerNeverVibratesAndBothSwitchesStartOn()
     {
-        using var store = Prefs.UseScoped(new MemoryKeyValueStore());
-        var recorder = new HapticRecorder();
-        using var plugin = HapticPlugin.UseScoped(recorder);
+        using var scope = GameScope.Open();
+        var recorder = scope.Haptics;
         var haptics = new HapticHandler(TestRunner.In(new World()));
         var told = new List<bool>();
         haptics.ONStatusChanged += told.Add;

@@ -1,13 +1,13 @@
 using Skein.Engine;
 using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Handlers.Settings;
+using Skein.Game.Infrastructure;
 
 namespace Skein.Game.Tests.Infrastructure.Handlers;
 
 public sealed class SoundSourceTests : IDisposable
 {
-    private readonly IDisposable _store = Prefs.UseScoped(new MemoryKeyValueStore());
-    private readonly IDisposable _handlers = HandlerContainer.UseScoped(new HandlerContainer());
+    private readonly GameScope _scope = GameScope.Open();
     private readonly World _world = new();
     private readonly SoundHandler _sound = new();
     private readonly AudioClip _win = AudioClip.FromPcm16("Win", new short[44100], 1, 44100);
@@ -26,8 +26,7 @@ public sealed class SoundSourceTests : IDisposable
 
     public void Dispose()
     {
-        _handlers.Dispose();
-        _store.Dispose();
+        _scope.Dispose();
     }
 
     private SilentAudioBackend Backend => _world.Audio.Silent!;

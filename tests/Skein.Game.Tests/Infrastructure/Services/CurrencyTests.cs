@@ -1,5 +1,6 @@
 using Skein.Engine;
 using Skein.Game.Infrastructure.Services;
+using Skein.Game.Infrastructure;
 
 namespace Skein.Game.Tests.Infrastructure.Services;
 
@@ -13,7 +14,7 @@ public class CurrencyTests
     [InlineData(0, 1, false, 0)]
     public void TakingCoins(int balance, int price, bool taken, int left)
     {
-        using var _ = Prefs.UseScoped(new MemoryKeyValueStore());
+        using var _ = GameScope.Open();
         Prefs.SetInt("Currencyhard_curr", balance);
         var coins = new CurrencyService().Get(CurrencyType.hard_curr);
         var told = new List<int>();
@@ -28,7 +29,7 @@ public class CurrencyTests
     [Fact]
     public void AFreshInstallHasNoCoinsAndEveryChangeIsStoredBeforeListenersHear()
     {
-        using var _ = Prefs.UseScoped(new MemoryKeyValueStore());
+        using var _ = GameScope.Open();
         var service = new CurrencyService();
         var coins = service.Get(CurrencyType.hard_curr);
         var storedWhenTold = new List<int>();

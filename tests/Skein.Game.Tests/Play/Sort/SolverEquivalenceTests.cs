@@ -62,6 +62,20 @@ public class SolverEquivalenceTests
         return new SortData(map);
     }
 
+    [Fact]
+    public void Solves_side_by_side_on_many_threads_in_one_scope_find_what_each_finds_alone()
+    {
+        // The scope lends its search to one solve at a time; solves that overlap must not share its working state.
+        var boards = Enumerable.Range(1, 48).Select(seed => CrowdedBoard(new Random(seed), 2 + seed % 3)).ToList();
+        var alone = boards.Select(b => Flatten(SortExtensions.FindBestWays(b.Clone(), SortExtensions.NoCoordinate, true).Candidates)).ToList();
+
+        var together = new List<string>[boards.Count];
+        Parallel.For(0, boards.Count, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+            together[i] = Flatten(SortExtensions.FindBestWays(boards[i].Clone(), SortExtensions.NoCoordinate, true).Candidates));
+
+        Assert.Equal(alone, together);
+    }
+
     private static List<string> Flatten(List<List<SortStep>> candidates) =>
         candidates.Select(c => string.Join(" ", c.Select(s => $"{s.FromCoord}{s.ToCoord}"))).ToList();
 

@@ -1,4 +1,5 @@
 using Skein.Engine;
+using Skein.Game.Infrastructure;
 using Skein.Game.Play.Tiles;
 
 namespace Skein.Game.Tests.Play.Tiles;
@@ -9,10 +10,10 @@ public class ColorBlindSymbolsStoreTests
     public void ASwitchFlippedInOneGameIsHeardOnlyByThePiecesOfThatGame()
     {
         var heard = new List<string>();
-        using (Prefs.UseScoped(new MemoryKeyValueStore()))
+        using (GameScope.Open())
         {
             ColorBlindSymbols.Changed += on => heard.Add($"first {on}");
-            using (Prefs.UseScoped(new MemoryKeyValueStore()))
+            using (GameScope.Open())
             {
                 ColorBlindSymbols.Changed += on => heard.Add($"second {on}");
                 ColorBlindSymbols.Set(true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skein.Engine;
+using Skein.Game.Infrastructure;
 using Skein.Game.Play.Tiles;
 using Skein.Game.Templates;
 using Skein.Game.Tests.Play.Board;
@@ -11,7 +12,7 @@ public class ColorSymbolTests
     [Fact]
     public void Symbols_are_off_by_default_stored_and_follow_the_colour()
     {
-        using var store = Prefs.UseScoped(new MemoryKeyValueStore());
+        using var store = GameScope.Open();
         var host = new HeadlessHost();
         var pool = new TemplatePool(host.World);
         var camera = host.World.CreateObject("Main Camera");

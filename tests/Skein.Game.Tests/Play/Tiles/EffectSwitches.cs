@@ -1,21 +1,20 @@
 using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Handlers.Settings;
+using Skein.Game.Infrastructure;
 
 namespace Skein.Game.Tests.Play.Tiles;
 
 /// <summary>
-/// Sound on and vibration on, as the game's own handlers until disposed, counting every light buzz asked for.
+/// Sound on and vibration on, as the handlers of a scope of their own until disposed, counting every light buzz asked for.
 /// </summary>
 internal sealed class EffectSwitches : IHapticHandler, ISoundHandler, IDisposable
 {
-    private readonly IDisposable _scope;
+    private readonly GameScope _scope = GameScope.Open();
 
     public EffectSwitches()
     {
-        var handlers = new HandlerContainer();
-        handlers.Register<IHapticHandler>(this);
-        handlers.Register<ISoundHandler>(this);
-        _scope = HandlerContainer.UseScoped(handlers);
+        _scope.Handlers.Register<IHapticHandler>(this);
+        _scope.Handlers.Register<ISoundHandler>(this);
     }
 
     public int Light { get; private set; }

@@ -1,4 +1,5 @@
 using Skein.Engine;
+using Skein.Game.Infrastructure;
 using Skein.Game.Sdk;
 using Skein.Game.Templates.Views;
 using Skein.Game.Ui.Views;
@@ -8,15 +9,15 @@ namespace Skein.Game.Tests.Ui.Views;
 public sealed class GameLoadViewTests : IDisposable
 {
     private const float Frame = 1f / 60f;
-    private readonly TaviCoreState _sdk = new();
-    private readonly IDisposable _sdkScope;
+    private readonly GameScope _scope = GameScope.Open();
+    private readonly TaviCoreState _sdk;
     private readonly HeadlessHost _host = new();
     private readonly GameLoadView _view;
     private readonly List<double> _completedAt = new();
 
     public GameLoadViewTests()
     {
-        _sdkScope = TaviCore.UseScoped(_sdk);
+        _sdk = _scope.Core;
         var canvas = UIFactory.CreateCanvas(_host.World, "UI");
         _view = GameLoadViewTemplate.Build(_host.World, canvas.Transform).GetComponent<GameLoadView>()!;
         _view._loadDuration = 1f;
@@ -25,7 +26,7 @@ public sealed class GameLoadViewTests : IDisposable
         _view.ONLoadingComplete += () => _completedAt.Add(_host.Time.Time);
     }
 
-    public void Dispose() => _sdkScope.Dispose();
+    public void Dispose() => _scope.Dispose();
 
     private void RunTo(double seconds) => _host.RunUntil(() => _host.Time.Time >= seconds - 1e-4);
 
