@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Skein.Engine.Raylib;
+using Skein.Game.Sdk;
 
 namespace Skein.Desktop;
 
@@ -17,10 +18,16 @@ public static class CommandLine
         var debug = new Option<bool>("--debug") { Description = "Turn on the game's debug features" };
         var demo = new Option<bool>("--demo") { Description = "Show the renderer demo scene instead of the game" };
         var antialias = new Option<Antialiasing>("--antialias") { Description = "Multisampling: Auto (4x unless OpenGL is drawn in software), On or Off", DefaultValueFactory = _ => Antialiasing.Auto };
+        var ads = new Option<AdAvailability>("--ads")
+        {
+            Description = "How the stand-in for rewarded videos answers: ready (a stand-in video plays), never (no video ever loads) or failing (every show fails)",
+            HelpName = "ready|never|failing",
+            DefaultValueFactory = _ => AdAvailability.Ready,
+        };
         var bench = new Option<bool>("--bench") { Description = "Measure the demo scene's frame time against a bare Raylib loop replaying the same frames" };
         var root = new RootCommand("Skein, a puzzle game of yarn, pins and pictures")
         {
-            dataDir, window, fullscreen, frames, screenshot, headless, debug, demo, antialias, bench,
+            dataDir, window, fullscreen, frames, screenshot, headless, debug, demo, antialias, bench, ads,
         };
         window.Validators.Add(r =>
         {
@@ -38,6 +45,7 @@ public static class CommandLine
             Demo = r.GetValue(demo),
             Bench = r.GetValue(bench),
             Antialias = r.GetValue(antialias),
+            Ads = r.GetValue(ads),
         }));
         return root;
     }

@@ -1,5 +1,6 @@
 using Skein.Engine;
 using Skein.Engine.Raylib;
+using Skein.Game.Sdk;
 
 namespace Skein.Desktop;
 
@@ -16,4 +17,5 @@ public sealed record LaunchOptions
     public bool Demo { get; init; }
     public bool Bench { get; init; }
     public Antialiasing Antialias { get; init; }
+    public AdAvailability Ads { get; init; } = AdAvailability.Ready;
 }

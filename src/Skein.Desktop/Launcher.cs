@@ -21,6 +21,7 @@ public static class Launcher
         {
             IsDebug = options.Debug,
             AnalyticsJournal = Path.Combine(DataPaths.DataFolder, Skein.Game.Sdk.TaviAnalytics.JournalFileName),
+            Ads = options.Ads,
         });
         return options.Headless ? RunHeadless(world, options) : RunWindow(world, options);
     }

@@ -1,4 +1,5 @@
 using Skein.Engine;
+using Skein.Game.Sdk;
 
 namespace Skein.Desktop.Tests;
 
@@ -47,5 +48,18 @@ public sealed class CommandLineTests
         var (code, o) = Parse(option, value);
         Assert.NotEqual(0, code);
         Assert.Null(o);
+    }
+
+    [Theory]
+    [InlineData(new string[0], AdAvailability.Ready)]
+    [InlineData(new[] { "--ads", "ready" }, AdAvailability.Ready)]
+    [InlineData(new[] { "--ads", "never" }, AdAvailability.Never)]
+    [InlineData(new[] { "--ads", "failing" }, AdAvailability.Failing)]
+    public void The_ads_option_picks_how_the_video_stand_in_answers(string[] args, AdAvailability expected)
+    {
+        var (code, o) = Parse(args);
+        Assert.Equal(0, code);
+        Assert.Equal(expected, o!.Ads);
+        Assert.NotEqual(0, Parse("--ads", "sometimes").Code);
     }
 }

@@ -37,6 +37,9 @@ internal static class Design
     public const float SettingsPanelDuration = 0.2f;
     public const float BackdropFadeDuration = 0.25f;
 
+    /// <summary>The ad unit the rewarded videos are asked for; empty leaves rewarded videos off.</summary>
+    public const string RewardedAdUnit = "rewarded-stand-in";
+
     /// <summary>A quick overshoot: the pop-ups grow a little past their size and settle.</summary>
     public static AnimationCurve PopCurve() => new(new Keyframe(0f, 0f, 0f, 2.6f), new Keyframe(0.7f, 1.06f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
 

@@ -26,6 +26,8 @@ public static class GameScene
         TaviCore.Start(world, options.SdkStartupSeconds);
         HapticPlugin.Recorder.LogImpacts = options.IsDebug;
         TaviAnalytics.Current.JournalFile = options.AnalyticsJournal;
+        AnalyticsService.Current.JournalFile = options.AnalyticsJournal;
+        AdMediation.Start(world, options.Ads);
 
         var camera = BuildCamera(world);
         // The board scene sleeps until the first level; what it holds wakes then, with the registries filled.
@@ -61,6 +63,7 @@ public static class GameScene
                 WinSound = winSound,
             },
             StickerInitialData = { Parent = stickerPage },
+            AdInitialData = { RewardedKey = Design.RewardedAdUnit },
         };
         return CreateBootstrapper(world, data, options.IsDebug);
     }

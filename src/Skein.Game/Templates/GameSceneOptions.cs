@@ -1,3 +1,5 @@
+using Skein.Game.Sdk;
+
 namespace Skein.Game.Templates;
 
 /// <summary>What a host may choose about the scene it builds.</summary>
@@ -9,6 +11,9 @@ public sealed class GameSceneOptions
     /// <summary>Real seconds until the publisher SDK stand-in is ready; negative: it never is.</summary>
     public float SdkStartupSeconds { get; init; } = Design.SdkStartupSeconds;
 
-    /// <summary>The file the analytics stand-in appends its reports to; none by default.</summary>
+    /// <summary>The file the analytics stand-ins append their reports to; none by default.</summary>
     public string? AnalyticsJournal { get; init; }
+
+    /// <summary>How the ad mediation stand-in answers loads and shows.</summary>
+    public AdAvailability Ads { get; init; } = AdAvailability.Ready;
 }

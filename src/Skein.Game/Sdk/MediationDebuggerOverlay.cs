@@ -1,0 +1,87 @@
+using System.Numerics;
+using System.Text;
+using Skein.Engine;
+using Skein.Game.Templates;
+using Skein.Game.Templates.Art;
+using Skein.Game.Ui.Elements;
+
+namespace Skein.Game.Sdk;
+
+/// <summary>The ad mediation stand-in's debugger screen: a small overlay listing how the stand-in stands, kept up to date while open.</summary>
+public sealed class MediationDebuggerOverlay : Component
+{
+    internal Label? _stateText;
+    internal ScaleButton? _closeButton;
+    private AdMediationState? _state;
+
+    public bool IsOpen => GameObject.ActiveSelf;
+
+    public string Text => _stateText?.Text ?? "";
+
+    public ScaleButton? CloseButton => _closeButton;
+
+    public void Open()
+    {
+        GameObject.SetActive(true);
+        GameObject.Transform.SetAsLastSibling();
+        Refresh();
+    }
+
+    public void Close() => GameObject.SetActive(false);
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        if (_state == null || _stateText == null) return;
+        var text = Describe(_state);
+        if (text != _stateText.Text) _stateText.Text = text;
+    }
+
+    /// <summary>The stand-in's state as the debugger lists it.</summary>
+    public static string Describe(AdMediationState state)
+    {
+        var text = new StringBuilder()
+            .Append("Mode: ").AppendLine(state.Availability.ToString().ToLowerInvariant())
+            .Append("Initialised: ").AppendLine(state.IsInitialized ? "yes" : "no")
+            .Append("Network: ").AppendLine(AdMediation.NetworkName)
+            .Append("User id: ").AppendLine(state.UserId.Length > 0 ? state.UserId : "none")
+            .Append("Creative debugger: ").AppendLine(state.CreativeDebuggerEnabled ? "on" : "off");
+        if (state.Units.Count == 0) text.AppendLine().Append("No rewarded ad unit has been asked for.");
+        foreach (var unit in state.Units)
+        {
+            text.AppendLine().Append("Rewarded unit ").AppendLine(unit.Id)
+                .Append("status ").AppendLine(StatusText(unit.Status))
+                .Append("loads ").Append(unit.LoadsAsked).Append(", failed ").AppendLine(unit.LoadsFailed.ToString())
+                .Append("shows ").Append(unit.Shows).Append(", failed to display ").Append(unit.DisplayFailures)
+                .Append(", rewards ").Append(unit.Rewards);
+        }
+        return text.ToString();
+    }
+
+    private static string StatusText(RewardedAdStatus status) => status switch
+    {
+        RewardedAdStatus.NotLoaded => "not loaded",
+        RewardedAdStatus.Loading => "loading",
+        RewardedAdStatus.Ready => "ready",
+        _ => "showing",
+    };
+
+    internal static MediationDebuggerOverlay Build(Canvas canvas, AdMediationState state)
+    {
+        var root = UIFactory.CreateStretched("MediationDebugger", canvas.Transform);
+        var t = root.Transform;
+        Templates.Ui.Fill("Backdrop", t, Design.Dim, takesTouches: true);
+        var overlay = root.GameObject.AddComponent<MediationDebuggerOverlay>();
+        overlay._state = state;
+        var card = Templates.Ui.Card("Card", t, new Vector2(900, 1100), new Vector2(0.5f), new Vector2(0, 40), Design.Paper, 56);
+        Templates.Ui.Text("Title", card.Transform, "Ad mediation stand-in", 64, Design.Ink, new Vector2(800, 100), new Vector2(0.5f, 1f), new Vector2(0, -90), bold: true);
+        overlay._stateText = Templates.Ui.Text("State", card.Transform, "", 42, Design.Ink, new Vector2(780, 760), new Vector2(0.5f), new Vector2(0, 20));
+        overlay._stateText.Alignment = TextAnchor.TopLeft;
+        overlay._closeButton = Templates.Ui.Pill("CloseButton", card.Transform, new Vector2(420, 120), new Vector2(0.5f, 0f), new Vector2(0, 100),
+            Design.Lilac, Design.LilacDeep, "Close", null, 54);
+        overlay._closeButton.OnClick.AddListener(overlay.Close);
+        root.GameObject.SetActive(false);
+        return overlay;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Templates;
+using Skein.Game.Templates.Art;
+using Skein.Game.Ui.Elements;
+
+namespace Skein.Game.Sdk;
+
+/// <summary>
+/// What the ad mediation stand-in shows in place of a rewarded video: a full-screen overlay that says plainly that
+/// no video plays, a countdown of real seconds and a close button. The reward comes when the countdown ends; closing
+/// before that grants nothing. The overlay takes every touch, so the game under it waits, as under a real video.
+/// </summary>
+public sealed class RewardedVideoOverlay : Component
+{
+    public const string WatchingText = "Watch to the end for the reward.\nClosing now grants nothing.";
+    public const string RewardedText = "Reward earned.\nClose to collect it.";
+
+    internal Label? _countdownText;
+    internal Label? _statusText;
+    internal Label? _unitText;
+    internal ScaleButton? _closeButton;
+    private float _remaining;
+    private int _shownSeconds = -1;
+    private bool _rewarded;
+    private Action? _onReward;
+    private Action? _onClose;
+
+    public bool IsOpen => GameObject.ActiveSelf;
+
+    /// <summary>Real seconds left until the reward; 0 once it is earned.</summary>
+    public float Remaining => _remaining;
+
+    public bool IsRewarded => _rewarded;
+
+    public ScaleButton? CloseButton => _closeButton;
+
+    /// <summary>Starts a "video" of the given length; the reward and the close are reported to the two actions.</summary>
+    internal void Play(string unitId, float seconds, Action onReward, Action onClose)
+    {
+        _remaining = seconds;
+        _rewarded = false;
+        _shownSeconds = -1;
+        _onReward = onReward;
+        _onClose = onClose;
+        if (_unitText != null) _unitText.Text = "ad unit: " + unitId;
+        GameObject.SetActive(true);
+        GameObject.Transform.SetAsLastSibling();
+        Refresh();
+    }
+
+    /// <summary>The player closes the "video"; it was rewarded only if the countdown had ended.</summary>
+    public void Close()
+    {
+        if (!IsOpen) return;
+        GameObject.SetActive(false);
+        var onClose = _onClose;
+        _onReward = null;
+        _onClose = null;
+        onClose?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        if (_rewarded) return;
+        _remaining = MathF.Max(0f, _remaining - World.Time.UnscaledDeltaTime);
+        if (_remaining > 0f)
+        {
+            Refresh();
+            return;
+        }
+        _rewarded = true;
+        Refresh();
+        _onReward?.Invoke();
+    }
+
+    private void Refresh()
+    {
+        var seconds = (int)MathF.Ceiling(_remaining);
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        if (_countdownText != null) _countdownText.Text = seconds.ToString(CultureInfo.InvariantCulture);
+        if (_statusText != null) _statusText.Text = _rewarded ? RewardedText : WatchingText;
+    }
+
+    internal static RewardedVideoOverlay Build(Canvas canvas)
+    {
+        var root = UIFactory.CreateStretched("RewardedVideoOverlay", canvas.Transform);
+        var t = root.Transform;
+        Templates.Ui.Fill("Backdrop", t, new Color(0.1f, 0.07f, 0.12f, 0.97f), takesTouches: true);
+        var overlay = root.GameObject.AddComponent<RewardedVideoOverlay>();
+        var top = new Vector2(0.5f, 1f);
+        Templates.Ui.Text("Title", t, "Rewarded video stand-in", 72, Color.White, new Vector2(960, 110), top, new Vector2(0, -260), bold: true);
+        Templates.Ui.Text("Explanation", t, "No real video or ad plays here. This screen takes the place of one, so the rewards of the game can be tried out.",
+            46, Design.Mist, new Vector2(900, 220), top, new Vector2(0, -440));
+        var ring = Templates.Ui.Shape("Ring", t, UiSprites.Circle, Design.Lilac.WithAlpha(0.35f), new Vector2(380), new Vector2(0.5f), new Vector2(0, 60));
+        Templates.Ui.Shape("Face", ring.Transform, UiSprites.Circle, new Color(0.16f, 0.11f, 0.19f, 1f), new Vector2(330), new Vector2(0.5f), Vector2.Zero);
+        overlay._countdownText = Templates.Ui.Text("Countdown", ring.Transform, "", 170, Color.White, new Vector2(330), new Vector2(0.5f), new Vector2(0, 6), bold: true);
+        overlay._statusText = Templates.Ui.Text("Status", t, WatchingText, 48, Color.White, new Vector2(900, 160), new Vector2(0.5f), new Vector2(0, -280));
+        overlay._closeButton = Templates.Ui.Pill("CloseButton", t, new Vector2(460, 140), new Vector2(0.5f, 0f), new Vector2(0, 330),
+            Design.Rose, Design.RoseDeep, "Close", GameIcon.Close, 60);
+        overlay._closeButton.OnClick.AddListener(overlay.Close);
+        overlay._unitText = Templates.Ui.Text("AdUnit", t, "", 34, Design.InkSoft, new Vector2(900, 60), new Vector2(0.5f, 0f), new Vector2(0, 180));
+        root.GameObject.SetActive(false);
+        return overlay;
+    }
+}
