@@ -104,7 +104,13 @@ public sealed class AdMediationState
     private IEnumerator InitializeNextFrame()
     {
         yield return null;
-        if (IsInitialized) yield break;
+        MarkInitialized();
+    }
+
+    /// <summary>Becomes initialised and tells the listeners; later calls do nothing.</summary>
+    internal void MarkInitialized()
+    {
+        if (IsInitialized) return;
         IsInitialized = true;
         Log.Info($"Ad mediation stand-in initialized ({Availability.ToString().ToLowerInvariant()}); it plays no real videos");
         Initialized?.Invoke();

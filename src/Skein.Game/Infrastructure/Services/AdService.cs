@@ -24,6 +24,7 @@ public sealed class AdService : IAdService
     private string _rewardAdPlacement = "";
     private Action<bool>? _rewardedCallBack;
     private bool _rewardForRewardedAd;
+    private bool _rewardedAdsInitialized;
 
     public AdService(AdInitialData adInitialData, IRoutineRunner routineRunner)
     {
@@ -51,7 +52,8 @@ public sealed class AdService : IAdService
         _rewardedCallBack = callback;
         _rewardAdPlacement = placement;
         _rewardForRewardedAd = false;
-        if (AdMediation.IsRewardedAdReady(_adInitialData.RewardedKey))
+        // Only a service that listens to the video's notifications may show one, or its answer would never come.
+        if (_rewardedAdsInitialized && AdMediation.IsRewardedAdReady(_adInitialData.RewardedKey))
         {
             AdMediation.ShowRewardedAd(_adInitialData.RewardedKey);
             return;
@@ -69,6 +71,8 @@ public sealed class AdService : IAdService
 
     private void InitializeRewardedAds()
     {
+        if (_rewardedAdsInitialized) return;
+        _rewardedAdsInitialized = true;
         var rewarded = AdMediation.Rewarded;
         rewarded.OnAdLoadedEvent += OnRewardedAdLoadedEvent;
         rewarded.OnAdLoadFailedEvent += OnRewardedAdLoadFailedEvent;
