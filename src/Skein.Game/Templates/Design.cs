@@ -40,6 +40,18 @@ internal static class Design
     /// <summary>The ad unit the rewarded videos are asked for; empty leaves rewarded videos off.</summary>
     public const string RewardedAdUnit = "rewarded-stand-in";
 
+    /// <summary>Whole seconds the developer menu's hidden hot spot, and then its code pad, must be held.</summary>
+    public const int DebugHoldSeconds = 3;
+    /// <summary>Digits of the developer menu's code pad.</summary>
+    public const int DebugCodeLength = 4;
+    /// <summary>
+    /// The hidden hot spot: in the top bar's gap between the home button and the level caption, below the top
+    /// edge, where nothing else takes a touch and nobody holds a finger by chance.
+    /// </summary>
+    public static readonly System.Numerics.Vector2 DebugHotSpotPosition = new(270, -100);
+    public const float DebugHotSpotSize = 130;
+    public const float DebugPanelSlideDuration = 0.35f;
+
     /// <summary>A quick overshoot: the pop-ups grow a little past their size and settle.</summary>
     public static AnimationCurve PopCurve() => new(new Keyframe(0f, 0f, 0f, 2.6f), new Keyframe(0.7f, 1.06f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
 

@@ -42,6 +42,7 @@ public static class GameScene
         var stickerPage = StickerPagePlaceholder.Build(canvas.Transform);
         var views = UIFactory.CreateStretched("Views", canvas.Transform);
         views.AddComponent<SafeArea>();
+        DebugHotSpotTemplate.Build(canvas.Transform);
 
         var data = new InitialData
         {

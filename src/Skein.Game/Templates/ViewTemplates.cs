@@ -1,6 +1,7 @@
 using Skein.Engine;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Templates.Views;
+using Skein.Game.Ui.Debug;
 using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Templates;
@@ -18,5 +19,7 @@ public static class ViewTemplates
         templates.Register(AssetPath.View<LoseView>(), LoseViewTemplate.Build);
         templates.Register(AssetPath.View<WinView>(), WinViewTemplate.Build);
         templates.Register(AssetPath.View<SettingsView>(), SettingsViewTemplate.Build);
+        templates.Register(AssetPath.View<PreDebugView>(), PreDebugViewTemplate.Build);
+        templates.Register(AssetPath.View<DebugView>(), DebugViewTemplate.Build);
     }
 }

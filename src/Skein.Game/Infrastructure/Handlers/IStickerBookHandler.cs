@@ -30,4 +30,7 @@ public interface IStickerBookHandler : IHandler
     void BookDisplayStatus(bool status);
 
     void IncreaseCompletedStickers(bool isPasteAnim);
+
+    /// <summary>Skips the rest of the current book (the debug menu); returns the stickers skipped, the current one among them.</summary>
+    int NextStickerBookByDebug();
 }

@@ -47,6 +47,8 @@ public sealed class StickerBookHandler : IStickerBookHandler
 
     public void IncreaseCompletedStickers(bool isPasteAnim) { }
 
+    public int NextStickerBookByDebug() => 0;
+
     /// <summary>Raised by the book when its last sticker is pasted.</summary>
     internal void RaiseStickerBookComplete() => ONStickerBookComplete?.Invoke();
 }

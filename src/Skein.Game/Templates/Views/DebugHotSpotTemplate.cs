@@ -1,0 +1,28 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Ui.Debug;
+using Skein.Game.Ui.Elements;
+
+namespace Skein.Game.Templates.Views;
+
+/// <summary>
+/// The developer menu's invisible hot spot. It lies over the views (it is built after their parent), so it answers
+/// on every screen; it is small and sits where no control is.
+/// </summary>
+internal static class DebugHotSpotTemplate
+{
+    public static DebugPanel Build(Transform canvas)
+    {
+        var area = UIFactory.CreateStretched("DebugHotSpotArea", canvas);
+        area.AddComponent<SafeArea>();
+        var spot = Ui.Rect("DebugHotSpot", area.Transform, new Vector2(Design.DebugHotSpotSize), new Vector2(0f, 1f), Design.DebugHotSpotPosition);
+        var image = spot.AddComponent<Image>();
+        image.Color = Color.Clear;
+        var panel = spot.AddComponent<DebugPanel>();
+        panel._holdSeconds = Design.DebugHoldSeconds;
+        var press = spot.AddComponent<PressRelay>();
+        press.ONPointerDown = panel.StartClickRealDebug;
+        press.ONPointerUp = panel.EndClickReadDebug;
+        return panel;
+    }
+}

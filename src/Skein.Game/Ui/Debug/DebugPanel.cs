@@ -1,0 +1,33 @@
+using Skein.Engine;
+using Skein.Game.Infrastructure;
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Services;
+
+namespace Skein.Game.Ui.Debug;
+
+/// <summary>
+/// The invisible hot spot of the developer menu. A press held for <see cref="_holdSeconds"/> whole seconds opens the
+/// code pad; a shorter one does nothing, and the time runs from press to release, so only a held press counts, not
+/// several taps. In a debug run (--debug) any release on it opens the menu at once.
+/// </summary>
+public sealed class DebugPanel : Component
+{
+    internal int _holdSeconds = 3;
+    private DateTime _debugClick;
+
+    public int HoldSeconds => _holdSeconds;
+
+    public void StartClickRealDebug() => _debugClick = GameClock.Now;
+
+    public void EndClickReadDebug()
+    {
+        var views = ServiceContainer.Container.Get<IViewContainer>();
+        if (GameBootstrapper.IsDebug)
+        {
+            views.ShowView<DebugView>();
+            return;
+        }
+        if (GameClock.Now - _debugClick < TimeSpan.FromSeconds(_holdSeconds)) return;
+        views.ShowView<PreDebugView>();
+    }
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Handlers;
+using Skein.Game.Infrastructure.Services;
+using Skein.Game.Infrastructure.States;
+using Skein.Game.Ui.Elements;
+
+namespace Skein.Game.Ui.Debug;
+
+/// <summary>
+/// The developer menu: coins, the ad mediation debugger, a jump to any level and, in level play, finishing the
+/// level or painting one more zone, or, in the menu, finishing the sticker or the whole book. The actions that move
+/// the game to another state close the menu; the others leave it open for the next press.
+/// </summary>
+public sealed class DebugView : BaseView
+{
+    /// <summary>Coins one press of the coin button adds.</summary>
+    public const int HardCurrAmount = 100;
+
+    internal RectTransform? _layoutGroup;
+    internal ScaleButton? _addHardCurrButton;
+    internal ScaleButton? _mediationDebuggerButton;
+    internal ScaleButton? _completeLevel;
+    internal ScaleButton? _paintPictureZone;
+    internal InputField? _levelNumberField;
+    internal ScaleButton? _playSelectedLevelButton;
+    internal ScaleButton? _completeBook;
+    internal ScaleButton? _paintPicture;
+    internal ScaleButton? _closeButton;
+    private StateMachine? _stateMachine;
+    private GameplayState? _gameplayState;
+    private MenuState? _menuState;
+
+    /// <summary>Given once by the state machine when it has made its states.</summary>
+    public void Initialize(StateMachine stateMachine, GameplayState gameplayState, MenuState menuState)
+    {
+        _stateMachine = stateMachine;
+        _gameplayState = gameplayState;
+        _menuState = menuState;
+    }
+
+    public override void Initialize()
+    {
+        _addHardCurrButton?.OnClick.AddListener(AddHardCurr);
+        _mediationDebuggerButton?.OnClick.AddListener(ShowMaxDebugger);
+        _completeLevel?.OnClick.AddListener(CompleteLevel);
+        _playSelectedLevelButton?.OnClick.AddListener(TryPlayLevel);
+        _paintPictureZone?.OnClick.AddListener(PaintZone);
+        _completeBook?.OnClick.AddListener(CompleteBook);
+        _paintPicture?.OnClick.AddListener(PaintPicture);
+        _closeButton?.OnClick.AddListener(Hide);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        var inLevel = _gameplayState?.IsActive ?? false;
+        var inMenu = _menuState?.IsActive ?? false;
+        _completeLevel?.GameObject.SetActive(inLevel);
+        _paintPictureZone?.GameObject.SetActive(inLevel);
+        _completeBook?.GameObject.SetActive(inMenu);
+        _paintPicture?.GameObject.SetActive(inMenu);
+        RebuildLayout();
+    }
+
+    /// <summary>The text typed in the level field (tests type through the field itself).</summary>
+    public string LevelNumberText => _levelNumberField?.Text ?? "";
+
+    private void AddHardCurr() => Coins.AddCurrency(HardCurrAmount);
+
+    private void ShowMaxDebugger() => ServiceContainer.Container.Get<IAdService>().ShowMediationDebugger();
+
+    private void CompleteLevel()
+    {
+        _gameplayState?.Level?.ForceCompleteLevel();
+        Hide();
+    }
+
+    /// <summary>Anything but a whole number does nothing; a number below 2 plays level 1.</summary>
+    private void TryPlayLevel()
+    {
+        if (!int.TryParse(LevelNumberText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)) return;
+        if (number < 2) number = 1;
+        _gameplayState?.Level?.Clear();
+        ServiceContainer.Container.Get<ISaveLoad>().ClearLevelData();
+        LevelParameters.LevelNumber = number;
+        _stateMachine?.Enter<GameplayState>();
+        Hide();
+    }
+
+    private void PaintZone() => _gameplayState?.Level?.PaintZoneByDebug();
+
+    private void CompleteBook()
+    {
+        var skipped = StickerBook.NextStickerBookByDebug();
+        LevelParameters.LevelNumber += skipped;
+        EnterMenu();
+    }
+
+    private void PaintPicture()
+    {
+        StickerBook.IncreaseCompletedStickers(false);
+        LevelParameters.LevelNumber += 1;
+        EnterMenu();
+    }
+
+    /// <summary>The menu is entered afresh to show the new page; this menu would only be left behind it, so it closes.</summary>
+    private void EnterMenu()
+    {
+        _stateMachine?.Enter<MenuState>();
+        Hide();
+    }
+
+    private void RebuildLayout()
+    {
+        if (_layoutGroup == null) return;
+        try
+        {
+            LayoutRebuilder.ForceRebuildLayoutImmediate(_layoutGroup);
+        }
+        catch (InvalidOperationException)
+        {
+            // A layout that cannot be rebuilt now is rebuilt with the next frame's layout pass.
+        }
+    }
+
+    private static CurrencyRepository Coins => ServiceContainer.Container.Get<ICurrencyService>().Get(CurrencyType.hard_curr);
+
+    private static IStickerBookHandler StickerBook => HandlerContainer.Container.Get<IStickerBookHandler>();
+}

@@ -1,0 +1,17 @@
+using Skein.Engine;
+
+namespace Skein.Game.Ui.Elements;
+
+/// <summary>
+/// Hands the press and the release of its rectangle on to two actions: the hold gestures wire their start and end
+/// here. The release is reported to the element that was pressed, wherever the finger is by then.
+/// </summary>
+public sealed class PressRelay : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public Action? ONPointerDown;
+    public Action? ONPointerUp;
+
+    public void OnPointerDown(PointerEventData eventData) => ONPointerDown?.Invoke();
+
+    public void OnPointerUp(PointerEventData eventData) => ONPointerUp?.Invoke();
+}
