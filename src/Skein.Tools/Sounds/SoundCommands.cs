@@ -9,7 +9,7 @@ public static class SoundCommands
 {
     public static void Add(RootCommand root, ToolConsole console)
     {
-        var appDir = new Option<string?>("--app-dir") { Description = "The application folder holding App/Resources (default: the repository root)" };
+        var appDir = ToolOptions.OptionalPath("--app-dir", "The application folder holding App/Resources (default: the repository root)");
         var command = new Command("synth-sounds", "Write the game's sound effects as WAV files under App/Resources/Sounds") { appDir };
         command.SetAction(result => ToolRun.Guarded(console, () => Write(console.Out, result.GetValue(appDir))));
         root.Subcommands.Add(command);
