@@ -99,12 +99,27 @@ public static class ToolFiles
         }
     }
 
-    /// <summary>The text of an input file, or a clear error naming it.</summary>
+    /// <summary>
+    /// The text of an input file, or a clear error naming it. At most <see cref="ToolLimits.InputBytes"/> are read,
+    /// so a device that never ends (/dev/zero) or a vast file stops with the limit instead of filling the memory.
+    /// </summary>
     public static string ReadInput(string path, string what)
     {
         try
         {
-            return File.ReadAllText(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var bytes = new MemoryStream();
+            var chunk = new byte[81920];
+            int read;
+            while ((read = stream.Read(chunk)) > 0)
+            {
+                bytes.Write(chunk, 0, read);
+                if (bytes.Length > ToolLimits.InputBytes)
+                    throw new ToolException($"The {what} {path} is larger than {ToolLimits.InputBytes / (1024 * 1024)} MiB, the most a tool reads");
+            }
+            bytes.Position = 0;
+            using var reader = new StreamReader(bytes, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return reader.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

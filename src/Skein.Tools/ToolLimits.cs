@@ -7,6 +7,9 @@ namespace Skein.Tools;
 /// </summary>
 public static class ToolLimits
 {
+    /// <summary>Bytes of a text input (the largest shipped record is under 200 KB).</summary>
+    public const int InputBytes = 16 * 1024 * 1024;
+
     /// <summary>Pixels on a side of any image read or written (the largest shipped art is 1152).</summary>
     public const int ImageSide = 4096;
 

@@ -41,7 +41,7 @@ public sealed partial class LevelCreator
     {
         var path = folders.PathOf("Levels", ".json");
         if (!File.Exists(path)) throw new ToolException($"The level list {path} does not exist; the zone counts come from it");
-        var levels = JsonUtility.ToDeserialized<LevelList>(File.ReadAllText(path));
+        var levels = JsonUtility.ToDeserialized<LevelList>(ToolFiles.ReadInput(path, "level list"));
         if (levels.Levels is not { Count: > 0 }) throw new ToolException($"The level list {path} has no levels");
         return levels;
     }

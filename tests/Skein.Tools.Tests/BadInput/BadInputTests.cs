@@ -99,6 +99,7 @@ public class BadInputTests
             "spawn", "--levels", "@levels.json", "--number", "1", "--board", "@vast-board.json", "--app-dir", "@"),
         C("solve on a pin of 1,000,000,000 tiles", "holds 1000000000 tiles; a pin holds at most 40", app => app.Write("tall.json", ToolApp.Board("Y_O_0_1:1000000000 Y_O_0_000:0")),
             "solve", "--board", "@tall.json"),
+        C("solve --board /dev/zero", "is larger than 16 MiB, the most a tool reads", "solve", "--board", "/dev/zero"),
         C("spawn --batches 1000000", "--batches must be 0 to 10,000, not 1000000", "spawn", "--levels", "@levels.json", "--number", "1", "--batches", "1000000", "--app-dir", "@"),
 
         // Wrong-shape input.
@@ -111,6 +112,9 @@ public class BadInputTests
         C("spawn --number -1", "--number must be at least 1, not -1", "spawn", "--levels", "@levels.json", "--number", "-1", "--app-dir", "@"),
         C("spawn on a gap in the numbering", "No level 2 in", app => app.WriteJson("gap.json", ToolApp.Levels(1, 3)),
             "spawn", "--levels", "@gap.json", "--number", "2", "--app-dir", "@"),
+        C("create-level on stored zones outside the grid", "has a zone cell (5, 5) outside its 2 × 2 grid", app => app.WriteJson("App/Resources/StickerMeshData/Book1_1.json",
+                new Skein.Game.Painting.StickerMeshData { PictureGridData = Pictures.TestImages.Grid("##", "#."), PaintZones = [new() { PaintCoords = [new(5, 5)] }] }),
+            "create-level", "--book", "1", "--sticker", "1", "--app-dir", "@"),
         C("truncated PNG", "is cut short", app => File.WriteAllBytes(app.PathOf("cut.png"), Truncated()), "read-picture", "--image", "@cut.png", "--out", "@x.json"),
         C("color-grid create --name ../../x", "--name must be a plain file name without folders, not \"../../x\"",
             "color-grid", "create", "--image", "@a.png", "--name", "../../x"),
