@@ -80,7 +80,8 @@ public static class PictureCommands
     {
         var appDir = AppDir();
         var sheet = ToolOptions.OptionalPath("--sheet", "Also lay every rendered image out on one contact sheet PNG");
-        var command = new Command("render-art", "Render the SVG art of App/Art into the PNGs of App/Resources") { appDir, sheet };
+        var command = new Command("render-art",
+            $"Render the SVG art of App/Art into the PNGs of App/Resources (drawings at most {ToolLimits.ImageSide} px on a side, nested at most {ToolLimits.SvgDepth} deep)") { appDir, sheet };
         command.SetAction(r => ToolRun.Guarded(console, () =>
         {
             var app = ToolFiles.ResolveAppFolder(r.GetValue(appDir));

@@ -160,6 +160,31 @@ public class BadInputTests
         Assert.True(File.Exists(app.PathOf("App/Resources/StickerMeshData/Book1_2.json")));
     }
 
+    [Theory]
+    [InlineData("zones", "--zones <zones> (REQUIRED) How many zones to cut (1 to 2,500)")]
+    [InlineData("zones", "at most 50 cells on a side")]
+    [InlineData("read-picture", "The sticker image (PNG, at most 4096 px on a side)")]
+    [InlineData("render-art", "drawings at most 4096 px on a side, nested at most 64 deep")]
+    [InlineData("color-grid create", "--width <width> Columns of the grid (1 to 64) [default: 10]")]
+    [InlineData("color-grid create", "--cell-pixels <cell-pixels> Size of a cell in the preview (2 to 64) [default: 24]")]
+    [InlineData("color-grid paint", "--delay-ms <delay-ms> Pause after each painted cell (0 to 10,000) [default: 100]")]
+    [InlineData("color-grid paint", "at most 64 cells on a side")]
+    [InlineData("solve", "at most 12 × 12 pins of at most 40 tiles")]
+    [InlineData("spawn", "a group shape holds 1 to 7 colours of 1 to 10 tiles")]
+    [InlineData("spawn", "--batches <batches> How many batches to print (0 to 10,000) [default: 1]")]
+    [InlineData("spawn", "The level number, as the game looks it up (at least 1)")]
+    public void HelpStatesTheLimits(string command, string text)
+    {
+        using var app = new ToolApp();
+        var writer = new StringWriter();
+
+        var code = Program.BuildRoot(app.Tool.Console).Parse([.. command.Split(' '), "--help"])
+            .Invoke(new System.CommandLine.InvocationConfiguration { Output = writer });
+
+        Assert.Equal(0, code);
+        Assert.Contains(text, string.Join(" ", writer.ToString().Split((char[])[' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries)));
+    }
+
     [Fact]
     public void CreateAllWritesEveryStickerOnceAllAreMade()
     {
