@@ -10,11 +10,11 @@ public static class Program
 
     /// <summary>
     /// Runs one command line against the given consoles (tests pass recording ones). A command line that does not
-    /// read is one error line per fault and exit code 1, nothing run.
+    /// read is one error line per fault and exit code 1, nothing run; no arguments at all show the help.
     /// </summary>
     public static int Run(string[] args, ToolConsole console)
     {
-        var parsed = BuildRoot(console).Parse(args);
+        var parsed = BuildRoot(console).Parse(args.Length == 0 ? ["--help"] : args);
         if (parsed.Action is not ParseErrorAction) return parsed.Invoke();
         foreach (var error in parsed.Errors) console.Error.MarkupLine($"[red]error:[/] {Markup.Escape(error.Message)}");
         return ToolRun.Failed;

@@ -80,6 +80,8 @@ public class BadInputTests
         C("zones --zones 2147483647", "--zones must be 1 to 2,500, not 2147483647", "zones", "--grid", "@grid.json", "--zones", "2147483647", "--out", "@z.json"),
         C("zones --zones 100000000", "--zones must be 1 to 2,500, not 100000000", "zones", "--grid", "@grid.json", "--zones", "100000000", "--out", "@z.json"),
         C("zones --zones x", "--zones wants a whole number 1 to 2,500, not \"x\"", "zones", "--grid", "@grid.json", "--zones", "x", "--out", "@z.json"),
+        C("a misspelt command", "Unrecognized command or argument 'zonez'", "zonez"),
+        C("a missing option", "Option '--out' is required", "zones", "--grid", "@grid.json", "--zones", "2"),
         C("picture grid of 51 columns", "is 51 × 1 cells; a picture has at most 50 on a side",
             app => app.Write("wide.json", "{\"GridHeight\":1,\"GridWidth\":51,\"ActiveGridData\":[{\"Line\":[" + string.Join(",", Enumerable.Repeat("true", 51)) + "]}]}"),
             "zones", "--grid", "@wide.json", "--zones", "2", "--out", "@z.json"),
