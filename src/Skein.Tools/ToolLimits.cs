@@ -38,7 +38,7 @@ public static class ToolLimits
     public const int TilesPerPin = 40;
 
     /// <summary>Tiles of one colour in a group shape: a full set.</summary>
-    public const int GroupRun = Game.Cell.CollectCount;
+    public const int GroupRun = Skein.Game.Data.Constants.CollectCount;
 
     /// <summary>Colours in a group shape: a batch never uses more.</summary>
     public const int GroupColours = 7;

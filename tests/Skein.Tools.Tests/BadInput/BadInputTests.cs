@@ -115,7 +115,7 @@ public class BadInputTests
         C("spawn on a gap in the numbering", "No level 2 in", app => app.WriteJson("gap.json", ToolApp.Levels(1, 3)),
             "spawn", "--levels", "@gap.json", "--number", "2", "--app-dir", "@"),
         C("create-level on stored zones outside the grid", "has a zone cell (5, 5) outside its 2 × 2 grid", app => app.WriteJson("App/Resources/StickerMeshData/Book1_1.json",
-                new Skein.Game.Painting.StickerMeshData { PictureGridData = Pictures.TestImages.Grid("##", "#."), PaintZones = [new() { PaintCoords = [new(5, 5)] }] }),
+                new Skein.Game.Play.Painting.StickerMeshData { PictureGridData = Pictures.TestImages.Grid("##", "#."), PaintZones = [new() { PaintCoords = [new(5, 5)] }] }),
             "create-level", "--book", "1", "--sticker", "1", "--app-dir", "@"),
         C("truncated PNG", "is cut short", app => File.WriteAllBytes(app.PathOf("cut.png"), Truncated()), "read-picture", "--image", "@cut.png", "--out", "@x.json"),
         C("color-grid create --name ../../x", "--name must be a plain file name without folders, not \"../../x\"",
@@ -196,7 +196,7 @@ public class BadInputTests
 
         foreach (var n in new[] { 1, 2 })
         {
-            var data = JsonUtility.FromJson<Skein.Game.Painting.StickerMeshData>(File.ReadAllText(app.PathOf($"App/Resources/StickerMeshData/Book1_{n}.json")));
+            var data = JsonUtility.FromJson<Skein.Game.Play.Painting.StickerMeshData>(File.ReadAllText(app.PathOf($"App/Resources/StickerMeshData/Book1_{n}.json")));
             Assert.Equal(3, data.PaintZones.Count);
             Assert.True(File.Exists(app.PathOf($"App/Art/Previews/Book1_{n}.png")));
         }

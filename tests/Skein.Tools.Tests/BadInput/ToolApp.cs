@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Stickers;
+using Skein.Game.Play.Stickers;
 using Skein.Tools.Tests.Pictures;
 
 namespace Skein.Tools.Tests.BadInput;

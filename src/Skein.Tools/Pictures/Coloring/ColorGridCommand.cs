@@ -1,3 +1,4 @@
+using Skein.Engine;
 using Spectre.Console;
 
 namespace Skein.Tools;
