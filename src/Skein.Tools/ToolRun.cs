@@ -1,4 +1,4 @@
-using Skein.Game.Data;
+using Skein.Tools.Levels;
 using Spectre.Console;
 
 namespace Skein.Tools;
