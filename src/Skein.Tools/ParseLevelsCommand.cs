@@ -1,5 +1,6 @@
-using Spectre.Console;
 using Skein.Game.Data;
+using Skein.Tools.Levels;
+using Spectre.Console;
 
 namespace Skein.Tools;
 

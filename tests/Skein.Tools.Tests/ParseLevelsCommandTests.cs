@@ -1,4 +1,5 @@
 using Skein.Game.Data;
+using Skein.Tools.Levels;
 
 namespace Skein.Tools.Tests;
 

@@ -1,3 +1,4 @@
+using Skein.Tools.Levels;
 using System.Diagnostics;
 using Skein.Engine;
 using Skein.Game.Data;
