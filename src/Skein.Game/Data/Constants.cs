@@ -1,8 +1,9 @@
-using System.Numerics;
-
 namespace Skein.Game.Data;
 
-/// <summary>Board geometry and animation timings; distances in world units, durations in seconds.</summary>
+/// <summary>
+/// The rules the level data is made for: the board's geometry and the size of a collected set; distances in world
+/// units. Everything a designer tunes (timings, looks, the threads' shapes) is in <see cref="Tuning.Design"/>.
+/// </summary>
 public static class Constants
 {
     /// <summary>Spacing of the board's columns.</summary>
@@ -20,35 +21,6 @@ public static class Constants
     /// <summary>Height of one tile in a stack.</summary>
     public const float TileOffsetHeight = 0.25f;
 
-    /// <summary>Lift of the demonstration group in the swap booster tutorial.</summary>
-    public const float ScrewUpHeight = 1.8f;
-
-    public const float ScrewGroupOffset = 2.5f;
-
-    /// <summary>Return of a screw group to its slot.</summary>
-    public const float ScrewGroupMoveToDefaultDuration = 0.1f;
-
-    /// <summary>Slide-in of a new screw group.</summary>
-    public const float ScrewGroupSpawnMoveDuration = 0.4f;
-
-    /// <summary>The height part of <see cref="ContentMoveOffset"/>.</summary>
-    public const float ScrewGroupMoveUpPosition = 2.2f;
-
-    /// <summary>Offset of a dragged screw group from the touch point.</summary>
-    public static readonly Vector3 ContentMoveOffset = new(0f, 2.2f, 0.85f);
-
-    /// <summary>Start and end of a thread.</summary>
-    public const float SplineStartEndDuration = 0.15f;
-
-    /// <summary>Stagger between the animations of consecutive tiles.</summary>
-    public const float DelayBtwTileAnimations = 0.05f;
-
-    /// <summary>A tile drops onto a stack.</summary>
-    public const float TilePlaceDuration = 0.05f;
-
-    /// <summary>Base time of a tile move between pins.</summary>
-    public const float TileReplaceDuration = 0.3f;
-
-    /// <summary>A collected tile shrinks away.</summary>
-    public const float TileCollectDuration = 0.5f;
+    /// <summary>Tiles gathered from the top of one colour that make a collectable set.</summary>
+    public const int CollectCount = 10;
 }
