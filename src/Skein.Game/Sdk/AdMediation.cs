@@ -1,6 +1,7 @@
 using Skein.Engine;
 using Skein.Game.Infrastructure;
 using Skein.Game.Templates;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Sdk;
 
@@ -53,7 +54,7 @@ public static class AdMediation
 
     internal static Canvas BuildCanvas(World world)
     {
-        var canvas = UIFactory.CreateCanvas(world, "AdMediationStandIn", Design.ReferenceResolution, sortingOrder: CanvasSortingOrder);
+        var canvas = UIFactory.CreateCanvas(world, "AdMediationStandIn", Design.Screens.ReferenceResolution, sortingOrder: CanvasSortingOrder);
         canvas.ScaleMode = CanvasScaleMode.Expand;
         return canvas;
     }

@@ -65,7 +65,7 @@ public static class GameScene
                 WinSound = winSound,
             },
             StickerInitialData = { Parent = stickerPage },
-            AdInitialData = { RewardedKey = Design.RewardedAdUnit },
+            AdInitialData = { RewardedKey = Design.Ads.RewardedAdUnit },
         };
         return CreateBootstrapper(world, data, options.IsDebug);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Ui.Debug;
 using Skein.Game.Ui.Elements;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Templates.Views;
 
@@ -15,11 +16,11 @@ internal static class DebugHotSpotTemplate
     {
         var area = UIFactory.CreateStretched("DebugHotSpotArea", canvas);
         area.AddComponent<SafeArea>();
-        var spot = Ui.Rect("DebugHotSpot", area.Transform, new Vector2(Design.DebugHotSpotSize), new Vector2(0f, 1f), Design.DebugHotSpotPosition);
+        var spot = Ui.Rect("DebugHotSpot", area.Transform, new Vector2(Design.DeveloperMenu.HotSpotSize), new Vector2(0f, 1f), Design.DeveloperMenu.HotSpotPosition);
         var image = spot.AddComponent<Image>();
         image.Color = Color.Clear;
         var panel = spot.AddComponent<DebugPanel>();
-        panel._holdSeconds = Design.DebugHoldSeconds;
+        panel._holdSeconds = Design.DeveloperMenu.HoldSeconds;
         var press = spot.AddComponent<PressRelay>();
         press.ONPointerDown = panel.StartClickRealDebug;
         press.ONPointerUp = panel.EndClickReadDebug;

@@ -3,6 +3,7 @@ using Skein.Engine;
 using Skein.Game.Templates.Art;
 using Skein.Game.Ui.Debug;
 using Skein.Game.Ui.Elements;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Templates.Views;
 
@@ -21,10 +22,10 @@ internal static class DebugViewTemplate
         var panel = Ui.Rect("Panel", t, PanelSize, new Vector2(0.5f, 0f), new Vector2(0, PanelSize.Y / 2));
         var move = panel.AddComponent<DebugPanelMove>();
         move._rect = panel;
-        move._duration = Design.DebugPanelSlideDuration;
-        var card = Ui.Card("Card", panel.Transform, PanelSize, new Vector2(0.5f), Vector2.Zero, Design.Paper, 56);
-        Ui.Text("Title", card.Transform, "Developer menu", 64, Design.Ink, new Vector2(700, 100), new Vector2(0.5f, 1f), new Vector2(0, -80), bold: true);
-        view._closeButton = Ui.Round("CloseButton", panel.Transform, 110, new Vector2(1f, 1f), new Vector2(-30, -30), Design.Rose, Design.RoseDeep, GameIcon.Close);
+        move._duration = Design.DeveloperMenu.PanelSlideDuration;
+        var card = Ui.Card("Card", panel.Transform, PanelSize, new Vector2(0.5f), Vector2.Zero, Design.Palette.Paper, 56);
+        Ui.Text("Title", card.Transform, "Developer menu", 64, Design.Palette.Ink, new Vector2(700, 100), new Vector2(0.5f, 1f), new Vector2(0, -80), bold: true);
+        view._closeButton = Ui.Round("CloseButton", panel.Transform, 110, new Vector2(1f, 1f), new Vector2(-30, -30), Design.Palette.Rose, Design.Palette.RoseDeep, GameIcon.Close);
 
         var column = Ui.Rect("Buttons", card.Transform, new Vector2(RowSize.X, 1000), new Vector2(0.5f, 1f), new Vector2(0, -670));
         var layout = column.AddComponent<VerticalLayoutGroup>();
@@ -32,13 +33,13 @@ internal static class DebugViewTemplate
         layout.ChildAlignment = TextAnchor.Top;
         view._layoutGroup = column;
         var c = column.Transform;
-        view._addHardCurrButton = Row(c, "AddCoinsButton", "Add 100 coins", Design.Honey, Design.HoneyDeep, GameIcon.Coin);
-        view._mediationDebuggerButton = Row(c, "MediationDebuggerButton", "Ad mediation debugger", Design.Lilac, Design.LilacDeep);
-        view._completeLevel = Row(c, "CompleteLevelButton", "Complete level", Design.Teal, Design.TealDeep, GameIcon.Trophy);
-        view._paintPictureZone = Row(c, "PaintZoneButton", "Paint a zone", Design.Teal, Design.TealDeep);
+        view._addHardCurrButton = Row(c, "AddCoinsButton", "Add 100 coins", Design.Palette.Honey, Design.Palette.HoneyDeep, GameIcon.Coin);
+        view._mediationDebuggerButton = Row(c, "MediationDebuggerButton", "Ad mediation debugger", Design.Palette.Lilac, Design.Palette.LilacDeep);
+        view._completeLevel = Row(c, "CompleteLevelButton", "Complete level", Design.Palette.Teal, Design.Palette.TealDeep, GameIcon.Trophy);
+        view._paintPictureZone = Row(c, "PaintZoneButton", "Paint a zone", Design.Palette.Teal, Design.Palette.TealDeep);
         LevelRow(c, view);
-        view._completeBook = Row(c, "CompleteBookButton", "Complete book", Design.Rose, Design.RoseDeep, GameIcon.Book);
-        view._paintPicture = Row(c, "CompleteStickerButton", "Complete sticker", Design.Rose, Design.RoseDeep);
+        view._completeBook = Row(c, "CompleteBookButton", "Complete book", Design.Palette.Rose, Design.Palette.RoseDeep, GameIcon.Book);
+        view._paintPicture = Row(c, "CompleteStickerButton", "Complete sticker", Design.Palette.Rose, Design.Palette.RoseDeep);
         view.buttons.AddRange([view._closeButton, view._addHardCurrButton, view._mediationDebuggerButton, view._completeLevel,
             view._paintPictureZone, view._playSelectedLevelButton!, view._completeBook, view._paintPicture]);
         return root;
@@ -51,15 +52,15 @@ internal static class DebugViewTemplate
     private static void LevelRow(Transform column, DebugView view)
     {
         var row = Ui.Rect("LevelRow", column, RowSize, new Vector2(0.5f, 1f), Vector2.Zero);
-        var box = Ui.Shape("LevelNumberField", row.Transform, UiSprites.RoundRect(40), Design.Card, new Vector2(380, RowSize.Y),
+        var box = Ui.Shape("LevelNumberField", row.Transform, UiSprites.RoundRect(40), Design.Palette.Card, new Vector2(380, RowSize.Y),
             new Vector2(0f, 0.5f), new Vector2(190, 0));
         box.RaycastTarget = true;
         var field = box.AddComponent<InputField>();
         field.CharacterLimit = 10;
-        field.TextComponent = Ui.Text("Text", box.Transform, "", 58, Design.Ink, new Vector2(340, RowSize.Y), new Vector2(0.5f), Vector2.Zero, bold: true);
-        field.Placeholder = Ui.Text("Placeholder", box.Transform, "Level", 54, Design.InkSoft, new Vector2(340, RowSize.Y), new Vector2(0.5f), Vector2.Zero);
+        field.TextComponent = Ui.Text("Text", box.Transform, "", 58, Design.Palette.Ink, new Vector2(340, RowSize.Y), new Vector2(0.5f), Vector2.Zero, bold: true);
+        field.Placeholder = Ui.Text("Placeholder", box.Transform, "Level", 54, Design.Palette.InkSoft, new Vector2(340, RowSize.Y), new Vector2(0.5f), Vector2.Zero);
         view._levelNumberField = field;
         view._playSelectedLevelButton = Ui.Pill("PlayLevelButton", row.Transform, new Vector2(410, RowSize.Y), new Vector2(1f, 0.5f), new Vector2(-205, 0),
-            Design.Teal, Design.TealDeep, "Play level", GameIcon.Play, 52);
+            Design.Palette.Teal, Design.Palette.TealDeep, "Play level", GameIcon.Play, 52);
     }
 }

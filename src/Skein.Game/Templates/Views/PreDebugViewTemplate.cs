@@ -3,6 +3,7 @@ using Skein.Engine;
 using Skein.Game.Templates.Art;
 using Skein.Game.Ui.Debug;
 using Skein.Game.Ui.Elements;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Templates.Views;
 
@@ -15,15 +16,15 @@ internal static class PreDebugViewTemplate
     {
         var root = Ui.ViewRoot(world, parent, nameof(PreDebugView));
         var view = root.AddComponent<PreDebugView>();
-        view._needCodeCount = Design.DebugCodeLength;
-        view._secondsToRealDebug = Design.DebugHoldSeconds;
-        var card = PopUpCard.Build(root, view, new Vector2(820, 1260), "Code", Design.Ink);
+        view._needCodeCount = Design.DeveloperMenu.CodeLength;
+        view._secondsToRealDebug = Design.DeveloperMenu.HoldSeconds;
+        var card = PopUpCard.Build(root, view, new Vector2(820, 1260), "Code", Design.Palette.Ink);
         var t = card.Transform;
-        view._codeText = Ui.Text("CodeText", t, "", 120, Design.Ink, new Vector2(640, 150), new Vector2(0.5f, 1f), new Vector2(0, -230), bold: true);
+        view._codeText = Ui.Text("CodeText", t, "", 120, Design.Palette.Ink, new Vector2(640, 150), new Vector2(0.5f, 1f), new Vector2(0, -230), bold: true);
         for (var digit = 0; digit <= 9; digit++) DigitKey(t, view, digit);
         HoldSpot(t, view);
         var popUp = card.Transform.Parent!.Parent!;
-        var close = Ui.Round("CloseButton", popUp, 120, new Vector2(1f, 1f), new Vector2(-30, -30), Design.Rose, Design.RoseDeep, GameIcon.Close);
+        var close = Ui.Round("CloseButton", popUp, 120, new Vector2(1f, 1f), new Vector2(-30, -30), Design.Palette.Rose, Design.Palette.RoseDeep, GameIcon.Close);
         close.OnClick.AddListener(view.Hide);
         view.buttons.Add(close);
         return root;
@@ -34,7 +35,7 @@ internal static class PreDebugViewTemplate
     {
         var slot = digit == 0 ? 10 : digit - 1;
         var position = new Vector2((slot % 3 - 1) * 230, -440 - slot / 3 * 190);
-        var key = Ui.Pill("Digit" + digit, card, KeySize, new Vector2(0.5f, 1f), position, Design.Lilac, Design.LilacDeep, digit.ToString(), null, 72);
+        var key = Ui.Pill("Digit" + digit, card, KeySize, new Vector2(0.5f, 1f), position, Design.Palette.Lilac, Design.Palette.LilacDeep, digit.ToString(), null, 72);
         key.OnClick.AddListener(() => view.NumberClick(digit));
         view.buttons.Add(key);
     }
