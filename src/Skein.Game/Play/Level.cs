@@ -19,4 +19,10 @@ public sealed class Level
 
     /// <summary>Removes the level's board.</summary>
     public void Clear() => IsCleared = true;
+
+    /// <summary>Finishes the level at once (the developer menu); the board arrives with level play.</summary>
+    public void ForceCompleteLevel() { }
+
+    /// <summary>Paints the picture's next zone at once (the developer menu); the picture arrives with level play.</summary>
+    public void PaintZoneByDebug() { }
 }
