@@ -18,17 +18,18 @@ internal sealed class GameRun : IDisposable
 {
     private readonly GameScope _scope;
 
-    public GameRun(IKeyValueStore store, float sdkStartupSeconds = 0.5f)
+    public GameRun(IKeyValueStore store, float sdkStartupSeconds = 0.5f, bool isDebug = false)
     {
         Store = store;
         _scope = GameScope.Open(store);
         Host = new HeadlessHost();
         Host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
             ?? throw new DirectoryNotFoundException("App/Resources not found"));
-        Bootstrapper = GameScene.Build(Host.World, new GameSceneOptions { SdkStartupSeconds = sdkStartupSeconds });
+        Bootstrapper = GameScene.Build(Host.World, new GameSceneOptions { SdkStartupSeconds = sdkStartupSeconds, IsDebug = isDebug });
     }
 
     public IKeyValueStore Store { get; }
+    public GameScope Scope => _scope;
     public HeadlessHost Host { get; }
     public GameBootstrapper Bootstrapper { get; }
     public StateMachine Machine => Bootstrapper.Game!.StateMachine;
