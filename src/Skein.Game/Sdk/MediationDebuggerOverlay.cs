@@ -52,10 +52,10 @@ public sealed class MediationDebuggerOverlay : Component
         foreach (var unit in state.Units)
         {
             text.AppendLine().Append("Rewarded unit ").AppendLine(unit.Id)
-                .Append("status ").AppendLine(StatusText(unit.Status))
-                .Append("loads ").Append(unit.LoadsAsked).Append(", failed ").AppendLine(unit.LoadsFailed.ToString())
-                .Append("shows ").Append(unit.Shows).Append(", failed to display ").Append(unit.DisplayFailures)
-                .Append(", rewards ").Append(unit.Rewards);
+                .Append("Status: ").AppendLine(StatusText(unit.Status))
+                .Append("Loads: ").Append(unit.LoadsAsked).Append(", failed: ").Append(unit.LoadsFailed).AppendLine()
+                .Append("Shows: ").Append(unit.Shows).Append(", failed to display: ").Append(unit.DisplayFailures)
+                .Append(", rewards: ").Append(unit.Rewards);
         }
         return text.ToString();
     }

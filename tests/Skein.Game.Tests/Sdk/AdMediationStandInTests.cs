@@ -121,7 +121,7 @@ public sealed class AdMediationStandInTests : IDisposable
         Assert.Contains("Initialised: yes", debugger.Text);
         Assert.Contains("User id: " + DeviceIdentifier.UniqueIdentifier, debugger.Text);
         Assert.Contains("Rewarded unit " + Unit, debugger.Text);
-        Assert.Contains("loads 1, failed 1", debugger.Text);
+        Assert.Contains("Loads: 1, failed: 1", debugger.Text);
         _host.Click(debugger.CloseButton!);
         Assert.Null(Sdk.Debugger);
     }

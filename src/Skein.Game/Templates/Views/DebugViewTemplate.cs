@@ -10,7 +10,7 @@ namespace Skein.Game.Templates.Views;
 /// <summary>The developer menu: a panel that slides up from the bottom edge with one button per action in a column.</summary>
 internal static class DebugViewTemplate
 {
-    private static readonly Vector2 PanelSize = new(1000, 1240);
+    private static readonly Vector2 PanelSize = new(1000, 1040);
     private static readonly Vector2 RowSize = new(820, 128);
 
     public static GameObject Build(World world, Transform? parent)
@@ -27,7 +27,7 @@ internal static class DebugViewTemplate
         Ui.Text("Title", card.Transform, "Developer menu", 64, Design.Palette.Ink, new Vector2(700, 100), new Vector2(0.5f, 1f), new Vector2(0, -80), bold: true);
         view._closeButton = Ui.Round("CloseButton", panel.Transform, 110, new Vector2(1f, 1f), new Vector2(-30, -30), Design.Palette.Rose, Design.Palette.RoseDeep, GameIcon.Close);
 
-        var column = Ui.Rect("Buttons", card.Transform, new Vector2(RowSize.X, 1000), new Vector2(0.5f, 1f), new Vector2(0, -670));
+        var column = Ui.Rect("Buttons", card.Transform, new Vector2(RowSize.X, 760), new Vector2(0.5f, 1f), new Vector2(0, -550));
         var layout = column.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 26;
         layout.ChildAlignment = TextAnchor.Top;
