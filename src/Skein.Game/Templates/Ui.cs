@@ -67,9 +67,18 @@ internal static class Ui
         return label;
     }
 
-    public static Image Icon(string name, Transform parent, GameIcon icon, Color color, float size, Vector2 position)
+    /// <summary>
+    /// An icon's image, drawn in its own colours (a colour other than white tints it). A missing image is reported
+    /// and leaves the icon undrawn rather than a blank square.
+    /// </summary>
+    public static Image Icon(string name, Transform parent, GameIcon icon, Color color, float size, Vector2 position, Vector2? anchor = null)
     {
-        return Shape(name, parent, UiSprites.Icon(icon), color, new Vector2(size), new Vector2(0.5f), position);
+        var image = Rect(name, parent, new Vector2(size), anchor ?? new Vector2(0.5f), position).AddComponent<Image>();
+        image.Sprite = GameIcons.Load(parent.GameObject.World, icon);
+        image.Enabled = image.Sprite != null;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ internal static class GameLoadViewTemplate
         Ui.Fill("Background", t, Design.Palette.Paper, takesTouches: true);
         Decor.Blobs(t);
         Ui.Shape("BallShadow", t, UiSprites.Circle, Design.Palette.Shade, new Vector2(280, 50), new Vector2(0.5f), new Vector2(0, 215));
-        Ui.Icon("Ball", t, GameIcon.YarnBall, Design.Palette.Rose, 380, new Vector2(0, 420)).AddComponent<Bob>();
+        Ui.Icon("Ball", t, GameIcon.Yarn, Color.White, 380, new Vector2(0, 420)).AddComponent<Bob>();
         Ui.Text("Title", t, GameInfo.Title, 168, Design.Palette.Ink, new Vector2(900, 200), new Vector2(0.5f), new Vector2(0, 40), bold: true);
         Ui.Text("Tagline", t, "a cosy yarn puzzle", 52, Design.Palette.InkSoft, new Vector2(900, 80), new Vector2(0.5f), new Vector2(0, -70));
 

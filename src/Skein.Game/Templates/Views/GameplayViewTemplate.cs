@@ -30,7 +30,7 @@ internal static class GameplayViewTemplate
         var caption = Ui.Shape("LevelPill", top.Transform, UiSprites.RoundRect(50), Design.Palette.Card, new Vector2(360, 110), new Vector2(0.5f), Vector2.Zero);
         view._levelNameText = Ui.Text("LevelName", caption.Transform, "Level 1", 60, Design.Palette.Ink, new Vector2(340, 100), new Vector2(0.5f), new Vector2(0, 2), bold: true);
         view._restartButton = Ui.Round("RestartButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-250, 0), Design.Palette.Honey, Design.Palette.HoneyDeep, GameIcon.Restart);
-        var settings = Ui.Round("SettingsButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-100, 0), Design.Palette.Teal, Design.Palette.TealDeep, GameIcon.Gear);
+        var settings = Ui.Round("SettingsButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-100, 0), Design.Palette.Teal, Design.Palette.TealDeep, GameIcon.Settings);
         Ui.Text("Hint", t, "The board is being wound…", 42, Design.Palette.InkSoft, new Vector2(900, 80), new Vector2(0.5f), Vector2.Zero);
         SettingsDropDown(t, settings, view);
         view.buttons.AddRange([view._menuButton, view._restartButton, settings]);

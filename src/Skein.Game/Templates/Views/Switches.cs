@@ -56,7 +56,7 @@ internal static class Switches
         Ui.Shape("Knob", offSwitch.Transform, UiSprites.Circle, Color.White, new Vector2(70), new Vector2(0f, 0.5f), new Vector2(46, 0));
         var dim = Ui.Shape("Dim", off.Transform, UiSprites.Circle, Design.Palette.InkSoft, new Vector2(120), new Vector2(0f, 0.5f), new Vector2(100, 0));
         Ui.Icon("Icon", dim.Transform, icon, Design.Palette.Mist, 74, Vector2.Zero);
-        Ui.Icon("Slash", dim.Transform, GameIcon.Slash, Design.Palette.Rose, 100, Vector2.Zero);
+        Ui.Icon("Slash", dim.Transform, GameIcon.Slash, Color.White, 100, Vector2.Zero);
 
         var button = row.AddComponent<ScaleButton>();
         button._scaleValue = 0.96f;

@@ -17,11 +17,11 @@ internal static class WinViewTemplate
         var t = card.Transform;
         view._levelText = Ui.Text("LevelText", t, "Level 1 completed", 56, Design.Palette.Ink, new Vector2(760, 90), new Vector2(0.5f, 1f), new Vector2(0, -170), bold: true);
         Ui.Shape("StickerFrame", t, UiSprites.RoundRect(48), Design.Palette.Card, new Vector2(420, 420), new Vector2(0.5f, 1f), new Vector2(0, -450));
-        Ui.Shape("Trophy", t, UiSprites.Icon(GameIcon.Trophy), Design.Palette.Honey, new Vector2(300, 300), new Vector2(0.5f, 1f), new Vector2(0, -450));
+        Ui.Icon("Trophy", t, GameIcon.Trophy, Color.White, 300, new Vector2(0, -450), new Vector2(0.5f, 1f));
         view._stickerImage = Ui.Shape("Sticker", t, UiSprites.Circle, Color.White, new Vector2(380, 380), new Vector2(0.5f, 1f), new Vector2(0, -450));
         view._stickerImage.PreserveAspect = true;
         var coins = Ui.Shape("Coins", t, UiSprites.RoundRect(40), Design.Palette.Card, new Vector2(360, 100), new Vector2(0.5f), new Vector2(0, -130));
-        Ui.Icon("CoinIcon", coins.Transform, GameIcon.Coin, Design.Palette.Honey, 72, new Vector2(-110, 0));
+        Ui.Icon("CoinIcon", coins.Transform, GameIcon.Coin, Color.White, 72, new Vector2(-110, 0));
         view._coinsValueText = Ui.Text("CoinsValue", coins.Transform, "0", 60, Design.Palette.Ink, new Vector2(220, 90), new Vector2(0.5f), new Vector2(40, 2), bold: true);
         view._claimCoinsButton = Ui.Pill("ClaimCoinsButton", t, new Vector2(600, 150), new Vector2(0.5f, 0f), new Vector2(0, 275),
             Design.Palette.Honey, Design.Palette.HoneyDeep, "Coins x5", GameIcon.Play, 60);
