@@ -38,7 +38,7 @@ internal static class DebugViewTemplate
         view._completeLevel = Row(c, "CompleteLevelButton", "Complete level", Design.Palette.Teal, Design.Palette.TealDeep, GameIcon.Trophy);
         view._paintPictureZone = Row(c, "PaintZoneButton", "Paint a zone", Design.Palette.Teal, Design.Palette.TealDeep);
         LevelRow(c, view);
-        view._completeBook = Row(c, "CompleteBookButton", "Complete book", Design.Palette.Rose, Design.Palette.RoseDeep, GameIcon.Book);
+        view._completeBook = Row(c, "CompleteBookButton", "Complete book", Design.Palette.Rose, Design.Palette.RoseDeep, GameIcon.Collection);
         view._paintPicture = Row(c, "CompleteStickerButton", "Complete sticker", Design.Palette.Rose, Design.Palette.RoseDeep);
         view.buttons.AddRange([view._closeButton, view._addHardCurrButton, view._mediationDebuggerButton, view._completeLevel,
             view._paintPictureZone, view._playSelectedLevelButton!, view._completeBook, view._paintPicture]);
