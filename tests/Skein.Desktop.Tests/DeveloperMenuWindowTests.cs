@@ -1,0 +1,96 @@
+using Skein.Engine;
+using Skein.Game.Infrastructure;
+using Skein.Game.Infrastructure.States;
+using Skein.Game.Templates;
+using Skein.Game.Tuning;
+using Skein.Game.Ui.Debug;
+
+namespace Skein.Desktop.Tests;
+
+/// <summary>
+/// The developer menu in the real window, reached by its hidden gesture with real X input: the hot spot held, the
+/// code pad's title held, then the menu's buttons pressed.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class DeveloperMenuWindowTests
+{
+    private const string Pad = "PreDebugView/PopUp/Card/Body/";
+    private const string Buttons = "DebugView/Panel/Card/Body/Buttons/";
+    private static readonly TimeSpan Held = TimeSpan.FromSeconds(Design.DeveloperMenu.HoldSeconds + 0.5);
+
+    [WindowFact]
+    public void The_hidden_gesture_opens_the_pad_then_the_menu_and_its_buttons_work()
+    {
+        using var data = new DataFolder();
+        data.Seed(GameLoadState.GameStartNumberKey, 1);
+        using (var app = DesktopApp.Start(data))
+        {
+            Assert.True(app.WaitForOutput("State: MenuState"), $"never reached the menu:\n{app.Output}");
+            var layout = DeveloperMenuLayout.Measure(app.Size);
+
+            Hold(app, layout.HotSpot);
+            var pad = app.CaptureUntil(s => Near(s, layout.Pad, Pad + "Digit5/Face"));
+            Assert.True(Near(pad, layout.Pad, Pad + "Digit5/Face"), $"the code pad did not open ({app.Keep(pad, "developer-pad")})");
+            app.Keep(app.CaptureStill(layout.Pad.Box("PreDebugView/PopUp")), "developer-pad");
+
+            Hold(app, layout.Pad.Box(Pad + "HoldSpot"));
+            var menu = app.CaptureUntil(s => Near(s, layout.Menu, Buttons + "AddCoinsButton/Face"));
+            Assert.True(Near(menu, layout.Menu, Buttons + "AddCoinsButton/Face"), $"the developer menu did not open ({app.Keep(menu, "developer-menu")})");
+            app.Keep(app.CaptureStill(layout.Menu.Box("DebugView/Panel")), "developer-menu");
+
+            Assert.True(app.Click(layout.Menu.Box(Buttons + "AddCoinsButton")), "the coin button never showed the press and the release");
+            Assert.True(app.Click(layout.Menu.Box(Buttons + "MediationDebuggerButton")), "the debugger button never showed the press and the release");
+            var debugger = app.CaptureUntil(s => s.Mean(layout.Menu.Box(Buttons + "MediationDebuggerButton").Shrunk(0.3f)).G > 200);
+            app.Keep(debugger, "mediation-debugger");
+            Assert.True(app.WaitForOutput("State: MenuState"));
+            Assert.True(app.Close(), $"still running after close:\n{app.Output}");
+        }
+        Assert.Equal(DebugView.HardCurrAmount, data.ReadInt("Currencyhard_curr"));
+    }
+
+    private static bool Near(Shot shot, GameLayout.Screen screen, string path) =>
+        Shot.Distance(shot.Mean(screen.Box(path).Shrunk(0.3f)), screen.Colour(path)) < 40;
+
+    /// <summary>A real press held past the hold time, then the release.</summary>
+    private static void Hold(DesktopApp app, ScreenBox box)
+    {
+        var (x, y) = box.Center;
+        app.Xdo.MoveMouse(app.Window, x, y);
+        Thread.Sleep(200);
+        app.Xdo.MouseDown();
+        Thread.Sleep(Held);
+        app.Xdo.MouseUp();
+    }
+
+    /// <summary>Where the hot spot, the pad and the menu are in a window of this size, from the game laid out headless.</summary>
+    private sealed record DeveloperMenuLayout(ScreenBox HotSpot, GameLayout.Screen Pad, GameLayout.Screen Menu)
+    {
+        public static DeveloperMenuLayout Measure((int Width, int Height) window)
+        {
+            var store = new MemoryKeyValueStore();
+            store.SetInt(GameLoadState.GameStartNumberKey, 1);
+            using var scope = GameScope.Open(store);
+            var host = new HeadlessHost(window.Width, window.Height);
+            host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
+                ?? throw new DirectoryNotFoundException("App/Resources not found"));
+            var game = GameScene.Build(host.World, new GameSceneOptions { SdkStartupSeconds = 0.1f });
+            Assert.True(host.RunUntil(() => game.Game?.StateMachine.ActiveState is MenuState, 30f));
+            host.UI.UpdateLayout();
+            var spot = host.FindRequired("DebugHotSpot").GetComponent<RectTransform>()!.ScreenRect;
+            var hotSpot = new ScreenBox(spot.X, window.Height - spot.Y - spot.Height, spot.Width, spot.Height);
+
+            var point = host.ScreenCenter(host.FindRequired("DebugHotSpot"));
+            host.PointerDown(point);
+            scope.Clock.Advance(Held);
+            host.PointerUp(point);
+            host.RunFor(1f);
+            var pad = GameLayout.Screen.Note(host, window.Height);
+            var title = host.ScreenCenter(host.FindRequired("HoldSpot"));
+            host.PointerDown(title);
+            scope.Clock.Advance(Held);
+            host.PointerUp(title);
+            host.RunFor(1f);
+            return new DeveloperMenuLayout(hotSpot, pad, GameLayout.Screen.Note(host, window.Height));
+        }
+    }
+}
