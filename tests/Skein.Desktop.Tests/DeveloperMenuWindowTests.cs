@@ -1,7 +1,6 @@
 using Skein.Engine;
 using Skein.Game.Infrastructure;
 using Skein.Game.Infrastructure.States;
-using Skein.Game.Templates;
 using Skein.Game.Tuning;
 using Skein.Game.Ui.Debug;
 
@@ -67,14 +66,7 @@ public sealed class DeveloperMenuWindowTests
     {
         public static DeveloperMenuLayout Measure((int Width, int Height) window)
         {
-            var store = new MemoryKeyValueStore();
-            store.SetInt(GameLoadState.GameStartNumberKey, 1);
-            using var scope = GameScope.Open(store);
-            var host = new HeadlessHost(window.Width, window.Height);
-            host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
-                ?? throw new DirectoryNotFoundException("App/Resources not found"));
-            var game = GameScene.Build(host.World, new GameSceneOptions { SdkStartupSeconds = 0.1f });
-            Assert.True(host.RunUntil(() => game.Game?.StateMachine.ActiveState is MenuState, 30f));
+            using var scope = GameLayout.OpenMenu(window, out var host);
             host.UI.UpdateLayout();
             var spot = host.FindRequired("DebugHotSpot").GetComponent<RectTransform>()!.ScreenRect;
             var hotSpot = new ScreenBox(spot.X, window.Height - spot.Y - spot.Height, spot.Width, spot.Height);

@@ -40,22 +40,34 @@ public sealed class GameLayout
 
     private static GameLayout MeasureNow((int Width, int Height) window)
     {
-        var store = new MemoryKeyValueStore();
-        store.SetInt(GameLoadState.GameStartNumberKey, 1);
-        using var scope = GameScope.Open(store);
-
-        var host = new HeadlessHost(window.Width, window.Height);
-        host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
-            ?? throw new DirectoryNotFoundException("App/Resources not found"));
-        var game = GameScene.Build(host.World, new GameSceneOptions { SdkStartupSeconds = 0.1f });
-        if (!host.RunUntil(() => game.Game?.StateMachine.ActiveState is MenuState, 30f))
-            throw new InvalidOperationException($"The headless game never reached the menu:\n{host.DumpUI()}");
+        using var scope = OpenMenu(window, out var host);
         var menu = Screen.Note(host, window.Height);
         host.Click("MenuView/SettingsButton");
         host.RunFor(2f);
         if (!ServiceContainer.Container.Get<IViewContainer>().GetView<SettingsView>().IsOpen)
             throw new InvalidOperationException($"The headless game's settings did not open:\n{host.DumpUI()}");
         return new GameLayout(menu, Screen.Note(host, window.Height));
+    }
+
+    /// <summary>
+    /// The game built headless at the window's size, in a scope of its own on a store of a player past the first run,
+    /// and walked to the menu; dispose the scope when done with the host.
+    /// </summary>
+    internal static GameScope OpenMenu((int Width, int Height) window, out HeadlessHost host)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameLoadState.GameStartNumberKey, 1);
+        var scope = GameScope.Open(store);
+        host = new HeadlessHost(window.Width, window.Height);
+        host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
+            ?? throw new DirectoryNotFoundException("App/Resources not found"));
+        var game = GameScene.Build(host.World, new GameSceneOptions { SdkStartupSeconds = 0.1f });
+        if (!host.RunUntil(() => game.Game?.StateMachine.ActiveState is MenuState, 30f))
+        {
+            scope.Dispose();
+            throw new InvalidOperationException($"The headless game never reached the menu:\n{host.DumpUI()}");
+        }
+        return scope;
     }
 
     /// <summary>One screen's elements by their path below the views' parent, e.g. "MenuView/SettingsButton".</summary>
