@@ -83,10 +83,12 @@ public sealed class AdMediationState
         unit.Status = RewardedAdStatus.Showing;
         unit.Shows++;
         var overlay = VideoOverlayIn(_world);
-        // The overlay opens with the displayed notification, so it cannot be closed before the video was displayed.
+        overlay.Play(unit.Id, AdMediation.VideoSeconds, () => VideoEnded(unit), () => VideoClosed(unit));
+        // The countdown and the close button start with the displayed notification, so the video cannot be closed
+        // before it was displayed.
         Later(() =>
         {
-            overlay.Play(unit.Id, AdMediation.VideoSeconds, () => VideoEnded(unit), () => VideoClosed(unit));
+            overlay.Begin();
             Rewarded.RaiseDisplayed(unit.Id, info);
             Rewarded.RaiseRevenuePaid(unit.Id, info);
         });

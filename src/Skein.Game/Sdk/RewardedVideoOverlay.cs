@@ -25,6 +25,7 @@ public sealed class RewardedVideoOverlay : Component
     private float _remaining;
     private int _shownSeconds = -1;
     private bool _rewarded;
+    private bool _playing;
     private Action? _onReward;
     private Action? _onClose;
 
@@ -37,12 +38,18 @@ public sealed class RewardedVideoOverlay : Component
 
     public ScaleButton? CloseButton => _closeButton;
 
-    /// <summary>Starts a "video" of the given length; the reward and the close are reported to the two actions.</summary>
+    /// <summary>
+    /// Covers the screen at once for a "video" of the given length, so no second touch reaches the game while the
+    /// video is being displayed; the countdown and the close button start with <see cref="Begin"/>. The reward and
+    /// the close are reported to the two actions.
+    /// </summary>
     internal void Play(string unitId, float seconds, Action onReward, Action onClose)
     {
         _remaining = seconds;
         _rewarded = false;
+        _playing = false;
         _shownSeconds = -1;
+        if (_closeButton != null) _closeButton.Interactable = false;
         _onReward = onReward;
         _onClose = onClose;
         if (_unitText != null) _unitText.Text = "ad unit: " + unitId;
@@ -51,10 +58,18 @@ public sealed class RewardedVideoOverlay : Component
         Refresh();
     }
 
+    /// <summary>The video is displayed: the countdown runs and the player may close it.</summary>
+    internal void Begin()
+    {
+        _playing = true;
+        if (_closeButton != null) _closeButton.Interactable = true;
+    }
+
     /// <summary>The player closes the "video"; it was rewarded only if the countdown had ended.</summary>
     public void Close()
     {
-        if (!IsOpen) return;
+        if (!IsOpen || !_playing) return;
+        _playing = false;
         GameObject.SetActive(false);
         var onClose = _onClose;
         _onReward = null;
@@ -64,7 +79,7 @@ public sealed class RewardedVideoOverlay : Component
 
     protected override void Update()
     {
-        if (_rewarded) return;
+        if (_rewarded || !_playing) return;
         _remaining = MathF.Max(0f, _remaining - World.Time.UnscaledDeltaTime);
         if (_remaining > 0f)
         {

@@ -97,15 +97,21 @@ public sealed class AdMediationStandInTests : IDisposable
     }
 
     [Fact]
-    public void TheOverlayTakesEveryTouchWhileItPlays()
+    public void TheOverlayTakesEveryTouchFromTheRequestOnAndClosesOnlyOnceTheVideoIsDisplayed()
     {
         Start(AdAvailability.Ready);
-        Request();
-        _host.Step();
 
-        var top = _host.TopmostAt(new System.Numerics.Vector2(100, 100));
-        Assert.Equal("Backdrop", top?.Name);
-        Assert.True(_host.IsReachable(Sdk.VideoOverlay!.CloseButton!));
+        Request();
+        var overlay = Assert.IsType<RewardedVideoOverlay>(Sdk.VideoOverlay);
+        Assert.Equal("Backdrop", _host.TopmostAt(new System.Numerics.Vector2(100, 100))?.Name);
+        overlay.Close(); // not displayed yet: nothing to close
+        Assert.True(overlay.IsOpen);
+
+        _host.Step();
+        Assert.Equal("displayed revenue paid", string.Join(" ", _notifications.Skip(1)));
+        Assert.True(_host.IsReachable(overlay.CloseButton!));
+        _host.Click(overlay.CloseButton!);
+        Assert.Equal([false], _answers);
     }
 
     [Fact]
