@@ -12,7 +12,7 @@ public sealed class DesktopHost
     private readonly World _world;
     private readonly DesktopOptions _options;
     private readonly DesktopWindow _window;
-    private readonly PauseTracker _pause = new();
+    private readonly PauseTracker _pause;
     private DesktopInput? _input;
     private SceneRenderer? _renderer;
     private RaylibAudioBackend? _audio;
@@ -22,6 +22,7 @@ public sealed class DesktopHost
         _world = world;
         _options = options;
         _window = new DesktopWindow(options);
+        _pause = new PauseTracker(options.AfterPause);
     }
 
     /// <summary>Opens the window and runs until it is closed or the frame limit is reached; returns the exit code.</summary>
@@ -63,7 +64,7 @@ public sealed class DesktopHost
 
     private bool ShouldStop()
     {
-        if (RL.WindowShouldClose()) return true;
+        if (RL.WindowShouldClose() || _options.Quit.IsCancellationRequested) return true;
         return _options.Frames is { } limit && Frames >= limit;
     }
 
