@@ -14,9 +14,11 @@ public static class KeyValueStore
     /// a damaged file, or another program's database, is moved aside with a ".corrupt" suffix (never deleted), with
     /// its write-ahead log, exactly as it was found: it is only ever read before it is moved, so the next run starts a
     /// fresh store while the old data stay on disk for recovery;
-    /// a file that can be read but not written (read-only, a full disk, a lock held by another program) is read, and
-    /// the run goes on with what it holds;
+    /// a file that can be read but not written (read-only, in a read-only folder, on a full disk) is read, and the run
+    /// goes on with what it holds;
     /// a file that cannot be read at all is left where it is.
+    /// A lock another program holds on the file is waited on briefly; writes it blocks wait in memory for the next
+    /// pause (<see cref="SqliteKeyValueStore"/>).
     /// </summary>
     public static IKeyValueStore Open(string file)
     {

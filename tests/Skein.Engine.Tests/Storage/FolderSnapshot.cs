@@ -15,9 +15,16 @@ public sealed class FolderSnapshot
             var info = new FileInfo(file);
             // A pipe or a link is recorded by what it is, never opened.
             snapshot._files[Path.GetRelativePath(folder, file)] = info.LinkTarget is { } link ? System.Text.Encoding.UTF8.GetBytes("link:" + link)
-                : IsRegular(info) ? File.ReadAllBytes(file) : "special"u8.ToArray();
+                : IsRegular(info) ? Read(file) : "special"u8.ToArray();
         }
         return snapshot;
+    }
+
+    /// <summary>The bytes, or "locked" for a file a running game holds its lock on (which keeps readers out too).</summary>
+    private static byte[] Read(string file)
+    {
+        try { return File.ReadAllBytes(file); }
+        catch (IOException) when (Path.GetFileName(file) == DataFolderLock.FileName) { return "locked"u8.ToArray(); }
     }
 
     public IReadOnlyCollection<string> Names => _files.Keys;
