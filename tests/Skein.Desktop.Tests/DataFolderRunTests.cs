@@ -14,9 +14,11 @@ public sealed class DataFolderRunTests
     public void A_second_run_on_the_folder_is_refused_and_a_signal_ends_the_first_with_its_store_complete(int signal, string name)
     {
         using var data = new DataFolder();
+        data.Seed("level_number", 5);
         var settings = new RunSettings { DataDir = data.Path };
-        using var first = GameProcess.Start(settings, "--headless", "--frames", LongRun);
-        Assert.True(first.WaitForOutput("State: GameplayState"), first.Output);
+        // The demo writes nothing once its store is open, so whatever changes in the folder is the second run's doing.
+        using var first = GameProcess.Start(settings, "--demo", "--headless", "--frames", LongRun);
+        Assert.True(first.WaitForOutput("Player data in"), first.Output);
         var during = FolderSnapshot.Take(data.Path);
 
         var (code, output) = DesktopApp.Run(settings, "--headless", "--frames", "5");
@@ -28,7 +30,7 @@ public sealed class DataFolderRunTests
         Assert.Equal(0, first.WaitForExit());
         Assert.Contains($"{name} received: quitting as when the window is closed", first.Output);
         Assert.DoesNotContain("Headless run finished after 2000000000 frames", first.Output);
-        AssertStoreFileComplete(data);
+        AssertStoreFileComplete(data, "level_number", 5);
     }
 
     [Fact]
@@ -45,11 +47,26 @@ public sealed class DataFolderRunTests
         Assert.Equal("special", System.Text.Encoding.UTF8.GetString(FolderSnapshot.Take(data.Path)[Log.FileName]));
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_one_line_and_the_run_goes_on_in_memory()
+    {
+        using var data = new DataFolder();
+        var file = Path.Combine(data.Path, "a-file");
+        File.WriteAllText(file, "in the way");
+        var found = FolderSnapshot.Take(data.Path);
+        var (code, output) = DesktopApp.Run(new RunSettings { DataDir = file, WorkingDirectory = data.Path }, "--headless", "--frames", "5");
+        Assert.Equal(0, code);
+        var line = Assert.Single(output.Split('\n'), l => l.Contains("[error]", StringComparison.Ordinal) || l.Contains("[warning]", StringComparison.Ordinal));
+        Assert.Contains($"Data folder {file} cannot be made", line);
+        Assert.Contains("progress of this run is kept in memory only", line);
+        found.AssertSame(FolderSnapshot.Take(data.Path));
+    }
+
     /// <summary>
     /// The run closed its store with everything folded into the file: nothing is left beside it, and the file alone,
-    /// copied away from anything else, holds what the game wrote at its start.
+    /// copied away from anything else, holds the value.
     /// </summary>
-    internal static void AssertStoreFileComplete(DataFolder data)
+    internal static void AssertStoreFileComplete(DataFolder data, string key, int value)
     {
         foreach (var side in new[] { "-wal", "-shm", "-journal" }) Assert.False(File.Exists(data.StoreFile + side), $"store.db{side} was left");
         var alone = Directory.CreateTempSubdirectory("skein-alone-").FullName;
@@ -58,7 +75,7 @@ public sealed class DataFolderRunTests
             var copy = Path.Combine(alone, DataPaths.StoreFileName);
             File.Copy(data.StoreFile, copy);
             using var store = SqliteKeyValueStore.Open(copy);
-            Assert.Equal(1, store.GetInt("GameStartNumber"));
+            Assert.Equal(value, store.GetInt(key));
         }
         finally
         {

@@ -25,7 +25,8 @@ public sealed class SignalWindowTests
         var paused = output.IndexOf("Application paused", received + 1, StringComparison.Ordinal);
         var quitting = output.IndexOf("Application quitting", StringComparison.Ordinal);
         Assert.True(received >= 0 && paused > received && quitting > paused, $"expected the signal, a pause, then quitting:\n{output}");
-        DataFolderRunTests.AssertStoreFileComplete(data);
+        // What the game wrote at its start.
+        DataFolderRunTests.AssertStoreFileComplete(data, "GameStartNumber", 1);
     }
 
     [WindowFact]
