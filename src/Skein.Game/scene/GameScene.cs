@@ -10,6 +10,9 @@ namespace Skein.Game.Scene;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>The book definitions among the resources.</summary>
+    public const string StickerBooksResource = "StickerBooks";
+
     public static GameBootstrapper Build(World world, GameSceneOptions? options = null)
     {
         options ??= new GameSceneOptions();
@@ -54,7 +57,7 @@ public static class GameScene
                 tileTemplate = BoardTemplates.TilePath,
                 WinSound = winSound,
             },
-            StickerInitialData = { Parent = stickerPage },
+            StickerInitialData = { Parent = stickerPage, StickersData = StickerBooks(world) },
         };
         return CreateBootstrapper(world, data, options.IsDebug);
     }
@@ -95,6 +98,13 @@ public static class GameScene
         obj.Transform.LookAt(Vector3.Zero);
         obj.AddComponent<CameraDistance>();
         return camera;
+    }
+
+    /// <summary>The shipped book definitions; with none, there is no sticker to earn and the log says so.</summary>
+    private static Stickers.StickerBookData StickerBooks(World world)
+    {
+        var text = world.Resources.LoadText(StickerBooksResource);
+        return text == null ? new Stickers.StickerBookData() : Data.DataExtensions.ToDeserialized<Stickers.StickerBookData>(text);
     }
 
     private static void UseShippedResources(World world)

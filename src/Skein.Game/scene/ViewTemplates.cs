@@ -15,5 +15,6 @@ public static class ViewTemplates
         templates.Register(AssetPath.View<LoseView>(), LoseViewTemplate.Build);
         templates.Register(AssetPath.View<WinView>(), WinViewTemplate.Build);
         templates.Register(AssetPath.View<SettingsView>(), SettingsViewTemplate.Build);
+        templates.Register(AssetPath.View<StartLevelView>(), StartLevelViewTemplate.Build);
     }
 }

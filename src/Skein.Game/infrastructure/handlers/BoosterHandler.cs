@@ -1,7 +1,9 @@
 namespace Skein.Game;
 
-/// <summary>The boosters' link to the level. Boosters join the gameplay screen with level play.</summary>
+/// <summary>The boosters' link to the level. The boosters themselves are not on the gameplay screen yet.</summary>
 public sealed class BoosterHandler : IBoosterHandler
 {
+    public void ConnectLevel(Level level) { }
+
     public void Clear() { }
 }
