@@ -37,7 +37,7 @@ internal static class Design
     public const float SettingsPanelDuration = 0.2f;
     public const float BackdropFadeDuration = 0.25f;
     /// <summary>How far in from the screen's edges the almost-lost warning glows, in canvas units.</summary>
-    public const int WarningGlowWidth = 170;
+    public const int WarningGlowWidth = 150;
     /// <summary>Length of one step of the level-goal banner.</summary>
     public const float BannerStepDuration = 0.7f;
 

@@ -18,10 +18,13 @@ internal sealed class GameRun : IDisposable
 {
     private readonly GameScope _scope;
 
-    public GameRun(IKeyValueStore store, float sdkStartupSeconds = 0.5f)
+    /// <param name="ads">Rewarded videos of the test's choosing; the game's own stand-in otherwise.</param>
+    public GameRun(IKeyValueStore store, float sdkStartupSeconds = 0.5f, IAdService? ads = null)
     {
         Store = store;
         _scope = GameScope.Open(store);
+        // The first registration wins, so the bootstrap leaves the test's videos in place.
+        if (ads != null) _scope.Services.Register(ads);
         Host = new HeadlessHost();
         Host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
             ?? throw new DirectoryNotFoundException("App/Resources not found"));

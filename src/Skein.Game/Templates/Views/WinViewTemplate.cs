@@ -15,7 +15,7 @@ internal static class WinViewTemplate
     {
         var root = Ui.ViewRoot(world, parent, nameof(WinView));
         var view = root.AddComponent<WinView>();
-        var card = PopUpCard.Build(root, view, new Vector2(880, 1300), "Well done!", Design.Rose);
+        var card = PopUpCard.Build(root, view, new Vector2(880, 1400), "Well done!", Design.Rose);
         var t = card.Transform;
         view._levelText = Ui.Text("LevelText", t, "Level 1 completed", 58, Design.Ink, new Vector2(780, 90), new Vector2(0.5f, 1f), new Vector2(0, -150), bold: true);
 
@@ -31,9 +31,9 @@ internal static class WinViewTemplate
         Ui.Icon("CoinIcon", coins.Transform, GameIcon.Coin, Design.Honey, 76, new Vector2(-105, 0));
         view._coinsValueText = Ui.Text("CoinsValue", coins.Transform, "0", 64, Design.Ink, new Vector2(200, 96), new Vector2(0.5f), new Vector2(45, 2), bold: true);
 
-        view._claimCoinsButton = Ui.Pill("ClaimCoinsButton", t, new Vector2(660, 150), new Vector2(0.5f, 0f), new Vector2(0, 260),
+        view._claimCoinsButton = Ui.Pill("ClaimCoinsButton", t, new Vector2(660, 150), new Vector2(0.5f, 0f), new Vector2(0, 290),
             Design.Honey, Design.HoneyDeep, "Watch video ×5", GameIcon.Video, 58);
-        view._nextButton = Ui.Pill("NextButton", t, new Vector2(420, 120), new Vector2(0.5f, 0f), new Vector2(0, 95),
+        view._nextButton = Ui.Pill("NextButton", t, new Vector2(420, 120), new Vector2(0.5f, 0f), new Vector2(0, 110),
             Design.Teal, Design.TealDeep, "Next", null, 56);
         view.buttons.AddRange([view._claimCoinsButton, view._nextButton]);
         return root;
