@@ -1,0 +1,13 @@
+using Skein.Engine;
+using Skein.Game.Play.Pins;
+using Skein.Game.Play.Tiles;
+
+namespace Skein.Game.Play.Tutorial;
+
+/// <summary>
+/// The first-level tutorial. It has no steps yet: a level that enables it plays as usual.
+/// </summary>
+public class GameTutorial : Component
+{
+    public virtual void EnableTutorial(Level level, List<ScrewGroup> screwGroups, Cell?[,] pinMap) { }
+}
