@@ -26,6 +26,7 @@ public static class GameScene
         ViewTemplates.Register(world);
         BoardTemplates.Register(world);
         ThreadTemplates.Register(world);
+        BoardScene.RegisterTemplates(world);
         TaviCore.Start(world, options.SdkStartupSeconds);
         HapticPlugin.Recorder.LogImpacts = options.IsDebug;
         TaviAnalytics.Current.JournalFile = options.AnalyticsJournal;
@@ -65,6 +66,7 @@ public static class GameScene
             },
             StickerInitialData = { Parent = stickerPage, StickersData = StickerBooks(world) },
         };
+        BoardScene.Build(world, core.Transform, data.GameInitialData, camera);
         return CreateBootstrapper(world, data, options.IsDebug);
     }
 
