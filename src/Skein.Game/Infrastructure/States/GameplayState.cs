@@ -114,7 +114,8 @@ public sealed class GameplayState : IState
             _boosterHandler.ConnectLevel(level);
             InitializeLevel(level);
         }
-        TryOpenGameplayView();
+        // A restored board can be lost the moment it is set up; its lose screen is then already up, alone.
+        if (Level is not { IsLose: true }) TryOpenGameplayView();
     }
 
     /// <summary>The level itself is cleared by whatever left the state (restart, menu, lose, win), not here.</summary>
