@@ -36,4 +36,13 @@ internal static class Saves
 
     public static IEnumerable<Cell> EmptyOpenPins(Level level) =>
         level.PinMap.Cast<Cell?>().OfType<Cell>().Where(pin => pin is { IsOpened: true, IsEmpty: true });
+
+    /// <summary>What a player sees of a level: every pin's kind and stack, every slot's group, the painted zones.</summary>
+    public static string Snapshot(Level level)
+    {
+        var pins = level.PinMap.Cast<Cell?>().OfType<Cell>()
+            .Select(pin => $"{pin.Coord.x},{pin.Coord.y} {pin.Type} [{string.Join(" ", pin.GetColorNumbers())}]");
+        var groups = level.ScrewGroups.Select((group, i) => $"slot {i} [{string.Join(" ", group.Tiles.Select(tile => tile.ColorNumber))}]");
+        return string.Join("\n", pins.Concat(groups).Append($"painted {level.Picture.PaintedCount}"));
+    }
 }
