@@ -131,6 +131,13 @@ internal sealed class LevelRig : IDisposable
         Host.RunFor(0.5f);
     }
 
+    /// <summary>Empties a slot at once.</summary>
+    public void Empty(int slot)
+    {
+        foreach (var tile in Groups[slot].GetTilesAndClear()) tile.ForceDestroy();
+        Host.RunFor(0.2f);
+    }
+
     public Tile Tile(int color)
     {
         var tile = Pool.GetObject<Tile>();
