@@ -69,6 +69,8 @@ internal sealed class LevelRig : IDisposable
     public TestRunner Runner { get; }
     public FakeStickers Stickers { get; }
     public ProbabilityConfig Config { get; } = new();
+    /// <summary>Colours the spawner may offer.</summary>
+    public int ColorCount { get; set; } = 3;
     public Level Level { get; private set; } = null!;
     public List<string> Heard { get; } = new();
     public int Saves { get; private set; }
@@ -78,7 +80,9 @@ internal sealed class LevelRig : IDisposable
     /// <summary>A level of the given board with every outcome listened to.</summary>
     public Level Build(params string[] rowsTopFirst)
     {
-        Level = new Level(Runner, Input, Pool, Stickers, Data, Enumerable.Range(1, 3).ToList(), Config, Definition(rowsTopFirst));
+        var definition = Definition(rowsTopFirst);
+        definition.AvailableColorsCounts[0].ColorCount = ColorCount;
+        Level = new Level(Runner, Input, Pool, Stickers, Data, Enumerable.Range(1, 3).ToList(), Config, definition);
         Level.ONSave = () => Saves++;
         Level.ONLose = () => Heard.Add("lose");
         Level.ONComplete = () => Heard.Add("complete");
