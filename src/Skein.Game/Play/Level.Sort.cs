@@ -35,7 +35,7 @@ public sealed partial class Level
     /// A run whose steps all fall through ends inside its start, and its end may already have started the
     /// next run: only a run still going is remembered as the one in progress.
     /// </summary>
-    private void StartSortRoutine(List<SortStep> steps)
+    internal void StartSortRoutine(List<SortStep> steps)
     {
         var handle = _routineRunner.StartRoutine(SortRoutine(steps));
         if (handle.IsRunning) _sortRoutine = handle;

@@ -92,7 +92,7 @@ public static class GameScene
         return sound;
     }
 
-    private static Camera BuildCamera(World world)
+    internal static Camera BuildCamera(World world)
     {
         var obj = world.CreateObject("Main Camera");
         obj.Tag = Camera.MainCameraTag;
