@@ -1,8 +1,9 @@
-using System.Numerics;
-
 namespace Skein.Game.Data;
 
-/// <summary>Board geometry and animation timings; distances in world units, durations in seconds.</summary>
+/// <summary>
+/// The rules the level data is made for: the board's geometry and the size of a collected set; distances in world
+/// units. Everything a designer tunes (timings, looks, the threads' shapes) is in <see cref="Tuning.Design"/>.
+/// </summary>
 public static class Constants
 {
     /// <summary>Spacing of the board's columns.</summary>
@@ -93,4 +94,7 @@ public static class Constants
 
     /// <summary>The angle of each of those turns, in degrees.</summary>
     public const float CompleteTurnAngle = 90f;
+
+    /// <summary>Tiles gathered from the top of one colour that make a collectable set.</summary>
+    public const int CollectCount = 10;
 }
