@@ -18,7 +18,7 @@ public sealed partial class Level
     {
         foreach (var group in _screwGroups) group.RightPosition();
         var lists = ContentSpawner.GenerateContentGroups(_probabilityConfig, _isHelpContent, _defaultScrewsCount, _pinMap,
-            _colors, _levelData, _picture.PaintedCount * Cell.CollectCount);
+            _colors, _levelData, _picture.PaintedCount * Constants.CollectCount);
         _isHelpContent = !_isHelpContent;
         for (var i = 0; i < Math.Min(lists.Count, _screwGroups.Count); i++)
             _screwGroups[i].AddScrews(SpawnScrews(lists[i]), i * Constants.ScrewGroupSpawnDelay);
