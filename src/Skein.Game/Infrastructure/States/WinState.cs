@@ -2,6 +2,7 @@ using Skein.Game.Data;
 using Skein.Game.Infrastructure.Handlers;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Play;
+using Skein.Game.Tuning;
 using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Infrastructure.States;
@@ -9,9 +10,6 @@ namespace Skein.Game.Infrastructure.States;
 /// <summary>The won level's screen: its sticker and coins, with a rewarded video that multiplies the coins.</summary>
 public sealed class WinState : IPayLoadedState<Level>
 {
-    /// <summary>A watched "hard_curr_multiply" video adds this many times the level's reward on top.</summary>
-    public const int CoinsMultiplier = 4;
-
     private readonly StateMachine _stateMachine;
     private readonly IAdService _adService;
     private readonly IStickerBookHandler _stickerBookHandler;
@@ -57,7 +55,7 @@ public sealed class WinState : IPayLoadedState<Level>
         _adService.ShowRewardedVideo(success =>
         {
             if (!success || level == null) return;
-            _coinsCurrency.AddCurrency(level.CoinsReward * CoinsMultiplier);
+            _coinsCurrency.AddCurrency(level.CoinsReward * Design.Rewards.CoinsMultiplier);
             NextLevel();
         }, "hard_curr_multiply");
     }

@@ -14,6 +14,7 @@ using Skein.Game.Templates;
 using Skein.Game.Tests.Infrastructure;
 using Skein.Game.Tests.Play.Board;
 using Skein.Game.Tests.Play.Painting;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Tests.Play.Levels;
 
@@ -166,7 +167,7 @@ internal sealed class LevelRig : IDisposable
     {
         var group = Groups[slot];
         Host.PointerDown(ScreenPoint(group.Position + new Vector3(0f, 0.3f, 0f)));
-        var finger = over - Constants.ContentMoveOffset - new Vector3(0f, 0f, Constants.ContentProbeOffset);
+        var finger = over - Design.Groups.ContentMoveOffset - new Vector3(0f, 0f, Design.Level.ContentProbeOffset);
         var target = ScreenPoint(new Vector3(finger.X, 0f, finger.Z));
         var start = ScreenPoint(group.Position);
         for (var i = 1; i <= moves; i++) Host.PointerMove(Vector2.Lerp(start, target, Math.Min(1f, 2f * i / moves)));
