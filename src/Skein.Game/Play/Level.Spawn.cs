@@ -1,6 +1,7 @@
 using Skein.Game.Data;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Spawn;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play;
 
@@ -21,7 +22,7 @@ public sealed partial class Level
             _colors, _levelData, _picture.PaintedCount * Constants.CollectCount);
         _isHelpContent = !_isHelpContent;
         for (var i = 0; i < Math.Min(lists.Count, _screwGroups.Count); i++)
-            _screwGroups[i].AddScrews(SpawnScrews(lists[i]), i * Constants.ScrewGroupSpawnDelay);
+            _screwGroups[i].AddScrews(SpawnScrews(lists[i]), i * Design.Level.ScrewGroupSpawnDelay);
         TrySave(true);
     }
 }

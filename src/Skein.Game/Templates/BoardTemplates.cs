@@ -114,7 +114,7 @@ public static class BoardTemplates
         foreach (var side in new[] { -1f, 1f })
         {
             var point = new GameObject(world, "BorderPoint", root.Transform).Transform;
-            point.LocalPosition = new Vector3(side * BoardLooks.MinimumBoardWidth / 2f, 0f, 0f);
+            point.LocalPosition = new Vector3(side * Design.Camera.MinimumBoardWidth / 2f, 0f, 0f);
             points.Add(point);
         }
         plane.SetParts(collider, points);

@@ -103,8 +103,8 @@ public static class GameScene
         // sets the orthographic size from the board's extent through the camera distance.
         camera.Orthographic = true;
         camera.FarClipPlane = 100f;
-        obj.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitX, BoardLooks.CameraPitch * MathF.PI / 180f);
-        obj.Transform.Position = BoardLooks.CameraAim - obj.Transform.Forward * BoardLooks.CameraDistance;
+        obj.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitX, Design.Camera.Pitch * MathF.PI / 180f);
+        obj.Transform.Position = Design.Camera.Aim - obj.Transform.Forward * Design.Camera.Distance;
         obj.AddComponent<CameraDistance>();
         return camera;
     }
