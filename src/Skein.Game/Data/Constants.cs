@@ -21,6 +21,9 @@ public static class Constants
     /// <summary>Height of one tile in a stack.</summary>
     public const float TileOffsetHeight = 0.25f;
 
+    /// <summary>A drop finds a pin no further than this, horizontally, from the group's probe: half a row.</summary>
+    public const float NearestPinDistance = PinZOffset / 2f;
+
     /// <summary>Tiles gathered from the top of one colour that make a collectable set.</summary>
     public const int CollectCount = 10;
 }

@@ -17,6 +17,9 @@ namespace Skein.Game.Templates;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>The book definitions among the resources.</summary>
+    public const string StickerBooksResource = "StickerBooks";
+
     public static GameBootstrapper Build(World world, GameSceneOptions? options = null)
     {
         options ??= new GameSceneOptions();
@@ -24,6 +27,7 @@ public static class GameScene
         ViewTemplates.Register(world);
         BoardTemplates.Register(world);
         ThreadTemplates.Register(world);
+        BoardScene.RegisterTemplates(world);
         TaviCore.Start(world, options.SdkStartupSeconds);
         HapticPlugin.Recorder.LogImpacts = options.IsDebug;
         TaviAnalytics.Current.JournalFile = options.AnalyticsJournal;
@@ -64,9 +68,10 @@ public static class GameScene
                 tileTemplate = BoardTemplates.TilePath,
                 WinSound = winSound,
             },
-            StickerInitialData = { Parent = stickerPage },
+            StickerInitialData = { Parent = stickerPage, StickersData = StickerBooks(world) },
             AdInitialData = { RewardedKey = Design.Ads.RewardedAdUnit },
         };
+        BoardScene.Build(world, core.Transform, data.GameInitialData, camera);
         return CreateBootstrapper(world, data, options.IsDebug);
     }
 
@@ -92,7 +97,7 @@ public static class GameScene
         return sound;
     }
 
-    private static Camera BuildCamera(World world)
+    internal static Camera BuildCamera(World world)
     {
         var obj = world.CreateObject("Main Camera");
         obj.Tag = Camera.MainCameraTag;
@@ -102,10 +107,17 @@ public static class GameScene
         // sets the orthographic size from the board's extent through the camera distance.
         camera.Orthographic = true;
         camera.FarClipPlane = 100f;
-        obj.Transform.Position = new Vector3(0f, 14f, -9f);
-        obj.Transform.LookAt(Vector3.Zero);
+        obj.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitX, Design.Camera.Pitch * MathF.PI / 180f);
+        obj.Transform.Position = Design.Camera.Aim - obj.Transform.Forward * Design.Camera.Distance;
         obj.AddComponent<CameraDistance>();
         return camera;
+    }
+
+    /// <summary>The shipped book definitions; with none, there is no sticker to earn and the log says so.</summary>
+    private static Play.Stickers.StickerBookData StickerBooks(World world)
+    {
+        var text = world.Resources.LoadText(StickerBooksResource);
+        return text == null ? new Play.Stickers.StickerBookData() : Data.DataExtensions.ToDeserialized<Play.Stickers.StickerBookData>(text);
     }
 
     private static void UseShippedResources(World world)

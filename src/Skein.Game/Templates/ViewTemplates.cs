@@ -21,5 +21,6 @@ public static class ViewTemplates
         templates.Register(AssetPath.View<SettingsView>(), SettingsViewTemplate.Build);
         templates.Register(AssetPath.View<PreDebugView>(), PreDebugViewTemplate.Build);
         templates.Register(AssetPath.View<DebugView>(), DebugViewTemplate.Build);
+        templates.Register(AssetPath.View<StartLevelView>(), StartLevelViewTemplate.Build);
     }
 }

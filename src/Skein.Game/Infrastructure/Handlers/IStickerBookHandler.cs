@@ -1,6 +1,7 @@
 using Skein.Engine;
 using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Handlers.Input;
+using Skein.Game.Play.Painting;
 using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Infrastructure.Handlers;
@@ -16,6 +17,9 @@ public interface IStickerBookHandler : IHandler
 
     Sprite? CurrentWhiteStickerSprite { get; }
     Sprite? CurrentColorStickerSprite { get; }
+
+    /// <summary>The picture data of the sticker the next won level earns; null when it cannot be read.</summary>
+    StickerMeshData? GetMeshData();
 
     void ConnectUIToCameraInput(InputPanel inputPanel);
 

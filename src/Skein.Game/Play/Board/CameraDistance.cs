@@ -6,12 +6,15 @@ namespace Skein.Game.Play.Board;
 
 /// <summary>
 /// Keeps the board and the picture in view: the orthographic size follows the board's larger extent, widened
-/// on screens taller than 20:9.
+/// on screens taller than 20:9. The screen's shape is read again whenever the screen changes size (the window
+/// opens after the scene is built, and can be resized or made full screen), and the size follows it.
 /// </summary>
 public sealed class CameraDistance : Component
 {
     private Camera? _camera;
     private float _ratio = 1f;
+    private Vector2 _screenSize;
+    private Vector2? _mapSize;
 
     /// <summary>The last orthographic size set by <see cref="UpdateCameraSize"/>.</summary>
     public float Size { get; private set; }
@@ -23,7 +26,20 @@ public sealed class CameraDistance : Component
     protected override void Awake()
     {
         _camera ??= GetComponent<Camera>();
-        _ratio = ScreenRatio(World.ScreenSize);
+        ReadScreen();
+    }
+
+    protected override void Update()
+    {
+        if (World.ScreenSize == _screenSize) return;
+        ReadScreen();
+        if (_mapSize is { } mapSize) UpdateCameraSize(mapSize);
+    }
+
+    private void ReadScreen()
+    {
+        _screenSize = World.ScreenSize;
+        _ratio = ScreenRatio(_screenSize);
     }
 
     /// <summary>(height / width) / (20 / 9), never below 1.</summary>
@@ -32,6 +48,8 @@ public sealed class CameraDistance : Component
 
     public void UpdateCameraSize(Vector2 mapSize)
     {
+        if (World.ScreenSize != _screenSize) ReadScreen();
+        _mapSize = mapSize;
         Size = (MathF.Max(mapSize.X, mapSize.Y) + Design.Camera.Margin) * _ratio;
         if (_camera != null) _camera.OrthographicSize = Size;
     }

@@ -7,11 +7,13 @@ namespace Skein.Game.Play.Board;
 
 /// <summary>
 /// Builds a board's pin map from the pin codes of a level record (top line first), with pins placed as on
-/// the board and their starting tiles on them. Row y of the map is line rows − 1 − y of the record.
+/// the board and, unless asked otherwise, their starting tiles on them. Row y of the map is line rows − 1 − y
+/// of the record. A level builds its pins bare: a fresh start spawns the starting tiles, a restore the saved ones.
 /// </summary>
 public static class PinMapBuilder
 {
-    public static Cell?[,] Build(List<PinLine> lines, IObjectPool pool, Transform? parent, out int defaultScrewsCount)
+    public static Cell?[,] Build(List<PinLine> lines, IObjectPool pool, Transform? parent, out int defaultScrewsCount,
+        bool spawnDefaultScrews = true)
     {
         defaultScrewsCount = 0;
         var rows = lines.Count;
@@ -27,21 +29,21 @@ public static class PinMapBuilder
                 DataExtensions.ParsePinData(codes[x], out var exists, out var type, out var price, out var runs);
                 if (!exists) continue;
                 foreach (var run in runs) defaultScrewsCount += run.Count;
-                map[y, x] = SpawnPin(pool, parent, offset, x, y, type, price, runs);
+                map[y, x] = SpawnPin(pool, parent, offset, x, y, type, price, runs, spawnDefaultScrews);
             }
         }
         return map;
     }
 
     private static Cell SpawnPin(IObjectPool pool, Transform? parent, System.Numerics.Vector2 offset, int x, int y,
-        PinType type, int price, List<ScrewParseData> runs)
+        PinType type, int price, List<ScrewParseData> runs, bool spawnDefaultScrews)
     {
         var cell = pool.GetObject<Cell>();
         cell.Transform.SetParent(parent, false);
         cell.Transform.LocalPosition = BoardLayout.PinPosition(offset, x, y);
         cell.Initialize(x, y, runs, parent);
         cell.InitializeType(type, price, false);
-        cell.SpawnDefaultScrews(pool);
+        if (spawnDefaultScrews) cell.SpawnDefaultScrews(pool);
         return cell;
     }
 }

@@ -74,13 +74,17 @@ public sealed partial class Cell
         UpdatePinHeight(0.5f);
     }
 
-    /// <summary>Returns every tile to the pool at once, without animation.</summary>
+    /// <summary>Returns every tile to the pool at once, without animation, with those still sinking away.</summary>
     public void ForceClear()
     {
         // The stack is emptied too, so no list can point at a tile that is back in the pool.
         var tiles = _tiles;
         _tiles = new List<Tile>();
         foreach (var tile in tiles) tile.ForceDestroy();
+        // Tiles cleared off the stack still hang here while they sink; a pin back in the pool must not carry them
+        // onto the next board.
+        foreach (var tile in GameObject.GetComponentsInChildren<Tile>(true))
+            if (tile.IsHiding) tile.ForceDestroy();
     }
 
     /// <summary>Returns the pin and its tiles to the pool.</summary>

@@ -13,12 +13,19 @@ public static partial class ScrewAnimationsExtensions
     /// One sort step: the top run of <paramref name="from"/> in the colour of <paramref name="to"/>'s top jumps
     /// onto <paramref name="to"/> at once, and a sort thread made from <paramref name="threadTemplate"/> (a
     /// template path) draws the move between the pins while each piece's yarn stub is handed over. Returns how
-    /// long the caller waits before the next step; 0 when nothing moves.
+    /// long the caller waits before the next step; 0 when nothing moves. <paramref name="onEnd"/> runs once the step
+    /// has ended (the pieces sit on <paramref name="to"/> again, their stubs handed over), or at once when nothing
+    /// moves. The step's thread ends in the very frame the returned time runs out, but after the routines of that
+    /// frame: a caller that moves the same pieces on, or reads where they sit, waits for this as well.
     /// </summary>
-    public static float ReplaceTiles(Cell from, Cell to, string threadTemplate, Transform gameParent)
+    public static float ReplaceTiles(Cell from, Cell to, string threadTemplate, Transform gameParent, Action? onEnd = null)
     {
         var tiles = from.GetUpperSimilarScrews(to.UpperColorNumber);
-        if (tiles.Count == 0) return 0f;
+        if (tiles.Count == 0)
+        {
+            onEnd?.Invoke();
+            return 0f;
+        }
 
         foreach (var tile in tiles) tile.Transform.SetParent(gameParent, true);
         var thread = gameParent.GameObject.World.Instantiate(threadTemplate, gameParent).GetRequiredComponent<CoreSpline>();
@@ -41,6 +48,7 @@ public static partial class ScrewAnimationsExtensions
             group.ForceComplete();
             foreach (var tile in tiles) tile.ReplaceComplete(to);
             group.GameObject.Destroy();
+            onEnd?.Invoke();
         });
         group.ReplaceAnimate(duration, movers);
         return duration + Design.Tiles.TileReplaceDuration;

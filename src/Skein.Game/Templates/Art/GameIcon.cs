@@ -23,6 +23,7 @@ public enum GameIcon
     Slash,
     Trophy,
     Symbols,
+    Video,
 }
 
 /// <summary>Where the icons' images are and how a screen gets one.</summary>
