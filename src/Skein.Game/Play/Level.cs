@@ -142,9 +142,14 @@ public sealed partial class Level
 
     public void EnableTutorial(GameTutorial? gameTutorial) => gameTutorial?.EnableTutorial(this, _screwGroups, _pinMap);
 
-    /// <summary>Tears the level down: threads ended, pins and tiles back to the pool, the slots emptied.</summary>
+    /// <summary>
+    /// Tears the level down: threads ended, pins and tiles back to the pool, the slots emptied. Once is enough: a
+    /// level already cleared (left for the menu, or cleared by a developer menu jump before the win screen closes)
+    /// is left alone, so its pins are not handed back to the pool a second time.
+    /// </summary>
     public void Clear()
     {
+        if (_isCleared) return;
         ONSortStatus = null;
         ONSave = null;
         ONComplete = null;

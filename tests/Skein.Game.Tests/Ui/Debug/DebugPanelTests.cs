@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Infrastructure.Handlers;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Infrastructure.States;
 using Skein.Game.Sdk;
@@ -205,6 +206,96 @@ public sealed class DebugPanelTests
         // past the end of the list the level cycle picks the level, as for any stored number
         var expected = gameplay.LevelList.GetCurrentLevel(out _);
         Assert.Same(expected, gameplay.Level!.LevelData);
+    }
+
+    [Fact]
+    public void CompleteLevelFinishesTheLevelIntoTheWinStateAsAWinDoes()
+    {
+        using var run = InLevel(isDebug: true);
+        run.Settle();
+        var coins = run.Gameplay.Coins.CurrencyCount;
+        OpenMenu(run);
+
+        run.Host.Click(Menu + "CompleteLevelButton");
+
+        Assert.False(run.View<DebugView>().IsOpen);
+        Assert.True(run.RunUntil<WinState>());
+        Assert.Equal(2, LevelParameters.LevelNumber);
+        Assert.Equal(coins + run.Level.CoinsReward, run.Gameplay.Coins.CurrencyCount);
+        Assert.Contains(run.Scope.AnalyticsService.Reports, r => r.StartsWith("ReportEvent level_complete level_number=1"));
+    }
+
+    [Fact]
+    public void PaintAZonePaintsOneMoreZoneAndTheLastOneWins()
+    {
+        using var run = InLevel(isDebug: true);
+        run.Settle();
+        var picture = run.Level.Picture;
+        OpenMenu(run);
+
+        run.Host.Click(Menu + "PaintZoneButton");
+        Assert.Equal(1, picture.PaintedCount);
+        Assert.True(run.View<DebugView>().IsOpen);
+        while (picture.PaintedCount < picture.ZonesAmount) run.Host.Click(Menu + "PaintZoneButton");
+
+        Assert.True(run.Level.IsComplete);
+        Assert.True(run.RunUntil<WinState>());
+    }
+
+    [Theory]
+    [InlineData("CompleteBookButton", 1, 1, 1 + 10, 2, 1)]  // the whole first book of ten stickers is skipped
+    [InlineData("CompleteBookButton", 4, 3, 4 + 8, 2, 1)]   // on its third sticker: eight were still to be earned
+    [InlineData("CompleteBookButton", 9, 10, 9 + 1, 2, 1)]  // on its last: that one
+    [InlineData("CompleteStickerButton", 1, 3, 2, 1, 4)]
+    public void TheBookActionsMoveTheStickersAndTheLevelNumberOnAndShowTheMenuAgain(string button, int level, int sticker,
+        int expectedLevel, int expectedBook, int expectedSticker)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(ConstantKeys.LevelNumberKey, level);
+        store.SetString(StickerBookHandler.StickerBookSaveKey, $"{{\"CurrentBook\":1,\"CurrentSticker\":{sticker}}}");
+        using var run = InMenu(store, isDebug: true);
+        using var log = Log.Capture();
+        OpenMenu(run);
+
+        run.Host.Click(Menu + button);
+        run.Host.RunFor(0.5f);
+
+        Assert.Equal(expectedLevel, LevelParameters.LevelNumber);
+        Assert.Equal($"{{\"CurrentBook\":{expectedBook},\"CurrentSticker\":{expectedSticker}}}", store.GetString(StickerBookHandler.StickerBookSaveKey));
+        var stickers = (StickerBookHandler)run.Handler<IStickerBookHandler>();
+        Assert.Equal(expectedSticker, stickers.CurrentStickerNumber);
+        Assert.IsType<MenuState>(run.Active);
+        Assert.Contains("State: MenuState", log.Infos);
+        Assert.True(run.View<MenuView>().IsOpen);
+        Assert.False(run.View<DebugView>().IsOpen);
+    }
+
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("win")]
+    public void AJumpFromTheMenuOrTheWinScreenClearsTheLastLevelOnce(string from)
+    {
+        using var run = InLevel(isDebug: true);
+        run.Settle();
+        if (from == "menu") run.Press("GameplayView/ViewPart/TopBar/MenuButton");
+        else
+        {
+            run.Level.ForceCompleteLevel();
+            Assert.True(run.RunUntil<WinState>());
+        }
+        var last = run.Level;
+        using var log = Log.Capture();
+        OpenMenu(run);
+
+        run.Host.Click(Menu + "LevelRow/LevelNumberField");
+        run.Host.Type("5");
+        run.Host.Click(Menu + "LevelRow/PlayLevelButton");
+        run.Settle();
+
+        Assert.IsType<GameplayState>(run.Active);
+        Assert.NotSame(last, run.Level);
+        Assert.Equal(5, run.Gameplay.LevelNumber);
+        Assert.Empty(log.Warnings);
     }
 
     private static CurrencyRepository ServiceContainerCoins(GameRun run) =>
