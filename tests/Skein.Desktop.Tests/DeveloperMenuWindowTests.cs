@@ -27,12 +27,12 @@ public sealed class DeveloperMenuWindowTests
             Assert.True(app.WaitForOutput("State: MenuState"), $"never reached the menu:\n{app.Output}");
             var layout = DeveloperMenuLayout.Measure(app.Size);
 
-            Hold(app, layout.HotSpot);
+            app.Press(layout.HotSpot, Held);
             var pad = app.CaptureUntil(s => Near(s, layout.Pad, Pad + "Digit5/Face"));
             Assert.True(Near(pad, layout.Pad, Pad + "Digit5/Face"), $"the code pad did not open ({app.Keep(pad, "developer-pad")})");
             app.Keep(app.CaptureStill(layout.Pad.Box("PreDebugView/PopUp")), "developer-pad");
 
-            Hold(app, layout.Pad.Box(Pad + "HoldSpot"));
+            app.Press(layout.Pad.Box(Pad + "HoldSpot"), Held);
             var menu = app.CaptureUntil(s => Near(s, layout.Menu, Buttons + "AddCoinsButton/Face"));
             Assert.True(Near(menu, layout.Menu, Buttons + "AddCoinsButton/Face"), $"the developer menu did not open ({app.Keep(menu, "developer-menu")})");
             app.Keep(app.CaptureStill(layout.Menu.Box("DebugView/Panel")), "developer-menu");
@@ -48,18 +48,7 @@ public sealed class DeveloperMenuWindowTests
     }
 
     private static bool Near(Shot shot, GameLayout.Screen screen, string path) =>
-        Shot.Distance(shot.Mean(screen.Box(path).Shrunk(0.3f)), screen.Colour(path)) < 40;
-
-    /// <summary>A real press held past the hold time, then the release.</summary>
-    private static void Hold(DesktopApp app, ScreenBox box)
-    {
-        var (x, y) = box.Center;
-        app.Xdo.MoveMouse(app.Window, x, y);
-        Thread.Sleep(200);
-        app.Xdo.MouseDown();
-        Thread.Sleep(Held);
-        app.Xdo.MouseUp();
-    }
+        Shot.Distance(shot.Mean(screen.Box(path).FaceEnd), screen.Colour(path)) < 40;
 
     /// <summary>Where the hot spot, the pad and the menu are in a window of this size, from the game laid out headless.</summary>
     private sealed record DeveloperMenuLayout(ScreenBox HotSpot, GameLayout.Screen Pad, GameLayout.Screen Menu)
@@ -68,8 +57,7 @@ public sealed class DeveloperMenuWindowTests
         {
             using var scope = GameLayout.OpenMenu(window, out var host);
             host.UI.UpdateLayout();
-            var spot = host.FindRequired("DebugHotSpot").GetComponent<RectTransform>()!.ScreenRect;
-            var hotSpot = new ScreenBox(spot.X, window.Height - spot.Y - spot.Height, spot.Width, spot.Height);
+            var hotSpot = GameLayout.BoxOf(host.FindRequired("DebugHotSpot"), window.Height);
 
             var point = host.ScreenCenter(host.FindRequired("DebugHotSpot"));
             host.PointerDown(point);

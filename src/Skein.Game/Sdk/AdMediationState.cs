@@ -125,10 +125,12 @@ public sealed class AdMediationState
         {
             unit.Status = RewardedAdStatus.NotLoaded;
             unit.LoadsFailed++;
+            Log.Info($"Ad mediation stand-in: no video for {unit.Id} (no fill)");
             Rewarded.RaiseLoadFailed(unit.Id, new AdErrorInfo(204, "No fill: the stand-in has no videos in this run"));
             yield break;
         }
         unit.Status = RewardedAdStatus.Ready;
+        Log.Info($"Ad mediation stand-in: a stand-in video for {unit.Id} is ready");
         Rewarded.RaiseLoaded(unit.Id, Info(unit));
     }
 

@@ -104,7 +104,7 @@ public sealed class RewardedVideoOverlay : Component
     {
         var root = UIFactory.CreateStretched("RewardedVideoOverlay", canvas.Transform);
         var t = root.Transform;
-        Templates.Ui.Fill("Backdrop", t, new Color(0.1f, 0.07f, 0.12f, 0.97f), takesTouches: true);
+        Templates.Ui.Fill("Backdrop", t, new Color(0.1f, 0.07f, 0.12f, 1f), takesTouches: true);
         var overlay = root.GameObject.AddComponent<RewardedVideoOverlay>();
         var top = new Vector2(0.5f, 1f);
         Templates.Ui.Text("Title", t, "Rewarded video stand-in", 72, Color.White, new Vector2(960, 110), top, new Vector2(0, -260), bold: true);

@@ -158,6 +158,21 @@ public sealed class DesktopApp : IDisposable
         return Poll(() => Capture().ShareChanged(held, box) > 0.02f, TimeSpan.FromSeconds(20));
     }
 
+    /// <summary>
+    /// A real press on the box's centre held for the time, then the release, without waiting for the picture to show
+    /// either: for a hot spot that draws nothing. The hold is long enough for the game to see the press in a frame of
+    /// its own.
+    /// </summary>
+    public void Press(ScreenBox box, TimeSpan hold)
+    {
+        var (x, y) = box.Center;
+        Xdo.MoveMouse(Window, x, y);
+        Thread.Sleep(200);
+        Xdo.MouseDown();
+        Thread.Sleep(hold);
+        Xdo.MouseUp();
+    }
+
     /// <summary>Captures until the box looks the same in two pictures in a row (an opening animation has ended).</summary>
     public Shot CaptureStill(ScreenBox box)
     {

@@ -53,21 +53,36 @@ public sealed class GameLayout
     /// The game built headless at the window's size, in a scope of its own on a store of a player past the first run,
     /// and walked to the menu; dispose the scope when done with the host.
     /// </summary>
-    internal static GameScope OpenMenu((int Width, int Height) window, out HeadlessHost host)
+    internal static GameScope OpenMenu((int Width, int Height) window, out HeadlessHost host) =>
+        Open<MenuState>(window, firstRun: false, isDebug: false, out host);
+
+    /// <summary>
+    /// The game built headless at the window's size, in a scope of its own on a fresh store (the very first run, which
+    /// goes straight into a level) or on one of a player past it (the menu), walked until the state is active.
+    /// </summary>
+    internal static GameScope Open<TState>((int Width, int Height) window, bool firstRun, bool isDebug, out HeadlessHost host)
+        where TState : IBaseState
     {
         var store = new MemoryKeyValueStore();
-        store.SetInt(GameLoadState.GameStartNumberKey, 1);
+        if (!firstRun) store.SetInt(GameLoadState.GameStartNumberKey, 1);
         var scope = GameScope.Open(store);
         host = new HeadlessHost(window.Width, window.Height);
         host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
             ?? throw new DirectoryNotFoundException("App/Resources not found"));
-        var game = GameScene.Build(host.World, new GameSceneOptions { SdkStartupSeconds = 0.1f });
-        if (!host.RunUntil(() => game.Game?.StateMachine.ActiveState is MenuState, 30f))
+        var game = GameScene.Build(host.World, new GameSceneOptions { SdkStartupSeconds = 0.1f, IsDebug = isDebug });
+        if (!host.RunUntil(() => game.Game?.StateMachine.ActiveState is TState, 30f))
         {
             scope.Dispose();
-            throw new InvalidOperationException($"The headless game never reached the menu:\n{host.DumpUI()}");
+            throw new InvalidOperationException($"The headless game never reached {typeof(TState).Name}:\n{host.DumpUI()}");
         }
         return scope;
+    }
+
+    /// <summary>Where the element is in the window: the engine counts from the bottom-left with y up, X from the top-left with y down.</summary>
+    internal static ScreenBox BoxOf(GameObject element, int windowHeight)
+    {
+        var r = element.GetComponent<RectTransform>()!.ScreenRect;
+        return new ScreenBox(r.X, windowHeight - r.Y - r.Height, r.Width, r.Height);
     }
 
     /// <summary>One screen's elements by their path below the views' parent, e.g. "MenuView/SettingsButton".</summary>
@@ -100,13 +115,8 @@ public sealed class GameLayout
 
         private void Add(Transform node, string path, int windowHeight)
         {
-            if (node.GameObject.GetComponent<RectTransform>() is { } rect)
-            {
-                // The engine counts screen pixels from the bottom-left with y up; X from the top-left with y down.
-                var r = rect.ScreenRect;
-                var box = new ScreenBox(r.X, windowHeight - r.Y - r.Height, r.Width, r.Height);
-                _elements[path] = (box, node.GameObject.GetComponent<Image>()?.Color);
-            }
+            if (node.GameObject.GetComponent<RectTransform>() != null)
+                _elements[path] = (BoxOf(node.GameObject, windowHeight), node.GameObject.GetComponent<Image>()?.Color);
             foreach (var child in node.Children) Add(child, path + "/" + child.GameObject.Name, windowHeight);
         }
     }

@@ -9,5 +9,8 @@ public readonly record struct ScreenBox(float X, float Y, float Width, float Hei
     public ScreenBox Shrunk(float factor) =>
         new(X + Width * (1 - factor) / 2, Y + Height * (1 - factor) / 2, Width * factor, Height * factor);
 
+    /// <summary>A patch of a pill button's face at its right end, clear of its icon and caption.</summary>
+    public ScreenBox FaceEnd => new(X + Width * 0.9f, Y + Height * 0.45f, Width * 0.05f, Height * 0.2f);
+
     public override string ToString() => $"[{X:0},{Y:0} {Width:0}x{Height:0}]";
 }

@@ -1,0 +1,120 @@
+using System.Text.Json;
+using Skein.Engine;
+using Skein.Game.Infrastructure.States;
+using Skein.Game.Sdk;
+using Skein.Game.Tuning;
+
+namespace Skein.Desktop.Tests;
+
+/// <summary>
+/// The coin multiplier of the win screen in the real window, with real clicks: the developer menu finishes the first
+/// level, and the win screen's video button plays the stand-in video, or, without videos, answers at once.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class RewardedVideoWindowTests
+{
+    private const string CompleteLevel = "DebugView/Panel/Card/Body/Buttons/CompleteLevelButton";
+    private const string Claim = "WinView/PopUp/Card/Body/ClaimCoinsButton";
+    private const string CoinsKey = "Currencyhard_curr";
+
+    [WindowFact]
+    public void The_coin_video_plays_as_the_stand_in_overlay_and_a_video_watched_to_its_end_multiplies_the_coins()
+    {
+        using var data = new DataFolder();
+        WinLayout layout;
+        using (var app = DesktopApp.Start(data, "--debug"))
+        {
+            layout = WinLayout.Measure(app.Size);
+            ReachTheWinScreen(app, layout);
+
+            Assert.True(app.Click(layout.Win.Box(Claim)), "the video button never showed the press and the release");
+            var playing = app.CaptureUntil(IsOverlay);
+            Assert.True(IsOverlay(playing), $"no video overlay ({app.Keep(playing, "video-overlay")}):\n{app.Output}");
+            app.Keep(playing, "video-overlay");
+            Thread.Sleep(TimeSpan.FromSeconds(AdMediation.VideoSeconds + 1));
+            app.Keep(app.Capture(), "video-rewarded");
+            Assert.True(app.Click(layout.OverlayClose), "the overlay's close button never showed the press and the release");
+
+            Assert.True(app.WaitForOutput("State: MenuState"), $"the watched video did not lead on to the menu:\n{app.Output}");
+            Assert.True(app.Close(), $"still running after close:\n{app.Output}");
+        }
+        Assert.Equal((1 + Design.Rewards.CoinsMultiplier) * layout.Reward, data.ReadInt(CoinsKey));
+        var calls = File.ReadAllLines(Path.Combine(data.Path, TaviAnalytics.JournalFileName))
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .Select(line => line.GetProperty("call").GetString() + (line.TryGetProperty("event", out var e) ? " " + e.GetString() : ""))
+            .Where(call => call != "SendEventsBuffer")
+            .ToList();
+        Assert.Equal(["ReportEvent level_start", "MissionStarted", "ReportEvent level_complete", "MissionCompleted", "SetPlayerLevel",
+            "RewardVideoShow", "RewardVideoCollect"], calls);
+    }
+
+    [WindowFact]
+    public void Without_videos_the_coin_button_answers_at_once_and_grants_nothing()
+    {
+        using var data = new DataFolder();
+        WinLayout layout;
+        using (var app = DesktopApp.Start(data, "--debug", "--ads", "never"))
+        {
+            layout = WinLayout.Measure(app.Size);
+            ReachTheWinScreen(app, layout);
+
+            Assert.True(app.Click(layout.Win.Box(Claim)), "the video button never showed the press and the release");
+            Thread.Sleep(1000);
+            var after = app.Capture();
+            app.Keep(after, "video-never");
+            Assert.False(IsOverlay(after), "a video played without videos");
+            Assert.True(Shot.Distance(after.Mean(layout.Win.Box(Claim + "/Face").FaceEnd), layout.Win.Colour(Claim + "/Face")) < 40,
+                "the win screen went away");
+            Assert.DoesNotContain("State: MenuState", app.Output);
+            Assert.True(app.Close(), $"still running after close:\n{app.Output}");
+        }
+        Assert.Equal(layout.Reward, data.ReadInt(CoinsKey));
+    }
+
+    /// <summary>The overlay's dark backdrop covers the lower middle of the window, where the board and pop-ups are light.</summary>
+    private static bool IsOverlay(Shot shot)
+    {
+        var (r, g, b) = shot.Mean(0.05f, 0.62f, 0.2f, 0.72f);
+        return r < 60 && g < 60 && b < 60;
+    }
+
+    /// <summary>The first run goes into level 1; the hot spot of a debug run opens the developer menu, which finishes the level.</summary>
+    private static void ReachTheWinScreen(DesktopApp app, WinLayout layout)
+    {
+        Assert.True(app.WaitForOutput("State: GameplayState"), $"never reached a level:\n{app.Output}");
+        Thread.Sleep(1500); // the level screen's bars fly in
+        app.Press(layout.HotSpot, TimeSpan.FromMilliseconds(300));
+        var menu = app.CaptureUntil(s => Shot.Distance(s.Mean(layout.Menu.Box(CompleteLevel + "/Face").FaceEnd), layout.Menu.Colour(CompleteLevel + "/Face")) < 40);
+        app.Keep(menu, "video-developer-menu");
+        Assert.True(app.Click(layout.Menu.Box(CompleteLevel)), $"the complete button never showed the press and the release ({app.Keep(app.Capture(), "video-complete")})");
+        Assert.True(app.WaitForOutput("State: WinState"), $"the level was not won:\n{app.Output}");
+        app.CaptureStill(layout.Win.Box("WinView/PopUp"));
+        Assert.True(app.WaitForOutput("Ad mediation stand-in: "), $"the video stand-in never answered its first load:\n{app.Output}");
+    }
+
+    /// <summary>Where the hot spot, the developer menu, the win screen and the overlay's close button are, from the game played headless.</summary>
+    private sealed record WinLayout(ScreenBox HotSpot, GameLayout.Screen Menu, GameLayout.Screen Win, ScreenBox OverlayClose, int Reward)
+    {
+        public static WinLayout Measure((int Width, int Height) window)
+        {
+            using var scope = GameLayout.Open<GameplayState>(window, firstRun: true, isDebug: true, out var host);
+            host.RunFor(2f);
+            var spot = host.FindRequired("DebugHotSpot");
+            var hotSpot = GameLayout.BoxOf(spot, window.Height);
+            host.Click(spot);
+            host.RunFor(1f);
+            var menu = GameLayout.Screen.Note(host, window.Height);
+            var gameplay = ((GameplayState)scope.Bootstrapper!.Game!.StateMachine.ActiveState!);
+            var reward = gameplay.Level!.CoinsReward;
+            host.Click(CompleteLevel);
+            Assert.True(host.RunUntil(() => scope.Bootstrapper.Game.StateMachine.ActiveState is WinState, 30f));
+            host.RunFor(1f);
+            var win = GameLayout.Screen.Note(host, window.Height);
+            Assert.True(host.RunUntil(() => AdMediation.IsRewardedAdReady(Design.Ads.RewardedAdUnit), 10f));
+            host.Click(Claim);
+            host.Step();
+            var close = GameLayout.BoxOf(scope.Ads.VideoOverlay!.CloseButton!.GameObject, window.Height);
+            return new WinLayout(hotSpot, menu, win, close, reward);
+        }
+    }
+}
