@@ -83,9 +83,17 @@ public sealed class RewardedVideoWindowTests
     {
         Assert.True(app.WaitForOutput("State: GameplayState"), $"never reached a level:\n{app.Output}");
         Thread.Sleep(1500); // the level screen's bars fly in
-        app.Press(layout.HotSpot, TimeSpan.FromMilliseconds(300));
-        var menu = app.CaptureUntil(s => Shot.Distance(s.Mean(layout.Menu.Box(CompleteLevel + "/Face").FaceEnd), layout.Menu.Colour(CompleteLevel + "/Face")) < 40);
-        app.Keep(menu, "video-developer-menu");
+        // A tap opens the menu in a debug run. On a machine so busy that a frame outlasts the tap, the game sees the
+        // press and the release in one frame and takes it for nothing, so the tap is tried again.
+        bool MenuShown(Shot s) => Shot.Distance(s.Mean(layout.Menu.Box(CompleteLevel + "/Face").FaceEnd), layout.Menu.Colour(CompleteLevel + "/Face")) < 40;
+        var menu = app.Capture();
+        for (var tap = 0; tap < 3 && !MenuShown(menu); tap++)
+        {
+            app.Press(layout.HotSpot, TimeSpan.FromMilliseconds(500));
+            menu = app.CaptureUntil(MenuShown, TimeSpan.FromSeconds(10));
+        }
+        Assert.True(MenuShown(menu), $"the developer menu did not open ({app.Keep(menu, "video-developer-menu")})");
+        app.CaptureStill(layout.Menu.Box("DebugView/Panel"));
         Assert.True(app.Click(layout.Menu.Box(CompleteLevel)), $"the complete button never showed the press and the release ({app.Keep(app.Capture(), "video-complete")})");
         Assert.True(app.WaitForOutput("State: WinState"), $"the level was not won:\n{app.Output}");
         app.CaptureStill(layout.Win.Box("WinView/PopUp"));
