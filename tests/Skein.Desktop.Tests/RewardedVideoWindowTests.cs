@@ -27,14 +27,13 @@ public sealed class RewardedVideoWindowTests
             layout = WinLayout.Measure(app.Size);
             ReachTheWinScreen(app, layout);
 
-            Assert.True(app.Click(layout.Win.Box(Claim)), "the video button never showed the press and the release");
-            var playing = app.CaptureUntil(IsOverlay);
+            PressUntil(app, layout.Win.Box(Claim), () => IsOverlay(app.Capture()));
+            var playing = app.Capture();
             Assert.True(IsOverlay(playing), $"no video overlay ({app.Keep(playing, "video-overlay")}):\n{app.Output}");
             app.Keep(playing, "video-overlay");
             Thread.Sleep(TimeSpan.FromSeconds(AdMediation.VideoSeconds + 1));
             app.Keep(app.Capture(), "video-rewarded");
-            Assert.True(app.Click(layout.OverlayClose), "the overlay's close button never showed the press and the release");
-
+            PressUntil(app, layout.OverlayClose, () => app.Output.Contains("State: MenuState"));
             Assert.True(app.WaitForOutput("State: MenuState"), $"the watched video did not lead on to the menu:\n{app.Output}");
             Assert.True(app.Close(), $"still running after close:\n{app.Output}");
         }
@@ -58,7 +57,9 @@ public sealed class RewardedVideoWindowTests
             layout = WinLayout.Measure(app.Size);
             ReachTheWinScreen(app, layout);
 
-            Assert.True(app.Click(layout.Win.Box(Claim)), "the video button never showed the press and the release");
+            const string refused = "Rewarded video hard_curr_multiply: no video is ready";
+            PressUntil(app, layout.Win.Box(Claim), () => app.Output.Contains(refused));
+            Assert.True(app.WaitForOutput(refused), $"the video button was not pressed:\n{app.Output}");
             Thread.Sleep(1000);
             var after = app.Capture();
             app.Keep(after, "video-never");
@@ -69,6 +70,20 @@ public sealed class RewardedVideoWindowTests
             Assert.True(app.Close(), $"still running after close:\n{app.Output}");
         }
         Assert.Equal(layout.Reward, data.ReadInt(CoinsKey));
+    }
+
+    /// <summary>
+    /// A real press and release, tried again until the game shows its effect. On a machine so busy that a frame
+    /// outlasts the press, the game sees the press and the release in one frame and takes them for nothing; a press
+    /// that did count leaves the next one on what covers the button by then, which takes it harmlessly.
+    /// </summary>
+    private static void PressUntil(DesktopApp app, ScreenBox box, Func<bool> done)
+    {
+        for (var press = 0; press < 3 && !done(); press++)
+        {
+            app.Press(box, TimeSpan.FromMilliseconds(500));
+            DesktopApp.Poll(done, TimeSpan.FromSeconds(10));
+        }
     }
 
     /// <summary>The overlay's dark backdrop covers the lower middle of the window, where the board and pop-ups are light.</summary>
@@ -83,15 +98,9 @@ public sealed class RewardedVideoWindowTests
     {
         Assert.True(app.WaitForOutput("State: GameplayState"), $"never reached a level:\n{app.Output}");
         Thread.Sleep(1500); // the level screen's bars fly in
-        // A tap opens the menu in a debug run. On a machine so busy that a frame outlasts the tap, the game sees the
-        // press and the release in one frame and takes it for nothing, so the tap is tried again.
         bool MenuShown(Shot s) => Shot.Distance(s.Mean(layout.Menu.Box(CompleteLevel + "/Face").FaceEnd), layout.Menu.Colour(CompleteLevel + "/Face")) < 40;
+        PressUntil(app, layout.HotSpot, () => MenuShown(app.Capture()));
         var menu = app.Capture();
-        for (var tap = 0; tap < 3 && !MenuShown(menu); tap++)
-        {
-            app.Press(layout.HotSpot, TimeSpan.FromMilliseconds(500));
-            menu = app.CaptureUntil(MenuShown, TimeSpan.FromSeconds(10));
-        }
         Assert.True(MenuShown(menu), $"the developer menu did not open ({app.Keep(menu, "video-developer-menu")})");
         app.CaptureStill(layout.Menu.Box("DebugView/Panel"));
         Assert.True(app.Click(layout.Menu.Box(CompleteLevel)), $"the complete button never showed the press and the release ({app.Keep(app.Capture(), "video-complete")})");

@@ -58,6 +58,7 @@ public sealed class AdService : IAdService
             AdMediation.ShowRewardedAd(_adInitialData.RewardedKey);
             return;
         }
+        Log.Info($"Rewarded video {placement}: no video is ready");
         Answer(false);
     }
 
