@@ -27,6 +27,7 @@ public static class GameScene
         BoardTemplates.Register(world);
         ThreadTemplates.Register(world);
         BoardScene.RegisterTemplates(world);
+        StickerScene.RegisterTemplates(world);
         TaviCore.Start(world, options.SdkStartupSeconds);
         HapticPlugin.Recorder.LogImpacts = options.IsDebug;
         TaviAnalytics.Current.JournalFile = options.AnalyticsJournal;
@@ -41,7 +42,6 @@ public static class GameScene
         // Phones are taller than the reference and keep its width; a desktop window may be dragged wider or
         // shorter, and then the screens keep their whole height on screen instead of spilling over the edges.
         canvas.ScaleMode = CanvasScaleMode.Expand;
-        var stickerPage = StickerPagePlaceholder.Build(canvas.Transform);
         var views = UIFactory.CreateStretched("Views", canvas.Transform);
         views.AddComponent<SafeArea>();
 
@@ -64,8 +64,9 @@ public static class GameScene
                 tileTemplate = BoardTemplates.TilePath,
                 WinSound = winSound,
             },
-            StickerInitialData = { Parent = stickerPage, StickersData = StickerBooks(world) },
+            StickerInitialData = { StickersData = StickerBooks(world) },
         };
+        StickerScene.Build(world, data.StickerInitialData);
         BoardScene.Build(world, core.Transform, data.GameInitialData, camera);
         return CreateBootstrapper(world, data, options.IsDebug);
     }
@@ -102,6 +103,8 @@ public static class GameScene
         // sets the orthographic size from the board's extent through the camera distance.
         camera.Orthographic = true;
         camera.FarClipPlane = 100f;
+        // The sticker page has a camera of its own.
+        camera.CullingMask = ~LayerMask.FromLayer(StickerScene.Layer);
         obj.Transform.Position = new Vector3(0f, 14f, -9f);
         obj.Transform.LookAt(Vector3.Zero);
         obj.AddComponent<CameraDistance>();

@@ -9,8 +9,8 @@ using Skein.Game.Ui.Views;
 namespace Skein.Game.Templates.Views;
 
 /// <summary>
-/// The main menu over the sticker page: the name at the top, the level and a big play button below the page, and
-/// round collection and settings buttons. The settings button opens the settings screen.
+/// The main menu over the sticker page: the coins and the name at the top, the level and a big play button below
+/// the page between round collection and settings buttons. The settings button opens the settings screen.
 /// </summary>
 internal static class MenuViewTemplate
 {
@@ -22,17 +22,20 @@ internal static class MenuViewTemplate
         var panel = UIFactory.CreatePanel("InputPanel", t);
         view._inputPanel = panel.AddComponent<InputPanel>();
 
-        Ui.Shape("Logo", t, UiSprites.Icon(GameIcon.YarnBall), Design.Rose, new Vector2(130), new Vector2(0.5f, 1f), new Vector2(-210, -150));
-        Ui.Text("Title", t, GameInfo.Title, 120, Design.Ink, new Vector2(600, 150), new Vector2(0.5f, 1f), new Vector2(60, -150), bold: true);
-        view._levelNumberText = Ui.Text("LevelNumber", t, "Level 1", 70, Design.Ink, new Vector2(800, 100), new Vector2(0.5f, 0f), new Vector2(0, 560), bold: true);
-        view._playButton = Ui.Pill("PlayButton", t, new Vector2(600, 180), new Vector2(0.5f, 0f), new Vector2(0, 390),
+        // The book page fills the screen behind the menu: the name and the coins above it, the level and the
+        // buttons in the strip below it.
+        CoinCounter.Build(t, new Vector2(0f, 1f), new Vector2(165, -105));
+        Ui.Shape("Logo", t, UiSprites.Icon(GameIcon.YarnBall), Design.Rose, new Vector2(110), new Vector2(0.5f, 1f), new Vector2(-60, -105));
+        Ui.Text("Title", t, GameInfo.Title, 100, Design.Ink, new Vector2(420, 130), new Vector2(0.5f, 1f), new Vector2(190, -105), bold: true);
+        view._levelNumberText = Ui.Text("LevelNumber", t, "Level 1", 60, Design.Ink, new Vector2(800, 90), new Vector2(0.5f, 0f), new Vector2(0, 420), bold: true);
+        view._playButton = Ui.Pill("PlayButton", t, new Vector2(520, 170), new Vector2(0.5f, 0f), new Vector2(0, 270),
             Design.Rose, Design.RoseDeep, "Play", GameIcon.Play, 76);
-        view._nextStickerBookButton = Ui.Pill("NextStickerBookButton", t, new Vector2(640, 180), new Vector2(0.5f, 0f), new Vector2(0, 390),
-            Design.Teal, Design.TealDeep, "Next book", GameIcon.Book, 68);
+        view._nextStickerBookButton = Ui.Pill("NextStickerBookButton", t, new Vector2(560, 170), new Vector2(0.5f, 0f), new Vector2(0, 270),
+            Design.Teal, Design.TealDeep, "Next book", GameIcon.Book, 64);
         view._nextStickerBookButton.GameObject.SetActive(false);
-        view._collectionButton = Ui.Round("CollectionButton", t, 150, new Vector2(0.5f, 0f), new Vector2(-330, 170),
+        view._collectionButton = Ui.Round("CollectionButton", t, 140, new Vector2(0.5f, 0f), new Vector2(-415, 285),
             Design.Teal, Design.TealDeep, GameIcon.Book, "Collection");
-        view._settingsButton = Ui.Round("SettingsButton", t, 150, new Vector2(0.5f, 0f), new Vector2(330, 170),
+        view._settingsButton = Ui.Round("SettingsButton", t, 140, new Vector2(0.5f, 0f), new Vector2(415, 285),
             Design.Lilac, Design.LilacDeep, GameIcon.Gear, "Settings");
         view._settingsButton.OnClick.AddListener(OpenSettings);
         view.buttons.AddRange([view._playButton, view._nextStickerBookButton, view._collectionButton, view._settingsButton]);
