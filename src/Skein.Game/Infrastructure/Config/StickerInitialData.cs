@@ -43,8 +43,7 @@ public sealed class StickerInitialData
     {
         if (BookName == null) return;
         BookName.Text = name;
-        var width = Math.Max(1, name.Length) * WorldLabel.AverageGlyphWidth;
-        BookName.FontSize = Math.Min(BookNameSize, BookNameWidth / width);
+        BookName.FontSize = BookBanner.FontSize(name, BookNameSize, BookNameWidth);
     }
 
     /// <summary>The paste sparkle just in front of the place at the position.</summary>
