@@ -22,8 +22,6 @@ public sealed class DesktopOptions
     /// draw the same frames (benchmarks); null steps by the real frame time.
     /// </summary>
     public float? FixedStep { get; set; }
-    /// <summary>Writes down every frame's draws when set (benchmarks; it slows the frames down).</summary>
-    public DrawRecorder? Recorder { get; set; }
     /// <summary>Called once per frame after the world has been drawn, before the frame is shown (benchmarks, overlays).</summary>
     public Action<World>? AfterDraw { get; set; }
 }

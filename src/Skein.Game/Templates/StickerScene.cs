@@ -37,8 +37,8 @@ public static class StickerScene
         var backdrop = Sprite(world, p, "Background", 0, Vector3.Zero);
         backdrop.Sprite = UiSprites.Circle;
         backdrop.Color = Color.Clear;
-        backdrop.DrawSize = new Vector2(PageWidth, PageHeight + Tuning.Design.Stickers.BackdropBelowPage);
-        backdrop.Transform.LocalPosition = new Vector3(0f, -Tuning.Design.Stickers.BackdropBelowPage / 2f, 0f);
+        backdrop.DrawSize = new Vector2(PageWidth, PageHeight + Design.Stickers.BackdropBelowPage);
+        backdrop.Transform.LocalPosition = new Vector3(0f, -Design.Stickers.BackdropBelowPage / 2f, 0f);
         data.Background = backdrop;
 
         data.WhiteBook = Sprite(world, p, "WhiteBook", 0, Vector3.Zero);
@@ -46,19 +46,19 @@ public static class StickerScene
         data.ColoredBook.Material = new Material("PageReveal");
         data.ColoredBook.GameObject.SetActive(false);
 
-        var name = Child(world, data.WhiteBook.Transform, "BookName", new Vector3(0f, Tuning.Design.Stickers.BannerHeight, -0.01f)).AddComponent<WorldLabel>();
+        var name = Child(world, data.WhiteBook.Transform, "BookName", new Vector3(0f, Design.Stickers.BannerHeight, -0.01f)).AddComponent<WorldLabel>();
         name.FaceCamera = false;
         name.Bold = true;
-        name.Color = Templates.Design.Ink;
+        name.Color = Design.Palette.Ink;
         name.SortingOrder = 2;
         data.BookName = name;
-        data.BookNameWidth = Tuning.Design.Stickers.BannerTextWidth;
-        data.BookNameSize = Tuning.Design.Stickers.BannerTextSize;
+        data.BookNameWidth = Design.Stickers.BannerTextWidth;
+        data.BookNameSize = Design.Stickers.BannerTextSize;
 
         data.StickerCamera = BuildCamera(world, p, data.WhiteBook);
         data.PasteStickerAnimator = BuildPastePlane(world, p);
         data.StickerPasteParticle = StickerSparkles.Paste(world, p);
-        data.FireworksParticles = Tuning.Design.Stickers.FireworkSpots.Select((spot, i) => StickerSparkles.Firework(world, p, i, spot)).ToList();
+        data.FireworksParticles = Design.Stickers.FireworkSpots.Select((spot, i) => StickerSparkles.Firework(world, p, i, spot)).ToList();
     }
 
     private static StickerCamera BuildCamera(World world, Transform parent, SpriteRenderer page)
@@ -67,18 +67,18 @@ public static class StickerScene
         obj.SetActive(false);
         var camera = obj.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = Tuning.Design.Stickers.MaxOrthographicSize;
+        camera.OrthographicSize = Design.Stickers.MaxOrthographicSize;
         camera.FarClipPlane = 50f;
         // Over the board's camera, which has nothing to show while the menu is up.
         camera.Depth = 1f;
         camera.CullingMask = LayerMask.FromLayer(Layer);
-        camera.BackgroundColor = Templates.Design.Paper;
+        camera.BackgroundColor = Design.Palette.Paper;
         var sticker = obj.AddComponent<StickerCamera>();
         sticker._camera = camera;
         sticker._bookRender = page;
-        sticker._maxOrthographicSize = Tuning.Design.Stickers.MaxOrthographicSize;
-        sticker._minOrthographicSize = Tuning.Design.Stickers.MinOrthographicSize;
-        sticker._wheelZoomStep = Tuning.Design.Stickers.WheelZoomStep;
+        sticker._maxOrthographicSize = Design.Stickers.MaxOrthographicSize;
+        sticker._minOrthographicSize = Design.Stickers.MinOrthographicSize;
+        sticker._wheelZoomStep = Design.Stickers.WheelZoomStep;
         obj.SetActive(true);
         return sticker;
     }
@@ -86,7 +86,7 @@ public static class StickerScene
     /// <summary>The sheet lies in its local x–z plane; turned a quarter about x, that plane is the page's, its face to the camera.</summary>
     private static PasteStickerPlane BuildPastePlane(World world, Transform parent)
     {
-        var obj = Child(world, parent, "PasteStickerPlane", new Vector3(0f, 0f, Tuning.Design.Stickers.PastePlaneDepth));
+        var obj = Child(world, parent, "PasteStickerPlane", new Vector3(0f, 0f, Design.Stickers.PastePlaneDepth));
         obj.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         obj.SetActive(false);
         obj.AddComponent<MeshFilter>().Mesh = StickerMeshes.Sheet();
@@ -112,12 +112,12 @@ public static class StickerScene
         view._canvas = canvas.Transform;
         view._badge = Sprite(world, canvas.Transform, "Badge", 0, Vector3.Zero);
         view._badge.Sprite = UiSprites.Circle;
-        view._badge.DrawSize = new Vector2(Tuning.Design.Stickers.NumberBadgeSize);
-        view._badge.Color = Templates.Design.Ink;
+        view._badge.DrawSize = new Vector2(Design.Stickers.NumberBadgeSize);
+        view._badge.Color = Design.Palette.Ink;
         var number = Child(world, canvas.Transform, "Number", new Vector3(0f, 0f, -0.01f)).AddComponent<WorldLabel>();
         number.FaceCamera = false;
         number.Bold = true;
-        number.FontSize = Tuning.Design.Stickers.NumberTextSize;
+        number.FontSize = Design.Stickers.NumberTextSize;
         number.Color = Color.White;
         view._numberText = number;
         return obj;

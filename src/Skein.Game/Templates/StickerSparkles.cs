@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skein.Engine;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Templates;
 
@@ -8,7 +9,7 @@ internal static class StickerSparkles
 {
     private static readonly Color[] FireworkColors =
     [
-        Design.Rose, Design.Teal, Design.Honey, Design.Lilac, Design.Hex("#F08A4B"), Design.Hex("#6CC3E0"),
+        Design.Palette.Rose, Design.Palette.Teal, Design.Palette.Honey, Design.Palette.Lilac, Design.Hex("#F08A4B"), Design.Hex("#6CC3E0"),
         Design.Hex("#8CCB5E"), Design.Hex("#F26DA8"),
     ];
 
@@ -16,7 +17,7 @@ internal static class StickerSparkles
     public static ParticleSystem Paste(World world, Transform parent)
     {
         var burst = Make(world, parent, "StickerPasteParticle", Vector3.Zero, 36);
-        burst.StartColor = new ColorRange(Design.Honey, Color.White);
+        burst.StartColor = new ColorRange(Design.Palette.Honey, Color.White);
         burst.StartSpeed = new FloatRange(1.6f, 3.4f);
         burst.StartSize = new FloatRange(0.1f, 0.2f);
         burst.StartLifetime = new FloatRange(0.45f, 0.85f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skein.Engine;
+using Skein.Game.Tuning;
 using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Handlers.Input;
 using Skein.Game.Infrastructure.Services;
@@ -25,18 +26,18 @@ internal static class MenuViewTemplate
         // The book page fills the screen behind the menu: the name and the coins above it, the level and the
         // buttons in the strip below it.
         CoinCounter.Build(t, new Vector2(0f, 1f), new Vector2(165, -105));
-        Ui.Shape("Logo", t, UiSprites.Icon(GameIcon.YarnBall), Design.Rose, new Vector2(110), new Vector2(0.5f, 1f), new Vector2(-60, -105));
-        Ui.Text("Title", t, GameInfo.Title, 100, Design.Ink, new Vector2(420, 130), new Vector2(0.5f, 1f), new Vector2(190, -105), bold: true);
-        view._levelNumberText = Ui.Text("LevelNumber", t, "Level 1", 60, Design.Ink, new Vector2(800, 90), new Vector2(0.5f, 0f), new Vector2(0, 420), bold: true);
+        Ui.Icon("Logo", t, GameIcon.Yarn, Color.White, 110, new Vector2(-60, -105), new Vector2(0.5f, 1f));
+        Ui.Text("Title", t, GameInfo.Title, 100, Design.Palette.Ink, new Vector2(420, 130), new Vector2(0.5f, 1f), new Vector2(190, -105), bold: true);
+        view._levelNumberText = Ui.Text("LevelNumber", t, "Level 1", 60, Design.Palette.Ink, new Vector2(800, 90), new Vector2(0.5f, 0f), new Vector2(0, 420), bold: true);
         view._playButton = Ui.Pill("PlayButton", t, new Vector2(520, 170), new Vector2(0.5f, 0f), new Vector2(0, 270),
-            Design.Rose, Design.RoseDeep, "Play", GameIcon.Play, 76);
+            Design.Palette.Rose, Design.Palette.RoseDeep, "Play", GameIcon.Play, 76);
         view._nextStickerBookButton = Ui.Pill("NextStickerBookButton", t, new Vector2(560, 170), new Vector2(0.5f, 0f), new Vector2(0, 270),
-            Design.Teal, Design.TealDeep, "Next book", GameIcon.Book, 64);
+            Design.Palette.Teal, Design.Palette.TealDeep, "Next book", GameIcon.Collection, 64);
         view._nextStickerBookButton.GameObject.SetActive(false);
         view._collectionButton = Ui.Round("CollectionButton", t, 140, new Vector2(0.5f, 0f), new Vector2(-415, 285),
-            Design.Teal, Design.TealDeep, GameIcon.Book, "Collection");
+            Design.Palette.Teal, Design.Palette.TealDeep, GameIcon.Collection, "Collection");
         view._settingsButton = Ui.Round("SettingsButton", t, 140, new Vector2(0.5f, 0f), new Vector2(415, 285),
-            Design.Lilac, Design.LilacDeep, GameIcon.Gear, "Settings");
+            Design.Palette.Lilac, Design.Palette.LilacDeep, GameIcon.Settings, "Settings");
         view._settingsButton.OnClick.AddListener(OpenSettings);
         view.buttons.AddRange([view._playButton, view._nextStickerBookButton, view._collectionButton, view._settingsButton]);
         return root;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skein.Engine;
+using Skein.Game.Tuning;
 using Skein.Game.Templates.Art;
 using Skein.Game.Ui.Views;
 
@@ -20,11 +21,11 @@ internal static class StickerBookCollectionViewTemplate
         var root = Ui.ViewRoot(world, parent, nameof(StickerBookCollectionView));
         var t = root.Transform;
         var view = root.AddComponent<StickerBookCollectionView>();
-        Ui.Fill("Paper", t, Design.Paper, takesTouches: true);
+        Ui.Fill("Paper", t, Design.Palette.Paper, takesTouches: true);
         Decor.Blobs(t);
-        Ui.Shape("BookIcon", t, UiSprites.Icon(GameIcon.Book), Design.Teal, new Vector2(120), new Vector2(0.5f, 1f), new Vector2(0, -135));
-        Ui.Text("Title", t, "Sticker books", 84, Design.Ink, new Vector2(900, 120), new Vector2(0.5f, 1f), new Vector2(0, -250), bold: true);
-        view._progressText = Ui.Text("Progress", t, "", 46, Design.InkSoft, new Vector2(900, 70), new Vector2(0.5f, 1f), new Vector2(0, -335));
+        Ui.Icon("BookIcon", t, GameIcon.Collection, Color.White, 130, new Vector2(0, -135), new Vector2(0.5f, 1f));
+        Ui.Text("Title", t, "Sticker books", 84, Design.Palette.Ink, new Vector2(900, 120), new Vector2(0.5f, 1f), new Vector2(0, -250), bold: true);
+        view._progressText = Ui.Text("Progress", t, "", 46, Design.Palette.InkSoft, new Vector2(900, 70), new Vector2(0.5f, 1f), new Vector2(0, -335));
 
         var scroll = UIFactory.CreateStretched("ScrollPanel", t);
         scroll.Stretch(40, 290, 40, 400);
@@ -35,8 +36,8 @@ internal static class StickerBookCollectionViewTemplate
         grid.SetAnchor(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         grid.AnchoredPosition = new Vector2(0, -20);
         var layout = grid.AddComponent<GridLayoutGroup>();
-        layout.CellSize = Tuning.Design.Collection.CellSize;
-        layout.Spacing = Tuning.Design.Collection.Spacing;
+        layout.CellSize = Design.Collection.CellSize;
+        layout.Spacing = Design.Collection.Spacing;
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = 2;
         layout.ChildAlignment = TextAnchor.Top;
@@ -50,7 +51,7 @@ internal static class StickerBookCollectionViewTemplate
         view._example = ExamplePath;
 
         view._backButton = Ui.Pill("BackButton", t, new Vector2(460, 140), new Vector2(0.5f, 0f), new Vector2(0, 150),
-            Design.Rose, Design.RoseDeep, "Back", null, 60);
+            Design.Palette.Rose, Design.Palette.RoseDeep, "Back", null, 60);
         view._previewPanel = BuildPreview(world, t);
         view.buttons.Add(view._backButton);
         return root;
@@ -64,15 +65,15 @@ internal static class StickerBookCollectionViewTemplate
         root.AddComponent<RectTransform>().Stretch();
         var panel = root.AddComponent<CollectionBookPreviewPanel>();
         Backdrop.Add(root.Transform);
-        var card = Ui.Card("Card", root.Transform, new Vector2(900, 1280), new Vector2(0.5f), new Vector2(0, 60), Design.Paper, 64);
+        var card = Ui.Card("Card", root.Transform, new Vector2(900, 1280), new Vector2(0.5f), new Vector2(0, 60), Design.Palette.Paper, 64);
         var frame = Ui.Rect("Frame", card.Transform, new Vector2(720, 900), new Vector2(0.5f, 1f), new Vector2(0, -530));
         panel._panelRect = frame;
         var image = Ui.Shape("Preview", frame.Transform, UiSprites.Circle, Color.White, new Vector2(720, 900), new Vector2(0.5f), Vector2.Zero);
         image.PreserveAspect = true;
         panel._previewImage = image;
-        panel._bookNameText = Ui.Text("BookName", card.Transform, "", 64, Design.Ink, new Vector2(820, 100), new Vector2(0.5f, 0f), new Vector2(0, 250), bold: true);
+        panel._bookNameText = Ui.Text("BookName", card.Transform, "", 64, Design.Palette.Ink, new Vector2(820, 100), new Vector2(0.5f, 0f), new Vector2(0, 250), bold: true);
         var close = Ui.Pill("CloseButton", card.Transform, new Vector2(420, 130), new Vector2(0.5f, 0f), new Vector2(0, 110),
-            Design.Teal, Design.TealDeep, "Close", null, 56);
+            Design.Palette.Teal, Design.Palette.TealDeep, "Close", null, 56);
         panel._button = close;
         panel.buttons.Add(close);
         PopUpCard.GrowsIn(panel, card.Transform.Parent!);
@@ -82,9 +83,9 @@ internal static class StickerBookCollectionViewTemplate
     /// <summary>One cover: the book's cover picture, pressable, with its name below.</summary>
     private static GameObject BuildExample(World world, Transform? parent)
     {
-        var rect = UIFactory.CreateRect("StickerBookExample", parent!, Tuning.Design.Collection.CellSize);
+        var rect = UIFactory.CreateRect("StickerBookExample", parent!, Design.Collection.CellSize);
         var example = rect.AddComponent<StickerBookExample>();
-        var cover = Ui.Shape("Cover", rect.Transform, UiSprites.Circle, Color.White, Tuning.Design.Collection.CoverSize, new Vector2(0.5f, 1f), new Vector2(0, -Tuning.Design.Collection.CoverSize.Y / 2));
+        var cover = Ui.Shape("Cover", rect.Transform, UiSprites.Circle, Color.White, Design.Collection.CoverSize, new Vector2(0.5f, 1f), new Vector2(0, -Design.Collection.CoverSize.Y / 2));
         cover.PreserveAspect = true;
         cover.RaycastTarget = true;
         example._image = cover;
@@ -92,7 +93,7 @@ internal static class StickerBookCollectionViewTemplate
         var button = cover.AddComponent<Button>();
         button.TargetGraphic = cover;
         example._button = button;
-        example._nameText = Ui.Text("BookName", rect.Transform, "", 42, Design.Ink, new Vector2(420, 70), new Vector2(0.5f, 0f), new Vector2(0, 40), bold: true);
+        example._nameText = Ui.Text("BookName", rect.Transform, "", 42, Design.Palette.Ink, new Vector2(420, 70), new Vector2(0.5f, 0f), new Vector2(0, 40), bold: true);
         return rect.GameObject;
     }
 }
