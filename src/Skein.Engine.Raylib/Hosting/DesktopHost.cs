@@ -13,7 +13,7 @@ public sealed class DesktopHost
     private readonly DesktopOptions _options;
     private readonly DesktopWindow _window;
     private readonly IDrawObserver _observer;
-    private readonly PauseTracker _pause = new();
+    private readonly PauseTracker _pause;
     private DesktopInput? _input;
     private SceneRenderer? _renderer;
     private RaylibAudioBackend? _audio;
@@ -24,6 +24,7 @@ public sealed class DesktopHost
         _options = options;
         _observer = observer;
         _window = new DesktopWindow(options);
+        _pause = new PauseTracker(options.AfterPause);
     }
 
     /// <summary>Opens the window and runs until it is closed or the frame limit is reached; returns the exit code.</summary>
@@ -68,7 +69,7 @@ public sealed class DesktopHost
 
     private bool ShouldStop()
     {
-        if (RL.WindowShouldClose()) return true;
+        if (RL.WindowShouldClose() || _options.Quit.IsCancellationRequested) return true;
         return _options.Frames is { } limit && Frames >= limit;
     }
 
