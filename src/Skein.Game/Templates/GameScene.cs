@@ -5,6 +5,9 @@ using Skein.Game.Infrastructure.Config;
 using Skein.Game.Infrastructure.Handlers.Settings;
 using Skein.Game.Play.Board;
 using Skein.Game.Sdk;
+using Skein.Game.Ui.Rewards;
+using Skein.Game.Infrastructure.Services;
+using Skein.Game.Templates.Art;
 using Skein.Game.Templates.Views;
 using Skein.Game.Tuning;
 using Skein.Game.Ui.Elements;
@@ -30,6 +33,7 @@ public static class GameScene
         BoardScene.RegisterTemplates(world);
         StickerScene.RegisterTemplates(world);
         TaviCore.Start(world, options.SdkStartupSeconds);
+        PublisherRewards(world);
         HapticPlugin.Recorder.LogImpacts = options.IsDebug;
         TaviAnalytics.Current.JournalFile = options.AnalyticsJournal;
 
@@ -70,6 +74,13 @@ public static class GameScene
         StickerScene.Build(world, data.StickerInitialData);
         BoardScene.Build(world, core.Transform, data.GameInitialData, camera);
         return CreateBootstrapper(world, data, options.IsDebug);
+    }
+
+    /// <summary>What the publisher's services hand the reward fly animation: the coin's icon and the reward sounds' record.</summary>
+    private static void PublisherRewards(World world)
+    {
+        if (GameIcons.Load(world, GameIcon.Coin) is { } coin) RewardIconsManager.SetRewardIcon(nameof(CurrencyType.hard_curr), coin);
+        TaviSettingsService.AddProvider(new CommonAudioSettingsProvider());
     }
 
     /// <summary>The bootstrapper is configured before it wakes, as a scene loads its fields before creating components.</summary>
