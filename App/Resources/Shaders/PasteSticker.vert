@@ -10,7 +10,7 @@ in vec4 vertexColor;
 uniform mat4 mvp;
 uniform float _Twisted = 0.5;
 uniform float _ToggleSwitch = 0.0;
-uniform float _RollRadius = 0.85;
+uniform float _RollRadius = 1.4;
 
 out vec2 fragTexCoord;
 out vec4 fragColor;

@@ -43,7 +43,8 @@ public static class StickerScene
 
         data.WhiteBook = Sprite(world, p, "WhiteBook", 0, Vector3.Zero);
         data.ColoredBook = Sprite(world, p, "ColoredBook", 1, Vector3.Zero);
-        data.ColoredBook.Material = new Material("PageReveal");
+        // Blended over the uncoloured page, in the order of the page's drawings.
+        data.ColoredBook.Material = new Material("PageReveal") { Transparent = true };
         data.ColoredBook.GameObject.SetActive(false);
 
         var name = Child(world, data.WhiteBook.Transform, "BookName", new Vector3(0f, Design.Stickers.BannerHeight, -0.01f)).AddComponent<WorldLabel>();

@@ -19,7 +19,7 @@ internal static class StickerSparkles
         var burst = Make(world, parent, "StickerPasteParticle", Vector3.Zero, 36);
         burst.StartColor = new ColorRange(Design.Palette.Honey, Color.White);
         burst.StartSpeed = new FloatRange(1.6f, 3.4f);
-        burst.StartSize = new FloatRange(0.1f, 0.2f);
+        burst.StartSize = new FloatRange(0.18f, 0.34f);
         burst.StartLifetime = new FloatRange(0.45f, 0.85f);
         burst.Shape.Radius = 0.6f;
         return burst;
@@ -32,7 +32,7 @@ internal static class StickerSparkles
         var firework = Make(world, parent, $"Firework{index + 1}", new Vector3(spot, -1.5f), 70);
         firework.StartColor = new ColorRange(color, Color.Lerp(color, Color.White, 0.45f));
         firework.StartSpeed = new FloatRange(2.6f, 4.6f);
-        firework.StartSize = new FloatRange(0.11f, 0.2f);
+        firework.StartSize = new FloatRange(0.16f, 0.3f);
         firework.StartLifetime = new FloatRange(0.8f, 1.4f);
         firework.GravityModifier = 0.12f;
         firework.Drag = 1.6f;
@@ -45,6 +45,8 @@ internal static class StickerSparkles
         var obj = StickerScene.Child(world, parent, name, position);
         obj.SetActive(false);
         var particles = obj.AddComponent<ParticleSystem>();
+        // Over everything on the page, the coloured page and the stickers included.
+        particles.SortingOrder = 1000;
         particles.Loop = false;
         particles.PlayOnAwake = false;
         particles.Duration = 1.5f;

@@ -96,7 +96,10 @@ public sealed partial class StickerCamera : Component
         SetCameraPosition(new Vector3(_cameraCenter, _startZ));
     }
 
-    /// <summary>The camera takes in the whole page: to the page's centre, and as wide as the page allows, in one second.</summary>
+    /// <summary>
+    /// The camera takes in the whole page, as wide as the page allows, in one second: back to where it started over
+    /// the page, the middle of its limits (the page sits there clear of the menu's buttons).
+    /// </summary>
     public void LookForBook(Vector2 size)
     {
         ForceStopCamera();
@@ -104,7 +107,7 @@ public sealed partial class StickerCamera : Component
         var camera = _camera;
         var target = Math.Clamp(size.X * 1.5f, _minOrthographicSize, _maxOrthographicSize);
         _cameraAnimation = World.Tweens.Sequence(this)
-            .Append(camera.Transform.TweenMove(new Vector3(0f, 0f, -10f), LookForBookDuration))
+            .Append(camera.Transform.TweenMove(new Vector3(_cameraCenter, _startZ), LookForBookDuration))
             .Join(World.Tweens.To(() => camera.OrthographicSize, v => camera.OrthographicSize = v, target, LookForBookDuration))
             .OnUpdate(RecalculateLimits)
             .OnComplete(() => _cameraAnimation = default);

@@ -36,9 +36,16 @@ public sealed class WinView : BaseView
         FlyCoins(coins);
     }
 
+    /// <summary>Coins still in the air go with the screen; they would otherwise cross the menu.</summary>
     public override void Hide()
     {
         _rewardFly.Kill();
+        if (GameObject.GetComponentInParent<Canvas>() is { } canvas)
+            foreach (var icon in canvas.RootCanvas.Transform.Children.Where(c => c.GameObject.Name == RewardFlyAnimation.IconName).ToList())
+            {
+                icon.KillTweens();
+                World.Destroy(icon.GameObject);
+            }
         base.Hide();
     }
 
