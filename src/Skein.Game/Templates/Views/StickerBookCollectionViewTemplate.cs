@@ -50,9 +50,10 @@ internal static class StickerBookCollectionViewTemplate
         view._grid = grid.Transform;
         view._example = ExamplePath;
 
+        // The preview lies under the back button, which closes the preview first.
+        view._previewPanel = BuildPreview(world, t);
         view._backButton = Ui.Pill("BackButton", t, new Vector2(460, 140), new Vector2(0.5f, 0f), new Vector2(0, 150),
             Design.Palette.Rose, Design.Palette.RoseDeep, "Back", null, 60);
-        view._previewPanel = BuildPreview(world, t);
         view.buttons.Add(view._backButton);
         return root;
     }

@@ -79,6 +79,8 @@ public sealed class StickerBookCollectionView : BaseView
     private void Select(StickerBookExample example)
     {
         _previewPanel?.Show(example.GetBookPreview, example.BookName);
+        // Back stays over the preview: it closes the preview first.
+        _backButton?.Transform.SetAsLastSibling();
         _scrollPanel?.SetActive(false);
     }
 
