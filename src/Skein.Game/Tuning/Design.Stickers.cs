@@ -19,6 +19,10 @@ public static partial class Design
         /// button when the view is at its widest; the camera moves within the backdrop.</summary>
         public const float BackdropBelowPage = 1.8f;
 
+        /// <summary>The menu's strips above and below the page (canvas units) that paper veils when the page moves under them.</summary>
+        public const float MenuTopStrip = 215f;
+        public const float MenuBottomStrip = 470f;
+
         /// <summary>The banner's middle above the page's centre, the widest the book's name may run on it, and the
         /// name's size (world units; the page is 100 pixels to the unit).</summary>
         public const float BannerHeight = 5.0f;
