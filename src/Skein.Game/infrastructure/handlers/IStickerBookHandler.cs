@@ -1,4 +1,5 @@
 using Skein.Engine;
+using Skein.Game.Painting;
 
 namespace Skein.Game;
 
@@ -13,6 +14,9 @@ public interface IStickerBookHandler : IHandler
 
     Sprite? CurrentWhiteStickerSprite { get; }
     Sprite? CurrentColorStickerSprite { get; }
+
+    /// <summary>The picture data of the sticker the next won level earns; null when it cannot be read.</summary>
+    StickerMeshData? GetMeshData();
 
     void ConnectUIToCameraInput(InputPanel inputPanel);
 

@@ -1,4 +1,5 @@
 using Skein.Engine;
+using Skein.Game.Painting;
 
 namespace Skein.Game;
 
@@ -27,6 +28,8 @@ public sealed class StickerBookHandler : IStickerBookHandler
 
     public Sprite? CurrentWhiteStickerSprite => null;
     public Sprite? CurrentColorStickerSprite => null;
+
+    public StickerMeshData? GetMeshData() => null;
 
     public void ConnectUIToCameraInput(InputPanel inputPanel) { }
 

@@ -80,7 +80,13 @@ public sealed class GameplayState : IState
         _initialData.CoreObjects?.SetActive(true);
         var levelData = _levelList.GetCurrentLevel(out _levelNumber);
         _gameplayView.DisplayLevelName(string.Format("Level {0}", _levelNumber));
-        Level = new Level(levelData);
+        Level = null;
+        if (levelData != null)
+        {
+            Level = new Level(_routineRunner, _inputHandler, _objectPool, _stickerBookHandler, _initialData,
+                _colorNumbers, _probabilityConfig, levelData);
+            Level.InitializeDefault();
+        }
         TryOpenGameplayView();
     }
 
