@@ -32,6 +32,9 @@ public sealed class BotBoard
     public int Columns => Types.GetLength(1);
 
     /// <summary>The board of a level being played.</summary>
+    public static BotBoard Read(Level level) => Read(level.PinMap, level.ScrewGroups,
+        level.Picture?.PaintedCount ?? 0, level.Picture?.ZonesAmount ?? level.LevelData.ZonesAmount);
+
     public static BotBoard Read(Cell?[,] pinMap, IReadOnlyList<ScrewGroup> slots, int painted, int zones)
     {
         var rows = pinMap.GetLength(0);

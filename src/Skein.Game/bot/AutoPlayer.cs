@@ -1,0 +1,151 @@
+using System.Collections;
+using Skein.Engine;
+
+namespace Skein.Game.Bot;
+
+/// <summary>
+/// Plays the game as a person would, through the screens: play in the menu, a drop at a time on the board, revive
+/// or close on the lose screen, next on the win screen. Every action is a touch of <see cref="TouchDriver"/>; the
+/// game's objects are only looked at, the way a player looks at the screen. Run it as a routine of the world.
+/// </summary>
+public sealed class AutoPlayer
+{
+    private readonly GameBootstrapper _bootstrapper;
+    private readonly IDropChooser _chooser;
+    private readonly BotPace _pace;
+    private readonly int _maxRevives;
+    private readonly IAutoPlayObserver? _observer;
+    private readonly TouchDriver _touches;
+    private Level? _readyLevel;
+    private int _revives;
+    private bool _stopped;
+
+    public AutoPlayer(GameBootstrapper bootstrapper, IDropChooser chooser, BotPace pace, int maxRevives, IAutoPlayObserver? observer = null)
+    {
+        _bootstrapper = bootstrapper;
+        _chooser = chooser;
+        _pace = pace;
+        _maxRevives = maxRevives;
+        _observer = observer;
+        _touches = new TouchDriver(bootstrapper.World.Input, bootstrapper.InitialData.InputData);
+    }
+
+    /// <summary>Revives used on the level being played.</summary>
+    public int Revives => _revives;
+    public bool IsStopped => _stopped;
+
+    private StateMachine? Machine => _bootstrapper.Game?.StateMachine;
+
+    public IEnumerator Play()
+    {
+        while (!_stopped)
+        {
+            switch (Machine?.ActiveState)
+            {
+                case GameplayState { Level: { } level }:
+                    yield return OnBoard(level);
+                    break;
+                case WinState:
+                    yield return Press(View<WinView>()?._nextButton);
+                    break;
+                case MenuState:
+                    yield return Press(View<MenuView>()?._playButton);
+                    break;
+                default:
+                    yield return null;
+                    break;
+            }
+        }
+    }
+
+    private IEnumerator OnBoard(Level level)
+    {
+        if (View<LoseView>() is { IsOpen: true } lose)
+        {
+            yield return OnLoseScreen(level, lose);
+            yield break;
+        }
+        if (level.IsComplete || level.IsLose || level.IsBusy)
+        {
+            yield return null;
+            yield break;
+        }
+        if (_readyLevel != level)
+        {
+            _readyLevel = level;
+            _revives = 0;
+            Continue(_observer?.LevelReady(level));
+            yield break;
+        }
+        yield return Turn(level);
+    }
+
+    private IEnumerator Turn(Level level)
+    {
+        var drop = _chooser.Choose(BotBoard.Read(level));
+        if (drop is not { } chosen)
+        {
+            yield return null;
+            yield break;
+        }
+        if (!Continue(_observer?.BeforeDrop(level, chosen))) yield break;
+        for (var i = 0; i < _pace.ThinkFrames; i++) yield return null;
+
+        var group = level.ScrewGroups[chosen.Slot];
+        var pin = level.PinMap[chosen.Coord.y, chosen.Coord.x]!;
+        var tiles = group.Tiles.ToList();
+        var from = _touches.GroupPoint(group);
+        var to = _touches.FingerPointFor(pin.Position);
+        if (from is { } press && to is { } release) yield return _touches.Drag(press, release, _pace);
+        else Log.Warning($"Bot: no touch reaches slot {chosen.Slot} or pin {chosen.Coord}");
+
+        // The group hands its tiles over when it is let go; they fly to the pin, and the sorting starts when the last lands.
+        var accepted = tiles.Count > 0 && !group.Tiles.Contains(tiles[0]);
+        var tweens = _bootstrapper.World.Tweens;
+        yield return new WaitWhile(() => tiles.Any(t => tweens.IsTweening(t.Transform)) || IsMoving(level));
+        Continue(_observer?.TurnEnded(level, chosen, accepted));
+    }
+
+    private IEnumerator OnLoseScreen(Level level, LoseView lose)
+    {
+        if (_revives < _maxRevives && lose._reviveButton != null)
+        {
+            var before = level.PinMap.Cast<Cell?>().Where(c => c is { IsEmpty: false }).Select(c => c!).ToList();
+            yield return Press(lose._reviveButton);
+            if (!lose.IsOpen)
+            {
+                _revives++;
+                yield return new WaitWhile(() => IsMoving(level));
+                var cleared = before.Where(c => c.IsEmpty).Select(c => c.Coord).ToList();
+                Continue(_observer?.Revived(level, cleared));
+                yield break;
+            }
+        }
+        yield return Press(lose._closeButton);
+        if (!lose.IsOpen) Continue(_observer?.LoseClosed(level));
+    }
+
+    /// <summary>Anything still under way on the board: a sort run, a held group, a thread, a group sliding in.</summary>
+    private static bool IsMoving(Level level) => level.IsBusy;
+
+    private IEnumerator Press(ScaleButton? button)
+    {
+        for (var i = 0; i < _pace.ButtonFrames; i++) yield return null;
+        if (button == null || !button.GameObject.ActiveInHierarchy || button.GetComponent<RectTransform>() is not { } rect)
+        {
+            yield return null;
+            yield break;
+        }
+        _bootstrapper.World.UI.UpdateLayout();
+        yield return _touches.Tap(TouchDriver.ScreenCenter(rect));
+    }
+
+    private bool Continue(bool? answer)
+    {
+        if (answer == false) _stopped = true;
+        return !_stopped;
+    }
+
+    private static T? View<T>() where T : BaseView =>
+        ServiceContainer.Container.Find<IViewContainer>()?.GetView<T>();
+}
