@@ -40,4 +40,11 @@ internal static class BoardFiles
             return new Vector2Int(x, y);
         throw new ToolException($"--last wants X,Y (column, row), got \"{text}\"");
     }
+
+    /// <summary>The level a number plays, as the game looks it up; a list without levels is an error.</summary>
+    public static LevelData FindLevel(LevelList levels, int number, string path)
+    {
+        if (levels.Levels == null || levels.Levels.Count == 0) throw new ToolException($"The level list {path} has no levels");
+        return levels.GetLevelForNumber(number) ?? throw new ToolException($"No level {number} in {path}");
+    }
 }

@@ -20,9 +20,9 @@ public sealed class SpawnCommand(IAnsiConsole console)
         if (request.Batches < 0) throw new ToolException("--batches must not be negative");
         if (request.ZonesPainted < 0) throw new ToolException("--zones-painted must not be negative");
         var levels = BoardFiles.Read<LevelList>(request.LevelsPath, "level list");
-        var level = FindLevel(levels, request.Number, request.LevelsPath);
-        var config = BoardFiles.Read<ProbabilityConfig>(request.ConfigPath ?? Shipped(request.AppDir, ShippedConfig), "probability configuration");
-        var colors = BoardFiles.Read<ColorData>(Shipped(request.AppDir, ShippedColors), "colour table");
+        var level = BoardFiles.FindLevel(levels, request.Number, request.LevelsPath);
+        var config = BoardFiles.Read<ProbabilityConfig>(request.ConfigPath ?? ToolFiles.Shipped(request.AppDir, ShippedConfig), "probability configuration");
+        var colors = BoardFiles.Read<ColorData>(ToolFiles.Shipped(request.AppDir, ShippedColors), "colour table");
         var allColors = Enumerable.Range(1, colors.Colors.Count).ToList();
 
         BoardFiles.BuildBoard(level.PinMap, out var defaultScrewsCount);
@@ -37,21 +37,5 @@ public sealed class SpawnCommand(IAnsiConsole console)
             writer.WriteLine("[" + string.Join(",", groups.Select(g => "[" + string.Join(",", g) + "]")) + "]");
         }
         return 0;
-    }
-
-    /// <summary>
-    /// A shipped table: under --app-dir, else the repository above the current folder, else the repository the
-    /// tool was built in, so the shipped tables are found wherever the tool is started from.
-    /// </summary>
-    private static string Shipped(string? appDir, string rootedPath)
-    {
-        var folder = appDir ?? ToolFiles.FindAppFolder(Directory.GetCurrentDirectory()) ?? ToolFiles.FindAppFolder(AppContext.BaseDirectory);
-        return ToolFiles.Under(folder ?? ToolFiles.ResolveAppFolder(null), rootedPath);
-    }
-
-    private static LevelData FindLevel(LevelList levels, int number, string path)
-    {
-        if (levels.Levels == null || levels.Levels.Count == 0) throw new ToolException($"The level list {path} has no levels");
-        return levels.GetLevelForNumber(number) ?? throw new ToolException($"No level {number} in {path}");
     }
 }
