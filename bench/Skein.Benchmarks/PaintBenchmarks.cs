@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Skein.Engine;
-using Skein.Game.Painting;
+using Skein.Game.Play.Painting;
 
 namespace Skein.Benchmarks;
 

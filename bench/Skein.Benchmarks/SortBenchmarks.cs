@@ -1,7 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Skein.Engine;
-using Skein.Game;
 using Skein.Game.Data;
+using Skein.Game.Play.Board;
+using Skein.Game.Play.Pins;
+using Skein.Game.Play.Sort;
 
 namespace Skein.Benchmarks;
 

@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Skein.Engine;
-using Skein.Game;
 using Skein.Game.Data;
+using Skein.Game.Play.Pins;
+using Skein.Game.Play.Spawn;
 
 namespace Skein.Benchmarks;
 

@@ -1,6 +1,6 @@
 using Skein.Engine;
 using Skein.Engine.Raylib;
-using Skein.Game.Scene;
+using Skein.Game.Templates;
 
 namespace Skein.Desktop;
 

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Skein.Engine;
-using Skein.Game.Data;
 using Spectre.Console;
+using Skein.Game.Data;
 
 namespace Skein.Tools;
 
@@ -9,7 +9,7 @@ namespace Skein.Tools;
 public static class ProbabilityCommands
 {
     /// <summary>Where the developer copy of the default table goes, under the persistent data folder: where the bootstrapper's own developer action writes it.</summary>
-    public const string OutputPath = Game.GameBootstrapper.ProbabilityConfigFile;
+    public const string OutputPath = Game.Infrastructure.GameBootstrapper.ProbabilityConfigFile;
 
     public static void Add(RootCommand root, ToolConsole console)
     {

@@ -1,5 +1,5 @@
-using Skein.Game.Data;
 using Spectre.Console;
+using Skein.Game.Data;
 
 namespace Skein.Tools;
 

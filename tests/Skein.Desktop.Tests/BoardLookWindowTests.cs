@@ -1,6 +1,8 @@
 using System.Numerics;
 using Skein.Engine;
-using Skein.Game;
+using Skein.Game.Play.Pins;
+using Skein.Game.Play.Tiles;
+using Skein.Game.Templates;
 
 namespace Skein.Desktop.Tests;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
-using Skein.Game;
 using Skein.Game.Data;
+using Skein.Game.Play.Pins;
 
 namespace Skein.Desktop.Tests;
 

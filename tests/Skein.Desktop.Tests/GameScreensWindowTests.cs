@@ -1,5 +1,6 @@
-using Skein.Game;
 using Skein.Game.Data;
+using Skein.Game.Infrastructure.States;
+using Skein.Game.Play.Tiles;
 
 namespace Skein.Desktop.Tests;
 

@@ -1,7 +1,9 @@
 using Skein.Engine;
-using Skein.Game;
 using Skein.Game.Data;
-using Skein.Game.Scene;
+using Skein.Game.Infrastructure.Services;
+using Skein.Game.Play.Board;
+using Skein.Game.Play.Pins;
+using Skein.Game.Templates;
 
 namespace Skein.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Skein.Engine;
-using Skein.Game.Scene;
+using Skein.Game.Templates.Art;
 
 namespace Skein.Desktop;
 

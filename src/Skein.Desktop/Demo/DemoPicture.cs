@@ -1,6 +1,6 @@
 using Skein.Engine;
-using Skein.Game;
-using Skein.Game.Painting;
+using Skein.Game.Infrastructure.Services;
+using Skein.Game.Play.Painting;
 
 namespace Skein.Desktop;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Skein.Engine;
-using Skein.Game;
 using Skein.Game.Data;
-using Skein.Game.Scene;
+using Skein.Game.Infrastructure.Services;
+using Skein.Game.Play.Board;
+using Skein.Game.Templates;
 
 namespace Skein.Desktop;
 

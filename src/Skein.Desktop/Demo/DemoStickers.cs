@@ -1,6 +1,6 @@
 using System.Numerics;
 using Skein.Engine;
-using Skein.Game;
+using Skein.Game.Infrastructure.Services;
 
 namespace Skein.Desktop;
 

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Skein.Engine;
-using Skein.Game;
 using Skein.Game.Data;
-using Skein.Game.Scene;
-using Skein.Game.Threads;
+using Skein.Game.Play.Pins;
+using Skein.Game.Play.Threads;
+using Skein.Game.Play.Tiles;
+using Skein.Game.Templates;
 
 namespace Skein.Desktop;
 

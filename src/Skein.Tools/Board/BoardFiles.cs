@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Skein.Engine;
-using Skein.Game;
 using Skein.Game.Data;
+using Skein.Game.Play.Board;
+using Skein.Game.Play.Pins;
 
 namespace Skein.Tools;
 

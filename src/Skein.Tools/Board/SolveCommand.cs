@@ -1,7 +1,7 @@
 using Skein.Engine;
-using Skein.Game;
-using Skein.Game.Data;
 using Spectre.Console;
+using Skein.Game.Data;
+using Skein.Game.Play.Sort;
 
 namespace Skein.Tools;
 

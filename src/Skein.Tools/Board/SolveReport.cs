@@ -1,4 +1,4 @@
-using Skein.Game;
+using Skein.Game.Play.Sort;
 
 namespace Skein.Tools;
 

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using Skein.Game.Stickers;
+using Skein.Game.Play.Stickers;
 
 namespace Skein.Tools;
 

@@ -1,6 +1,6 @@
 using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Painting;
+using Skein.Game.Play.Painting;
 
 namespace Skein.Tools;
 

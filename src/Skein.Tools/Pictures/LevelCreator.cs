@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Painting;
-using Skein.Game.Stickers;
+using Skein.Game.Play.Painting;
+using Skein.Game.Play.Stickers;
 
 namespace Skein.Tools;
 

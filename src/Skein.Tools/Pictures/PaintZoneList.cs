@@ -1,4 +1,4 @@
-using Skein.Game.Painting;
+using Skein.Game.Play.Painting;
 
 namespace Skein.Tools;
 

@@ -1,4 +1,4 @@
-using Skein.Game.Stickers;
+using Skein.Game.Play.Stickers;
 
 namespace Skein.Tools;
 

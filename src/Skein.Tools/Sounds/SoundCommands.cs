@@ -1,6 +1,6 @@
 using System.CommandLine;
-using Skein.Game.Scene;
 using Spectre.Console;
+using Skein.Game.Templates;
 
 namespace Skein.Tools;
 

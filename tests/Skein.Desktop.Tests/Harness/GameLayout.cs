@@ -1,9 +1,13 @@
 using System.Collections.Concurrent;
 using Skein.Engine;
-using Skein.Game;
 using Skein.Game.Data;
-using Skein.Game.Scene;
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Services;
+using Skein.Game.Infrastructure.States;
+using Skein.Game.Infrastructure;
 using Skein.Game.Sdk;
+using Skein.Game.Templates;
+using Skein.Game.Ui.Views;
 
 namespace Skein.Desktop.Tests;
 
@@ -38,13 +42,7 @@ public sealed class GameLayout
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(GameLoadState.GameStartNumberKey, 1);
-        using var prefs = Prefs.UseScoped(store);
-        using var services = ServiceContainer.UseScoped(new ServiceContainer());
-        using var handlers = HandlerContainer.UseScoped(new HandlerContainer());
-        using var sdk = TaviCore.UseScoped(new TaviCoreState());
-        using var analytics = TaviAnalytics.UseScoped(new TaviAnalyticsState());
-        using var haptics = HapticPlugin.UseScoped(new HapticRecorder());
-        using var colours = ColorStaticData.UseScoped([]);
+        using var scope = GameScope.Open(store);
 
         var host = new HeadlessHost(window.Width, window.Height);
         host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()

@@ -1,5 +1,6 @@
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Infrastructure;
 
 namespace Skein.Game.Tests.Data;
 
@@ -13,7 +14,8 @@ public class ColorTableTests
     [InlineData(3, "#FF0000")] // unreadable text: red
     public void ColourNumbersReadTheTable(int number, string expected)
     {
-        using var _ = ColorStaticData.UseScoped(["#112233", "#abcdef", "not a colour"]);
+        using var _ = GameScope.Open();
+        ColorStaticData.Initialize(["#112233", "#abcdef", "not a colour"]);
 
         Assert.Equal(expected, ColorUtility.ToHtmlStringRGB(ColorStaticData.ConvertColorNumber(number)));
     }
@@ -21,7 +23,7 @@ public class ColorTableTests
     [Fact]
     public void EmptyTableGivesRed()
     {
-        using var _ = ColorStaticData.UseScoped([]);
+        using var _ = GameScope.Open();
 
         Assert.Equal(new Color(1, 0, 0, 1), ColorStaticData.ConvertColorNumber(1));
     }

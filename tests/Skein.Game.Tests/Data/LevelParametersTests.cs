@@ -1,6 +1,7 @@
 using Skein.Engine;
 using System.Text.Json;
 using Skein.Game.Data;
+using Skein.Game.Infrastructure;
 using Skein.Game.Sdk;
 
 namespace Skein.Game.Tests.Data;
@@ -10,10 +11,10 @@ public class LevelParametersTests
     [Fact]
     public void LevelNumberStartsAtOneAndEveryWriteReportsThePlayersLevel()
     {
-        using var _ = Prefs.UseScoped(new MemoryKeyValueStore());
+        using var scope = GameScope.Open();
         var journal = Path.Combine(Path.GetTempPath(), $"skein-analytics-{Guid.NewGuid():N}.jsonl");
-        var analytics = new TaviAnalyticsState { JournalFile = journal };
-        using var __ = TaviAnalytics.UseScoped(analytics);
+        var analytics = scope.Analytics;
+        analytics.JournalFile = journal;
         try
         {
             Assert.Equal(1, LevelParameters.LevelNumber);
@@ -35,9 +36,9 @@ public class LevelParametersTests
     [Fact]
     public void AJournalThatCannotBeWrittenLosesTheLineNotTheLevel()
     {
-        using var _ = Prefs.UseScoped(new MemoryKeyValueStore());
-        var analytics = new TaviAnalyticsState { JournalFile = Path.Combine(Path.GetTempPath(), $"no-such-{Guid.NewGuid():N}", "analytics.jsonl") };
-        using var __ = TaviAnalytics.UseScoped(analytics);
+        using var scope = GameScope.Open();
+        var analytics = scope.Analytics;
+        analytics.JournalFile = Path.Combine(Path.GetTempPath(), $"no-such-{Guid.NewGuid():N}", "analytics.jsonl");
 
         LevelParameters.LevelNumber = 7;
         LevelParameters.LevelNumber = 8;
@@ -53,7 +54,7 @@ public class LevelParametersTests
     [InlineData(40, 40, 40)]
     public void CurrentLevelFollowsTheStoredNumber(int stored, int expectedNumber, int played)
     {
-        using var _ = Prefs.UseScoped(new MemoryKeyValueStore());
+        using var _ = GameScope.Open();
         Prefs.SetInt("level_number", stored);
         var list = new LevelList { Levels = Enumerable.Range(1, 40).Select(n => new LevelData { LevelNumber = n }).ToList() };
 

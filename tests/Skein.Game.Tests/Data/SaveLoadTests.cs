@@ -1,5 +1,6 @@
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Infrastructure;
 
 namespace Skein.Game.Tests.Data;
 
@@ -20,7 +21,7 @@ public class SaveLoadTests
     [Fact]
     public void SaveReadsBackUnderTheLevelNumber()
     {
-        using var _ = Prefs.UseScoped(new MemoryKeyValueStore());
+        using var _ = GameScope.Open();
         Prefs.SetInt("level_number", 12);
         var saveLoad = new SaveLoad();
 
@@ -35,7 +36,7 @@ public class SaveLoadTests
     [Fact]
     public void SaveOfAnotherLevelNumberIsNotFound()
     {
-        using var _ = Prefs.UseScoped(new MemoryKeyValueStore());
+        using var _ = GameScope.Open();
         Prefs.SetInt("level_number", 12);
         new SaveLoad().SaveLevelData(Board());
 
@@ -50,7 +51,7 @@ public class SaveLoadTests
     [Fact]
     public void ClearedOrUnreadableSaveGivesAnEmptyRecord()
     {
-        using var _ = Prefs.UseScoped(new MemoryKeyValueStore());
+        using var _ = GameScope.Open();
         var saveLoad = new SaveLoad();
         saveLoad.SaveLevelData(Board());
 
@@ -65,7 +66,7 @@ public class SaveLoadTests
     [Fact]
     public void HandWrittenStoredTextRestores()
     {
-        using var _ = Prefs.UseScoped(new MemoryKeyValueStore());
+        using var _ = GameScope.Open();
         Prefs.SetString("LevelDataSave1",
             "{\"PointsCount\":2,\"Pins\":[{\"Type\":0,\"Coordinates\":{\"x\":3,\"y\":1},\"Tiles\":[4,4,1]}],\"Content\":[{\"Index\":1,\"Screws\":[2,2,2]}]}");
 

@@ -1,4 +1,5 @@
 using Skein.Engine;
+using Skein.Game.Infrastructure;
 
 namespace Skein.Game.Tests.Infrastructure;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
+using Skein.Game.Ui;
+using Skein.Game.Ui.Elements;
 
 namespace Skein.Game.Tests.Ui;
 

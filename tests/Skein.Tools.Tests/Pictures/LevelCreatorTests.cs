@@ -1,7 +1,7 @@
 using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Painting;
-using Skein.Game.Stickers;
+using Skein.Game.Play.Painting;
+using Skein.Game.Play.Stickers;
 
 namespace Skein.Tools.Tests.Pictures;
 

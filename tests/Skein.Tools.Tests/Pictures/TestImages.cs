@@ -1,5 +1,5 @@
 using Skein.Engine;
-using Skein.Game.Painting;
+using Skein.Game.Play.Painting;
 
 namespace Skein.Tools.Tests.Pictures;
 

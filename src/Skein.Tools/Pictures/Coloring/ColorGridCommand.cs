@@ -1,4 +1,3 @@
-using Skein.Engine;
 using Spectre.Console;
 
 namespace Skein.Tools;

@@ -1,0 +1,73 @@
+using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Infrastructure.Config;
+
+namespace Skein.Game.Infrastructure;
+
+/// <summary>
+/// The scene's entry component. When it is created it applies the run-time settings and creates the
+/// <see cref="Game"/>, so the whole start-up up to the loading screen happens inside that one call. It also runs
+/// the routines of objects that are not scene components (its own routines, so they live as long as the scene),
+/// and reports pauses and resumes.
+/// </summary>
+public sealed class GameBootstrapper : Component, IRoutineRunner
+{
+    public const int TweenCapacity = 500;
+    public const int SequenceCapacity = 125;
+    public const int TargetFrameRate = 60;
+
+    /// <summary>Where the developer copy of the default spawn table goes, under the player data folder.</summary>
+    public const string ProbabilityConfigFile = "/ProbabilityConfig.json";
+
+    internal bool _isDebug;
+    internal InitialData _initialData = new();
+    private Game? _game;
+
+    /// <summary>Raised with true on every pause and on every resume: each is a moment to save progress.</summary>
+    public event Action<bool>? ONAppPause;
+
+    /// <summary>Whether the debug panel's button opens the debug screen directly.</summary>
+    public static bool IsDebug => Current?._isDebug ?? false;
+
+    /// <summary>The one bootstrapper of this run (of the current <see cref="GameScope"/>).</summary>
+    public static GameBootstrapper? Current => GameScope.Current.Bootstrapper;
+
+    public Game? Game => _game;
+    public InitialData InitialData => _initialData;
+
+    protected override void Awake()
+    {
+        GameScope.Current.Bootstrapper = this;
+        ApplyRuntimeSettings();
+        World.ApplicationPause += OnApplicationPause;
+        _game = new Game(this, _initialData);
+    }
+
+    protected override void OnDestroy() => World.ApplicationPause -= OnApplicationPause;
+
+    private void ApplyRuntimeSettings()
+    {
+        World.Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
+        World.Time.TargetFrameRate = TargetFrameRate;
+        World.Time.VSync = false;
+    }
+
+    /// <summary>
+    /// A developer action the game never calls: writes the spawn table the configuration's constructor builds
+    /// into the player data folder, the starting point a designer tunes the shipped table from.
+    /// </summary>
+    public void JsonTest() => WriteDefaultProbabilityConfig(DataPaths.DataFolder);
+
+    /// <summary>Writes the constructor-built spawn table as JSON under the folder and returns the file written.</summary>
+    public static string WriteDefaultProbabilityConfig(string dataFolder)
+    {
+        Directory.CreateDirectory(dataFolder);
+        var path = Path.Combine(dataFolder, ProbabilityConfigFile.TrimStart('/'));
+        File.WriteAllText(path, DataExtensions.ToJson(new ProbabilityConfig()));
+        Log.Info($"Wrote the default probability table to {path}");
+        return path;
+    }
+
+    /// <summary>Pausing and resuming both report true: the listener saves either way.</summary>
+    private void OnApplicationPause(bool paused) => ONAppPause?.Invoke(true);
+}

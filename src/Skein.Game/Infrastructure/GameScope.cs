@@ -1,0 +1,69 @@
+using Skein.Engine;
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Play.Sort;
+using Skein.Game.Sdk;
+
+namespace Skein.Game.Infrastructure;
+
+/// <summary>
+/// Everything the game keeps process-wide, in one object: the registries, the bootstrapper of the run, the colour
+/// table, the outside SDKs' stand-ins, the key–value store and the solver's working state. The game itself runs in
+/// the process-wide scope. A test, or anything running a second game in one process, opens a scope of its own with
+/// <see cref="Open"/>: every slot is fresh in it, on that logical thread only, until it is disposed, so no slot can
+/// be forgotten. A new kind of process-wide state is one more slot here.
+/// </summary>
+public sealed class GameScope : IDisposable
+{
+    private static readonly AsyncLocal<GameScope?> Opened = new();
+    private static readonly GameScope ProcessScope = new(store: null);
+
+    private readonly IKeyValueStore? _store;
+    private readonly GameScope? _previous;
+    private readonly IDisposable? _storeScope;
+    private int _disposed;
+
+    // The slots. Each is made with the scope, so a scope never shares one with another.
+    public ServiceContainer Services { get; } = new();
+    public HandlerContainer Handlers { get; } = new();
+    public GameBootstrapper? Bootstrapper { get; internal set; }
+    public List<string> Colors { get; internal set; } = new();
+    public TaviCoreState Core { get; } = new();
+    public TaviAnalyticsState Analytics { get; } = new();
+    public HapticRecorder Haptics { get; } = new();
+    public GameRandom SortRandom { get; set; } = new();
+    public GameRandom SpawnRandom { get; set; } = new();
+    internal SolverPool Solver { get; } = new();
+
+    private GameScope(IKeyValueStore? store) => _store = store;
+
+    private GameScope(IKeyValueStore store, GameScope? previous) : this(store)
+    {
+        _previous = previous;
+        _storeScope = Prefs.UseScoped(store);
+    }
+
+    /// <summary>The scope of this code path: the innermost one opened on it, else the process-wide one.</summary>
+    public static GameScope Current => Opened.Value ?? ProcessScope;
+
+    /// <summary>
+    /// Opens a scope with fresh slots on this logical thread, its key–value store the given one (an empty in-memory
+    /// store by default), until the scope is disposed; the scope open before it is then current again.
+    /// </summary>
+    public static GameScope Open(IKeyValueStore? store = null)
+    {
+        var scope = new GameScope(store ?? new MemoryKeyValueStore(), Opened.Value);
+        Opened.Value = scope;
+        return scope;
+    }
+
+    /// <summary>The key–value store the game's reads and writes go to in this scope; the host's one in the process-wide scope.</summary>
+    public IKeyValueStore Store => _store ?? Prefs.Current;
+
+    /// <summary>Closes an opened scope; the process-wide scope is never closed.</summary>
+    public void Dispose()
+    {
+        if (this == ProcessScope || Interlocked.Exchange(ref _disposed, 1) != 0) return;
+        _storeScope?.Dispose();
+        Opened.Value = _previous;
+    }
+}

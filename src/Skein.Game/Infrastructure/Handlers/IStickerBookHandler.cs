@@ -1,0 +1,37 @@
+using Skein.Engine;
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Handlers.Input;
+using Skein.Game.Play.Painting;
+using Skein.Game.Ui.Views;
+
+namespace Skein.Game.Infrastructure.Handlers;
+
+/// <summary>The player's place in the sticker books and the book page of the menu.</summary>
+public interface IStickerBookHandler : IHandler
+{
+    /// <summary>True when a pasting or book animation starts, false when the menu may be used again.</summary>
+    event Action<bool>? ONAnimationsStatus;
+
+    /// <summary>Raised after the book-complete celebration.</summary>
+    event Action? ONStickerBookComplete;
+
+    Sprite? CurrentWhiteStickerSprite { get; }
+    Sprite? CurrentColorStickerSprite { get; }
+
+    /// <summary>The picture data of the sticker the next won level earns; null when it cannot be read.</summary>
+    StickerMeshData? GetMeshData();
+
+    void ConnectUIToCameraInput(InputPanel inputPanel);
+
+    void ShowCollection(StickerBookCollectionView collectionView);
+
+    void Show();
+
+    void LoadNextBook();
+
+    void StickersDisplayStatus(bool status);
+
+    void BookDisplayStatus(bool status);
+
+    void IncreaseCompletedStickers(bool isPasteAnim);
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Infrastructure.Containers;
+
+namespace Skein.Game.Infrastructure.Handlers.Input;
+
+/// <summary>Touches on the board turned into ray-cast hits on the layers of the 3D scene.</summary>
+public interface IInputHandler : IHandler
+{
+    event Action<RaycastHit>? ONContentClick;
+    event Action<RaycastHit>? ONPinClick;
+    event Action<RaycastHit>? ONMapClick;
+    event Action<Vector3>? ONMove;
+    event Action? ONInputEnd;
+
+    /// <summary>Listens to the panel (assigning its three callbacks).</summary>
+    void Initialize(InputPanel inputPanel);
+
+    /// <summary>Drops every listener of the five events, so a discarded level hears nothing more.</summary>
+    void ClearListeners();
+}

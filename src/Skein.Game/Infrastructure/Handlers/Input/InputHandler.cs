@@ -1,0 +1,79 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Infrastructure.Config;
+
+namespace Skein.Game.Infrastructure.Handlers.Input;
+
+/// <summary>
+/// Casts a ray from each touch into the board scene. A touch start tries the screw groups, then the pins, then
+/// the board plane; only the first layer that is hit counts, and if nobody listens to it nothing is raised.
+/// A drag follows the drag plane; a drag off the plane raises nothing.
+/// </summary>
+public sealed class InputHandler : IInputHandler
+{
+    /// <summary>How far a touch ray reaches into the scene, in world units.</summary>
+    public const float RayLength = 100f;
+
+    private readonly Camera? _camera;
+    private readonly LayerMask _contentLayer;
+    private readonly LayerMask _pinLayer;
+    private readonly LayerMask _moveLayer;
+    private readonly LayerMask _mapLayer;
+    private InputPanel? _inputPanel;
+
+    public InputHandler(InputData inputData)
+    {
+        _camera = inputData.Camera;
+        _contentLayer = inputData.ClickLayer;
+        _pinLayer = inputData.PinLayer;
+        _moveLayer = inputData.MoveLayer;
+        _mapLayer = inputData.MapLayer;
+    }
+
+    public event Action<RaycastHit>? ONContentClick;
+    public event Action<RaycastHit>? ONPinClick;
+    public event Action<RaycastHit>? ONMapClick;
+    public event Action<Vector3>? ONMove;
+    public event Action? ONInputEnd;
+
+    public InputPanel? Panel => _inputPanel;
+
+    public void Initialize(InputPanel inputPanel)
+    {
+        _inputPanel = inputPanel;
+        inputPanel.ONPointerDown = InputStart;
+        inputPanel.ONPointerMove = InputMove;
+        inputPanel.ONPointerUp = InputEnd;
+    }
+
+    public void ClearListeners()
+    {
+        ONContentClick = null;
+        ONPinClick = null;
+        ONMapClick = null;
+        ONMove = null;
+        ONInputEnd = null;
+    }
+
+    internal void InputStart(Vector2 screenPosition)
+    {
+        if (Raycast(screenPosition, _contentLayer, out var hit)) ONContentClick?.Invoke(hit);
+        else if (Raycast(screenPosition, _pinLayer, out hit)) ONPinClick?.Invoke(hit);
+        else if (Raycast(screenPosition, _mapLayer, out hit)) ONMapClick?.Invoke(hit);
+    }
+
+    internal void InputMove(Vector2 screenPosition)
+    {
+        if (Raycast(screenPosition, _moveLayer, out var hit)) ONMove?.Invoke(hit.Point);
+    }
+
+    internal void InputEnd() => ONInputEnd?.Invoke();
+
+    private bool Raycast(Vector2 screenPosition, LayerMask mask, out RaycastHit hit)
+    {
+        hit = default;
+        if (_camera == null) return false;
+        var ray = _camera.ScreenPointToRay(screenPosition);
+        return _camera.World.Physics.Raycast(ray, out hit, RayLength, mask);
+    }
+}

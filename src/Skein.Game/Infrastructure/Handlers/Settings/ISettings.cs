@@ -1,0 +1,13 @@
+using Skein.Game.Infrastructure.Containers;
+
+namespace Skein.Game.Infrastructure.Handlers.Settings;
+
+/// <summary>An on/off switch of the player's settings, stored and announced on change.</summary>
+public interface ISettings : IHandler
+{
+    event Action<bool>? ONStatusChanged;
+
+    bool IsActive { get; }
+
+    void ChangeStatus();
+}

@@ -1,0 +1,38 @@
+using Skein.Engine;
+using Skein.Game.Infrastructure.Containers;
+
+namespace Skein.Game.Infrastructure.Handlers.Settings;
+
+/// <summary>
+/// An on-screen switch for sound or vibration: a press flips the setting, and a crossed-out marker shows
+/// while it is off. A switch on a screen opened later shows the stored state as soon as it is enabled.
+/// </summary>
+public sealed class SettingChanger : Component
+{
+    internal SettingType _type;
+    internal Button? _button;
+    internal GameObject? _disabled;
+    private ISettings? _settings;
+
+    public SettingType Type => _type;
+
+    protected override void Awake()
+    {
+        _settings = GetCurrentSettings();
+        _button?.OnClick.AddListener(ButtonClick);
+    }
+
+    protected override void OnEnable() => UpdateDisplay();
+
+    private ISettings GetCurrentSettings() => _type == SettingType.Sound
+        ? HandlerContainer.Container.Get<ISoundHandler>()
+        : HandlerContainer.Container.Get<IHapticHandler>();
+
+    private void UpdateDisplay() => _disabled?.SetActive(!(_settings?.IsActive ?? true));
+
+    private void ButtonClick()
+    {
+        _settings?.ChangeStatus();
+        UpdateDisplay();
+    }
+}

@@ -1,0 +1,20 @@
+using Skein.Game.Data;
+
+namespace Skein.Game.Infrastructure.Handlers.Settings;
+
+/// <summary>The sound switch, stored under "sound_status" (on by default).</summary>
+public sealed class SoundHandler : ISoundHandler
+{
+    private const int _defaultValue = 1;
+    private readonly StoredSwitch _status = new(ConstantKeys.SoundStatusKey, _defaultValue);
+
+    public event Action<bool>? ONStatusChanged;
+
+    public bool IsActive => _status.IsOn;
+
+    public void ChangeStatus()
+    {
+        var status = _status.Flip();
+        ONStatusChanged?.Invoke(status);
+    }
+}

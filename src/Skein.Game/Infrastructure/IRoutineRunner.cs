@@ -1,0 +1,20 @@
+using System.Collections;
+using Skein.Engine;
+
+namespace Skein.Game.Infrastructure;
+
+/// <summary>
+/// Runs frame-stepped routines for objects that are not scene components, so a routine outlives whatever
+/// started it, and tells listeners when the application is paused or resumed.
+/// </summary>
+public interface IRoutineRunner
+{
+    /// <summary>The world whose frames step the routines (and whose resources the services read).</summary>
+    World World { get; }
+
+    event Action<bool>? ONAppPause;
+
+    RoutineHandle StartRoutine(IEnumerator routine);
+
+    void StopRoutine(RoutineHandle? handle);
+}

@@ -1,0 +1,17 @@
+using Skein.Game.Ui;
+
+namespace Skein.Game.Infrastructure.Services;
+
+/// <summary>Folders of the game's resources.</summary>
+public static class AssetPath
+{
+    /// <summary>View templates; the factory puts the view's type name behind it.</summary>
+    public const string ViewsFolderPath = "Views/";
+    /// <summary>The template of a view: "Views/MenuView" for <c>MenuView</c>.</summary>
+    public static string View<T>() where T : BaseView => ViewsFolderPath + typeof(T).Name;
+    public const string LevelsFolderPath = "Levels/";
+    public const string StickersPath = "Stickers/";
+    /// <summary>Folder of level asset bundles under the streaming-assets folder.</summary>
+    public const string LevelLocalBundlesPath = "LevelBundles";
+    public const string MeshDataFolder = "StickerMeshData/";
+}

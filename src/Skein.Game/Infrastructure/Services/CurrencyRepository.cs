@@ -1,0 +1,49 @@
+using Skein.Engine;
+
+namespace Skein.Game.Infrastructure.Services;
+
+/// <summary>
+/// The balance of one currency: kept in memory, written to the store on every change, and announced to the
+/// listeners after it is written.
+/// </summary>
+public class CurrencyRepository
+{
+    private readonly CurrencyType _type;
+    private readonly string _saveKey;
+
+    public CurrencyRepository(CurrencyType type)
+    {
+        _type = type;
+        _saveKey = "Currency" + type;
+        CurrencyCount = Prefs.GetInt(_saveKey, 0);
+    }
+
+    public CurrencyType Type => _type;
+    public string SaveKey => _saveKey;
+    public int CurrencyCount { get; private set; }
+
+    /// <summary>Raised with the new balance after every change.</summary>
+    public event Action<int>? OnCurrencyCountChanged;
+
+    public void AddCurrency(int value)
+    {
+        CurrencyCount += value;
+        SendCurrencyCountChangedEvent();
+    }
+
+    public virtual bool TryTakeCurrency(int value)
+    {
+        if (!IsEnough(value)) return false;
+        CurrencyCount -= value;
+        SendCurrencyCountChangedEvent();
+        return true;
+    }
+
+    public virtual bool IsEnough(int value) => CurrencyCount >= 0 && CurrencyCount >= value;
+
+    private void SendCurrencyCountChangedEvent()
+    {
+        Prefs.SetInt(_saveKey, CurrencyCount);
+        OnCurrencyCountChanged?.Invoke(CurrencyCount);
+    }
+}

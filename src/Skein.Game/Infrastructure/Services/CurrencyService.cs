@@ -1,0 +1,16 @@
+namespace Skein.Game.Infrastructure.Services;
+
+/// <summary>One repository per currency; the game has only coins.</summary>
+public sealed class CurrencyService : ICurrencyService
+{
+    private readonly Dictionary<CurrencyType, CurrencyRepository> _currencyRepositories = new()
+    {
+        [CurrencyType.hard_curr] = new CurrencyRepository(CurrencyType.hard_curr),
+    };
+
+    /// <summary>Asking for a currency the game does not have is a programming error.</summary>
+    public CurrencyRepository Get(CurrencyType currencyType) =>
+        _currencyRepositories.TryGetValue(currencyType, out var repository)
+            ? repository
+            : throw new KeyNotFoundException($"No currency {currencyType}");
+}

@@ -1,0 +1,13 @@
+using Skein.Game.Infrastructure.Containers;
+
+namespace Skein.Game.Infrastructure.Services;
+
+/// <summary>The game's door to rewarded videos: the callback learns whether the video was watched to its reward.</summary>
+public interface IAdService : IService
+{
+    void Initialize();
+
+    void ShowRewardedVideo(Action<bool> callback, string placement);
+
+    void ShowMediationDebugger();
+}

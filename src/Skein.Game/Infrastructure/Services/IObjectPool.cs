@@ -1,0 +1,10 @@
+using Skein.Game.Infrastructure.Containers;
+
+namespace Skein.Game.Infrastructure.Services;
+
+/// <summary>Recycles the pins and tiles a board creates by the hundred.</summary>
+public interface IObjectPool : IService
+{
+    T GetObject<T>() where T : PoolableObject;
+    void ReturnObject<T>(T obj) where T : PoolableObject;
+}

@@ -1,0 +1,10 @@
+using Skein.Engine;
+
+namespace Skein.Game.Infrastructure.Services;
+
+/// <summary>Base of every pooled object (pins and tiles).</summary>
+public abstract class PoolableObject : Component
+{
+    /// <summary>Called once, right after the pool creates the object.</summary>
+    public virtual void Initialize() { }
+}

@@ -1,0 +1,62 @@
+using Skein.Game.Data;
+using Skein.Game.Infrastructure.Config;
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Handlers;
+using Skein.Game.Infrastructure.Handlers.Input;
+using Skein.Game.Infrastructure.Handlers.Settings;
+using Skein.Game.Infrastructure.Services;
+
+namespace Skein.Game.Infrastructure.States;
+
+/// <summary>
+/// The first state. Its constructor registers every service and then every handler, in an order where each one
+/// finds what it needs already registered (the factory needs the assets, the views need the factory, the sticker
+/// book needs the assets). Entering it moves on to the loading screen at once.
+/// </summary>
+public sealed class BootstrapState : IState
+{
+    private readonly StateMachine _stateMachine;
+    private readonly IRoutineRunner _routineRunner;
+
+    public BootstrapState(StateMachine stateMachine, IRoutineRunner routineRunner, InitialData initialData,
+        ServiceContainer serviceContainer, HandlerContainer handlerContainer)
+    {
+        _stateMachine = stateMachine;
+        _routineRunner = routineRunner;
+        RegisterServices(initialData, serviceContainer);
+        RegisterHandlers(initialData, handlerContainer, serviceContainer.Get<IAssetProvider>());
+    }
+
+    public bool IsActive { get; private set; }
+
+    public void Enter()
+    {
+        IsActive = true;
+        _stateMachine.Enter<GameLoadState>();
+    }
+
+    public void Exit() => IsActive = false;
+
+    private void RegisterServices(InitialData initialData, ServiceContainer services)
+    {
+        var game = initialData.GameInitialData;
+        services.Register<IAdService>(new AdService(initialData.AdInitialData, _routineRunner));
+        var assetProvider = services.Register<IAssetProvider>(new AssetProvider(_routineRunner.World));
+        var factory = services.Register<IFactory>(new Factory(assetProvider));
+        services.Register<ISaveLoad>(new SaveLoad());
+        services.Register<IObjectPool>(new ObjectPool(game.cellTemplate, game.tileTemplate,
+            game.ObjectPoolParent ?? throw new InvalidOperationException("GameInitialData has no ObjectPoolParent")));
+        services.Register<IViewContainer>(new ViewContainer(factory, initialData.UIData));
+        services.Register<ICurrencyService>(new CurrencyService());
+    }
+
+    private void RegisterHandlers(InitialData initialData, HandlerContainer handlers, IAssetProvider assetProvider)
+    {
+        handlers.Register<IInputHandler>(new InputHandler(initialData.InputData));
+        handlers.Register<IHapticHandler>(new HapticHandler(_routineRunner));
+        handlers.Register<ISoundHandler>(new SoundHandler());
+        handlers.Register<IBoosterHandler>(new BoosterHandler());
+        handlers.Register<IStickerBookHandler>(new StickerBookHandler(_routineRunner, assetProvider,
+            initialData.StickerInitialData));
+    }
+}

@@ -1,0 +1,28 @@
+using Skein.Engine;
+
+namespace Skein.Game.Play.Board;
+
+/// <summary>
+/// Which places touch a pin on the offset-column board. Odd columns sit half a row nearer the player, so an
+/// even column's side neighbours are level and one row up, an odd column's are level and one row down.
+/// The order of the steps is part of the rules: the solver and the spawner walk neighbours in this order.
+/// </summary>
+public static class NeighbourRule
+{
+    private static readonly Vector2Int[] EvenColumn =
+    {
+        new(0, 1), new(0, -1), new(-1, 1), new(-1, 0), new(1, 1), new(1, 0),
+    };
+
+    private static readonly Vector2Int[] OddColumn =
+    {
+        new(0, 1), new(0, -1), new(-1, 0), new(-1, -1), new(1, 0), new(1, -1),
+    };
+
+    /// <summary>The six candidate steps from a pin in the given column, in rule order.</summary>
+    public static ReadOnlySpan<Vector2Int> Steps(int column) => (column & 1) == 0 ? EvenColumn : OddColumn;
+
+    /// <summary>Whether a place lies inside a grid of the given size (columns, rows).</summary>
+    public static bool IsInside(Vector2Int place, Vector2Int size) =>
+        place.x >= 0 && place.x < size.x && place.y >= 0 && place.y < size.y;
+}

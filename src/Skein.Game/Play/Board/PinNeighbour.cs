@@ -1,0 +1,17 @@
+using Skein.Engine;
+using Skein.Game.Play.Pins;
+
+namespace Skein.Game.Play.Board;
+
+/// <summary>One neighbour found on the pin map: the step from the pin and the neighbouring pin.</summary>
+public sealed class PinNeighbour
+{
+    public Vector2Int Direction;
+    public Cell Neighbour;
+
+    public PinNeighbour(Vector2Int direction, Cell neighbour)
+    {
+        Direction = direction;
+        Neighbour = neighbour;
+    }
+}

@@ -1,0 +1,77 @@
+using Skein.Game.Data;
+using Skein.Game.Play.Pins;
+using Skein.Game.Play.Threads;
+using Skein.Game.Play.Tiles;
+
+namespace Skein.Game.Play;
+
+public sealed partial class Level
+{
+    /// <summary>
+    /// Every open pin with a full set of one colour on top gives it up to a paint thread; then the save, the
+    /// completion and, when something went, another sort attempt, the backdrop and the lose check.
+    /// </summary>
+    private void TryClearPins()
+    {
+        var collected = new List<List<Tile>>();
+        foreach (var pin in Pins)
+            if (pin is { IsOpened: true, IsEmpty: false } && pin.TryCollect(out var tiles)) collected.Add(tiles);
+        foreach (var tiles in collected) CollectTiles(tiles);
+        TrySave(true);
+        CheckForComplete();
+        if (_isComplete) return;
+        if (collected.Count > 0) TrySortMap(null);
+        LoseBGStatus();
+        CheckForLose();
+    }
+
+    /// <summary>
+    /// The collected tiles unwind into a paint thread over the picture's next zone. A picture with nothing to
+    /// paint (its data is missing, or the zone has no cells) gets no thread, which would have no path to follow:
+    /// the tiles sink into their pin as they would have unwound.
+    /// </summary>
+    private void CollectTiles(List<Tile> tiles)
+    {
+        _picture.GetDataForPaint(out var points, out var coords);
+        if (points.Count == 0)
+        {
+            for (var i = 0; i < tiles.Count; i++)
+                tiles[i].HideAnimation(Constants.SplineStartEndDuration + Constants.DelayBtwTileAnimations * i);
+            return;
+        }
+        var thread = World.Instantiate(_paintSplineTemplate, _gameParent.Transform).GetRequiredComponent<PaintSpline>();
+        thread.CollectAnimation(tiles, points, coords, _picture.PaintPixel, () =>
+        {
+            _activeCollects.Remove(thread);
+            CheckForComplete();
+        });
+        _activeCollects.Add(thread);
+    }
+
+    /// <summary>Points pins count the painted zones down and open when they reach their price.</summary>
+    public void TryUnlockPinsByPoints()
+    {
+        var points = _picture.PaintedCount;
+        foreach (var pin in _lockedPins)
+        {
+            if (pin.Type != PinType.Points) continue;
+            if (points < pin.OpenPrice) pin.UpdatePointsDisplay(points);
+            else pin.InitializeType(PinType.Open, 0, true);
+        }
+    }
+
+    /// <summary>The almost-lost backdrop shows while fewer than four open pins are free.</summary>
+    public void LoseBGStatus()
+    {
+        var free = Pins.Count(pin => pin is { IsOpened: true, IsEmpty: true });
+        ONLoseBGStatus?.Invoke(free < Constants.LoseWarningFreePins);
+    }
+
+    /// <summary>The debug panel paints the next zone at once.</summary>
+    public void PaintZoneByDebug()
+    {
+        _picture.GetDataForPaint(out _, out var coords);
+        foreach (var coord in coords) _picture.PaintPixel(coord);
+        CheckForComplete();
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Infrastructure.Config;
+using Skein.Game.Play.Board;
+using Skein.Game.Play.Painting;
+using Skein.Game.Play.Pins;
+using Skein.Game.Play.Tiles;
+
+namespace Skein.Game.Play;
+
+public sealed partial class Level
+{
+    /// <summary>A fresh start: the definition's stacks, the first groups, nothing painted.</summary>
+    public void InitializeDefault()
+    {
+        foreach (var pin in Pins) pin.SpawnDefaultScrews(_objectPool);
+        TrySpawnContent();
+        _picture.Initialize(0);
+        LoseBGStatus();
+    }
+
+    /// <summary>
+    /// Continues a saved level: the saved stacks and types, the saved groups sliding in one after another, the
+    /// painted zones; then whatever sorting the board allows. A record with no pins at all is not a board this
+    /// level ever saved (a stored text that did not parse reads as an empty record), so the level starts afresh.
+    /// </summary>
+    public void InitializeSaved(LevelSaveData data)
+    {
+        if (data.Pins is not { Count: > 0 })
+        {
+            Log.Warning($"Level {_levelData.LevelNumber} save has no pins; starting the level afresh");
+            InitializeDefault();
+            return;
+        }
+        foreach (var saved in data.Pins)
+        {
+            var pin = DataExtensions.FindPin(_pinMap, saved.Coordinates);
+            if (pin == null) continue;
+            pin.InitializeType(saved.Type, pin.OpenPrice, false);
+            if (saved.Tiles is { Count: > 0 }) pin.SpawnSavedScrew(_objectPool, saved.Tiles);
+        }
+        foreach (var saved in data.Content ?? [])
+        {
+            if (saved.Index < 0 || saved.Index >= _screwGroups.Count || saved.Screws is not { Count: > 0 }) continue;
+            var group = _screwGroups[saved.Index];
+            if (group.IsAvailable) continue;
+            var tiles = SpawnScrews(saved.Screws);
+            group.RightPosition();
+            group.AddScrews(tiles, saved.Index * Constants.SavedScrewGroupDelay);
+        }
+        _picture.Initialize(Math.Clamp(data.PointsCount, 0, _picture.ZonesAmount));
+        TryUnlockPinsByPoints();
+        TrySortMap(null);
+        LoseBGStatus();
+    }
+
+    /// <summary>The pins of the definition, bare, centred on the origin under the level's board object.</summary>
+    private void SpawnPins()
+    {
+        _lockedPins.Clear();
+        var lines = _levelData.PinMap ?? new List<PinLine>();
+        _pinMap = PinMapBuilder.Build(lines, _objectPool, _gameParent.Transform, out _defaultScrewsCount, spawnDefaultScrews: false);
+        _mapOffset = BoardLayout.Offset(_pinMap.GetLength(1), _pinMap.GetLength(0));
+        foreach (var pin in Pins)
+            if (pin.Type == PinType.Points) _lockedPins.Add(pin);
+    }
+
+    private PictureMesh CreatePicture(World world, GameInitialData initialData)
+    {
+        var parent = initialData.CoreObjects?.Transform;
+        var obj = world.Templates.TryInstantiate(initialData.PictureTemplate, parent) ?? new GameObject(world, "Picture", parent);
+        return obj.GetComponent<PictureMesh>() ?? obj.AddComponent<PictureMesh>();
+    }
+
+    /// <summary>The sticker that is next in the book, placed beyond the board.</summary>
+    private void InitializePicture()
+    {
+        var data = _stickerBookHandler.GetMeshData();
+        if (data == null) Log.Error("Sticker mesh data not found; the level has no picture to paint");
+        var size = _levelMap.CurrentSize();
+        _picture.InitializePictureData(data ?? new StickerMeshData(), _stickerBookHandler.CurrentColorStickerSprite, MathF.Max(size.X, size.Y));
+    }
+
+    /// <summary>The three slots rest in a row below the front edge of the board.</summary>
+    private void CalculateContentPositions()
+    {
+        var z = _levelMap.DownPos() - Constants.PinZOffset + Constants.PinRowZOffset - 1f;
+        var x = MathF.Abs(_mapOffset.X) * Constants.PinXOffset * 0.5f;
+        for (var i = 0; i < _screwGroups.Count; i++)
+        {
+            var position = new Vector3((i - 1) * x, 0f, z);
+            var group = _screwGroups[i];
+            group.Initialize(position);
+            // An empty slot shows its tray where it belongs, not where the last level's board left it.
+            if (!group.World.Tweens.IsTweening(group.Transform)) group.Position = position;
+        }
+    }
+
+    private void UpdateCameraSize() => _cameraDistance?.UpdateCameraSize(_levelMap.CurrentSize());
+
+    private Tile SpawnScrew() => _objectPool.GetObject<Tile>();
+
+    private List<Tile> SpawnScrews(List<int> colors)
+    {
+        var tiles = new List<Tile>(colors.Count);
+        foreach (var color in colors)
+        {
+            var tile = SpawnScrew();
+            tiles.Add(tile);
+            tile.Initialize(color, _gameParent.Transform);
+        }
+        return tiles;
+    }
+}

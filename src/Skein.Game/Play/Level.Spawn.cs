@@ -1,0 +1,27 @@
+using Skein.Game.Data;
+using Skein.Game.Play.Pins;
+using Skein.Game.Play.Spawn;
+
+namespace Skein.Game.Play;
+
+public sealed partial class Level
+{
+    /// <summary>New groups come only when all three slots are empty, and never on a won or lost board.</summary>
+    public void TrySpawnContent()
+    {
+        if (_isComplete || _isLose || _screwGroups.Any(group => group.IsAvailable)) return;
+        SpawnContent();
+    }
+
+    /// <summary>Three new groups slide in from the right, left to right; ordinary and help batches take turns.</summary>
+    private void SpawnContent()
+    {
+        foreach (var group in _screwGroups) group.RightPosition();
+        var lists = ContentSpawner.GenerateContentGroups(_probabilityConfig, _isHelpContent, _defaultScrewsCount, _pinMap,
+            _colors, _levelData, _picture.PaintedCount * Cell.CollectCount);
+        _isHelpContent = !_isHelpContent;
+        for (var i = 0; i < Math.Min(lists.Count, _screwGroups.Count); i++)
+            _screwGroups[i].AddScrews(SpawnScrews(lists[i]), i * Constants.ScrewGroupSpawnDelay);
+        TrySave(true);
+    }
+}

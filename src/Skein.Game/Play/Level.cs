@@ -1,0 +1,185 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Infrastructure;
+using Skein.Game.Infrastructure.Config;
+using Skein.Game.Infrastructure.Handlers;
+using Skein.Game.Infrastructure.Handlers.Input;
+using Skein.Game.Infrastructure.Handlers.Settings;
+using Skein.Game.Infrastructure.Services;
+using Skein.Game.Play.Board;
+using Skein.Game.Play.Painting;
+using Skein.Game.Play.Pins;
+using Skein.Game.Play.Sort;
+using Skein.Game.Play.Threads;
+using Skein.Game.Play.Tiles;
+using Skein.Game.Play.Tutorial;
+
+namespace Skein.Game.Play;
+
+/// <summary>
+/// One play of one level: builds the board from the definition, offers groups in the three slots, lets the
+/// player drop them and turn the board, sorts and collects, paints the level's picture, saves and restores the
+/// unfinished level, and decides when it is won or lost. A plain object: the gameplay state makes a new one for
+/// every entry and clears it when the level ends. Its partial files follow its concerns: set-up, input, sort,
+/// collect, spawn, save, and the end of the level (win, loss, revive, clearing).
+/// </summary>
+public sealed partial class Level
+{
+    /// <summary>A sort run starts (true) or ends (false).</summary>
+    public Action<bool>? ONSortStatus;
+    /// <summary>A group is picked up (true) or let go (false).</summary>
+    public Action<bool>? ONContentTakeStatus;
+    /// <summary>The screen's buttons may (true) or may not (false) take touches.</summary>
+    public Action<bool>? ONUIRaycastStatus;
+    /// <summary>The level wants its progress saved.</summary>
+    public Action? ONSave;
+    /// <summary>The completion animation reached its second step: time for the rewards.</summary>
+    public Action? ONComplete;
+    /// <summary>The completion animation has ended.</summary>
+    public Action? ONCompleteAnimationEnd;
+    /// <summary>No open pin is free.</summary>
+    public Action? ONLose;
+    /// <summary>A pin that opens by a video or by coins was tapped.</summary>
+    public Action<Cell>? ONLockedPinClick;
+    /// <summary>The almost-lost backdrop must be shown (true) or hidden (false).</summary>
+    public Action<bool>? ONLoseBGStatus;
+
+    private readonly GameObject _gameParent;
+    private readonly PictureMesh _picture;
+    private readonly LevelMapPlane _levelMap;
+    private readonly IRoutineRunner _routineRunner;
+    private readonly IInputHandler _inputHandler;
+    private readonly IObjectPool _objectPool;
+    private readonly IStickerBookHandler _stickerBookHandler;
+    private readonly CameraDistance? _cameraDistance;
+    private readonly List<int> _colors;
+    private readonly ProbabilityConfig _probabilityConfig;
+    private readonly LevelData _levelData;
+    private readonly List<ScrewGroup> _screwGroups;
+    private readonly string _coreSplineTemplate;
+    private readonly string _paintSplineTemplate;
+    private readonly SoundSource? _winSound;
+    private readonly List<PaintSpline> _activeCollects;
+    private readonly List<Cell> _lockedPins = new();
+    private InputState _inputState;
+    private Vector3 _mapClickPosition;
+    private bool _isComplete;
+    private bool _isLose;
+    private bool _isCleared;
+    private Cell?[,] _pinMap = new Cell?[0, 0];
+    private Vector2 _mapOffset;
+    private int _defaultScrewsCount;
+    private RoutineHandle? _sortRoutine;
+    private RoutineHandle? _completeRoutine;
+    private ScrewGroup? _activeContent;
+    private Cell? _activeCell;
+    private Cell? _lastSetCell;
+    private bool _isScrewsSet;
+    private bool _isHelpContent;
+    /// <summary>Drops whose tiles are still falling onto their pin (their sort attempt is still to come).</summary>
+    private int _landingDrops;
+
+    public Level(IRoutineRunner routineRunner, IInputHandler inputHandler, IObjectPool objectPool,
+        IStickerBookHandler stickerBookHandler, GameInitialData initialData, List<int> colors,
+        ProbabilityConfig probabilityConfig, LevelData levelData)
+    {
+        var world = routineRunner.World;
+        _activeCollects = new List<PaintSpline>();
+        _levelMap = initialData.LevelMap ?? throw new ArgumentException("The board scene has no board plane", nameof(initialData));
+        _coreSplineTemplate = initialData.CoreSpline;
+        _paintSplineTemplate = initialData.PaintSpline;
+        _winSound = initialData.WinSound;
+        _levelMap.ResetMap();
+        _gameParent = new GameObject(world, $"Level_{levelData.LevelNumber}");
+        _routineRunner = routineRunner;
+        _objectPool = objectPool;
+        _stickerBookHandler = stickerBookHandler;
+        _routineRunner.ONAppPause += TrySave;
+        _colors = colors;
+        _probabilityConfig = probabilityConfig;
+        _levelData = levelData;
+        _cameraDistance = initialData.Camera;
+        _screwGroups = initialData.ContentGroups;
+        _inputHandler = inputHandler;
+        SubscribeInput(inputHandler);
+        SpawnPins();
+        _picture = CreatePicture(world, initialData);
+        _levelMap.SelectBorderPoints(SortExtensions.ToList(_pinMap));
+        _levelMap.CalculateLevelOffset(_gameParent.Transform);
+        InitializePicture();
+        CalculateContentPositions();
+        UpdateCameraSize();
+    }
+
+    public LevelData LevelData => _levelData;
+    /// <summary>Coins paid when the level is won.</summary>
+    public int CoinsReward => _levelData.CoinsReward;
+    public Cell?[,] PinMap => _pinMap;
+    public IReadOnlyList<ScrewGroup> ScrewGroups => _screwGroups;
+    public PictureMesh Picture => _picture;
+    public LevelMapPlane LevelMap => _levelMap;
+    /// <summary>The board object all pins hang under, named "Level_" and the level number.</summary>
+    public Transform GameParent => _gameParent.Transform;
+    public bool IsComplete => _isComplete;
+    public bool IsLose => _isLose;
+    public bool IsSortRunning => _sortRoutine is { IsRunning: true };
+    public IReadOnlyList<PaintSpline> ActiveCollects => _activeCollects;
+
+    /// <summary>
+    /// Something is still moving that can change the board: a sort run, a held group, tiles falling onto a pin,
+    /// a paint thread, or a group sliding into (or back to) its slot.
+    /// </summary>
+    public bool IsBusy => IsSortRunning || _activeContent != null || _landingDrops > 0 || _activeCollects.Count > 0
+        || _screwGroups.Any(group => group.World.Tweens.IsTweening(group.Transform));
+
+    private World World => _routineRunner.World;
+
+    private IEnumerable<Cell> Pins => SortExtensions.ToList(_pinMap);
+
+    private Cell? PinAt(Vector2Int coord) =>
+        coord.y >= 0 && coord.y < _pinMap.GetLength(0) && coord.x >= 0 && coord.x < _pinMap.GetLength(1) ? _pinMap[coord.y, coord.x] : null;
+
+    public void EnableTutorial(GameTutorial? gameTutorial) => gameTutorial?.EnableTutorial(this, _screwGroups, _pinMap);
+
+    /// <summary>Tears the level down: threads ended, pins and tiles back to the pool, the slots emptied.</summary>
+    public void Clear()
+    {
+        ONSortStatus = null;
+        ONSave = null;
+        ONComplete = null;
+        ONCompleteAnimationEnd = null;
+        ONLose = null;
+        ONLockedPinClick = null;
+        _routineRunner.ONAppPause -= TrySave;
+        // A discarded level must not take the touches of the next one, even before the state drops the listeners.
+        UnsubscribeInput(_inputHandler);
+        _levelMap.Transform.KillTweens();
+        _gameParent.Transform.KillTweens();
+        StopSort();
+        _routineRunner.StopRoutine(_completeRoutine);
+        _completeRoutine = null;
+        foreach (var thread in _gameParent.GetComponentsInChildren<CoreSpline>(true)) thread.ForceComplete();
+        foreach (var thread in _activeCollects.ToList()) thread.ForceDestroy();
+        _activeCollects.Clear();
+        foreach (var pin in Pins) pin.Destroy();
+        _gameParent.Destroy();
+        _isCleared = true;
+        foreach (var group in _screwGroups)
+            foreach (var tile in group.GetTilesAndClear()) tile.ForceDestroy();
+        _activeContent = null;
+        _activeCell = null;
+    }
+
+    /// <summary>The gameplay state drops the picture when it leaves the level.</summary>
+    public void DestroyPicture()
+    {
+        if (!_picture.IsDestroyed) _picture.GameObject.Destroy();
+    }
+
+    private void StopSort()
+    {
+        _routineRunner.StopRoutine(_sortRoutine);
+        _sortRoutine = null;
+    }
+}

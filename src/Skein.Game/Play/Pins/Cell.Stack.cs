@@ -1,0 +1,114 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Play.Tiles;
+
+namespace Skein.Game.Play.Pins;
+
+public sealed partial class Cell
+{
+    /// <summary>Puts a tile on the stack at once, and straightens the whole stack.</summary>
+    public void ForceSetScrew(Tile tile)
+    {
+        tile.Transform.SetParent(Transform, false);
+        tile.Transform.LocalRotation = Quaternion.Identity;
+        _tiles.Add(tile);
+        UpdateScrewsPositions();
+    }
+
+    /// <summary>Appends a tile that moves itself into place.</summary>
+    public void AddScrewToList(Tile tile) => _tiles.Add(tile);
+
+    /// <summary>Starts the tile's drop onto the stack; the stack counts it at once, the callback runs when it has landed.</summary>
+    public void PlacingTile(Tile tile, float delay, Action? callback)
+    {
+        tile.PlacingAnimation(Transform, CurrentHeight, delay, callback);
+        _tiles.Add(tile);
+    }
+
+    /// <summary>Takes every tile of the colour off the top, returned top first; nothing when the top differs.</summary>
+    public List<Tile> GetUpperSimilarScrews(int colorNumber)
+    {
+        var taken = new List<Tile>();
+        while (_tiles.Count > 0 && _tiles[^1].ColorNumber == colorNumber)
+        {
+            taken.Add(_tiles[^1]);
+            _tiles.RemoveAt(_tiles.Count - 1);
+        }
+        return taken;
+    }
+
+    /// <summary>The whole stack, bottom first; the pin is left empty.</summary>
+    public List<Tile> GetAllScrews()
+    {
+        var all = _tiles;
+        _tiles = new List<Tile>();
+        return all;
+    }
+
+    /// <summary>Hands over the top run when it is a full set (ten or more); the caller animates it away.</summary>
+    public bool TryCollect(out List<Tile> tilesToDestroy)
+    {
+        tilesToDestroy = new List<Tile>();
+        if (_tiles.Count == 0) return false;
+        var color = _tiles[^1].ColorNumber;
+        for (var i = _tiles.Count - 1; i >= 0 && _tiles[i].ColorNumber == color; i--) tilesToDestroy.Add(_tiles[i]);
+        if (tilesToDestroy.Count < CollectCount)
+        {
+            tilesToDestroy.Clear();
+            return false;
+        }
+        _tiles.RemoveRange(_tiles.Count - tilesToDestroy.Count, tilesToDestroy.Count);
+        PlayPopParticle(tilesToDestroy[0].LocalPosition + new Vector3(0f, 0.1f, 0f));
+        UpdatePinHeight(Constants.DelayBtwTileAnimations * tilesToDestroy.Count);
+        return true;
+    }
+
+    /// <summary>Every tile sinks away, the top one first, one after another.</summary>
+    public void ClearAllScrews()
+    {
+        for (var i = _tiles.Count - 1; i >= 0; i--)
+            _tiles[i].HideAnimation((_tiles.Count - 1 - i) * Constants.DelayBtwTileAnimations);
+        _tiles = new List<Tile>();
+        UpdatePinHeight(0.5f);
+    }
+
+    /// <summary>Returns every tile to the pool at once, without animation.</summary>
+    public void ForceClear()
+    {
+        // The stack is emptied too, so no list can point at a tile that is back in the pool.
+        var tiles = _tiles;
+        _tiles = new List<Tile>();
+        foreach (var tile in tiles) tile.ForceDestroy();
+    }
+
+    /// <summary>Returns the pin and its tiles to the pool.</summary>
+    public void Destroy()
+    {
+        ForceClear();
+        if (_objectPool != null) _objectPool.ReturnObject(this);
+        else GameObject.Destroy();
+    }
+
+    public void UpdateScrewsPositions()
+    {
+        for (var i = 0; i < _tiles.Count; i++)
+            _tiles[i].Transform.LocalPosition = new Vector3(0f, StackHeight(i), 0f);
+    }
+
+    public void CompleteAllAnimations()
+    {
+        foreach (var tile in _tiles)
+        {
+            try { tile.CompleteAllAnimations(); }
+            catch (Exception) { /* a finished animation must never stop the level from ending */ }
+        }
+    }
+
+    /// <summary>Paints tile i (1-based from the bottom) in rainbow colour i, for the win.</summary>
+    public void PaintToRainbow(float delay)
+    {
+        for (var i = 0; i < _tiles.Count; i++)
+            _tiles[i].PaintToColor(RainbowColors.GetColorByNumber(i + 1), delay);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Data;
+
+namespace Skein.Game.Play.Threads;
+
+/// <summary>
+/// The sort thread: for one sort step it spans the two pins, grows out of the source, carries its far end to
+/// the target while its near end slides down the moving run, and vanishes into the target. Every sort thread
+/// made from the template shares one material, coloured for the step at hand.
+/// </summary>
+public sealed class CoreSpline : YarnThread
+{
+    /// <summary>How far the ends stand out to the side of the pins, and how far below the top the near end starts.</summary>
+    private const float EndSideOffset = 0.6f;
+    private const float StartTargetSideOffset = 0.5f;
+    private const float StartDrop = 0.1f;
+
+    private float _time;
+    private Vector3 _endTargetPoint;
+
+    /// <summary>Places the thread between the moving run's old and new places, hidden, in the run's colour.</summary>
+    public void SetParams(Vector3 start1, Vector3 start2, Vector3 end1, Vector3 end2, Vector3 normal, Color color)
+    {
+        FindHandlers();
+        TakeEnds();
+        Clear();
+        if (_render?.SharedMaterial is { } shared) shared.Color = color;
+        _normal = normal;
+        _first!.LocalPosition = start1 + normal * EndSideOffset + Vector3.UnitY * -StartDrop;
+        _startTargetPoint = start2 + normal * StartTargetSideOffset;
+        _startTargetPoint2 = start2;
+        _last!.LocalPosition = end1;
+        _endTargetPoint = end2;
+        InitializeSplinePoints();
+    }
+
+    /// <summary>Shows the thread and plays it; <paramref name="callback"/> runs once when it has vanished.</summary>
+    public void Animate(float duration, Action? callback)
+    {
+        _animation.Kill();
+        Clear();
+        _callback = callback;
+        GameObject.SetActive(true);
+        var grow = Constants.SplineStartEndDuration;
+        var firstMove = _first!.TweenLocalMove(_startTargetPoint, duration - 2 * grow)
+            .OnStart(StartEffects)
+            .OnComplete(SettleFirst);
+        _animation = World.Tweens.Sequence(this)
+            .Insert(0f, GrowTween(grow))
+            .Insert(grow, firstMove)
+            .Insert(grow, _last!.TweenLocalMove(_endTargetPoint + _normal * EndSideOffset, duration))
+            .Insert(grow + duration, VanishTween(grow))
+            .OnUpdate(UpdateSplinePoints)
+            .OnComplete(AnimationComplete);
+    }
+
+    /// <summary>Ends the thread at once, running its callback.</summary>
+    public void ForceComplete() => AnimationComplete();
+
+    private void SettleFirst()
+    {
+        if (_first != null && !IsDestroyed) _first.TweenLocalMove(_startTargetPoint2, Constants.TileReplaceDuration);
+    }
+
+    private void Clear()
+    {
+        _callback = null;
+        SetVisibleRange(0f, 0f);
+        GameObject.SetActive(false);
+    }
+
+    private void InitializeSplinePoints() => PlacePoints(true, 0f);
+
+    private void UpdateSplinePoints()
+    {
+        _time = _animation.Elapsed();
+        PlacePoints(false, _time);
+    }
+
+    private void AnimationComplete()
+    {
+        // Taken out first, so a thread forced to its end while it completes still finishes its step only once.
+        var callback = _callback;
+        _callback = null;
+        callback?.Invoke();
+        _animation.Kill();
+        KillPointTweens();
+        DestroyThread();
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Play.Tiles;
+
+namespace Skein.Game.Play.Threads;
+
+/// <summary>
+/// The paint thread: a collected stack unwinds into it, its far end travels over one zone of the picture and
+/// paints each cell it reaches, and all the while the yarn sways from side to side three times a second.
+/// </summary>
+public sealed class PaintSpline : YarnThread
+{
+    /// <summary>The sway's progress runs 0 → 1 → 0 six times a second's worth: three swings a second.</summary>
+    private const float SwaySpeed = 6f;
+    private const float EndSideOffset = 0.6f;
+    private const float StartTargetSideOffset = 0.2f;
+    private const float StartDrop = 0.1f;
+    private const float SettleDuration = 0.15f;
+    private const float FirstHideDelay = 0.15f;
+    private const float TravelBase = 0.5f;
+
+    private float _time;
+    private int _timeChangeDirection = 1;
+    private List<Tile> _tiles = new();
+    private IReadOnlyList<Vector2Int>? _coords;
+    private Action<Vector2Int>? _paintAction;
+
+    public float SwayTime => _time;
+    public IReadOnlyList<Tile> Tiles => _tiles;
+
+    /// <summary>
+    /// Unwinds the pieces into the thread and sends its end over the path, painting <paramref name="coords"/>[k]
+    /// as it reaches waypoint k. Returns how long the thread lives, in seconds.
+    /// </summary>
+    public float CollectAnimation(List<Tile> tiles, List<Vector3> points, IReadOnlyList<Vector2Int> coords,
+        Action<Vector2Int>? paintAction, Action? callback)
+    {
+        FindHandlers();
+        _tiles = tiles;
+        _coords = coords;
+        _paintAction = paintAction;
+        Transform.SetParent(tiles[0].Transform.Parent, true);
+        Transform.LocalPosition = Vector3.Zero;
+        SetVisibleRange(0f, 0f);
+        ColourOwnMaterial(tiles[0].Color);
+        _callback = callback;
+        TakeEnds();
+        PlaceEnds(tiles, points[0]);
+        InitializeSplinePoints(points);
+        UpdateSplinePoints();
+        _normal = SideDirection(_first!.Position, _last!.Position);
+        for (var i = 0; i < tiles.Count; i++) tiles[i].HideAnimation(FirstHideDelay + Constants.DelayBtwTileAnimations * i);
+        var travel = Constants.DelayBtwTileAnimations * (tiles.Count - 1) + TravelBase;
+        _animation = BuildSequence(points, travel);
+        return travel + 2 * Constants.SplineStartEndDuration;
+    }
+
+    /// <summary>Ends the thread at once: its pieces go back to the pool, the rest of the zone stays unpainted, no callback.</summary>
+    public void ForceDestroy()
+    {
+        foreach (var tile in _tiles)
+            if (StillCollecting(tile)) tile.ForceDestroy();
+        _callback = null;
+        _animation.Kill();
+        DestroyThread();
+    }
+
+    /// <summary>
+    /// A piece that has finished hiding is back in the pool, maybe already on another pin; sending it back a
+    /// second time would hand it out twice.
+    /// </summary>
+    private static bool StillCollecting(Tile tile) => !tile.IsDestroyed && tile.GameObject.ActiveSelf && tile.IsHiding;
+
+    protected override void Update()
+    {
+        _time += World.Time.DeltaTime * SwaySpeed * _timeChangeDirection;
+        if ((_timeChangeDirection > 0 && _time >= 1f) || (_timeChangeDirection < 0 && _time <= 0f))
+            _timeChangeDirection = -_timeChangeDirection;
+        UpdateSplinePoints();
+    }
+
+    private void ColourOwnMaterial(Color color)
+    {
+        if (_render == null) return;
+        var own = _render.SharedMaterial is { } current ? new Material(current) : new Material("Yarn");
+        own.Color = color;
+        _render.Material = own;
+    }
+
+    /// <summary>The far end starts on the zone's first cell; the near end just beside the stack's top.</summary>
+    private void PlaceEnds(List<Tile> tiles, Vector3 firstCell)
+    {
+        _last!.Position = firstCell;
+        _first!.LocalPosition = tiles[0].LocalPosition + _normal * EndSideOffset + Vector3.UnitY * -StartDrop;
+        _startTargetPoint = tiles[^1].LocalPosition + _normal * StartTargetSideOffset;
+        _startTargetPoint2 = tiles[^1].LocalPosition;
+    }
+
+    private Sequence BuildSequence(List<Vector3> points, float travel)
+    {
+        var grow = Constants.SplineStartEndDuration;
+        var firstMove = _first!.TweenLocalMove(_startTargetPoint, travel)
+            .OnStart(StartEffects)
+            .OnComplete(SettleFirst);
+        var path = _last!.TweenPath(points, travel).OnWaypointChange(Paint);
+        return World.Tweens.Sequence(this)
+            .Insert(0f, GrowTween(grow))
+            .Insert(0f, firstMove)
+            .Insert(grow, path)
+            .Insert(grow + travel, VanishTween(grow))
+            .OnComplete(Complete);
+    }
+
+    private void Paint(int waypoint)
+    {
+        if (_paintAction == null || _coords == null || waypoint >= _coords.Count) return;
+        try
+        {
+            _paintAction(_coords[waypoint]);
+        }
+        catch (Exception e)
+        {
+            // A cell that cannot be painted must not stop the yarn: the level waits for this thread to end.
+            Log.Warning($"Paint thread could not paint {_coords[waypoint].x},{_coords[waypoint].y}: {e.Message}");
+        }
+    }
+
+    private void SettleFirst()
+    {
+        if (_first != null && !IsDestroyed) _first.TweenLocalMove(_startTargetPoint2, SettleDuration);
+    }
+
+    /// <summary>At the start the inner points lean towards the middle of the zone, the far end sits on its first cell.</summary>
+    private void InitializeSplinePoints(List<Vector3> path)
+    {
+        var centre = Vector3.Zero;
+        foreach (var p in path) centre += p;
+        centre /= path.Count;
+        PlacePoints(true, _first!.Position, centre, _last!.Position, _time);
+    }
+
+    private void UpdateSplinePoints() => PlacePoints(false, Math.Clamp(_time, 0f, 1f));
+
+    private void Complete()
+    {
+        _animation.Kill();
+        KillPointTweens();
+        var callback = _callback;
+        _callback = null;
+        callback?.Invoke();
+        DestroyThread();
+    }
+}

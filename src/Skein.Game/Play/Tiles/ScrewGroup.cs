@@ -1,0 +1,134 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Play.Pins;
+
+namespace Skein.Game.Play.Tiles;
+
+/// <summary>
+/// One of the three slots below the board that offers a small stack of new tiles. The player drags it onto an
+/// empty pin; it can be grabbed only while it rests in its slot (its collider is off while it travels).
+/// </summary>
+public sealed partial class ScrewGroup : Component
+{
+    /// <summary>A new group starts its slide-in this far to the right of its slot.</summary>
+    private const float SlideInDistance = 10f;
+    private const float TakeTurnDuration = 0.05f;
+    private const float HideDuration = 0.1f;
+
+    public List<Tile> Tiles = new();
+
+    private Vector3 _defaultPosition;
+    private AnimationCurve? _linearCurve;
+    private AnimationCurve? _smoothCurve;
+    private Collider? _collider;
+    private GameObject? _countPanel;
+    private WorldLabel? _countText;
+
+    public Vector3 DefaultPosition => _defaultPosition;
+    public bool IsAvailable => Tiles.Count > 0;
+    public int UpperColorNumber => Tiles[^1].ColorNumber;
+    public Collider? Collider => _collider;
+    public GameObject? CountPanel => _countPanel;
+    public WorldLabel? CountText => _countText;
+
+    public Vector3 Position
+    {
+        get => Transform.Position;
+        set => Transform.Position = value;
+    }
+
+    internal void SetParts(Collider? collider, GameObject? countPanel, WorldLabel? countText, AnimationCurve? linear, AnimationCurve? smooth)
+    {
+        _collider = collider;
+        _countPanel = countPanel;
+        _countText = countText;
+        _linearCurve = linear;
+        _smoothCurve = smooth;
+    }
+
+    public void Initialize(Vector3 defaultPosition)
+    {
+        FetchEffects();
+        _defaultPosition = defaultPosition;
+        Tiles = new List<Tile>();
+        Transform.LocalScale = Vector3.One;
+        UpdateCountDisplay();
+    }
+
+    /// <summary>Stacks the tiles in the group and slides it into its slot after the delay.</summary>
+    public void AddScrews(List<Tile> screws, float delay)
+    {
+        for (var i = 0; i < screws.Count; i++)
+        {
+            var tile = screws[i];
+            tile.Transform.SetParent(Transform, true);
+            Tiles.Add(tile);
+            tile.Transform.Position = Transform.Position + Transform.Up * (Constants.TileOffsetHeight * i);
+            tile.Transform.LocalRotation = Quaternion.Identity;
+        }
+        ResetPosition(_smoothCurve, Constants.ScrewGroupSpawnMoveDuration, delay);
+        UpdateCountDisplay();
+    }
+
+    /// <summary>Hands over the tiles (bottom first) and flies back to the slot empty.</summary>
+    public List<Tile> GetTilesAndClear()
+    {
+        var tiles = new List<Tile>(Tiles);
+        Tiles = new List<Tile>();
+        ResetPosition(_linearCurve, Constants.ScrewGroupMoveToDefaultDuration, 0f);
+        UpdateCountDisplay();
+        return tiles;
+    }
+
+    /// <summary>Picked up by the finger: straightens, buzzes lightly, and starts following the touch.</summary>
+    public void Take(Vector3 position)
+    {
+        Transform.KillTweens();
+        Transform.TweenRotate(Quaternion.Identity, TakeTurnDuration);
+        PlayTakeEffects();
+        Move(new Vector3(position.X, 0f, position.Z), 0.5f);
+    }
+
+    /// <summary>Moves part of the way towards the touch point, lifted and shifted away from the player.</summary>
+    public void Move(Vector3 position, float lerpT)
+    {
+        var target = position + Constants.ContentMoveOffset;
+        Position = Vector3.Lerp(Position, target, Math.Clamp(lerpT, 0f, 1f));
+    }
+
+    /// <summary>Flies back to the slot; it cannot be grabbed until it has arrived.</summary>
+    public void ResetPosition(AnimationCurve? curve, float duration, float delay)
+    {
+        curve ??= _linearCurve;
+        Transform.KillTweens();
+        ColliderStatus(false);
+        Transform.TweenMove(_defaultPosition, duration).SetDelay(delay).SetEase(curve).OnComplete(() => ColliderStatus(true));
+    }
+
+    /// <summary>The start of a slide-in: at once, well to the right of the slot.</summary>
+    public void RightPosition()
+    {
+        Transform.KillTweens();
+        Position = _defaultPosition + Vector3.UnitX * SlideInDistance;
+    }
+
+    public void Hide() => Transform.TweenScale(Vector3.Zero, HideDuration);
+
+    public void ColliderStatus(bool status)
+    {
+        if (_collider != null) _collider.Enabled = status;
+    }
+
+    /// <summary>The counter shows the top run and floats over the top tile; hidden for an empty group.</summary>
+    public void UpdateCountDisplay()
+    {
+        var run = Cell.TopRun(Tiles);
+        if (_countPanel != null)
+        {
+            _countPanel.SetActive(Tiles.Count > 0);
+            _countPanel.Transform.LocalPosition = new Vector3(0f, Constants.TileOffsetHeight * (Tiles.Count - 1), 0f);
+        }
+        if (_countText != null) _countText.Text = run.ToString();
+    }
+}

@@ -1,0 +1,42 @@
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Handlers.Settings;
+using Skein.Game.Infrastructure.Services;
+
+namespace Skein.Game.Play.Tiles;
+
+public sealed partial class Tile
+{
+    private SoundSource? _soundSource;
+    private readonly List<SoundData> _sounds = new();
+    private IHapticHandler? _haptic;
+
+    /// <summary>Raised when the tile takes a colour; the colour-blind symbol follows it.</summary>
+    public event Action<Tile>? ColorChanged;
+
+    public IReadOnlyList<SoundData> Sounds => _sounds;
+
+    internal void SetSounds(SoundSource? source, IEnumerable<SoundData> sounds)
+    {
+        _soundSource = source;
+        _sounds.Clear();
+        _sounds.AddRange(sounds);
+    }
+
+    /// <summary>A light buzz, and the first sound of the kind if the tile has one.</summary>
+    public void HapticAndSoundEffects(SoundType type)
+    {
+        _haptic?.PlayLightHaptic();
+        var sound = _sounds.FirstOrDefault(s => s.Type == type);
+        if (sound != null) _soundSource?.PlayClip(sound.Clip, sound.Volume, sound.Pitch);
+    }
+
+    private void OnColorChanged() => ColorChanged?.Invoke(this);
+
+    private static IObjectPool? FindObjectPool() =>
+        ServiceContainer.Container.Find<IObjectPool>();
+
+    private void InitializeEffects() => _soundSource?.Initialize();
+
+    private void FetchHaptics() =>
+        _haptic = HandlerContainer.Container.Find<IHapticHandler>();
+}

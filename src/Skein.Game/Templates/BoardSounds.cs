@@ -1,0 +1,20 @@
+using Skein.Engine;
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Handlers.Settings;
+
+namespace Skein.Game.Templates;
+
+/// <summary>
+/// The sound player of a board piece or thread. A piece gets one only when sound is a registered service, so
+/// plain boards for tools and tests stay silent.
+/// </summary>
+internal static class BoardSounds
+{
+    public static SoundSource? Source(GameObject obj)
+    {
+        if (!HandlerContainer.Container.IsRegistered<ISoundHandler>()) return null;
+        var player = obj.AddComponent<AudioSource>();
+        player.PlayOnAwake = false;
+        return obj.AddComponent<SoundSource>();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Infrastructure.Handlers.Settings;
+using Skein.Game.Play.Board;
+using Skein.Game.Play.Pins;
+using Skein.Game.Play.Tiles;
+
+namespace Skein.Game.Templates;
+
+/// <summary>
+/// The board's templates by resource path: a pin is a wooden post on a felt foot with a cap that shows open,
+/// locked and highlighted, a lock badge per locked type and a counter over its stack; a tile is a ring of
+/// wound yarn with its landing puff and its colour symbol; a group rests on a tray with its counter.
+/// </summary>
+public static class BoardTemplates
+{
+    public const string PinPath = "Board/Cell";
+    public const string TilePath = "Board/Tile";
+    public const string GroupPath = "Board/ScrewGroup";
+    public const string LevelMapPath = "Board/LevelMap";
+
+    public static void Register(World world)
+    {
+        world.Templates.Register(PinPath, BuildPin);
+        world.Templates.Register(TilePath, BuildTile);
+        world.Templates.Register(GroupPath, BuildGroup);
+        world.Templates.Register(LevelMapPath, BuildLevelMap);
+    }
+
+    public static GameObject BuildPin(World world, Transform? parent)
+    {
+        var root = new GameObject(world, "Pin", parent) { Layer = BoardLayers.Pin };
+        var cell = root.AddComponent<Cell>();
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Center = new Vector3(0f, BoardLooks.PostHeight / 2f, 0f);
+        collider.Size = new Vector3(0.8f, BoardLooks.PostHeight + 0.2f, 0.8f);
+        BoardPieces.Model(root.Transform, "Foot", BoardPieces.Foot.Value, BoardPieces.FootMaterial.Value, Vector3.Zero);
+        BoardPieces.Model(root.Transform, "Post", BoardPieces.Post.Value, BoardPieces.PostMaterial.Value, Vector3.Zero);
+        var cap = BoardPieces.Model(root.Transform, "Cap", BoardPieces.Cap.Value, BoardPieces.CapOpen.Value,
+            new Vector3(0f, BoardLooks.PostHeight, 0f));
+
+        var viewObject = new GameObject(world, "View", root.Transform);
+        var view = viewObject.AddComponent<CellView>();
+        view.SetParts(cap, BoardPieces.CapOpen.Value, BoardPieces.CapLocked.Value, BoardPieces.CapLight.Value,
+            new[]
+            {
+                BoardBadges.Build(viewObject.Transform, PinType.Reward),
+                BoardBadges.Build(viewObject.Transform, PinType.Points),
+                BoardBadges.Build(viewObject.Transform, PinType.Currency),
+            });
+
+        var counterObject = new GameObject(world, "Counter", root.Transform);
+        var counter = counterObject.AddComponent<CellCountDisplay>();
+        counter.SetParts(BoardPieces.CounterLabel(counterObject.Transform));
+        counterObject.SetActive(false);
+
+        var open = BoardPieces.Sparkles(root.Transform, "OpenParticle", BoardLooks.OpenSparkle, 18, new Vector3(0f, BoardLooks.PostHeight, 0f));
+        var pop = BoardPieces.Sparkles(root.Transform, "PopParticle", BoardLooks.PopSparkle, 24, Vector3.Zero);
+        cell.SetParts(view, counter, collider, open, pop);
+        return root;
+    }
+
+    public static GameObject BuildTile(World world, Transform? parent)
+    {
+        var root = new GameObject(world, "Tile", parent);
+        var tile = root.AddComponent<Tile>();
+        var mesh = BoardPieces.Model(root.Transform, "Yarn", BoardPieces.TileRing.Value, BoardPieces.YarnMaterial.Value, Vector3.Zero);
+        var landing = BoardPieces.Puff(root.Transform);
+        var from = new GameObject(world, "FakeThreadFrom", root.Transform).Transform;
+        var to = new GameObject(world, "FakeThreadTo", root.Transform).Transform;
+        to.LocalScale = Vector3.Zero;
+        tile.SetParts(new[] { mesh }, new[] { landing }, from, to);
+        tile.SetSounds(BoardSounds.Source(root),
+            new[] { new SoundData { Type = SoundType.Set, Clip = SoundRecipes.Load(world, "Set"), Volume = 0.8f, Pitch = 1f } });
+
+        var symbolObject = new GameObject(world, "ColorSymbol", root.Transform);
+        symbolObject.Transform.LocalScale = new Vector3(BoardLooks.SymbolSize);
+        var filter = symbolObject.AddComponent<MeshFilter>();
+        var renderer = symbolObject.AddComponent<MeshRenderer>();
+        renderer.Material = BoardLooks.Unlit("Colour symbol", Color.White);
+        renderer.Enabled = false;
+        symbolObject.AddComponent<ColorSymbolView>().SetParts(tile, filter, renderer, BoardSymbols.For,
+            BoardLooks.TileRingRadius + BoardLooks.TileTubeRadius + 0.03f);
+        return root;
+    }
+
+    public static GameObject BuildGroup(World world, Transform? parent)
+    {
+        var root = new GameObject(world, "ScrewGroup", parent) { Layer = BoardLayers.Content };
+        var group = root.AddComponent<ScrewGroup>();
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Center = new Vector3(0f, BoardLooks.GroupColliderSize.Y / 2f - 0.25f, 0f);
+        collider.Size = BoardLooks.GroupColliderSize;
+        BoardPieces.Model(root.Transform, "Tray", BoardPieces.Tray.Value, BoardPieces.TrayMaterial.Value,
+            new Vector3(0f, -BoardLooks.TileTubeRadius - BoardLooks.TrayHeight, 0f));
+        var panel = new GameObject(world, "CountPanel", root.Transform);
+        var label = BoardPieces.CounterLabel(panel.Transform);
+        group.SetParts(collider, panel, label, AnimationCurve.Linear(0f, 0f, 1f, 1f), AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
+        group.SetSounds(BoardSounds.Source(root), new SoundData { Clip = SoundRecipes.Load(world, "Take"), Volume = 0.7f, Pitch = 1f });
+        return root;
+    }
+
+    public static GameObject BuildLevelMap(World world, Transform? parent)
+    {
+        var root = new GameObject(world, "LevelMap", parent) { Layer = BoardLayers.Map };
+        var plane = root.AddComponent<LevelMapPlane>();
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(10f, 1f, 10f);
+        collider.Center = new Vector3(0f, -0.5f, 0f);
+        plane.SetParts(collider, Array.Empty<Transform>());
+        return root;
+    }
+}

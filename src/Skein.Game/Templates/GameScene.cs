@@ -1,0 +1,124 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Infrastructure;
+using Skein.Game.Infrastructure.Config;
+using Skein.Game.Infrastructure.Handlers.Settings;
+using Skein.Game.Play.Board;
+using Skein.Game.Sdk;
+using Skein.Game.Templates.Views;
+using Skein.Game.Ui.Elements;
+
+namespace Skein.Game.Templates;
+
+/// <summary>
+/// The game's single scene: the camera, the board scene's root, the canvas with the sticker page and the views'
+/// parent, the templates, and last the bootstrapper with its configuration, whose creation starts the game.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>The book definitions among the resources.</summary>
+    public const string StickerBooksResource = "StickerBooks";
+
+    public static GameBootstrapper Build(World world, GameSceneOptions? options = null)
+    {
+        options ??= new GameSceneOptions();
+        UseShippedResources(world);
+        ViewTemplates.Register(world);
+        BoardTemplates.Register(world);
+        ThreadTemplates.Register(world);
+        BoardScene.RegisterTemplates(world);
+        TaviCore.Start(world, options.SdkStartupSeconds);
+        HapticPlugin.Recorder.LogImpacts = options.IsDebug;
+        TaviAnalytics.Current.JournalFile = options.AnalyticsJournal;
+
+        var camera = BuildCamera(world);
+        // The board scene sleeps until the first level; what it holds wakes then, with the registries filled.
+        var core = world.CreateObject("CoreObjects");
+        core.SetActive(false);
+        var pool = world.CreateObject("ObjectPool", core.Transform);
+        var winSound = BuildSound(world, core.Transform, "WinSound", SoundRecipes.Folder + "Win");
+        var canvas = UIFactory.CreateCanvas(world, "UI", Design.ReferenceResolution);
+        // Phones are taller than the reference and keep its width; a desktop window may be dragged wider or
+        // shorter, and then the screens keep their whole height on screen instead of spilling over the edges.
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+        var stickerPage = StickerPagePlaceholder.Build(canvas.Transform);
+        var views = UIFactory.CreateStretched("Views", canvas.Transform);
+        views.AddComponent<SafeArea>();
+
+        var data = new InitialData
+        {
+            UIData = { UIParent = views.Transform },
+            InputData =
+            {
+                Camera = camera,
+                PinLayer = LayerMask.FromLayer(BoardLayers.Pin),
+                ClickLayer = LayerMask.FromLayer(BoardLayers.Content),
+                MoveLayer = LayerMask.FromLayer(BoardLayers.Move),
+                MapLayer = LayerMask.FromLayer(BoardLayers.Map),
+            },
+            GameInitialData =
+            {
+                CoreObjects = core,
+                ObjectPoolParent = pool.Transform,
+                cellTemplate = BoardTemplates.PinPath,
+                tileTemplate = BoardTemplates.TilePath,
+                WinSound = winSound,
+            },
+            StickerInitialData = { Parent = stickerPage, StickersData = StickerBooks(world) },
+        };
+        BoardScene.Build(world, core.Transform, data.GameInitialData, camera);
+        return CreateBootstrapper(world, data, options.IsDebug);
+    }
+
+    /// <summary>The bootstrapper is configured before it wakes, as a scene loads its fields before creating components.</summary>
+    private static GameBootstrapper CreateBootstrapper(World world, InitialData data, bool isDebug)
+    {
+        var obj = world.CreateObject(nameof(GameBootstrapper));
+        obj.SetActive(false);
+        var bootstrapper = obj.AddComponent<GameBootstrapper>();
+        bootstrapper._initialData = data;
+        bootstrapper._isDebug = isDebug;
+        obj.SetActive(true);
+        return bootstrapper;
+    }
+
+    private static SoundSource BuildSound(World world, Transform parent, string name, string clipPath)
+    {
+        var obj = world.CreateObject(name, parent);
+        var player = obj.AddComponent<AudioSource>();
+        player.Clip = world.Resources.LoadAudioClip(clipPath);
+        var sound = obj.AddComponent<SoundSource>();
+        sound._source = player;
+        return sound;
+    }
+
+    private static Camera BuildCamera(World world)
+    {
+        var obj = world.CreateObject("Main Camera");
+        obj.Tag = Camera.MainCameraTag;
+        var camera = obj.AddComponent<Camera>();
+        camera.BackgroundColor = Design.Paper;
+        // The board is seen without perspective, so every pin looks the same size wherever it stands; the level
+        // sets the orthographic size from the board's extent through the camera distance.
+        camera.Orthographic = true;
+        camera.FarClipPlane = 100f;
+        obj.Transform.Position = new Vector3(0f, 14f, -9f);
+        obj.Transform.LookAt(Vector3.Zero);
+        obj.AddComponent<CameraDistance>();
+        return camera;
+    }
+
+    /// <summary>The shipped book definitions; with none, there is no sticker to earn and the log says so.</summary>
+    private static Play.Stickers.StickerBookData StickerBooks(World world)
+    {
+        var text = world.Resources.LoadText(StickerBooksResource);
+        return text == null ? new Play.Stickers.StickerBookData() : Data.DataExtensions.ToDeserialized<Play.Stickers.StickerBookData>(text);
+    }
+
+    private static void UseShippedResources(World world)
+    {
+        if (world.Resources is not EmptyResourceStore) return;
+        if (ResourcePaths.FindAppResources() is { } folder) world.Resources = new FolderResourceStore(folder);
+        else Log.Error("App/Resources not found");
+    }
+}

@@ -1,0 +1,14 @@
+namespace Skein.Game.Templates;
+
+/// <summary>What a host may choose about the scene it builds.</summary>
+public sealed class GameSceneOptions
+{
+    /// <summary>The debug panel's button opens the debug screen directly.</summary>
+    public bool IsDebug { get; init; }
+
+    /// <summary>Real seconds until the publisher SDK stand-in is ready; negative: it never is.</summary>
+    public float SdkStartupSeconds { get; init; } = Design.SdkStartupSeconds;
+
+    /// <summary>The file the analytics stand-in appends its reports to; none by default.</summary>
+    public string? AnalyticsJournal { get; init; }
+}

@@ -1,0 +1,23 @@
+using Skein.Engine;
+using Skein.Game.Infrastructure.Services;
+using Skein.Game.Templates.Views;
+using Skein.Game.Ui.Views;
+
+namespace Skein.Game.Templates;
+
+/// <summary>Registers every screen's template under "Views/" + its type name.</summary>
+public static class ViewTemplates
+{
+    public static void Register(World world)
+    {
+        var templates = world.Templates;
+        templates.Register(AssetPath.View<GameLoadView>(), GameLoadViewTemplate.Build);
+        templates.Register(AssetPath.View<MenuView>(), MenuViewTemplate.Build);
+        templates.Register(AssetPath.View<StickerBookCollectionView>(), StickerBookCollectionViewTemplate.Build);
+        templates.Register(AssetPath.View<GameplayView>(), GameplayViewTemplate.Build);
+        templates.Register(AssetPath.View<LoseView>(), LoseViewTemplate.Build);
+        templates.Register(AssetPath.View<WinView>(), WinViewTemplate.Build);
+        templates.Register(AssetPath.View<SettingsView>(), SettingsViewTemplate.Build);
+        templates.Register(AssetPath.View<StartLevelView>(), StartLevelViewTemplate.Build);
+    }
+}

@@ -1,0 +1,18 @@
+using Skein.Engine;
+using Skein.Game.Ui.Elements;
+
+namespace Skein.Game.Templates.Views;
+
+/// <summary>The dimmed backdrop of a pop-up: it fades in each time the pop-up opens and takes the touches behind it.</summary>
+internal static class Backdrop
+{
+    public static Image Add(Transform parent)
+    {
+        var image = Ui.Fill("Backdrop", parent, Design.Dim, takesTouches: true);
+        var fade = image.AddComponent<BackgroundFade>();
+        fade._image = image;
+        fade._duration = Design.BackdropFadeDuration;
+        fade._endValue = Design.Dim.a;
+        return image;
+    }
+}

@@ -1,0 +1,26 @@
+using Skein.Engine;
+using Skein.Game.Play.Tiles;
+
+namespace Skein.Game.Ui.Settings;
+
+/// <summary>
+/// The on-screen switch of the colour-blind symbols, beside the sound and vibration switches: a press flips
+/// the stored setting, and the off marker shows while it is off. Opened later, it shows the stored state.
+/// </summary>
+public sealed class ColorBlindSwitch : Component
+{
+    internal Button? _button;
+    internal GameObject? _disabled;
+
+    protected override void Awake() => _button?.OnClick.AddListener(ButtonClick);
+
+    protected override void OnEnable() => UpdateDisplay();
+
+    private void UpdateDisplay() => _disabled?.SetActive(!ColorBlindSymbols.IsOn);
+
+    private void ButtonClick()
+    {
+        ColorBlindSymbols.Toggle();
+        UpdateDisplay();
+    }
+}

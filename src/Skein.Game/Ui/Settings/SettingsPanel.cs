@@ -1,0 +1,54 @@
+using Skein.Engine;
+
+namespace Skein.Game.Ui.Settings;
+
+/// <summary>
+/// A drop-down panel that opens and closes along its vertical axis, with a full-screen catcher behind it that
+/// closes it. Its restart and home buttons close it as well as doing their own work.
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    internal Button? _settingsButton;
+    internal Button? _restartButton;
+    internal Button? _homeButton;
+    internal float _animDuration = 0.2f;
+    internal Button? _background;
+    private bool _status;
+
+    public bool IsShown => _status;
+
+    protected override void Awake()
+    {
+        Hide();
+        _background?.OnClick.AddListener(Hide);
+        _settingsButton?.OnClick.AddListener(ChangeStatus);
+        _restartButton?.OnClick.AddListener(Hide);
+        _homeButton?.OnClick.AddListener(Hide);
+    }
+
+    public void ChangeStatus()
+    {
+        if (_status) Hide();
+        else Show();
+    }
+
+    public void Show()
+    {
+        _status = true;
+        _background?.GameObject.SetActive(true);
+        ChangeScale(1f);
+    }
+
+    public void Hide()
+    {
+        _status = false;
+        _background?.GameObject.SetActive(false);
+        ChangeScale(0f);
+    }
+
+    private void ChangeScale(float endValue)
+    {
+        Transform.KillTweens();
+        Transform.TweenScaleY(endValue, _animDuration);
+    }
+}

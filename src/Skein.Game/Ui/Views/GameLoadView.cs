@@ -1,0 +1,76 @@
+using System.Collections;
+using Skein.Engine;
+using Skein.Game.Sdk;
+
+namespace Skein.Game.Ui.Views;
+
+/// <summary>
+/// The loading screen. Its bar fills to 70 % over 0.8 × the load duration, holds there until the publisher SDK
+/// is ready (at most ten seconds of game time), then fills to the end over 0.3 × the load duration and reports
+/// <see cref="ONLoadingComplete"/>. Showing it again starts over from an empty bar.
+/// </summary>
+public sealed class GameLoadView : BaseView
+{
+    /// <summary>Share of the bar at which loading waits for the SDK.</summary>
+    public const float SdkWaitProgress = 0.7f;
+    /// <summary>Longest wait for the SDK, in seconds of game time.</summary>
+    public const float SdkWaitLimit = 10f;
+
+    internal Slider? _progressBar;
+    internal float _loadDuration = 2f;
+    private Sequence _animation;
+
+    public event Action? ONLoadingComplete;
+
+    public float Progress => _progressBar?.Value ?? 0f;
+    public float LoadDuration => _loadDuration;
+
+    public override void Show()
+    {
+        base.Show();
+        _animation.Kill();
+        // A wait of an earlier showing (its SDK listener and its ten-second cap) must not resume this one.
+        StopAllRoutines();
+        TaviCore.OnInitialized -= SDKInitialized;
+        SetBar(0f);
+        _animation = World.Tweens.Sequence(this)
+            .Append(World.Tweens.To(() => Progress, SetBar, SdkWaitProgress, 0.8f * _loadDuration).SetEase(_curve).OnComplete(CheckForSDKInitialize))
+            .Append(World.Tweens.To(() => Progress, SetBar, 1f, 0.3f * _loadDuration).SetEase(_curve))
+            .OnComplete(LoadingComplete);
+    }
+
+    private void SetBar(float value) => _progressBar?.SetValueWithoutNotify(value);
+
+    private void CheckForSDKInitialize()
+    {
+        _animation.Pause();
+        if (TaviCore.IsInitialized)
+        {
+            ContinueLoading();
+            return;
+        }
+        TaviCore.OnInitialized += SDKInitialized;
+        StartRoutine(DelayToContinueLoading());
+    }
+
+    private IEnumerator DelayToContinueLoading()
+    {
+        yield return new WaitForSeconds(SdkWaitLimit);
+        TaviCore.OnInitialized -= SDKInitialized;
+        ContinueLoading();
+    }
+
+    private void SDKInitialized()
+    {
+        TaviCore.OnInitialized -= SDKInitialized;
+        ContinueLoading();
+    }
+
+    private void ContinueLoading()
+    {
+        StopAllRoutines();
+        _animation.Play();
+    }
+
+    private void LoadingComplete() => ONLoadingComplete?.Invoke();
+}

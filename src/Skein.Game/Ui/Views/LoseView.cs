@@ -1,0 +1,23 @@
+using Skein.Game.Ui.Elements;
+
+namespace Skein.Game.Ui.Views;
+
+/// <summary>The lost level: revive by a video, or close and start the level again.</summary>
+public sealed class LoseView : BaseView
+{
+    internal ScaleButton? _reviveButton;
+    internal ScaleButton? _closeButton;
+
+    public Action? ONRevive;
+    public Action? ONCloseClick;
+
+    public override void Initialize()
+    {
+        _reviveButton?.OnClick.AddListener(ReviveClick);
+        _closeButton?.OnClick.AddListener(CloseClick);
+    }
+
+    private void ReviveClick() => ONRevive?.Invoke();
+
+    private void CloseClick() => ONCloseClick?.Invoke();
+}

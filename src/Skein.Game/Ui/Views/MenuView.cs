@@ -1,0 +1,66 @@
+using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Infrastructure.Handlers.Input;
+using Skein.Game.Ui.Elements;
+
+namespace Skein.Game.Ui.Views;
+
+/// <summary>
+/// The main menu: play (or, once a book is full, the next-book button), the collection, the settings and the
+/// level caption, over the touch surface of the sticker page. The settings button is the scene's to wire.
+/// </summary>
+public sealed class MenuView : BaseView
+{
+    internal ScaleButton? _playButton;
+    internal ScaleButton? _collectionButton;
+    internal ScaleButton? _nextStickerBookButton;
+    internal ScaleButton? _settingsButton;
+    internal Label? _levelNumberText;
+    internal InputPanel? _inputPanel;
+
+    public Action? ONPlayClick;
+    public Action? ONCollectionClick;
+    public Action? ONNextStickerClick;
+
+    public InputPanel InputPanel => _inputPanel ?? throw new InvalidOperationException("MenuView has no input panel");
+
+    public override void Initialize()
+    {
+        _playButton?.OnClick.AddListener(PlayClick);
+        _collectionButton?.OnClick.AddListener(CollectionClick);
+        _nextStickerBookButton?.OnClick.AddListener(NextStickerBookClick);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (_levelNumberText != null)
+            _levelNumberText.Text = string.Format("Level {0}", LevelParameters.LevelNumber);
+    }
+
+    /// <summary>A full book: the play button gives way to the next-book button.</summary>
+    public void ShowStickerButton()
+    {
+        _playButton?.GameObject.SetActive(false);
+        _nextStickerBookButton?.GameObject.SetActive(true);
+    }
+
+    /// <summary>Hides play and the touch surface, and stills collection and settings (they stay visible).</summary>
+    public void ElementsDisplayStatus(bool status)
+    {
+        _playButton?.GameObject.SetActive(status);
+        _inputPanel?.GameObject.SetActive(status);
+        if (_collectionButton != null) _collectionButton.Enabled = status;
+        if (_settingsButton != null) _settingsButton.Enabled = status;
+    }
+
+    private void PlayClick() => ONPlayClick?.Invoke();
+
+    private void CollectionClick() => ONCollectionClick?.Invoke();
+
+    private void NextStickerBookClick()
+    {
+        _nextStickerBookButton?.GameObject.SetActive(false);
+        ONNextStickerClick?.Invoke();
+    }
+}

@@ -1,6 +1,0 @@
-namespace Skein.Game;
-
-/// <summary>The sound switch.</summary>
-public interface ISoundHandler : ISettings
-{
-}

@@ -1,9 +1,0 @@
-namespace Skein.Game;
-
-/// <summary>The registry of screens: one view per type, created hidden on first request, alive for the run.</summary>
-public interface IViewContainer : IService
-{
-    T GetView<T>() where T : BaseView;
-
-    T ShowView<T>() where T : BaseView;
-}

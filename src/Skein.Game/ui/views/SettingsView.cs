@@ -1,9 +1,0 @@
-namespace Skein.Game;
-
-/// <summary>The settings screen with the sound and vibration switches; its close button hides it.</summary>
-public sealed class SettingsView : BaseView
-{
-    internal ScaleButton? _closeButton;
-
-    public override void Initialize() => _closeButton?.OnClick.AddListener(Hide);
-}

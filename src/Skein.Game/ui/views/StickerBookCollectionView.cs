@@ -1,9 +1,0 @@
-namespace Skein.Game;
-
-/// <summary>The collection of sticker books, opened from the menu; closing it brings the menu back.</summary>
-public sealed class StickerBookCollectionView : BaseView
-{
-    internal ScaleButton? _closeButton;
-
-    public override void Initialize() => _closeButton?.OnClick.AddListener(Hide);
-}
