@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Skein.Game;
 using Skein.Game.Data;
+using Skein.Game.Play.Pins;
 
 namespace Skein.Tools;
 

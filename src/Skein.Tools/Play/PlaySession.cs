@@ -3,6 +3,7 @@ using Skein.Engine;
 using Skein.Game.Bot;
 using Skein.Game.Data;
 using Skein.Game.Infrastructure;
+using Skein.Game.Infrastructure.Handlers;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Infrastructure.States;
 using Skein.Game.Play;

@@ -1,5 +1,5 @@
 using Skein.Engine;
-using Skein.Game;
+using Skein.Game.Infrastructure.Services;
 
 namespace Skein.Tools;
 

@@ -1,6 +1,8 @@
 using Skein.Engine;
-using Skein.Game;
 using Skein.Game.Bot;
+using Skein.Game.Play.Pins;
+using Skein.Game.Play.Tiles;
+using Skein.Game.Play;
 
 namespace Skein.Tools;
 

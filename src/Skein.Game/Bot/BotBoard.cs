@@ -1,5 +1,9 @@
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Play.Pins;
+using Skein.Game.Play.Sort;
+using Skein.Game.Play.Tiles;
+using Skein.Game.Play;
 
 namespace Skein.Game.Bot;
 

@@ -1,4 +1,5 @@
 using Skein.Engine;
+using Skein.Game.Play;
 
 namespace Skein.Game.Bot;
 

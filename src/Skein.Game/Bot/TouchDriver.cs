@@ -2,6 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Infrastructure.Config;
+using Skein.Game.Infrastructure.Handlers.Input;
+using Skein.Game.Play.Tiles;
 
 namespace Skein.Game.Bot;
 

@@ -1,5 +1,7 @@
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Play.Pins;
+using Skein.Game.Play.Sort;
 
 namespace Skein.Game.Bot;
 
