@@ -23,6 +23,9 @@ public sealed class AutoPlayer
     private readonly IDropChooser _chooser;
     private readonly BotPace _pace;
     private readonly int _maxRevives;
+    /// <summary>How long the bot waits for a button to wake (a screen grows in before its buttons take touches).</summary>
+    private const int ButtonPatienceFrames = 300;
+
     private readonly IAutoPlayObserver? _observer;
     private readonly TouchDriver _touches;
     private Level? _readyLevel;
@@ -69,7 +72,19 @@ public sealed class AutoPlayer
 
     private IEnumerator OnBoard(Level level)
     {
-        if (View<LoseView>() is { IsOpen: true } lose)
+        if (_readyLevel != level)
+        {
+            if (level.IsBusy)
+            {
+                yield return null;
+                yield break;
+            }
+            _readyLevel = level;
+            _revives = 0;
+            Continue(_observer?.LevelReady(level));
+            yield break;
+        }
+        if (level.IsLose && View<LoseView>() is { IsOpen: true } lose)
         {
             yield return OnLoseScreen(level, lose);
             yield break;
@@ -77,13 +92,6 @@ public sealed class AutoPlayer
         if (level.IsComplete || level.IsLose || level.IsBusy)
         {
             yield return null;
-            yield break;
-        }
-        if (_readyLevel != level)
-        {
-            _readyLevel = level;
-            _revives = 0;
-            Continue(_observer?.LevelReady(level));
             yield break;
         }
         yield return Turn(level);
@@ -115,38 +123,56 @@ public sealed class AutoPlayer
         Continue(_observer?.TurnEnded(level, chosen, accepted));
     }
 
+    /// <summary>
+    /// Revive while revives are left (the video decides whether it comes); otherwise, or when the video was
+    /// refused, close the screen, which starts the level afresh.
+    /// </summary>
     private IEnumerator OnLoseScreen(Level level, LoseView lose)
     {
-        if (_revives < _maxRevives && lose._reviveButton != null)
+        if (_revives < _maxRevives)
         {
             var before = level.PinMap.Cast<Cell?>().Where(c => c is { IsEmpty: false }).Select(c => c!).ToList();
             yield return Press(lose._reviveButton);
-            if (!lose.IsOpen)
+            if (!level.IsLose)
             {
                 _revives++;
-                yield return new WaitWhile(() => IsMoving(level));
+                yield return new WaitWhile(() => level.IsBusy);
                 var cleared = before.Where(c => c.IsEmpty).Select(c => c.Coord).ToList();
                 Continue(_observer?.Revived(level, cleared));
                 yield break;
             }
         }
         yield return Press(lose._closeButton);
-        if (!lose.IsOpen) Continue(_observer?.LoseClosed(level));
+        if (Playing != level) Continue(_observer?.LoseClosed(level));
     }
+
+    private Level? Playing => Machine?.ActiveState is GameplayState state ? state.Level : null;
 
     /// <summary>Anything still under way on the board: a sort run, a held group, a thread, a group sliding in.</summary>
     private static bool IsMoving(Level level) => level.IsBusy;
 
+    /// <summary>
+    /// Waits the pace's pause, then until the button would take a touch (shown, awake, on top where it is
+    /// pressed), and taps its middle. A button that never gets there within <see cref="ButtonPatienceFrames"/>
+    /// is not pressed.
+    /// </summary>
     private IEnumerator Press(ScaleButton? button)
     {
         for (var i = 0; i < _pace.ButtonFrames; i++) yield return null;
-        if (button == null || !button.GameObject.ActiveInHierarchy || button.GetComponent<RectTransform>() is not { } rect)
-        {
-            yield return null;
-            yield break;
-        }
-        _bootstrapper.World.UI.UpdateLayout();
-        yield return _touches.Tap(TouchDriver.ScreenCenter(rect));
+        for (var i = 0; i < ButtonPatienceFrames && !(button != null && CanTouch(button, out _)); i++) yield return null;
+        if (button != null && CanTouch(button, out var point)) yield return _touches.Tap(point);
+        else yield return null;
+    }
+
+    private bool CanTouch(ScaleButton button, out System.Numerics.Vector2 point)
+    {
+        point = default;
+        if (!button.GameObject.ActiveInHierarchy || !button.IsInteractable() || button.GetComponent<RectTransform>() is not { } rect)
+            return false;
+        var ui = _bootstrapper.World.UI;
+        ui.UpdateLayout();
+        point = TouchDriver.ScreenCenter(rect);
+        return ui.Raycast(point) is { } hit && hit.Transform.IsChildOf(button.Transform);
     }
 
     private bool Continue(bool? answer)
