@@ -1,9 +1,8 @@
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Play;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
-using Skein.Game.Play.Tiles;
-using Skein.Game.Play;
 
 namespace Skein.Game.Bot;
 
@@ -36,10 +35,12 @@ public sealed class BotBoard
     public int Columns => Types.GetLength(1);
 
     /// <summary>The board of a level being played.</summary>
-    public static BotBoard Read(Level level) => Read(level.PinMap, level.ScrewGroups,
+    public static BotBoard Read(Level level) => Read(level.PinMap,
+        level.ScrewGroups.Select(g => (IReadOnlyList<int>)g.Tiles.Select(t => t.ColorNumber).ToList()).ToList(),
         level.Picture?.PaintedCount ?? 0, level.Picture?.ZonesAmount ?? level.LevelData.ZonesAmount);
 
-    public static BotBoard Read(Cell?[,] pinMap, IReadOnlyList<ScrewGroup> slots, int painted, int zones)
+    /// <summary>A board of pins with the groups offered beside it (colour numbers, bottom first, per slot).</summary>
+    public static BotBoard Read(Cell?[,] pinMap, IReadOnlyList<IReadOnlyList<int>> offered, int painted, int zones)
     {
         var rows = pinMap.GetLength(0);
         var columns = pinMap.GetLength(1);
@@ -52,7 +53,6 @@ public sealed class BotBoard
                 types[y, x] = cell.Type;
                 prices[y, x] = cell.OpenPrice;
             }
-        var offered = slots.Select(g => (IReadOnlyList<int>)g.Tiles.Select(t => t.ColorNumber).ToList()).ToList();
         return new BotBoard(SortData.FromPinMap(pinMap, out _), types, prices, painted, zones, offered);
     }
 

@@ -1,8 +1,8 @@
 using Skein.Engine;
 using Skein.Game.Bot;
+using Skein.Game.Play;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Tiles;
-using Skein.Game.Play;
 
 namespace Skein.Tools;
 
