@@ -97,11 +97,18 @@ public sealed class AutoPlayer
         yield return Turn(level);
     }
 
+    /// <summary>
+    /// One drop: the chooser picks among the groups a finger can reach, the finger drags it over the pin and lets
+    /// go, and the turn lasts until everything the drop set off has come to rest.
+    /// </summary>
     private IEnumerator Turn(Level level)
     {
-        var drop = _chooser.Choose(BotBoard.Read(level));
-        if (drop is not { } chosen)
+        var reach = level.ScrewGroups.Select(g => g.IsAvailable ? _touches.GroupPoint(g) : null).ToList();
+        var drop = _chooser.Choose(BotBoard.Read(level, slot => reach[slot] != null));
+        var to = drop is { } d ? _touches.FingerPointFor(level.PinMap[d.Coord.y, d.Coord.x]!.Position) : null;
+        if (drop is not { } chosen || reach[chosen.Slot] is not { } from || to is not { } release)
         {
+            // Nothing to do that a finger could do: wait for the board to change (the stall guard of the caller watches).
             yield return null;
             yield break;
         }
@@ -109,17 +116,12 @@ public sealed class AutoPlayer
         for (var i = 0; i < _pace.ThinkFrames; i++) yield return null;
 
         var group = level.ScrewGroups[chosen.Slot];
-        var pin = level.PinMap[chosen.Coord.y, chosen.Coord.x]!;
         var tiles = group.Tiles.ToList();
-        var from = _touches.GroupPoint(group);
-        var to = _touches.FingerPointFor(pin.Position);
-        if (from is { } press && to is { } release) yield return _touches.Drag(press, release, _pace);
-        else Log.Warning($"Bot: no touch reaches slot {chosen.Slot} or pin {chosen.Coord}");
+        yield return _touches.Drag(from, release, _pace);
 
         // The group hands its tiles over when it is let go; they fly to the pin, and the sorting starts when the last lands.
         var accepted = tiles.Count > 0 && !group.Tiles.Contains(tiles[0]);
-        var tweens = _bootstrapper.World.Tweens;
-        yield return new WaitWhile(() => tiles.Any(t => tweens.IsTweening(t.Transform)) || IsMoving(level));
+        yield return new WaitWhile(() => level.IsBusy);
         Continue(_observer?.TurnEnded(level, chosen, accepted));
     }
 
@@ -147,9 +149,6 @@ public sealed class AutoPlayer
     }
 
     private Level? Playing => Machine?.ActiveState is GameplayState state ? state.Level : null;
-
-    /// <summary>Anything still under way on the board: a sort run, a held group, a thread, a group sliding in.</summary>
-    private static bool IsMoving(Level level) => level.IsBusy;
 
     /// <summary>
     /// Waits the pace's pause, then until the button would take a touch (shown, awake, on top where it is

@@ -35,8 +35,9 @@ public sealed class BotBoard
     public int Columns => Types.GetLength(1);
 
     /// <summary>The board of a level being played.</summary>
-    public static BotBoard Read(Level level) => Read(level.PinMap,
-        level.ScrewGroups.Select(g => (IReadOnlyList<int>)g.Tiles.Select(t => t.ColorNumber).ToList()).ToList(),
+    /// <param name="offers">Whether a slot's group counts as offered: the bot passes over a group no finger can reach.</param>
+    public static BotBoard Read(Level level, Func<int, bool>? offers = null) => Read(level.PinMap,
+        level.ScrewGroups.Select((g, i) => (IReadOnlyList<int>)(offers?.Invoke(i) == false ? [] : g.Tiles.Select(t => t.ColorNumber).ToList())).ToList(),
         level.Picture?.PaintedCount ?? 0, level.Picture?.ZonesAmount ?? level.LevelData.ZonesAmount);
 
     /// <summary>A board of pins with the groups offered beside it (colour numbers, bottom first, per slot).</summary>

@@ -22,6 +22,9 @@ public sealed class TouchDriver
     public const float ProbeAhead = 0.5f;
 
     private const int AimIterations = 6;
+    /// <summary>Aim points per side over a group's collider, and how far towards its edges they reach.</summary>
+    private const int AimGrid = 5;
+    private const float AimShrink = 0.9f;
     private const float AimTolerance = 0.02f;
 
     private readonly PointerInput _input;
@@ -35,12 +38,23 @@ public sealed class TouchDriver
 
     private Camera? Camera => _inputData.Camera;
 
-    /// <summary>A screen point whose ray hits the group's own collider first, or null when none of its parts does.</summary>
+    /// <summary>
+    /// A screen point whose ray hits the group's own collider first, or null when no part of it can be touched
+    /// (on a narrow board the slots overlap, and a group may lie wholly behind its neighbour). Points over the
+    /// collider are tried from its middle outwards, as a finger aims at the middle of what it can see.
+    /// </summary>
     public Vector2? GroupPoint(ScrewGroup group)
     {
         var aims = new List<Vector3>();
-        if (group.Collider is { } collider) aims.Add(collider.Bounds.Center);
-        foreach (var tile in group.Tiles) aims.Add(tile.Transform.Position);
+        if (group.Collider is { } collider)
+        {
+            var bounds = collider.Bounds;
+            for (var i = 0; i < AimGrid; i++)
+                for (var j = 0; j < AimGrid; j++)
+                    for (var k = 0; k < AimGrid; k++)
+                        aims.Add(bounds.Center + bounds.Extents * AimShrink * new Vector3(Spread(i), Spread(j), Spread(k)));
+            aims.Sort((a, b) => Vector3.DistanceSquared(a, bounds.Center).CompareTo(Vector3.DistanceSquared(b, bounds.Center)));
+        }
         aims.Add(group.Position);
         foreach (var aim in aims)
         {
@@ -50,6 +64,9 @@ public sealed class TouchDriver
         }
         return null;
     }
+
+    /// <summary>-1 … 1 across the aim grid.</summary>
+    private static float Spread(int i) => AimGrid == 1 ? 0f : -1f + 2f * i / (AimGrid - 1);
 
     /// <summary>
     /// Where the finger must rest so that the group it holds hangs over the pin: the group rides

@@ -25,7 +25,7 @@ internal sealed class PlaySession
     public const float FrameRate = 60f;
 
     /// <summary>A board that has not come to rest within this much simulated time is reported, not waited on for ever.</summary>
-    public const float StallSeconds = 600f;
+    public const float StallSeconds = 120f;
 
     private readonly PlayRequest _request;
     private readonly string _resources;
