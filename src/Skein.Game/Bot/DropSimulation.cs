@@ -48,7 +48,7 @@ public static class DropSimulation
         foreach (var pin in state.Map)
         {
             if (pin == null || pin.IsEmpty || types[pin.Coordinate.y, pin.Coordinate.x] != PinType.Open) continue;
-            if (pin.UpperColorCount < Cell.CollectCount) continue;
+            if (pin.UpperColorCount < Constants.CollectCount) continue;
             tiles += pin.GetUpperColorsAndRemove().Count;
             if (painted < zones) painted++;
         }

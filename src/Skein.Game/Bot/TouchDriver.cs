@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Skein.Engine;
-using Skein.Game.Data;
 using Skein.Game.Infrastructure.Config;
 using Skein.Game.Infrastructure.Handlers.Input;
 using Skein.Game.Play.Tiles;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Bot;
 
@@ -17,9 +17,6 @@ public sealed class TouchDriver
 {
     /// <summary>A finger of its own, so a mouse resting on the window does not drag the bot's group about.</summary>
     public const int PointerId = 1;
-
-    /// <summary>The level looks for the target pin this far ahead of the held group, towards the board.</summary>
-    public const float ProbeAhead = 0.5f;
 
     private const int AimIterations = 6;
     /// <summary>Aim points per side over a group's collider, and how far towards its edges they reach.</summary>
@@ -70,13 +67,13 @@ public sealed class TouchDriver
 
     /// <summary>
     /// Where the finger must rest so that the group it holds hangs over the pin: the group rides
-    /// <see cref="Constants.ContentMoveOffset"/> away from the finger's point on the drag plane, and the level
-    /// probes <see cref="ProbeAhead"/> beyond that. Found by correcting the screen point until its ray lands on the
+    /// <see cref="Design.Groups.ContentMoveOffset"/> away from the finger's point on the drag plane, and the level
+    /// probes <see cref="Design.Level.ContentProbeOffset"/> beyond that. Found by correcting the screen point until its ray lands on the
     /// drag plane where it should; null when the drag plane is not under the pin.
     /// </summary>
     public Vector2? FingerPointFor(Vector3 pinPosition)
     {
-        var want = new Vector2(pinPosition.X - Constants.ContentMoveOffset.X, pinPosition.Z - Constants.ContentMoveOffset.Z - ProbeAhead);
+        var want = new Vector2(pinPosition.X - Design.Groups.ContentMoveOffset.X, pinPosition.Z - Design.Groups.ContentMoveOffset.Z - Design.Level.ContentProbeOffset);
         if (ToScreen(new Vector3(want.X, 0f, want.Y)) is not { } point) return null;
         for (var i = 0; i < AimIterations; i++)
         {

@@ -4,6 +4,7 @@ using Skein.Game.Infrastructure.Config;
 using Skein.Game.Play.Board;
 using Skein.Game.Play.Painting;
 using Skein.Game.Play.Tiles;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Templates;
 
@@ -47,7 +48,9 @@ public static class BoardScene
     private static GameObject BuildPicture(World world, Transform? parent)
     {
         var obj = new GameObject(world, "Picture", parent);
-        obj.AddComponent<PictureMesh>();
+        var picture = obj.AddComponent<PictureMesh>();
+        picture.ScaleFactor = Design.Camera.PictureSize;
+        picture.ForwardOffset = Design.Camera.PictureForwardOffset;
         return obj;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Skein.Game.Data;
 using Skein.Game.Play.Pins;
+using Skein.Tools.Levels;
 
 namespace Skein.Tools;
 

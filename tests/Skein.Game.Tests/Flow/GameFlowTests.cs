@@ -91,7 +91,8 @@ public class GameFlowTests
 
         Assert.Equal(entries + 1, log.Infos.Count(m => m == "State: GameplayState"));
         Assert.True(run.View<GameplayView>().IsOpen);
-        Assert.False(store.HasKey("LevelDataSave1"));
+        // The fresh level writes a save of its own at once; that the old one is gone is a test of the level flow.
+        Assert.NotEqual("{}", store.GetString("LevelDataSave1"));
     }
 
     [Fact]

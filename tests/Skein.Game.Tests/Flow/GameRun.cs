@@ -4,7 +4,10 @@ using Skein.Game.Infrastructure;
 using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Infrastructure.States;
+using Skein.Game.Play;
+using Skein.Game.Play.Pins;
 using Skein.Game.Sdk;
+using Skein.Game.Tests.Play.Levels;
 using Skein.Game.Templates;
 using Skein.Game.Ui;
 
@@ -40,6 +43,33 @@ internal sealed class GameRun : IDisposable
     public T View<T>() where T : BaseView => ServiceContainer.Container.Get<IViewContainer>().GetView<T>();
 
     public T Handler<T>() where T : class, IHandler => HandlerContainer.Container.Get<T>();
+
+    public GameplayState Gameplay => Machine.GetState<GameplayState>()!;
+
+    /// <summary>The level being played (or the last one).</summary>
+    public Level Level => Gameplay.Level ?? throw new InvalidOperationException("No level was built");
+
+    public Camera Camera => Bootstrapper.InitialData.InputData.Camera ?? throw new InvalidOperationException("No board camera");
+
+    /// <summary>Steps until nothing on the board moves any more.</summary>
+    public void Settle(float maxSeconds = 30f) => Assert.True(Host.RunUntil(() => !Level.IsBusy, maxSeconds), "the board never came to rest");
+
+    /// <summary>
+    /// A finger drags the group of the slot so that it hangs over the pin, and lets go: the touch starts on the
+    /// group, moves over the drag plane to where the lifted group's probe meets the pin, and ends there.
+    /// </summary>
+    public void Drop(int slot, Cell pin) => Finger.Drag(Host, Camera, Level.ScrewGroups[slot], pin.Position);
+
+    /// <summary>Lets the screen finish opening, presses the button at the path, and lets the press take effect.</summary>
+    public void Press(string path)
+    {
+        Host.RunFor(0.5f);
+        Host.Click(path);
+        Host.RunFor(0.5f);
+    }
+
+    /// <summary>A finger taps the pin where the screen shows it.</summary>
+    public void Tap(Cell pin) => Host.Tap(Finger.ScreenPoint(Camera, pin.Position));
 
     /// <summary>Steps until the state is active; false after the time limit.</summary>
     public bool RunUntil<T>(float maxSeconds = 20f) where T : IBaseState => Host.RunUntil(() => Active is T, maxSeconds);

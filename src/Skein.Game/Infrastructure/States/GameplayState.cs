@@ -114,7 +114,11 @@ public sealed class GameplayState : IState
             _boosterHandler.ConnectLevel(level);
             InitializeLevel(level);
         }
+        // A restored board can be lost or won the moment it is set up: a lost one keeps its lose screen alone, and
+        // the screen of a won one opens without touches, as the level asked when it was won.
+        if (Level is { IsLose: true }) return;
         TryOpenGameplayView();
+        if (Level is { IsComplete: true }) _gameplayView.UIRaycastStatus(false);
     }
 
     /// <summary>The level itself is cleared by whatever left the state (restart, menu, lose, win), not here.</summary>

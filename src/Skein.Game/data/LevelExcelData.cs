@@ -1,7 +1,0 @@
-namespace Skein.Game.Data;
-
-/// <summary>An exported level sheet: its rows from the top.</summary>
-public class LevelExcelData
-{
-    public List<RowExcelData> Matrix = new();
-}

@@ -1,4 +1,0 @@
-namespace Skein.Game.Data;
-
-/// <summary>A level sheet that cannot be turned into levels; the message names the cell.</summary>
-public sealed class LevelSheetException(string message) : Exception(message);

@@ -1,0 +1,111 @@
+using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Play.Threads;
+
+namespace Skein.Game.Tests.Play.Levels;
+
+/// <summary>Collecting full sets into paint threads, the points pins, the warning backdrop, and winning and losing.</summary>
+public class CollectTests
+{
+    private const string Ten = "1 1 1 1 1 1 1 1 1 1";
+
+    [Fact]
+    public void AFullSetUnwindsIntoAPaintThreadThatPaintsTheNextZone()
+    {
+        using var rig = new LevelRig(zones: 3);
+        rig.Start($"{Ten} | ");
+        var picture = rig.Level.Picture;
+
+        rig.Level.TrySortMap(null);
+
+        var thread = Assert.Single(rig.Level.ActiveCollects);
+        Assert.Equal(1, picture.PaintedCount);
+        Assert.True(rig.Pin(0, 0).IsEmpty);
+        Assert.True(rig.Host.RunUntil(() => rig.Level.ActiveCollects.Count == 0, 3f));
+        Assert.True(thread.IsDestroyed);
+        Assert.Equal(new Color(0f, 0f, 0.5f, 1f), picture.Mesh!.Colors[0]);
+        Assert.Equal(new Color(0.1f, 0f, 0.5f, 1f), picture.Mesh.Colors[4]);
+        Assert.NotEqual(1f, picture.Mesh.Colors[8].a);
+        Assert.False(rig.Level.IsComplete);
+    }
+
+    [Fact]
+    public void TheWinIsCelebratedOnlyOnceTheLastThreadHasPainted()
+    {
+        using var rig = new LevelRig(zones: 2);
+        rig.Start($"{Ten} | 2 2 2 2 2 2 2 2 2 2 | ");
+        var states = new List<bool>();
+        rig.Level.ONUIRaycastStatus = states.Add;
+
+        rig.Level.TrySortMap(null);
+
+        // Both zones went to threads at once: the level is won, and waits for them before it celebrates.
+        Assert.True(rig.Level.IsComplete);
+        Assert.Equal([false], states);
+        Assert.Equal(2, rig.Level.ActiveCollects.Count);
+        Assert.True(rig.Host.RunUntil(() => rig.Level.ActiveCollects.Count == 0, 3f));
+        var threadsDone = rig.World.Time.Time;
+        Assert.DoesNotContain("complete", rig.Heard);
+        Assert.True(rig.Host.RunUntil(() => rig.Heard.Contains("complete"), 3f));
+        Assert.InRange(rig.World.Time.Time - threadsDone, 1.0, 1.0 + 3 * rig.Host.FixedDelta);
+        Assert.All(rig.Groups, group => Assert.Equal(System.Numerics.Vector3.Zero, group.Transform.LocalScale));
+        Assert.True(rig.Host.RunUntil(() => rig.Heard.Contains("animation end"), 4f));
+    }
+
+    [Fact]
+    public void APictureWithoutZonesStartsNoThreadAndIsNeverWonByPainting()
+    {
+        using var rig = new LevelRig();
+        rig.Stickers.MeshData = null;
+        rig.Start($"{Ten} | ");
+        var tiles = rig.Pin(0, 0).Tiles.ToList();
+
+        rig.Level.TrySortMap(null);
+
+        Assert.Empty(rig.Level.ActiveCollects);
+        Assert.Empty(rig.World.FindComponents<PaintSpline>(true));
+        Assert.True(rig.Pin(0, 0).IsEmpty);
+        rig.Host.RunFor(1.5f);
+        Assert.All(tiles, tile => Assert.False(tile.GameObject.ActiveSelf));
+        Assert.False(rig.Level.IsComplete);
+    }
+
+    [Theory]
+    [InlineData(0, 0, PinType.Open)]
+    [InlineData(2, 0, PinType.Points)]
+    [InlineData(2, 2, PinType.Open)]
+    public void APointsPinOpensOnceThePaintedZonesReachItsPrice(int price, int painted, PinType after)
+    {
+        using var rig = new LevelRig(zones: 3);
+        rig.Start($"P{price}: | ");
+        for (var i = 0; i < painted; i++) rig.Level.PaintZoneByDebug();
+
+        rig.Level.TryUnlockPinsByPoints();
+
+        Assert.Equal(after, rig.Pin(0, 0).Type);
+    }
+
+    [Theory]
+    [InlineData(" | | |3|R:", true)]
+    [InlineData(" | | | |R:", false)]
+    public void TheWarningBackdropShowsWithFewerThanFourFreeOpenPins(string row, bool shown)
+    {
+        using var rig = new LevelRig();
+        rig.Start(row);
+        rig.Heard.Clear();
+
+        rig.Level.LoseBGStatus();
+
+        Assert.Equal(shown ? "backdrop on" : "backdrop off", Assert.Single(rig.Heard));
+    }
+
+    [Fact]
+    public void TheLevelIsLostWhenEveryOpenPinIsFilledWhateverTheLockedOnesHold()
+    {
+        using var rig = new LevelRig();
+        rig.Start("3 | 2 | R:");
+        rig.Level.CheckForLose();
+        Assert.True(rig.Level.IsLose);
+        Assert.Contains("lose", rig.Heard);
+    }
+}

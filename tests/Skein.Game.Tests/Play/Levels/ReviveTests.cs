@@ -1,0 +1,59 @@
+namespace Skein.Game.Tests.Play.Levels;
+
+/// <summary>A revive clears two stacks, where they help most, and offers a help batch.</summary>
+public class ReviveTests
+{
+    [Theory]
+    // Every group waits with 3 on top; only the pins beside the 3 score, and both of them go.
+    [InlineData("1 | 3 | 2 | 2 | 1", "0,0 2,0")]
+    // Nothing tops a 3 anywhere: two of the filled pins go, at random.
+    [InlineData("1 | 2 | 2 | 1", "*2")]
+    // One pin beside the 3 scores; it goes, and one more at random.
+    [InlineData("3 | 2 | - | 1 1", "1,0 *1")]
+    // The only filled pin goes, whatever it scores; locked pins do not count for the loss.
+    [InlineData("2 | R:", "0,0")]
+    public void ARevivedBoardLosesTwoStacksChosenByTheWaitingGroups(string row, string cleared)
+    {
+        using var rig = new LevelRig();
+        rig.Start(row);
+        for (var slot = 0; slot < 3; slot++) rig.Offer(slot, 1, 3);
+        rig.Level.CheckForLose();
+        Assert.True(rig.Level.IsLose);
+        var filled = Filled(rig);
+
+        rig.Level.Revive();
+
+        Assert.False(rig.Level.IsLose);
+        var gone = filled.Except(Filled(rig)).ToList();
+        var named = cleared.Split(' ').Where(c => !c.StartsWith('*')).ToList();
+        var random = cleared.Split(' ').Where(c => c.StartsWith('*')).Sum(c => int.Parse(c[1..]));
+        Assert.Equal(named.Count + random, gone.Count);
+        Assert.All(named, coord => Assert.Contains(coord, gone));
+    }
+
+    [Fact]
+    public void AReviveOnAPlayingBoardDoesNothingAndAfterALossTheEmptySlotsFillAgain()
+    {
+        using var rig = new LevelRig();
+        rig.Start("2 | 1");
+        var filled = Filled(rig);
+        rig.Level.Revive();
+        Assert.Equal(filled, Filled(rig));
+
+        for (var slot = 0; slot < 3; slot++) rig.Empty(slot);
+        rig.Level.CheckForLose();
+        var saves = rig.Saves;
+        rig.Level.Revive();
+
+        Assert.Empty(Filled(rig));
+        Assert.True(rig.Saves > saves);
+        Assert.All(rig.Groups, group => Assert.True(group.IsAvailable));
+    }
+
+    private static List<string> Filled(LevelRig rig) =>
+        Enumerable.Range(0, rig.Level.PinMap.GetLength(1))
+            .Select(x => rig.Level.PinMap[0, x])
+            .Where(pin => pin is { IsEmpty: false })
+            .Select(pin => $"{pin!.Coord.x},{pin.Coord.y}")
+            .ToList();
+}

@@ -1,0 +1,126 @@
+using Skein.Engine;
+using Skein.Game.Data;
+
+namespace Skein.Game.Tests.Play.Levels;
+
+/// <summary>The unfinished level's record: what it holds, when it is asked for, and restoring from it.</summary>
+public class SaveTests
+{
+    private static LevelSaveData Saved(params (int Slot, int[] Colors)[] groups) => new()
+    {
+        PointsCount = 1,
+        Pins =
+        [
+            new PinSaveData { Type = PinType.Open, Coordinates = new Vector2Int(0, 0), Tiles = [1, 2, 2] },
+            new PinSaveData { Type = PinType.Open, Coordinates = new Vector2Int(1, 0), Tiles = [] },
+        ],
+        Content = groups.Select(g => new GroupSaveData { Index = g.Slot, Screws = g.Colors.ToList() }).ToList(),
+    };
+
+    [Fact]
+    public void TheRecordHoldsEveryPinAndEveryFilledSlotBottomFirst()
+    {
+        using var rig = new LevelRig();
+        rig.Start("1 2 2 | ");
+        rig.Offer(0, 2, 1, 1);
+        rig.Offer(1, 3, 3, 1);
+        rig.Empty(2);
+        rig.Level.PaintZoneByDebug();
+
+        Assert.Equal(
+            """{"PointsCount":1,"Pins":[{"Type":0,"Coordinates":{"x":0,"y":0},"Tiles":[1,2,2]},{"Type":0,"Coordinates":{"x":1,"y":0},"Tiles":[]}],"Content":[{"Index":0,"Screws":[2,1,1]},{"Index":1,"Screws":[3,3,1]}]}""",
+            DataExtensions.ToJson(rig.Level.GetLevelSaveData()));
+    }
+
+    public static TheoryData<string, (int, int[])[], int[][]> Restores => new()
+    {
+        // What each slot holds once the restore has settled; a save without groups spawns three new ones.
+        { "no group", [], [[-1], [-1], [-1]] },
+        { "one group", [(1, [3, 3, 1])], [[], [3, 3, 1], []] },
+        { "two groups", [(0, [2]), (2, [1, 2])], [[2], [], [1, 2]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Restores))]
+    public void ARestoreRebuildsTheStacksTheSlotsAndThePaintedZones(string why, (int, int[])[] groups, int[][] slots)
+    {
+        using var rig = new LevelRig();
+        rig.Build("3 3 | ").InitializeSaved(Saved(groups));
+        rig.Settle();
+
+        Assert.Equal([1, 2, 2], rig.Pin(0, 0).GetColorNumbers());
+        Assert.True(rig.Pin(1, 0).IsEmpty);
+        Assert.Equal(1, rig.Level.Picture.PaintedCount);
+        Assert.Equal(1f, rig.Level.Picture.Mesh!.Colors[0].a);
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var held = rig.Groups[i].Tiles.Select(t => t.ColorNumber).ToArray();
+            if (slots[i] is [-1]) Assert.NotEmpty(held);
+            else Assert.True(slots[i].SequenceEqual(held), $"{why}: slot {i} holds {string.Join(" ", held)}");
+        }
+    }
+
+    [Fact]
+    public void ASavedPinWhoseCoordinateIsGoneIsSkipped()
+    {
+        using var rig = new LevelRig();
+        var save = Saved((0, [2]));
+        save.Pins.Add(new PinSaveData { Type = PinType.Open, Coordinates = new Vector2Int(5, 5), Tiles = [3, 3] });
+
+        rig.Build(" | ").InitializeSaved(save);
+        rig.Settle();
+
+        Assert.Equal([1, 2, 2], rig.Pin(0, 0).GetColorNumbers());
+        Assert.Equal(2, rig.Level.GetLevelSaveData().Pins.Count);
+    }
+
+    [Fact]
+    public void ARecordWithoutPinsStartsTheLevelFromItsDefinition()
+    {
+        using var rig = new LevelRig();
+        rig.Build("3 3 | ").InitializeSaved(DataExtensions.ToDeserialized<LevelSaveData>("not a record"));
+        rig.Settle();
+
+        Assert.Equal([3, 3], rig.Pin(0, 0).GetColorNumbers());
+        Assert.All(rig.Groups, group => Assert.True(group.IsAvailable));
+    }
+
+    [Theory]
+    [InlineData("won")]
+    [InlineData("lost")]
+    [InlineData("cleared")]
+    public void AnEndedLevelAsksForNoSave(string end)
+    {
+        using var rig = new LevelRig();
+        rig.Start("3 | 2");
+        if (end == "won") rig.Level.ForceCompleteLevel();
+        if (end == "lost") rig.Level.CheckForLose();
+        if (end == "cleared") rig.Level.Clear();
+        var saves = rig.Saves;
+
+        rig.Level.TrySave(true);
+        rig.Runner.RaisePause(true);
+
+        Assert.Equal(saves, rig.Saves);
+    }
+
+    [Fact]
+    public void APauseAndASortAttemptAskForASaveAndTheAttemptSavesTheBoardBeforeItChanges()
+    {
+        using var rig = new LevelRig();
+        rig.Start("2 1 | 3 1 | ");
+        var saved = new List<LevelSaveData>();
+        rig.Level.ONSave = () => saved.Add(rig.Level.GetLevelSaveData());
+
+        rig.Runner.RaisePause(true);
+        rig.Level.TrySave(false);
+        Assert.Single(saved);
+
+        rig.Level.TrySortMap(null);
+        Assert.Equal(2, saved.Count);
+        Assert.Equal([2, 1], saved[1].Pins[0].Tiles);
+        Assert.Equal([3, 1], saved[1].Pins[1].Tiles);
+        rig.Settle();
+        Assert.True(saved.Count >= 3, "the collect check after the run saves as well");
+    }
+}
