@@ -23,8 +23,13 @@ public sealed class AutoPlayer
     private readonly IDropChooser _chooser;
     private readonly BotPace _pace;
     private readonly int _maxRevives;
+    /// <summary>Revives the bot asks for on one level before it closes the lose screen, unless told otherwise.</summary>
+    public const int DefaultRevives = 3;
+
     /// <summary>How long the bot waits for a button to wake (a screen grows in before its buttons take touches).</summary>
     private const int ButtonPatienceFrames = 300;
+    /// <summary>How long the bot waits for a rewarded video to end.</summary>
+    private const int VideoPatienceFrames = 60 * 60;
 
     private readonly IAutoPlayObserver? _observer;
     private readonly TouchDriver _touches;
@@ -42,9 +47,20 @@ public sealed class AutoPlayer
         _touches = new TouchDriver(bootstrapper.World.Input, bootstrapper.InitialData.InputData);
     }
 
+    /// <summary>Starts a bot on the game's world as one of its routines; it plays until its observer stops it.</summary>
+    public static AutoPlayer Start(GameBootstrapper bootstrapper, IDropChooser chooser, BotPace pace, int maxRevives,
+        IAutoPlayObserver? observer = null)
+    {
+        var player = new AutoPlayer(bootstrapper, chooser, pace, maxRevives, observer);
+        bootstrapper.World.Routines.Start(player.Play());
+        return player;
+    }
+
     /// <summary>Revives used on the level being played.</summary>
     public int Revives => _revives;
     public bool IsStopped => _stopped;
+    /// <summary>The bot's finger is on the screen (a drag or a tap is under way).</summary>
+    public bool IsTouching { get; private set; }
 
     private StateMachine? Machine => _bootstrapper.Game?.StateMachine;
 
@@ -115,9 +131,14 @@ public sealed class AutoPlayer
         if (!Continue(_observer?.BeforeDrop(level, chosen))) yield break;
         for (var i = 0; i < _pace.ThinkFrames; i++) yield return null;
 
+        // Aimed afresh after the pause: the window may have changed size meanwhile.
         var group = level.ScrewGroups[chosen.Slot];
+        if (_touches.GroupPoint(group) is { } press && _touches.FingerPointFor(level.PinMap[chosen.Coord.y, chosen.Coord.x]!.Position) is { } aim)
+            (from, release) = (press, aim);
         var tiles = group.Tiles.ToList();
+        IsTouching = true;
         yield return _touches.Drag(from, release, _pace);
+        IsTouching = false;
 
         // The group hands its tiles over when it is let go; they fly to the pin, and the sorting starts when the last lands.
         var accepted = tiles.Count > 0 && !group.Tiles.Contains(tiles[0]);
@@ -135,6 +156,10 @@ public sealed class AutoPlayer
         {
             var before = level.PinMap.Cast<Cell?>().Where(c => c is { IsEmpty: false }).Select(c => c!).ToList();
             yield return Press(lose._reviveButton);
+            // A video may play over the screen first: the answer is in once the level is revived, or once the
+            // lose screen can be touched again.
+            for (var i = 0; i < VideoPatienceFrames && level.IsLose && !(lose._reviveButton != null && CanTouch(lose._reviveButton, out _)); i++)
+                yield return null;
             if (!level.IsLose)
             {
                 _revives++;
@@ -159,7 +184,12 @@ public sealed class AutoPlayer
     {
         for (var i = 0; i < _pace.ButtonFrames; i++) yield return null;
         for (var i = 0; i < ButtonPatienceFrames && !(button != null && CanTouch(button, out _)); i++) yield return null;
-        if (button != null && CanTouch(button, out var point)) yield return _touches.Tap(point);
+        if (button != null && CanTouch(button, out var point))
+        {
+            IsTouching = true;
+            yield return _touches.Tap(point);
+            IsTouching = false;
+        }
         else yield return null;
     }
 

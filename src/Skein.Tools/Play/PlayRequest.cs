@@ -8,5 +8,5 @@ public sealed record PlayRequest(
     string? SavePath, string? SaveOutPath, string? AppDir)
 {
     public const int DefaultSeed = 1;
-    public const int DefaultRevives = 3;
+    public const int DefaultRevives = AutoPlayer.DefaultRevives;
 }

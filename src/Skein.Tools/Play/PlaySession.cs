@@ -1,14 +1,9 @@
-using System.Globalization;
 using Skein.Engine;
 using Skein.Game.Bot;
-using Skein.Game.Data;
 using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.Handlers;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Infrastructure.States;
 using Skein.Game.Play;
-using Skein.Game.Play.Stickers;
-using Skein.Game.Play.Tutorial;
 using Skein.Game.Templates;
 
 namespace Skein.Tools;
@@ -45,25 +40,22 @@ internal sealed class PlaySession
 
     public void Run(TraceWriter writer)
     {
-        var store = new SaveWatchingStore(SaveLoad.SaveKeyPrefix + _request.Number.ToString(CultureInfo.InvariantCulture));
+        var store = new SaveWatchingStore(BotPlayer.SaveKey(_request.Number));
         using var scope = GameScope.Open(store);
         // Registered first, so the game's own registration of the video service keeps this one.
         scope.Services.Register<IAdService>(new ScriptedAdService(_request.VideosWatched));
-        scope.SortRandom = new GameRandom(SeedOf(1));
-        scope.SpawnRandom = new GameRandom(SeedOf(2));
 
         var shipped = new FolderResourceStore(_resources);
         var world = new World { Resources = new OverlayResourceStore(shipped, new Dictionary<string, string> { ["Levels"] = _levelsText }) };
-        world.Random.Reseed(SeedOf(0));
-        PrepareStore(store, shipped);
+        var botSeed = BotPlayer.SeedRandomSources(scope, world, _request.Seed);
+        BotPlayer.Prepare(store, shipped, _request.Number, _saveText);
         var host = new HeadlessHost(1080, 2340, FrameRate, world);
         var bootstrapper = GameScene.Build(world, new GameSceneOptions { SdkStartupSeconds = 0f });
 
         var frame = 0;
         var recorder = new TraceRecorder(writer, _request.Turns, () => frame, () => store.LastWritten);
-        var chooser = DropChoosers.Create(_request.Bot, SeedOf(3));
-        var player = new AutoPlayer(bootstrapper, chooser, BotPace.Quick, _request.Revives, recorder);
-        world.Routines.Start(player.Play());
+        var chooser = DropChoosers.Create(_request.Bot, botSeed);
+        AutoPlayer.Start(bootstrapper, chooser, BotPace.Quick, _request.Revives, recorder);
         var stall = (int)(StallSeconds * FrameRate);
         while (recorder.Outcome == null)
         {
@@ -83,19 +75,6 @@ internal sealed class PlaySession
         writer.WriteOutcome(recorder.Outcome, recorder.Turns, recorder.Revives, recorder.Frames / (double)FrameRate);
     }
 
-    /// <summary>A player on this level number, past the tutorials, about to earn the sticker of the n-th win; and the save to continue, if any.</summary>
-    private void PrepareStore(IKeyValueStore store, IResourceStore shipped)
-    {
-        store.SetInt(ConstantKeys.LevelNumberKey, _request.Number);
-        store.SetInt(GameTutorial.TutorialKey, 1);
-        var books = DataExtensions.ToDeserialized<StickerBookData>(shipped.LoadText("StickerBooks") ?? "");
-        store.SetString(StickerBookHandler.StickerBookSaveKey, DataExtensions.ToJson(StickerPlace.BeforeWin(books, _request.Number)));
-        if (_saveText != null) store.SetString(SaveLoad.SaveKeyPrefix + _request.Number.ToString(CultureInfo.InvariantCulture), _saveText);
-    }
-
     private static Level? Playing(GameBootstrapper bootstrapper) =>
         bootstrapper.Game?.StateMachine.ActiveState is GameplayState state ? state.Level : null;
-
-    /// <summary>Each random source gets a seed of its own, all fixed by the run's seed.</summary>
-    private int SeedOf(int source) => unchecked(_request.Seed * 7919 + source * 104729);
 }

@@ -1,6 +1,6 @@
 using Skein.Game.Play.Stickers;
 
-namespace Skein.Tools;
+namespace Skein.Game.Bot;
 
 /// <summary>Where the books stand when a level is about to be won for the n-th time, with the books filled in order.</summary>
 public static class StickerPlace
