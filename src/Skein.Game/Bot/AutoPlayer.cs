@@ -77,7 +77,7 @@ public sealed class AutoPlayer
                     yield return Press(View<WinView>()?._nextButton);
                     break;
                 case MenuState:
-                    yield return Press(View<MenuView>()?._playButton);
+                    yield return Press(MenuChoice(View<MenuView>()));
                     break;
                 default:
                     yield return null;
@@ -145,6 +145,10 @@ public sealed class AutoPlayer
         yield return new WaitWhile(() => level.IsBusy);
         Continue(_observer?.TurnEnded(level, chosen, accepted));
     }
+
+    /// <summary>After a filled book the menu offers the next book where the play button was; otherwise it is play.</summary>
+    private static ScaleButton? MenuChoice(MenuView? menu) =>
+        menu?._nextStickerBookButton is { GameObject.ActiveInHierarchy: true } next ? next : menu?._playButton;
 
     /// <summary>
     /// Revive while revives are left (the video decides whether it comes); otherwise, or when the video was
