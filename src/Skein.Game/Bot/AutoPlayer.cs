@@ -19,10 +19,6 @@ namespace Skein.Game.Bot;
 /// </summary>
 public sealed class AutoPlayer
 {
-    private readonly GameBootstrapper _bootstrapper;
-    private readonly IDropChooser _chooser;
-    private readonly BotPace _pace;
-    private readonly int _maxRevives;
     /// <summary>Revives the bot asks for on one level before it closes the lose screen, unless told otherwise.</summary>
     public const int DefaultRevives = 3;
 
@@ -31,6 +27,10 @@ public sealed class AutoPlayer
     /// <summary>How long the bot waits for a rewarded video to end.</summary>
     private const int VideoPatienceFrames = 60 * 60;
 
+    private readonly GameBootstrapper _bootstrapper;
+    private readonly IDropChooser _chooser;
+    private readonly BotPace _pace;
+    private readonly int _maxRevives;
     private readonly IAutoPlayObserver? _observer;
     private readonly TouchDriver _touches;
     private Level? _readyLevel;
