@@ -34,6 +34,8 @@ public sealed class GameScope : IDisposable
     public AdMediationState Ads { get; } = new();
     public GameClock Clock { get; } = new();
     public HapticRecorder Haptics { get; } = new();
+    public PublisherServicesState PublisherServices { get; } = new();
+    public Ui.Rewards.UICommonsState UICommons { get; } = new();
     public GameRandom SortRandom { get; set; } = new();
     public GameRandom SpawnRandom { get; set; } = new();
     internal SolverPool Solver { get; } = new();

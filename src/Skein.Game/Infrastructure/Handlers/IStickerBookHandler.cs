@@ -29,12 +29,13 @@ public interface IStickerBookHandler : IHandler
 
     void LoadNextBook();
 
+    /// <summary>Skips the rest of the current book; returns how many stickers that was, the current one included.</summary>
+    int NextStickerBookByDebug();
+
     void StickersDisplayStatus(bool status);
 
     void BookDisplayStatus(bool status);
 
     void IncreaseCompletedStickers(bool isPasteAnim);
 
-    /// <summary>Skips the rest of the current book (the debug menu); returns the stickers skipped, the current one among them.</summary>
-    int NextStickerBookByDebug();
 }
