@@ -6,6 +6,7 @@ using Skein.Game.Infrastructure.Services;
 using Skein.Game.Infrastructure.States;
 using Skein.Game.Play;
 using Skein.Game.Play.Pins;
+using Skein.Game.Sdk;
 using Skein.Game.Ui;
 using Skein.Game.Ui.Elements;
 using Skein.Game.Ui.Views;
@@ -160,6 +161,7 @@ public sealed class AutoPlayer
         {
             var before = level.PinMap.Cast<Cell?>().Where(c => c is { IsEmpty: false }).Select(c => c!).ToList();
             yield return Press(lose._reviveButton);
+            yield return WatchStandInVideo();
             // A video may play over the screen first: the answer is in once the level is revived, or once the
             // lose screen can be touched again.
             for (var i = 0; i < VideoPatienceFrames && level.IsLose && !(lose._reviveButton != null && CanTouch(lose._reviveButton, out _)); i++)
@@ -175,6 +177,17 @@ public sealed class AutoPlayer
         }
         yield return Press(lose._closeButton);
         if (Playing != level) Continue(_observer?.LoseClosed(level));
+    }
+
+    /// <summary>
+    /// The game's own video stand-in plays until it is closed, as a real video would: the bot watches it to its
+    /// reward and then closes it, as a player would. A request that found no video opens nothing.
+    /// </summary>
+    private IEnumerator WatchStandInVideo()
+    {
+        if (AdMediation.Current.VideoOverlay is not { } video) yield break;
+        while (video.IsOpen && !video.IsRewarded) yield return null;
+        if (video.IsOpen) yield return Press(video.CloseButton);
     }
 
     private Level? Playing => Machine?.ActiveState is GameplayState state ? state.Level : null;

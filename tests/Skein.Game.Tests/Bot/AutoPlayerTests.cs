@@ -5,7 +5,9 @@ using Skein.Game.Infrastructure;
 using Skein.Game.Infrastructure.Handlers;
 using Skein.Game.Infrastructure.States;
 using Skein.Game.Play.Stickers;
+using Skein.Game.Sdk;
 using Skein.Game.Tests.Flow;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Tests.Bot;
 
@@ -32,6 +34,27 @@ public class AutoPlayerTests
         Assert.Equal(["GameplayState", "WinState", "MenuState", "GameplayState"], seen.SkipWhile(s => s != "GameplayState"));
         var books = DataExtensions.ToDeserialized<StickerBookSaveData>(store.GetString(StickerBookHandler.StickerBookSaveKey));
         Assert.Equal((2, 1), (books.CurrentBook, books.CurrentSticker));
+    }
+
+    [Theory]
+    [InlineData(AdAvailability.Ready, 1)]
+    [InlineData(AdAvailability.Never, 0)]
+    public void OnALostBoardTheBotWatchesTheStandInVideoToItsEndAndCloses(AdAvailability ads, int revives)
+    {
+        var store = new MemoryKeyValueStore();
+        Saves.Plant(store, 1, Saves.FullBoard(groups: [10, 11, 12]));
+        using var run = new GameRun(store, sdkStartupSeconds: 0f, adAvailability: ads);
+        Assert.True(run.RunUntil<GameplayState>());
+        Assert.True(run.Host.RunUntil(() => run.Level.IsLose && (ads == AdAvailability.Never || AdMediation.IsRewardedAdReady(Design.Ads.RewardedAdUnit))));
+        var lost = run.Level;
+        var player = AutoPlayer.Start(run.Bootstrapper, DropChoosers.Create(BotKind.Greedy, 1), BotPace.Quick, AutoPlayer.DefaultRevives);
+
+        Assert.True(run.Host.RunUntil(() => !lost.IsLose || run.Level != lost, 60f), "the bot stayed on the lose screen");
+
+        Assert.Equal(revives, player.Revives);
+        Assert.Equal(revives == 1, run.Level == lost);
+        Assert.Null(run.Scope.Ads.VideoOverlay);
+        Assert.Equal(revives, run.Scope.Analytics.Reports.Count(r => r.StartsWith("RewardVideoCollect revive")));
     }
 
     [Theory]
