@@ -18,7 +18,7 @@ public sealed class DataFolderRunTests
         var settings = new RunSettings { DataDir = data.Path };
         // A level nobody plays writes nothing once it has opened, so whatever changes in the folder is the second run's doing.
         using var first = GameProcess.Start(settings, "--headless", "--frames", LongRun);
-        Assert.True(first.WaitForOutput("level_start level 5"), first.Output);
+        Assert.True(first.WaitForOutput("AppmetricaEvent====> event: LEVEL_START_level_number: 5_"), first.Output);
         var during = Settled(data.Path);
 
         var (code, output) = DesktopApp.Run(settings, "--headless", "--frames", "5");
