@@ -36,9 +36,20 @@ internal static class Design
     public const float PopUpDuration = 0.28f;
     public const float SettingsPanelDuration = 0.2f;
     public const float BackdropFadeDuration = 0.25f;
+    /// <summary>How far in from the screen's edges the almost-lost warning glows, in canvas units.</summary>
+    public const int WarningGlowWidth = 150;
+    /// <summary>Length of one step of the level-goal banner.</summary>
+    public const float BannerStepDuration = 0.7f;
 
     /// <summary>A quick overshoot: the pop-ups grow a little past their size and settle.</summary>
     public static AnimationCurve PopCurve() => new(new Keyframe(0f, 0f, 0f, 2.6f), new Keyframe(0.7f, 1.06f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
+
+    /// <summary>The level-goal banner slides in fast and settles with a small overshoot.</summary>
+    public static AnimationCurve BannerSlideCurve() => new(new Keyframe(0f, 0f, 0f, 3.2f), new Keyframe(0.75f, 1.04f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
+
+    /// <summary>The banner's piece pops up past its size twice before it settles.</summary>
+    public static AnimationCurve BannerPieceCurve() => new(new Keyframe(0f, 0f, 0f, 4f), new Keyframe(0.45f, 1.18f, 0f, 0f),
+        new Keyframe(0.7f, 0.94f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
 
     /// <summary>The loading bar eases in and out of each stretch.</summary>
     public static AnimationCurve LoadCurve() => AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);

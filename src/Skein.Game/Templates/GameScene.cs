@@ -16,6 +16,9 @@ namespace Skein.Game.Templates;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>The book definitions among the resources.</summary>
+    public const string StickerBooksResource = "StickerBooks";
+
     public static GameBootstrapper Build(World world, GameSceneOptions? options = null)
     {
         options ??= new GameSceneOptions();
@@ -61,7 +64,7 @@ public static class GameScene
                 tileTemplate = BoardTemplates.TilePath,
                 WinSound = winSound,
             },
-            StickerInitialData = { Parent = stickerPage },
+            StickerInitialData = { Parent = stickerPage, StickersData = StickerBooks(world) },
         };
         BoardScene.Build(world, core.Transform, data.GameInitialData, camera);
         return CreateBootstrapper(world, data, options.IsDebug);
@@ -103,6 +106,13 @@ public static class GameScene
         obj.Transform.LookAt(Vector3.Zero);
         obj.AddComponent<CameraDistance>();
         return camera;
+    }
+
+    /// <summary>The shipped book definitions; with none, there is no sticker to earn and the log says so.</summary>
+    private static Play.Stickers.StickerBookData StickerBooks(World world)
+    {
+        var text = world.Resources.LoadText(StickerBooksResource);
+        return text == null ? new Play.Stickers.StickerBookData() : Data.DataExtensions.ToDeserialized<Play.Stickers.StickerBookData>(text);
     }
 
     private static void UseShippedResources(World world)

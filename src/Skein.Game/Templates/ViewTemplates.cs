@@ -18,5 +18,6 @@ public static class ViewTemplates
         templates.Register(AssetPath.View<LoseView>(), LoseViewTemplate.Build);
         templates.Register(AssetPath.View<WinView>(), WinViewTemplate.Build);
         templates.Register(AssetPath.View<SettingsView>(), SettingsViewTemplate.Build);
+        templates.Register(AssetPath.View<StartLevelView>(), StartLevelViewTemplate.Build);
     }
 }

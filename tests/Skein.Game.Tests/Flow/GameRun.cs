@@ -1,9 +1,12 @@
+using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Infrastructure;
 using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Infrastructure.States;
+using Skein.Game.Play;
+using Skein.Game.Play.Pins;
 using Skein.Game.Sdk;
 using Skein.Game.Templates;
 using Skein.Game.Ui;
@@ -18,10 +21,13 @@ internal sealed class GameRun : IDisposable
 {
     private readonly GameScope _scope;
 
-    public GameRun(IKeyValueStore store, float sdkStartupSeconds = 0.5f)
+    /// <param name="ads">Rewarded videos of the test's choosing; the game's own stand-in otherwise.</param>
+    public GameRun(IKeyValueStore store, float sdkStartupSeconds = 0.5f, IAdService? ads = null)
     {
         Store = store;
         _scope = GameScope.Open(store);
+        // The first registration wins, so the bootstrap leaves the test's videos in place.
+        if (ads != null) _scope.Services.Register(ads);
         Host = new HeadlessHost();
         Host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
             ?? throw new DirectoryNotFoundException("App/Resources not found"));
@@ -37,6 +43,48 @@ internal sealed class GameRun : IDisposable
     public T View<T>() where T : BaseView => ServiceContainer.Container.Get<IViewContainer>().GetView<T>();
 
     public T Handler<T>() where T : class, IHandler => HandlerContainer.Container.Get<T>();
+
+    public GameplayState Gameplay => Machine.GetState<GameplayState>()!;
+
+    /// <summary>The level being played (or the last one).</summary>
+    public Level Level => Gameplay.Level ?? throw new InvalidOperationException("No level was built");
+
+    public Camera Camera => Bootstrapper.InitialData.InputData.Camera ?? throw new InvalidOperationException("No board camera");
+
+    /// <summary>Steps until nothing on the board moves any more.</summary>
+    public void Settle(float maxSeconds = 30f) => Assert.True(Host.RunUntil(() => !Level.IsBusy, maxSeconds), "the board never came to rest");
+
+    /// <summary>
+    /// A finger drags the group of the slot so that it hangs over the pin, and lets go: the touch starts on the
+    /// group, moves over the drag plane to where the lifted group's probe meets the pin, and ends there.
+    /// </summary>
+    public void Drop(int slot, Cell pin, int moves = 10)
+    {
+        var group = Level.ScrewGroups[slot];
+        Host.PointerDown(ScreenPoint(group.Position + new Vector3(0f, 0.3f, 0f)));
+        var finger = pin.Position - Constants.ContentMoveOffset - new Vector3(0f, 0f, Constants.ContentProbeOffset);
+        var target = ScreenPoint(new Vector3(finger.X, 0f, finger.Z));
+        var start = ScreenPoint(group.Position);
+        for (var i = 1; i <= moves; i++) Host.PointerMove(Vector2.Lerp(start, target, Math.Min(1f, 2f * i / moves)));
+        Host.PointerUp(target);
+    }
+
+    /// <summary>Lets the screen finish opening, presses the button at the path, and lets the press take effect.</summary>
+    public void Press(string path)
+    {
+        Host.RunFor(0.5f);
+        Host.Click(path);
+        Host.RunFor(0.5f);
+    }
+
+    /// <summary>A finger taps the pin where the screen shows it.</summary>
+    public void Tap(Cell pin) => Host.Tap(ScreenPoint(pin.Position));
+
+    public Vector2 ScreenPoint(Vector3 world)
+    {
+        var p = Camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
 
     /// <summary>Steps until the state is active; false after the time limit.</summary>
     public bool RunUntil<T>(float maxSeconds = 20f) where T : IBaseState => Host.RunUntil(() => Active is T, maxSeconds);

@@ -1,4 +1,5 @@
 using Skein.Engine;
+using Skein.Game.Play.Stickers;
 
 namespace Skein.Game.Infrastructure.Config;
 
@@ -7,4 +8,7 @@ public sealed class StickerInitialData
 {
     /// <summary>Holds the sticker views of the book page.</summary>
     public GameObject? Parent;
+
+    /// <summary>Every book in the order the player fills them.</summary>
+    public StickerBookData StickersData = new();
 }

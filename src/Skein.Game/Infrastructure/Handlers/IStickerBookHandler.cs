@@ -1,8 +1,8 @@
 using Skein.Engine;
 using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Handlers.Input;
-using Skein.Game.Ui.Views;
 using Skein.Game.Play.Painting;
+using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Infrastructure.Handlers;
 

@@ -1,21 +1,29 @@
+using System.Globalization;
 using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Infrastructure.Config;
-using Skein.Game.Infrastructure.Handlers;
 using Skein.Game.Infrastructure.Handlers.Input;
+using Skein.Game.Infrastructure.Handlers;
 using Skein.Game.Infrastructure.Services;
+using Skein.Game.Play.Pins;
+using Skein.Game.Play.Tutorial;
 using Skein.Game.Play;
+using Skein.Game.Sdk;
 using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Infrastructure.States;
 
 /// <summary>
-/// Plays one level. The tables are read once; every entry starts the level of the stored number on the board
-/// scene with the gameplay screen over it. Restart enters the state again; the menu button leaves for the menu.
-/// The board itself and the outcome of play (lose screen, revive, win) join this state with level play.
+/// Plays one level. The tables are read once; every entry builds a new level of the stored number on the board
+/// scene, continued from its save when there is one, with the gameplay screen over it. Losing keeps the state: the
+/// lose screen opens over the board, a revive plays on, closing it starts the level afresh. Winning pays the coins,
+/// moves the level number on and counts the sticker as earned; the completion animation then leads to the win state.
 /// </summary>
 public sealed class GameplayState : IState
 {
+    public const string RevivePlacement = "revive";
+    public const string UnlockPlacement = "place_unlock";
+
     private readonly StateMachine _stateMachine;
     private readonly IRoutineRunner _routineRunner;
     private readonly IAssetProvider _assetProvider;
@@ -69,7 +77,7 @@ public sealed class GameplayState : IState
 
     public bool IsActive { get; private set; }
 
-    /// <summary>The level being played (or the last one).</summary>
+    /// <summary>The level being played (or the last one); none when the level list has no level to play.</summary>
     public Level? Level { get; private set; }
 
     /// <summary>The stored level number at the last entry.</summary>
@@ -85,54 +93,164 @@ public sealed class GameplayState : IState
         IsActive = true;
         _initialData.CoreObjects?.SetActive(true);
         var levelData = _levelList.GetCurrentLevel(out _levelNumber);
-        _gameplayView.DisplayLevelName(string.Format("Level {0}", _levelNumber));
+        GameAnalytics.LevelStart();
+        _gameplayView.DisplayLevelName(string.Format(CultureInfo.InvariantCulture, "Level {0}", _levelNumber));
         Level = null;
-        if (levelData != null)
+        if (levelData == null) Log.Error($"No level to play for level number {_levelNumber}");
+        else
         {
-            Level = new Level(_routineRunner, _inputHandler, _objectPool, _stickerBookHandler, _initialData,
-                _colorNumbers, _probabilityConfig, levelData);
-            Level.InitializeDefault();
+            var level = new Level(_routineRunner, _inputHandler, _objectPool, _stickerBookHandler, _initialData,
+                _colorNumbers, _probabilityConfig, levelData)
+            {
+                ONSave = SaveLevel,
+                ONComplete = LevelComplete,
+                ONUIRaycastStatus = _gameplayView.UIRaycastStatus,
+                ONCompleteAnimationEnd = EnterWinState,
+                ONLose = OpenLoseView,
+                ONLockedPinClick = TryUnlockPin,
+                ONLoseBGStatus = _gameplayView.LoseBGDisplayStatus,
+            };
+            Level = level;
+            _boosterHandler.ConnectLevel(level);
+            InitializeLevel(level);
         }
+        // A restored board can be lost or won the moment it is set up: a lost one keeps its lose screen alone, and
+        // the screen of a won one opens without touches, as the level asked when it was won.
+        if (Level is { IsLose: true }) return;
         TryOpenGameplayView();
+        if (Level is { IsComplete: true }) _gameplayView.UIRaycastStatus(false);
     }
 
+    /// <summary>The level itself is cleared by whatever left the state (restart, menu, lose, win), not here.</summary>
     public void Exit()
     {
         IsActive = false;
         _initialData.CoreObjects?.SetActive(false);
+        Level?.DestroyPicture();
         _boosterHandler.Clear();
         _gameplayView.Hide();
         _inputHandler.ClearListeners();
     }
 
-    private void TryOpenGameplayView() => _gameplayView.Show();
+    /// <summary>One save per stored level number: with one, the level goes on from where it was left.</summary>
+    private void InitializeLevel(Level level)
+    {
+        if (_saveLoad.IsLevelDataExist) level.InitializeSaved(_saveLoad.LoadLevelData());
+        else level.InitializeDefault();
+        if (!GameTutorial.IsComplete && _levelNumber == 1) level.EnableTutorial(_initialData.GameTutorial);
+    }
+
+    /// <summary>A pending booster tutorial opens the screen itself when it closes.</summary>
+    private void TryOpenGameplayView()
+    {
+        if (!_gameplayView.TryShowBoosterTutorials()) _gameplayView.Show();
+    }
+
+    private void SaveLevel()
+    {
+        if (Level != null) _saveLoad.SaveLevelData(Level.GetLevelSaveData());
+    }
 
     private void RestartLevel()
     {
+        GameAnalytics.LevelLeave();
         _saveLoad.ClearLevelData();
         Level?.Clear();
         _stateMachine.Enter<GameplayState>();
     }
 
+    /// <summary>The level is saved as it stands, so the next play goes on from here.</summary>
     private void OpenMenu()
     {
+        GameAnalytics.LevelLeave();
+        SaveLevel();
         Level?.Clear();
         _stateMachine.Enter<MenuState>();
     }
 
-    private void TryRevive() => _adService.ShowRewardedVideo(success =>
+    /// <summary>A player who quits on the lose screen finds no save and starts the level afresh.</summary>
+    private void OpenLoseView()
     {
-        if (!success) return;
-        _loseView.Hide();
-        _gameplayView.Show();
-    }, "revive");
+        _saveLoad.ClearLevelData();
+        _gameplayView.Hide();
+        _loseView.Show();
+    }
 
+    /// <summary>
+    /// Only a watched video revives, and only the level that was lost while it is still being played; a refused
+    /// one leaves the lose screen up.
+    /// </summary>
+    private void TryRevive()
+    {
+        var level = Level;
+        _adService.ShowRewardedVideo(success =>
+        {
+            if (!success || level == null || level != Level || !IsActive || !level.IsLose) return;
+            GameAnalytics.TaviRewardVideoCollect(RevivePlacement, RevivePlacement);
+            _loseView.Hide();
+            _gameplayView.Show();
+            level.Revive();
+        }, RevivePlacement);
+    }
+
+    /// <summary>The lose screen closed: the level failed and starts again from nothing.</summary>
     private void Lose()
     {
+        GameAnalytics.LevelFail();
         Level?.Clear();
         _loseView.Hide();
         _saveLoad.ClearLevelData();
         _stateMachine.Enter<GameplayState>();
+    }
+
+    /// <summary>The save goes before the number moves on, since its key holds the number; the coins come before the win screen.</summary>
+    private void LevelComplete()
+    {
+        GameAnalytics.LevelComplete();
+        _saveLoad.ClearLevelData();
+        LevelParameters.IncreaseLevelNumber();
+        _stickerBookHandler.IncreaseCompletedStickers(true);
+        _gameplayView.Hide();
+        if (Level != null) _coinsCurrency.AddCurrency(Level.CoinsReward);
+    }
+
+    private void EnterWinState()
+    {
+        if (Level != null) _stateMachine.Enter<WinState, Level>(Level);
+    }
+
+    /// <summary>
+    /// A coin pin opens when the coins are there and nothing happens otherwise. A video pin saves at once, before
+    /// the video ends, and opens (saving again) only when the video was watched, on the level that asked for it.
+    /// </summary>
+    private void TryUnlockPin(Cell pin)
+    {
+        switch (pin.Type)
+        {
+            case PinType.Currency:
+                if (!_coinsCurrency.TryTakeCurrency(pin.OpenPrice)) return;
+                OpenPin(pin);
+                break;
+            case PinType.Reward:
+                var level = Level;
+                _adService.ShowRewardedVideo(success =>
+                {
+                    if (!success || level == null || level != Level || !IsActive || pin.Type != PinType.Reward) return;
+                    GameAnalytics.TaviRewardVideoCollect(UnlockPlacement, UnlockPlacement);
+                    OpenPin(pin);
+                }, UnlockPlacement);
+                SaveLevel();
+                break;
+            default:
+                SaveLevel();
+                break;
+        }
+    }
+
+    private void OpenPin(Cell pin)
+    {
+        pin.InitializeType(PinType.Open, 0, true);
+        SaveLevel();
     }
 
     /// <summary>A missing table is logged with its fixed message and play goes on with an empty one.</summary>

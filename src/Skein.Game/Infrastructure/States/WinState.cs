@@ -1,4 +1,5 @@
 using Skein.Game.Data;
+using Skein.Game.Sdk;
 using Skein.Game.Infrastructure.Handlers;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Play;
@@ -6,11 +7,15 @@ using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Infrastructure.States;
 
-/// <summary>The won level's screen: its sticker and coins, with a rewarded video that multiplies the coins.</summary>
+/// <summary>
+/// The won level's screen: its sticker, the coins it paid, and a rewarded video that adds four more times those
+/// coins (five in all). Either way on leads to the menu, where the sticker is pasted and the next level waits.
+/// </summary>
 public sealed class WinState : IPayLoadedState<Level>
 {
     /// <summary>A watched "hard_curr_multiply" video adds this many times the level's reward on top.</summary>
     public const int CoinsMultiplier = 4;
+    public const string MultiplyPlacement = "hard_curr_multiply";
 
     private readonly StateMachine _stateMachine;
     private readonly IAdService _adService;
@@ -33,6 +38,7 @@ public sealed class WinState : IPayLoadedState<Level>
 
     public bool IsActive { get; private set; }
 
+    /// <summary>The number shown is the level just won: the stored number has already moved on.</summary>
     public void Enter(Level level)
     {
         _level = level;
@@ -51,14 +57,16 @@ public sealed class WinState : IPayLoadedState<Level>
 
     private void NextLevel() => _stateMachine.Enter<MenuState>();
 
+    /// <summary>Only a watched video pays, and only while this screen is still up; a refused one leaves it as it is.</summary>
     private void ClaimCoins()
     {
         var level = _level;
         _adService.ShowRewardedVideo(success =>
         {
-            if (!success || level == null) return;
+            if (!success || level == null || level != _level || !IsActive) return;
+            GameAnalytics.TaviRewardVideoCollect(MultiplyPlacement, nameof(CurrencyType.hard_curr));
             _coinsCurrency.AddCurrency(level.CoinsReward * CoinsMultiplier);
             NextLevel();
-        }, "hard_curr_multiply");
+        }, MultiplyPlacement);
     }
 }

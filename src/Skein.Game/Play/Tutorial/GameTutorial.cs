@@ -9,5 +9,10 @@ namespace Skein.Game.Play.Tutorial;
 /// </summary>
 public class GameTutorial : Component
 {
+    /// <summary>1 once the tutorial has finished; it never runs again.</summary>
+    public const string TutorialKey = "GameTutorial";
+
+    public static bool IsComplete => Prefs.GetInt(TutorialKey, 0) == 1;
+
     public virtual void EnableTutorial(Level level, List<ScrewGroup> screwGroups, Cell?[,] pinMap) { }
 }

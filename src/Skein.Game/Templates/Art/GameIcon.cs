@@ -16,4 +16,5 @@ internal enum GameIcon
     Slash,
     Trophy,
     Symbols,
+    Video,
 }

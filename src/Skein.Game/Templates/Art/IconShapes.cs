@@ -23,6 +23,7 @@ internal static class IconShapes
         GameIcon.Slash => p => Sdf.Capsule(p, new(22, 22), new(106, 106), 14),
         GameIcon.Trophy => Trophy,
         GameIcon.Symbols => Symbols,
+        GameIcon.Video => Video,
         _ => p => Sdf.Circle(p, C, 50),
     };
 
@@ -124,5 +125,15 @@ internal static class IconShapes
         var square = Sdf.RoundBox(p, new(36, 36), new(20, 20), 3);
         var plus = Sdf.Union(Sdf.Capsule(p, new(92, 14), new(92, 58), 14), Sdf.Capsule(p, new(70, 36), new(114, 36), 14));
         return Sdf.Union(Sdf.Union(circle, triangle), Sdf.Union(square, plus));
+    }
+
+    /// <summary>A film camera with a play mark cut into its body: "this plays a video".</summary>
+    private static float Video(Vector2 p)
+    {
+        var body = Sdf.RoundBox(p, new(48, 64), new(40, 34), 14);
+        var lens = Sdf.Union(Sdf.Triangle(p, new(86, 72), new(122, 94), new(122, 34)),
+            Sdf.Triangle(p, new(86, 72), new(122, 34), new(86, 56))) - 2;
+        var play = Sdf.Triangle(p, new(36, 82), new(64, 64), new(36, 46)) - 2;
+        return Sdf.Subtract(Sdf.Union(body, lens), play);
     }
 }

@@ -31,6 +31,19 @@ public static class UiSprites
         return new Sprite(texture) { Border = new Vector4(radius + softness + 1) };
     });
 
+    /// <summary>
+    /// A glow along the edges of a rectangle, clear in the middle: sliced over a whole screen it lights the border
+    /// and leaves what lies inside to be seen.
+    /// </summary>
+    public static Sprite EdgeGlow(int width) => Get($"edge{width}", () =>
+    {
+        var size = width * 2 + 8;
+        var half = new Vector2(size / 2f);
+        var texture = SdfPainter.PaintSoft($"EdgeGlow{width}", size, size, width,
+            p => width - MathF.Max(0f, Sdf.RoundBox(p, half, half - new Vector2(width), 0)));
+        return new Sprite(texture) { Border = new Vector4(width + 1) };
+    });
+
     public static Sprite Circle => Get("circle", () =>
         new Sprite(SdfPainter.Paint("Circle", 128, 128, p => Sdf.Circle(p, new Vector2(64), 62))));
 

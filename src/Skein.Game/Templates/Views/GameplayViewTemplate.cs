@@ -10,11 +10,16 @@ using Skein.Game.Ui.Views;
 namespace Skein.Game.Templates.Views;
 
 /// <summary>
-/// The in-level screen over the board: home and restart at the top with the level caption between them, the
-/// settings drop-down with the switches, and the board's touch surface beneath everything.
+/// The in-level screen over the board: home and restart at the top with the level caption between them and the
+/// settings drop-down under the gear, the room for the three booster buttons along the bottom edge, the warning
+/// glow around the screen's edges, and the board's touch surface beneath everything.
 /// </summary>
 internal static class GameplayViewTemplate
 {
+    /// <summary>Height of the bottom strip kept free of the board for the booster buttons.</summary>
+    public const float BoosterBarHeight = 240f;
+    public const int BoosterSlots = 3;
+
     public static GameObject Build(World world, Transform? parent)
     {
         var root = Ui.ViewRoot(world, parent, nameof(GameplayView));
@@ -24,21 +29,39 @@ internal static class GameplayViewTemplate
         view._inputPanel = UIFactory.CreatePanel("InputPanel", t).AddComponent<InputPanel>();
         view._loseBG = LoseBackdrop(t);
 
-        var top = Ui.Rect("TopBar", t, new Vector2(1080, 200), new Vector2(0.5f, 1f), new Vector2(0, -130));
+        var part = UIFactory.CreateStretched("ViewPart", t);
+        view._viewPart = part;
+        var top = Ui.Rect("TopBar", part.Transform, new Vector2(1080, 200), new Vector2(0.5f, 1f), new Vector2(0, -130));
         view._menuButton = Ui.Round("MenuButton", top.Transform, 130, new Vector2(0f, 0.5f), new Vector2(100, 0), Design.Lilac, Design.LilacDeep, GameIcon.Home);
         var caption = Ui.Shape("LevelPill", top.Transform, UiSprites.RoundRect(50), Design.Card, new Vector2(360, 110), new Vector2(0.5f), Vector2.Zero);
         view._levelNameText = Ui.Text("LevelName", caption.Transform, "Level 1", 60, Design.Ink, new Vector2(340, 100), new Vector2(0.5f), new Vector2(0, 2), bold: true);
         view._restartButton = Ui.Round("RestartButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-250, 0), Design.Honey, Design.HoneyDeep, GameIcon.Restart);
         var settings = Ui.Round("SettingsButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-100, 0), Design.Teal, Design.TealDeep, GameIcon.Gear);
-        Ui.Text("Hint", t, "The board is being wound…", 42, Design.InkSoft, new Vector2(900, 80), new Vector2(0.5f), Vector2.Zero);
+        BoosterBar(part.Transform);
         SettingsDropDown(t, settings, view);
         view.buttons.AddRange([view._menuButton, view._restartButton, settings]);
         return root;
     }
 
+    /// <summary>
+    /// The strip along the bottom where the booster buttons stand, one place each, left to right. The places are
+    /// laid out and empty: the boosters put their buttons into them.
+    /// </summary>
+    private static void BoosterBar(Transform parent)
+    {
+        var bar = Ui.Rect("BoosterBar", parent, new Vector2(1080, BoosterBarHeight), new Vector2(0.5f, 0f), new Vector2(0, BoosterBarHeight / 2));
+        const float spacing = 260f;
+        for (var i = 0; i < BoosterSlots; i++)
+            Ui.Rect($"BoosterSlot{i}", bar.Transform, new Vector2(170), new Vector2(0.5f), new Vector2((i - (BoosterSlots - 1) / 2f) * spacing, 10));
+    }
+
+    /// <summary>A rose glow around the screen's edges that leaves the board in the middle in plain sight.</summary>
     private static FadeYoYo LoseBackdrop(Transform parent)
     {
-        var image = Ui.Fill("LoseBG", parent, Design.Rose.WithAlpha(0f));
+        var image = Ui.Fill("LoseBG", parent, Design.Rose);
+        image.Sprite = UiSprites.EdgeGlow(Design.WarningGlowWidth);
+        image.Type = ImageType.Sliced;
+        image.Alpha = 0f;
         var pulse = image.AddComponent<FadeYoYo>();
         pulse._image = image;
         image.GameObject.SetActive(false);

@@ -5,20 +5,25 @@ using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Templates.Views;
 
-/// <summary>The lost level: revive by a video, or start the level again.</summary>
+/// <summary>
+/// The lost level over the board: what happened, a video that clears room and plays on, or the level from the
+/// start.
+/// </summary>
 internal static class LoseViewTemplate
 {
     public static GameObject Build(World world, Transform? parent)
     {
         var root = Ui.ViewRoot(world, parent, nameof(LoseView));
         var view = root.AddComponent<LoseView>();
-        var card = PopUpCard.Build(root, view, new Vector2(860, 760), "Out of room", Design.LilacDeep);
-        Ui.Text("Message", card.Transform, "No free pin is left.\nWatch a video to get another go?", 50, Design.Ink,
-            new Vector2(720, 220), new Vector2(0.5f), new Vector2(0, 90));
-        view._reviveButton = Ui.Pill("ReviveButton", card.Transform, new Vector2(560, 150), new Vector2(0.5f, 0f), new Vector2(0, 250),
-            Design.Teal, Design.TealDeep, "Revive", GameIcon.Play, 62);
-        view._closeButton = Ui.Pill("CloseButton", card.Transform, new Vector2(420, 120), new Vector2(0.5f, 0f), new Vector2(0, 90),
-            Design.Lilac, Design.LilacDeep, "Try again", null, 52);
+        var card = PopUpCard.Build(root, view, new Vector2(860, 800), "Out of room", Design.LilacDeep);
+        var t = card.Transform;
+        Ui.Text("Message", t, "Every free pin is taken.", 54, Design.Ink, new Vector2(760, 80), new Vector2(0.5f, 1f), new Vector2(0, -160), bold: true);
+        Ui.Text("ReviveHint", t, "Watch a video and two pins are cleared, so you can play on.", 44, Design.InkSoft,
+            new Vector2(720, 140), new Vector2(0.5f, 1f), new Vector2(0, -285));
+        view._reviveButton = Ui.Pill("ReviveButton", t, new Vector2(600, 150), new Vector2(0.5f, 0f), new Vector2(0, 260),
+            Design.Teal, Design.TealDeep, "Revive", GameIcon.Video, 62);
+        view._closeButton = Ui.Pill("CloseButton", t, new Vector2(460, 120), new Vector2(0.5f, 0f), new Vector2(0, 100),
+            Design.Lilac, Design.LilacDeep, "Start over", GameIcon.Restart, 50);
         view.buttons.AddRange([view._reviveButton, view._closeButton]);
         return root;
     }
