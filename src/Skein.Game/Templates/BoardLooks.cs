@@ -52,6 +52,25 @@ public static class BoardLooks
     public static readonly Color OpenSparkle = new(1f, 0.92f, 0.55f);
     public static readonly Color PopSparkle = new(1f, 0.97f, 0.85f);
 
+    /// <summary>
+    /// The board camera looks down at this angle, so the picture (which leans back 65°) is seen nearly face on while
+    /// the posts still show their height.
+    /// </summary>
+    public const float CameraPitch = 60f;
+    /// <summary>The board point the camera looks at: a little beyond the middle, between the slots and the picture.</summary>
+    public static readonly Vector3 CameraAim = new(0f, 0f, 2.5f);
+    /// <summary>How far back along its view the camera stands; any distance that keeps the scene within its clip range.</summary>
+    public const float CameraDistance = 40f;
+    /// <summary>
+    /// The board plane's own border points stand this far apart across the board: the camera never frames a
+    /// board narrower than this, so a small first board still leaves room for the picture above it.
+    /// </summary>
+    public const float MinimumBoardWidth = 8f;
+    /// <summary>The picture's longer side, and how far beyond the board it stands, in world units: sized so that
+    /// the slots, the board and the picture fit between the screen's top bar and its booster strip.</summary>
+    public const float PictureSize = 8f;
+    public const float PictureForwardOffset = 2.5f;
+
     /// <summary>Yarn strands wound round each piece.</summary>
     public const float YarnStrands = 3f;
     public const float YarnTwist = 7f;

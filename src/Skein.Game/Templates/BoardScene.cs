@@ -47,7 +47,9 @@ public static class BoardScene
     private static GameObject BuildPicture(World world, Transform? parent)
     {
         var obj = new GameObject(world, "Picture", parent);
-        obj.AddComponent<PictureMesh>();
+        var picture = obj.AddComponent<PictureMesh>();
+        picture.ScaleFactor = BoardLooks.PictureSize;
+        picture.ForwardOffset = BoardLooks.PictureForwardOffset;
         return obj;
     }
 }

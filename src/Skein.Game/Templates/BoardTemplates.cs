@@ -108,7 +108,15 @@ public static class BoardTemplates
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = new Vector3(10f, 1f, 10f);
         collider.Center = new Vector3(0f, -0.5f, 0f);
-        plane.SetParts(collider, Array.Empty<Transform>());
+        // Two border points of the plane's own, left and right of the middle, turning with the board.
+        var points = new List<Transform>();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var point = new GameObject(world, "BorderPoint", root.Transform).Transform;
+            point.LocalPosition = new Vector3(side * BoardLooks.MinimumBoardWidth / 2f, 0f, 0f);
+            points.Add(point);
+        }
+        plane.SetParts(collider, points);
         return root;
     }
 }

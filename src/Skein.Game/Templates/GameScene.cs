@@ -102,8 +102,8 @@ public static class GameScene
         // sets the orthographic size from the board's extent through the camera distance.
         camera.Orthographic = true;
         camera.FarClipPlane = 100f;
-        obj.Transform.Position = new Vector3(0f, 14f, -9f);
-        obj.Transform.LookAt(Vector3.Zero);
+        obj.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitX, BoardLooks.CameraPitch * MathF.PI / 180f);
+        obj.Transform.Position = BoardLooks.CameraAim - obj.Transform.Forward * BoardLooks.CameraDistance;
         obj.AddComponent<CameraDistance>();
         return camera;
     }

@@ -16,8 +16,13 @@ public class EaseTests
     [MemberData(nameof(AllEases))]
     public void EveryEaseStartsAtZeroAndEndsAtOneExceptPunchWhichReturns(Ease ease)
     {
+        var end = ease == Ease.Punch ? 0f : 1f;
         Near(0f, EaseFunctions.Evaluate(ease, 0f));
-        Near(ease == Ease.Punch ? 0f : 1f, EaseFunctions.Evaluate(ease, 1f));
+        Near(end, EaseFunctions.Evaluate(ease, 1f));
+        // The ends themselves are clamped before any curve is worked out; the curve must reach them on its own,
+        // or a tween would jump in its first or last frame.
+        Near(0f, EaseFunctions.Evaluate(ease, 1e-6f), 0.01f);
+        Near(end, EaseFunctions.Evaluate(ease, 1f - 1e-6f), 0.01f);
         Assert.False(float.IsNaN(EaseFunctions.Evaluate(ease, 0.37f)));
     }
 

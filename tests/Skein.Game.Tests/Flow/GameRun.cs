@@ -1,4 +1,3 @@
-using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Infrastructure;
@@ -8,6 +7,7 @@ using Skein.Game.Infrastructure.States;
 using Skein.Game.Play;
 using Skein.Game.Play.Pins;
 using Skein.Game.Sdk;
+using Skein.Game.Tests.Play.Levels;
 using Skein.Game.Templates;
 using Skein.Game.Ui;
 
@@ -58,16 +58,7 @@ internal sealed class GameRun : IDisposable
     /// A finger drags the group of the slot so that it hangs over the pin, and lets go: the touch starts on the
     /// group, moves over the drag plane to where the lifted group's probe meets the pin, and ends there.
     /// </summary>
-    public void Drop(int slot, Cell pin, int moves = 10)
-    {
-        var group = Level.ScrewGroups[slot];
-        Host.PointerDown(ScreenPoint(group.Position + new Vector3(0f, 0.3f, 0f)));
-        var finger = pin.Position - Constants.ContentMoveOffset - new Vector3(0f, 0f, Constants.ContentProbeOffset);
-        var target = ScreenPoint(new Vector3(finger.X, 0f, finger.Z));
-        var start = ScreenPoint(group.Position);
-        for (var i = 1; i <= moves; i++) Host.PointerMove(Vector2.Lerp(start, target, Math.Min(1f, 2f * i / moves)));
-        Host.PointerUp(target);
-    }
+    public void Drop(int slot, Cell pin) => Finger.Drag(Host, Camera, Level.ScrewGroups[slot], pin.Position);
 
     /// <summary>Lets the screen finish opening, presses the button at the path, and lets the press take effect.</summary>
     public void Press(string path)
@@ -78,13 +69,7 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>A finger taps the pin where the screen shows it.</summary>
-    public void Tap(Cell pin) => Host.Tap(ScreenPoint(pin.Position));
-
-    public Vector2 ScreenPoint(Vector3 world)
-    {
-        var p = Camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
+    public void Tap(Cell pin) => Host.Tap(Finger.ScreenPoint(Camera, pin.Position));
 
     /// <summary>Steps until the state is active; false after the time limit.</summary>
     public bool RunUntil<T>(float maxSeconds = 20f) where T : IBaseState => Host.RunUntil(() => Active is T, maxSeconds);

@@ -31,7 +31,7 @@ internal static class StartLevelViewTemplate
         Ui.Shape("Yarn", piece.Transform, UiSprites.Icon(GameIcon.YarnBall), Design.Rose, new Vector2(190), new Vector2(0.5f), Vector2.Zero);
         view.screwObject = piece;
         Ui.Text("Times", card.Transform, "×", 90, Design.InkSoft, new Vector2(80, 120), new Vector2(0.5f), new Vector2(-20, -10), bold: true);
-        view.targetScoreText = Ui.Text("TargetScore", card.Transform, "0", 150, Design.Ink, new Vector2(300, 170), new Vector2(0.5f), new Vector2(150, -10), bold: true);
+        view.targetScoreText = Ui.Text("TargetScore", card.Transform, "0", 150, Design.Ink, new Vector2(240, 170), new Vector2(0.5f), new Vector2(120, -10), bold: true);
         Ui.Text("Hint", card.Transform, "full stacks to paint the picture", 44, Design.InkSoft, new Vector2(900, 64), new Vector2(0.5f, 0f), new Vector2(0, 70));
 
         view._animationPartDuration = Design.BannerStepDuration;

@@ -24,6 +24,32 @@ public class PlaneAndCameraTests
     }
 
     [Fact]
+    public void The_size_follows_the_screen_when_its_shape_changes_after_the_camera_was_made()
+    {
+        // The scene is built before the window opens, on the engine's placeholder screen.
+        var host = new HeadlessHost(1080, 1920);
+        var obj = host.World.CreateObject("Camera");
+        var camera = obj.AddComponent<Camera>();
+        var distance = obj.AddComponent<CameraDistance>();
+        distance.UpdateCameraSize(new Vector2(10f, 6f));
+        Assert.Equal(14f, camera.OrthographicSize, 1e-3f);
+
+        // A window taller than 20:9 widens the view at the next frame; back to a wide one, the plain size again.
+        host.SetScreenSize(900, 2200);
+        host.Step();
+        Assert.Equal(15.4f, camera.OrthographicSize, 1e-3f);
+        Assert.Equal(15.4f, distance.Size, 1e-3f);
+        host.SetScreenSize(1280, 1024);
+        host.Step();
+        Assert.Equal(14f, camera.OrthographicSize, 1e-3f);
+
+        // A board sized while the screen has just changed takes the new shape at once.
+        host.SetScreenSize(900, 2200);
+        distance.UpdateCameraSize(new Vector2(6f, 6f));
+        Assert.Equal(11f, camera.OrthographicSize, 1e-3f);
+    }
+
+    [Fact]
     public void The_win_zoom_widens_the_view_by_half_over_three_seconds()
     {
         var host = new HeadlessHost(1080, 2400);

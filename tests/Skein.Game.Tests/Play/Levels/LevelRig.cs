@@ -149,11 +149,7 @@ internal sealed class LevelRig : IDisposable
         return tile;
     }
 
-    public Vector2 ScreenPoint(Vector3 world)
-    {
-        var p = Camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
+    public Vector2 ScreenPoint(Vector3 world) => Finger.ScreenPoint(Camera, world);
 
     /// <summary>
     /// A finger drags the group of the slot so that it hangs over the pin, and lets go: the touch starts on the
@@ -162,16 +158,7 @@ internal sealed class LevelRig : IDisposable
     public void Drag(int slot, Cell pin, int moves = 10) => Drag(slot, pin.Position, moves);
 
     /// <summary>The same, with the group's probe brought over a board point.</summary>
-    public void Drag(int slot, Vector3 over, int moves = 10)
-    {
-        var group = Groups[slot];
-        Host.PointerDown(ScreenPoint(group.Position + new Vector3(0f, 0.3f, 0f)));
-        var finger = over - Constants.ContentMoveOffset - new Vector3(0f, 0f, Constants.ContentProbeOffset);
-        var target = ScreenPoint(new Vector3(finger.X, 0f, finger.Z));
-        var start = ScreenPoint(group.Position);
-        for (var i = 1; i <= moves; i++) Host.PointerMove(Vector2.Lerp(start, target, Math.Min(1f, 2f * i / moves)));
-        Host.PointerUp(target);
-    }
+    public void Drag(int slot, Vector3 over, int moves = 10) => Finger.Drag(Host, Camera, Groups[slot], over, moves);
 
     /// <summary>A finger on the board plane beside the board turns it by the angle and lets go.</summary>
     public void Turn(float degrees, int moves = 12, bool release = true)

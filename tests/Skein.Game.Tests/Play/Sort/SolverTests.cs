@@ -51,24 +51,29 @@ public class SolverTests
         Assert.Contains("0,0>1,0 2,0>1,0", solution.Candidates.Select(Steps));
     }
 
+    // The scores below are those of the game's own search, which keeps each pin's share of the score as it plays
+    // and takes moves back; the record's CalculatePriority is only the plain rule the reference search uses.
+
     [Theory]
-    [InlineData(3, 5)]
-    [InlineData(4, 0)]
-    public void An_emptied_pin_scores_only_on_a_crowded_board(int emptyPins, int expectedEmptyScore)
+    [InlineData(3, 4 * 5 + 1)]
+    [InlineData(4, 1)]
+    public void An_emptied_pin_scores_only_on_a_crowded_board(int emptyPins, int expected)
     {
-        var state = new SortData(new SortPinData?[1, 1] { { new SortPinData(new Vector2Int(0, 0), new List<int>()) } });
-        Assert.Equal(expectedEmptyScore, state.CalculatePriority(None, emptyPins < 4));
+        // Two 5s side by side join either way; one pin is emptied and one holds a single colour.
+        var map = TestBoards.Build(emptyPins == 3 ? " | | -" : " | | ", "5 | 5 | ");
+        Assert.Equal(expected, SortExtensions.FindBestWays(map, None).Priority);
     }
 
     [Theory]
-    [InlineData(10, 1)]
-    [InlineData(11, 2)]
+    [InlineData(10, 5 + 1)]
+    [InlineData(11, 5 + 1 + 1)]
     public void A_pile_longer_than_a_full_set_earns_a_point(int height, int expected)
     {
-        var pin = new SortPinData(new Vector2Int(0, 0), Enumerable.Repeat(4, height).ToList());
-        var state = new SortData(new SortPinData?[1, 1] { { pin } });
-        Assert.Equal(expected, state.CalculatePriority(None, false)); // monochrome + maybe long
-        Assert.Equal(expected + 1, state.CalculatePriority(new Vector2Int(0, 0), false));
+        // A stack of 4s joins its single neighbour; the emptied pin scores on this crowded board.
+        var map = TestBoards.Build(string.Join(" ", Enumerable.Repeat("4", height - 1)) + " | 4");
+        Assert.Equal(expected, SortExtensions.FindBestWays(map, None).Priority);
+        // Ending with the pile on the pin just filled earns one more.
+        Assert.Equal(expected + 1, SortExtensions.FindBestWays(map, new Vector2Int(0, 0)).Priority);
     }
 
     [Fact]
