@@ -19,5 +19,6 @@ public static class ViewTemplates
         templates.Register(AssetPath.View<WinView>(), WinViewTemplate.Build);
         templates.Register(AssetPath.View<SettingsView>(), SettingsViewTemplate.Build);
         templates.Register(AssetPath.View<StartLevelView>(), StartLevelViewTemplate.Build);
+        BoosterPanels.RegisterTemplates(world);
     }
 }

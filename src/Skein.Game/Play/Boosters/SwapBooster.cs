@@ -130,11 +130,12 @@ public sealed class SwapBooster : Booster
     {
         if (_spawnedGroup == null) return;
         var tiles = _spawnedGroup.GetTilesAndClear();
-        _spawnedGroup.GameObject.Destroy();
-        _spawnedGroup = null;
         var target = _isSwap || _otherCell != null ? _otherCell : _takeCell;
         if (target != null)
             foreach (var tile in tiles) target.ForceSetScrew(tile);
+        // Only once the tiles hang under their pin: a destroyed object switches off everything still under it.
+        _spawnedGroup.GameObject.Destroy();
+        _spawnedGroup = null;
         var swapped = target != _takeCell;
         _isSwap = false;
         _otherCell?.Highlight(false);

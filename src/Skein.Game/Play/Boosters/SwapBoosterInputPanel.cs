@@ -20,21 +20,25 @@ public sealed class SwapBoosterInputPanel : Component, IPointerDownHandler, IDra
 
     public bool IsActive => _isActive;
 
-    /// <summary>The pin under the screen point, and where the ray meets the drag plane ((0, 0, 0) when it misses).</summary>
+    /// <summary>The stack under the screen point (see <see cref="BoardTouch"/>), and where the ray meets the drag plane.</summary>
     public Cell? TryHitPin(Vector2 screenPosition, out Vector3 worldPoint)
     {
-        worldPoint = Vector3.Zero;
+        worldPoint = DragPoint(screenPosition);
+        return BoardTouch.FilledOpenPin(World, screenPosition, _layer);
+    }
+
+    /// <summary>Where the touch's ray meets the drag plane; (0, 0, 0) when it misses.</summary>
+    private Vector3 DragPoint(Vector2 screenPosition)
+    {
         var camera = Camera.FindMain(World);
-        if (camera == null) return null;
-        var ray = camera.ScreenPointToRay(screenPosition);
-        if (World.Physics.Raycast(ray, out var planeHit, float.PositiveInfinity, _moveLayer)) worldPoint = planeHit.Point;
-        return World.Physics.Raycast(ray, out var pinHit, float.PositiveInfinity, _layer) ? pinHit.GameObject?.GetComponentInParent<Cell>() : null;
+        if (camera == null) return Vector3.Zero;
+        return World.Physics.Raycast(camera.ScreenPointToRay(screenPosition), out var hit, float.PositiveInfinity, _moveLayer) ? hit.Point : Vector3.Zero;
     }
 
     public void OnPointerDown(PointerEventData eventData)
     {
         var pin = TryHitPin(eventData.Position, out var point);
-        if (pin is not { IsEmpty: false, IsOpened: true }) return;
+        if (pin == null) return;
         _isActive = true;
         ONClick?.Invoke(point, pin);
     }
@@ -42,8 +46,7 @@ public sealed class SwapBoosterInputPanel : Component, IPointerDownHandler, IDra
     public void OnDrag(PointerEventData eventData)
     {
         if (!_isActive) return;
-        TryHitPin(eventData.Position, out var point);
-        ONMove?.Invoke(point);
+        ONMove?.Invoke(DragPoint(eventData.Position));
     }
 
     public void OnPointerUp(PointerEventData eventData)
