@@ -27,6 +27,7 @@ public static class GameScene
         BoardTemplates.Register(world);
         ThreadTemplates.Register(world);
         BoardScene.RegisterTemplates(world);
+        Tutorials.BoosterTutorialTemplates.Register(world);
         TaviCore.Start(world, options.SdkStartupSeconds);
         HapticPlugin.Recorder.LogImpacts = options.IsDebug;
         TaviAnalytics.Current.JournalFile = options.AnalyticsJournal;
