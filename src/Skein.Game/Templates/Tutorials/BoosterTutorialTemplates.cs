@@ -55,7 +55,7 @@ public static class BoosterTutorialTemplates
     public static GameObject BuildRefresh(World world, Transform? parent)
     {
         var parts = TutorialStage.Build<RefreshBoosterTutorial>(world, parent, RefreshBoosterTutorial.RefreshBoosterTutorialName,
-            Boosters.RefreshName, Boosters.RefreshDescription, Design.Lilac, 3.9f, new Vector3(0f, -0.9f, 0f));
+            Boosters.RefreshName, Boosters.RefreshDescription, Design.Lilac, 4.3f, new Vector3(0f, -0.4f, 0f));
         var view = parts.Root.GetRequiredComponent<RefreshBoosterTutorial>();
         var centre = new GameObject(world, "Slots", parts.StageRoot).Transform;
         view._parent = centre;

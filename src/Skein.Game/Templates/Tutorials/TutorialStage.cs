@@ -20,7 +20,12 @@ internal static class TutorialStage
     public static readonly Vector3 StageOrigin = new(1000f, 0f, 0f);
     public static readonly Vector2 CardSize = new(900, 1180);
     private const int FrameRadius = 64;
-    private const int FrameWidth = 22;
+    private const int FrameWidth = 26;
+    /// <summary>
+    /// The stage's picture starts this far inside the card: far enough that its square corners stay inside the card's
+    /// rounded ones, and under the frame, which paints the band between in the card's colour.
+    /// </summary>
+    private const float PictureInset = 20f;
 
     public sealed record Parts(GameObject Root, Transform Card, GameObject Stage, Transform StageRoot, Camera Camera);
 
@@ -61,7 +66,7 @@ internal static class TutorialStage
         var camera = StageCamera(world, stage.Transform, viewSize, lookAt);
         window._camera = camera;
         window._window = popUp;
-        window._inset = FrameWidth / 2f;
+        window._inset = PictureInset;
         window._root = root.GetComponent<RectTransform>();
         window._dims = dims;
         return new Parts(root, popUp.Transform, stage, stage.Transform, camera);
