@@ -4,10 +4,12 @@ using Skein.Game.Data;
 using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Handlers;
 using Skein.Game.Infrastructure.Services;
+using Skein.Game.Infrastructure.States;
 using Skein.Game.Play.Boosters;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
 using Skein.Game.Play.Tiles;
+using Skein.Game.Play.Tutorial;
 using Skein.Game.Templates;
 using Skein.Game.Ui.Views;
 
@@ -317,5 +319,47 @@ public class BoosterFlowTests
         run.Settle();
 
         Assert.Equal([false, true], seen);
+    }
+
+    [Fact]
+    public void CountsFlagsAndCoinsSurviveARestart()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(ConstantKeys.LevelNumberKey, 3);
+        store.SetInt(GameTutorial.TutorialKey, 1);
+        store.SetInt(BoosterRun.CoinsKey, 50);
+        var kept = default(Vector2Int);
+        using (var run = new GameRun(store))
+        {
+            Assert.True(run.RunUntil<GameplayState>());
+            run.Host.RunFor(0.5f);
+            run.Press("HammerBoosterTutorial/PopUp/CloseButton");
+            run.Settle();
+            var open = BoosterRun.OpenPins(run);
+            BoosterRun.Lay(run, (open[0], [1]), (open[^1], [2]), (open[1], [3]));
+            kept = open[1].Coord;
+            for (var use = 0; use < 2; use++) // the free one, then one bought at once for 30 coins
+            {
+                run.Press(BoosterRun.Hammer);
+                run.Host.Tap(BoosterRun.OnStack(run, open[use == 0 ? 0 : ^1]));
+                run.Host.RunFor(1f);
+            }
+            Assert.All(new[] { open[0], open[^1] }, pin => Assert.True(pin.IsEmpty));
+        }
+        store.DeleteKey(GameLoadState.GameStartNumberKey);
+
+        using var again = new GameRun(store);
+        Assert.True(again.RunUntil<GameplayState>());
+        again.Host.RunFor(0.5f);
+        Assert.Null(again.Host.FindComponent<BoosterTutorial>());
+        var hammer = BoosterRun.Booster<DestroyBooster>(again);
+        Assert.Equal((0, 20), (hammer.Count, store.GetInt(BoosterRun.CoinsKey)));
+        Assert.Equal(20, again.Gameplay.Coins.CurrencyCount);
+        Assert.True(hammer._pricePanel!.ActiveSelf);
+        Assert.Equal((1, 1), (store.GetInt("HammerBooster_Tutorial"), store.GetInt(HammerBoosterTutorial.HammerBoosterTutorialName)));
+        Assert.False(again.View<GameplayView>().BoosterParticle!.GameObject.ActiveSelf);
+        // The board was saved as the hammer left it: the hammered stacks gone, the other one kept.
+        Assert.Equal(1, BoosterRun.Pins(again).Sum(pin => pin.ScrewsCount));
+        Assert.Equal([3], BoosterRun.Pins(again).Single(pin => pin.Coord == kept).GetColorNumbers());
     }
 }
