@@ -34,12 +34,21 @@ internal static class BoosterRun
         var store = new MemoryKeyValueStore();
         store.SetInt(ConstantKeys.LevelNumberKey, level);
         store.SetInt(CoinsKey, coins);
-        foreach (var key in CountKeys) store.SetInt(key + "_Tutorial", 1);
-        foreach (var key in DemonstrationKeys) store.SetInt(key, 1);
+        PastArrivals(store);
         if (hammers is { } h) store.SetInt(DestroyBooster.HammerSaveKey, h);
         if (refreshes is { } r) store.SetInt(RefreshPoolBooster.RefreshSaveKey, r);
         if (swaps is { } s) store.SetInt(SwapBooster.SwapSaveKey, s);
         return store;
+    }
+
+    /// <summary>
+    /// A player whose boosters have all had their first showing (demonstration and announcement), so that a level
+    /// past their unlock levels opens its screen at once.
+    /// </summary>
+    public static void PastArrivals(IKeyValueStore store)
+    {
+        foreach (var key in CountKeys) store.SetInt(key + "_Tutorial", 1);
+        foreach (var key in DemonstrationKeys) store.SetInt(key, 1);
     }
 
     /// <summary>Boots to the level, lets the screen open and the board come to rest.</summary>
