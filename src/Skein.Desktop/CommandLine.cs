@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using Skein.Engine.Raylib;
 
 namespace Skein.Desktop;
@@ -6,13 +7,24 @@ namespace Skein.Desktop;
 /// <summary>The executable's options; every one is listed by --help.</summary>
 public static class CommandLine
 {
+    /// <summary>
+    /// Parses the arguments for <see cref="Build"/>'s command. A mistake on the command line is reported in its own
+    /// line or lines, without the whole of --help after it.
+    /// </summary>
+    public static ParseResult Parse(Func<LaunchOptions, int> run, IReadOnlyList<string> args)
+    {
+        var result = Build(run).Parse(args);
+        if (result.Action is ParseErrorAction error) error.ShowHelp = false;
+        return result;
+    }
+
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the saved game, logs and analytics (default: the user's data folder)", HelpName = "DIR" };
-        var window = new Option<string?>("--window") { Description = "Window size in screen units, e.g. 450x975 (default: portrait, fitted to the monitor)", HelpName = "WxH" };
+        var window = new Option<string?>("--window") { Description = $"Window size in screen units, e.g. 450x975, at least {WindowLayout.MinimumSize.x}x{WindowLayout.MinimumSize.y} (default: portrait, fitted to the monitor)", HelpName = "WxH" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 or Alt+Enter toggles)" };
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames", HelpName = "N", CustomParser = ParseFrames };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write the window's pixels as a PNG when quitting", HelpName = "FILE" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write the window's pixels as a PNG when quitting (a new file or an existing PNG, never one of the game's own files)", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "Run the same frame loop without a window or GPU (for --frames frames)" };
         var debug = new Option<bool>("--debug") { Description = "Turn on the game's debug features" };
         var demo = new Option<bool>("--demo") { Description = "Show the renderer demo scene instead of the game" };
@@ -26,6 +38,8 @@ public static class CommandLine
         {
             if (WindowLayout.Parse(r.GetValueOrDefault<string?>()) == null) r.AddError("--window expects WxH with two positive whole numbers, e.g. 450x975");
         });
+        RefuseEmpty(dataDir, "a folder");
+        RefuseEmpty(screenshot, "a PNG file to write");
         root.SetAction(r => run(new LaunchOptions
         {
             DataDir = r.GetValue(dataDir),
@@ -41,6 +55,12 @@ public static class CommandLine
         }));
         return root;
     }
+
+    /// <summary>An empty path would quietly mean the default folder or the current one; it is a mistake, said so.</summary>
+    private static void RefuseEmpty(Option<string?> option, string expected) => option.Validators.Add(r =>
+    {
+        if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError($"{option.Name} expects {expected}, not an empty path");
+    });
 
     private static int? ParseFrames(System.CommandLine.Parsing.ArgumentResult r)
     {

@@ -10,35 +10,105 @@ public static class Launcher
     /// <summary>Frames of a headless run when --frames is not given.</summary>
     public const int DefaultHeadlessFrames = 60;
 
+    /// <summary>A mistake on the command line (reported by the parser), or a screenshot that could not be written.</summary>
+    public const int ExitFailed = 1;
+    /// <summary>Input refused before anything ran: a screenshot path that must not be written, no data folder.</summary>
+    public const int ExitRefused = 2;
+    /// <summary>No display, or a window that could not be opened.</summary>
+    public const int ExitNoWindow = 3;
+    /// <summary>Another run of the game has the data folder.</summary>
+    public const int ExitAlreadyRunning = 4;
+
     public static int Run(LaunchOptions options)
     {
-        if (options.Bench) return BenchRunner.Run(options);
-        PlayerData.Open(options.DataDir is { } dir ? Path.GetFullPath(dir) : null);
+        try
+        {
+            return Launch(options);
+        }
+        catch (DataFolderException e)
+        {
+            Log.Error(e.Message);
+            return e is DataFolderInUseException ? ExitAlreadyRunning : ExitRefused;
+        }
+    }
+
+    /// <summary>
+    /// Everything that can be refused is refused before anything is opened: the data folder, its log and its store
+    /// are untouched by a run that ends with a refusal.
+    /// </summary>
+    private static int Launch(LaunchOptions options)
+    {
+        if (options.Window is { } asked)
+        {
+            var (size, note) = WindowLayout.Clamp(asked);
+            if (note != null) Log.Warning(note);
+            options = options with { Window = size };
+        }
+        var dataDir = options.DataDir is { } dir ? Path.GetFullPath(dir) : null;
+        DataPaths.SetOverride(dataDir);
+        if (ScreenshotRefusal(options) is { } refusal)
+        {
+            Log.Error(refusal);
+            return ExitRefused;
+        }
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            Log.Error(noDisplay);
+            return ExitNoWindow;
+        }
+        if (options.Bench) return Guarded(() => BenchRunner.Run(options));
+        using var quit = QuitSignal.Listen();
+        using var data = PlayerData.Open(dataDir);
         var world = new World();
         if (ResourcePaths.FindAppResources() is { } resources) world.Resources = new FolderResourceStore(resources);
         if (options.Demo) DemoScene.Build(world);
         else GameScene.Build(world, new GameSceneOptions
         {
             IsDebug = options.Debug,
-            AnalyticsJournal = Path.Combine(DataPaths.DataFolder, Skein.Game.Sdk.TaviAnalytics.JournalFileName),
+            AnalyticsJournal = AnalyticsJournal(data.Folder),
         });
-        return options.Headless ? RunHeadless(world, options) : RunWindow(world, options);
+        return options.Headless ? RunHeadless(world, options, data, quit.Token) : RunWindow(world, options, data, quit.Token);
     }
 
-    private static int RunHeadless(World world, LaunchOptions options)
+    private static string AnalyticsJournal(string folder) => Path.Combine(folder, Skein.Game.Sdk.TaviAnalytics.JournalFileName);
+
+    /// <summary>
+    /// Why the screenshot asked for must not be written, or null. A headless run writes none; the bench writes the
+    /// bare loop's frame beside it too, and needs no data folder (when there is none, only the picture rule holds).
+    /// </summary>
+    private static string? ScreenshotRefusal(LaunchOptions options)
+    {
+        if (options.Screenshot is not { } path || options.Headless) return null;
+        string[] targets = options.Bench ? [path, BenchRunner.BareShot(path)] : [path];
+        string[] own;
+        try
+        {
+            var folder = DataPaths.DataFolder;
+            own = [.. DataPaths.OwnFiles(folder), AnalyticsJournal(folder)];
+        }
+        catch (DataFolderException) when (options.Bench)
+        {
+            own = [];
+        }
+        return targets.Select(t => ScreenshotTarget.Refusal(t, own)).FirstOrDefault(r => r != null);
+    }
+
+    private static int RunHeadless(World world, LaunchOptions options, PlayerData data, CancellationToken quit)
     {
         if (options.Screenshot != null) Log.Warning("A headless run has no pixels; --screenshot is ignored");
         var size = options.Window ?? new Vector2Int(1080, 2340);
         var host = new HeadlessHost(size.x, size.y, world.Time.TargetFrameRate, world);
         var frames = options.Frames ?? DefaultHeadlessFrames;
-        host.Step(frames);
-        Log.Info($"Headless run finished after {frames} frames");
+        var done = 0;
+        for (; done < frames && !quit.IsCancellationRequested; done++) host.Step();
+        Log.Info($"Headless run finished after {done} frames");
         world.RaiseApplicationPause(true);
+        data.Checkpoint();
         world.RaiseApplicationQuit();
         return 0;
     }
 
-    private static int RunWindow(World world, LaunchOptions options)
+    private static int RunWindow(World world, LaunchOptions options, PlayerData data, CancellationToken quit)
     {
         var desktop = new DesktopOptions
         {
@@ -47,15 +117,23 @@ public static class Launcher
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Antialiasing = options.Antialias,
+            Quit = quit,
+            AfterPause = paused => { if (paused) data.Checkpoint(); },
         };
+        return Guarded(() => DesktopHost.Run(world, desktop));
+    }
+
+    /// <summary>A window that would not open even though a display was found: one line, no stack trace.</summary>
+    private static int Guarded(Func<int> run)
+    {
         try
         {
-            return DesktopHost.Run(world, desktop);
+            return run();
         }
         catch (InvalidOperationException e)
         {
             Log.Error(e.Message);
-            return 3;
+            return ExitNoWindow;
         }
     }
 }

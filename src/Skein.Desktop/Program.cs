@@ -2,5 +2,5 @@ namespace Skein.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => CommandLine.Build(Launcher.Run).Parse(args).Invoke();
+    public static int Main(string[] args) => CommandLine.Parse(Launcher.Run, args).Invoke();
 }

@@ -1,5 +1,6 @@
-using Spectre.Console;
 using Skein.Game.Data;
+using Skein.Tools.Levels;
+using Spectre.Console;
 
 namespace Skein.Tools;
 
@@ -8,9 +9,11 @@ public sealed class ParseLevelsCommand(IAnsiConsole console)
 {
     public int Run(string sheetPath, string? outputPath, string? appDir)
     {
+        var target = outputPath ?? ToolFiles.Under(ToolFiles.ResolveAppFolder(appDir), LevelParser.OutputPath);
+        ToolFiles.CheckDistinct(("--sheet", sheetPath), (outputPath == null ? "The level list" : "--out", target));
         var sheet = ReadSheet(sheetPath);
         var levels = new LevelParser(sheet).Parse();
-        var target = outputPath ?? ToolFiles.Under(ToolFiles.ResolveAppFolder(appDir), LevelParser.OutputPath);
+        CheckLevels(levels, sheetPath);
         ToolFiles.WriteAllTextAtomic(target, DataExtensions.ToJson(levels));
         console.Write(Summary(levels));
         console.MarkupLine($"Wrote {levels.Levels.Count} levels to [green]{Markup.Escape(target)}[/]");
@@ -22,6 +25,24 @@ public sealed class ParseLevelsCommand(IAnsiConsole console)
         var sheet = ToolFiles.ReadRecord<LevelExcelData>(path, "level sheet", $"Level sheet {path} is not a sheet export");
         if (sheet.Matrix.Count == 0) throw new ToolException($"Level sheet {path} has no rows");
         return sheet;
+    }
+
+    /// <summary>
+    /// A list the game can play: at least one level, and numbers from 1, each once. The game finds a level by its
+    /// number on the cycle 1 … highest, so a level numbered below 1 or a second level of one number is never played.
+    /// </summary>
+    private static void CheckLevels(LevelList levels, string path)
+    {
+        if (levels.Levels.Count == 0)
+            throw new ToolException($"Level sheet {path} yields no level: no block has the label LevelNumber in row 1; nothing written");
+        for (var i = 0; i < levels.Levels.Count; i++)
+        {
+            var number = levels.Levels[i].LevelNumber;
+            if (number < 1)
+                throw new ToolException($"Level sheet {path}: level {i + 1} from the left has level number {number}; level numbers start at 1; nothing written");
+            if (levels.Levels.FindIndex(l => l.LevelNumber == number) is var first && first < i)
+                throw new ToolException($"Level sheet {path}: levels {first + 1} and {i + 1} from the left both have level number {number}; nothing written");
+        }
     }
 
     private static Table Summary(LevelList levels)

@@ -18,8 +18,8 @@ public static class ProbabilityCommands
 
     private static Command WriteProbabilityConfig(ToolConsole console)
     {
-        var output = new Option<string?>("--out") { Description = "Where to write (default: ProbabilityConfig.json in the player data folder)" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "The player data folder (default: the platform's per-user data folder)" };
+        var output = ToolOptions.OptionalPath("--out", "Where to write (default: ProbabilityConfig.json in the player data folder)");
+        var dataDir = ToolOptions.OptionalPath("--data-dir", "The player data folder (default: the platform's per-user data folder)");
         var command = new Command("write-probability-config", "Write the default spawn probability table as JSON") { output, dataDir };
         command.SetAction(result => ToolRun.Guarded(console, () => Write(console.Out, result.GetValue(output), result.GetValue(dataDir))));
         return command;

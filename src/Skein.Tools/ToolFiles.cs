@@ -3,7 +3,7 @@ using Skein.Engine;
 
 namespace Skein.Tools;
 
-/// <summary>Finding the application folder and writing output files whole or not at all.</summary>
+/// <summary>Finding the application folder, reading input files and writing output files whole or not at all.</summary>
 public static class ToolFiles
 {
     /// <summary>The marker of the application folder: the repository root holds the solution.</summary>
@@ -26,26 +26,60 @@ public static class ToolFiles
     public static string Under(string folder, string rootedPath) => Path.Combine(folder, rootedPath.TrimStart('/'));
 
     /// <summary>Writes the text through a temporary file beside the target, so a failed run leaves the old file as it was.</summary>
-    public static void WriteAllTextAtomic(string path, string text) => WriteAtomic(path, temporary => File.WriteAllText(temporary, text));
+    public static void WriteAllTextAtomic(string path, string text) => new OutputBatch().Add(path, text).Commit();
 
     /// <summary>Writes the bytes through a temporary file beside the target, so a failed run leaves the old file as it was.</summary>
-    public static void WriteAllBytesAtomic(string path, byte[] bytes) => WriteAtomic(path, temporary => File.WriteAllBytes(temporary, bytes));
+    public static void WriteAllBytesAtomic(string path, byte[] bytes) => new OutputBatch().Add(path, bytes).Commit();
 
-    private static void WriteAtomic(string path, Action<string> write)
+    /// <summary>How paths compare on this system.</summary>
+    public static StringComparer PathComparer { get; } =
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparer.OrdinalIgnoreCase : StringComparer.Ordinal;
+
+    /// <summary>Symbolic links followed this many times in one path are taken for a loop.</summary>
+    private const int MaxLinks = 40;
+
+    /// <summary>
+    /// The absolute path with every symbolic link in it followed, so two names of one file compare equal. Parts
+    /// that do not exist yet are kept as given.
+    /// </summary>
+    public static string Resolve(string path) => Resolve(Path.GetFullPath(path), 0);
+
+    private static string Resolve(string full, int links)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temporary = full + ".tmp";
-        try
-        {
-            write(temporary);
-            File.Move(temporary, full, overwrite: true);
-        }
-        catch
-        {
-            if (File.Exists(temporary)) File.Delete(temporary);
-            throw;
-        }
+        var parent = Path.GetDirectoryName(full);
+        if (parent == null) return full;
+        var folder = Resolve(parent, links);
+        var candidate = Path.Combine(folder, Path.GetFileName(full));
+        var target = new FileInfo(candidate).LinkTarget;
+        if (target == null) return candidate;
+        if (links >= MaxLinks) throw new ToolException($"Too many symbolic links in {full}");
+        return Resolve(Path.GetFullPath(target, folder), links + 1);
+    }
+
+    /// <summary>
+    /// Where writing <paramref name="path"/> really goes: through symbolic links to the file they name. A path
+    /// that names a folder, a device, a pipe or a socket is refused; only a regular file is ever replaced.
+    /// </summary>
+    public static string WriteTarget(string path)
+    {
+        if (path.Length == 0) throw new ToolException("An output path is empty");
+        var target = Resolve(path);
+        if (FileKinds.Of(target) == FileKind.Other)
+            throw new ToolException($"{path} is not a regular file (a folder, device or pipe); it is left alone");
+        return target;
+    }
+
+    /// <summary>
+    /// Refuses a command line whose files name one file twice (through links too): an output over an input
+    /// would destroy what the run reads, two outputs would overwrite each other. Files left out are null.
+    /// </summary>
+    public static void CheckDistinct(params (string Option, string? Path)[] files)
+    {
+        var given = files.Where(f => f.Path != null).Select(f => (f.Option, Resolved: Resolve(f.Path!))).ToList();
+        for (var i = 0; i < given.Count; i++)
+        for (var j = i + 1; j < given.Count; j++)
+            if (PathComparer.Equals(given[i].Resolved, given[j].Resolved))
+                throw new ToolException($"{given[j].Option} and {given[i].Option} are the same file {given[i].Resolved}; nothing written");
     }
 
     /// <summary>
@@ -65,12 +99,27 @@ public static class ToolFiles
         }
     }
 
-    /// <summary>The text of an input file, or a clear error naming it.</summary>
+    /// <summary>
+    /// The text of an input file, or a clear error naming it. At most <see cref="ToolLimits.InputBytes"/> are read,
+    /// so a device that never ends (/dev/zero) or a vast file stops with the limit instead of filling the memory.
+    /// </summary>
     public static string ReadInput(string path, string what)
     {
         try
         {
-            return File.ReadAllText(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var bytes = new MemoryStream();
+            var chunk = new byte[81920];
+            int read;
+            while ((read = stream.Read(chunk)) > 0)
+            {
+                bytes.Write(chunk, 0, read);
+                if (bytes.Length > ToolLimits.InputBytes)
+                    throw new ToolException($"The {what} {path} is larger than {ToolLimits.InputBytes / (1024 * 1024)} MiB, the most a tool reads");
+            }
+            bytes.Position = 0;
+            using var reader = new StreamReader(bytes, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return reader.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

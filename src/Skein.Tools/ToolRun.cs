@@ -1,5 +1,5 @@
+using Skein.Tools.Levels;
 using Spectre.Console;
-using Skein.Game.Data;
 
 namespace Skein.Tools;
 

@@ -3,6 +3,7 @@ using Skein.Engine;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Tiles;
 using Skein.Game.Templates;
+using Skein.Game.Tuning;
 
 namespace Skein.Desktop.Tests;
 
@@ -107,7 +108,7 @@ public sealed class BoardLookWindowTests
             float x = 0f, y = 0f;
             foreach (var corner in new[] { new Vector3(1, 0, 1), new Vector3(1, 0, -1), new Vector3(-1, 0, 1), new Vector3(-1, 0, -1) })
             {
-                var moved = Pixel(world + corner * Tile.MeshOffset) - Pixel(world);
+                var moved = Pixel(world + corner * Design.Tiles.MeshOffset) - Pixel(world);
                 x = MathF.Max(x, MathF.Abs(moved.X));
                 y = MathF.Max(y, MathF.Abs(moved.Y));
             }
@@ -120,13 +121,13 @@ public sealed class BoardLookWindowTests
             if (pin.Tiles.Count > 0)
             {
                 var top = pin.Tiles[^1];
-                var front = top.Position + new Vector3(0f, BoardLooks.TileTubeRadius * 0.7f, -BoardLooks.TileRingRadius);
+                var front = top.Position + new Vector3(0f, Design.Board.TileTubeRadius * 0.7f, -Design.Board.TileRingRadius);
                 spots.Add(new Spot($"top piece of colour {top.ColorNumber} on pin {pin.Coord.x},{pin.Coord.y}", Pixel(front), Bytes(top.Color), PieceTolerance, Reach(front)));
             }
             if (pin.Type == Game.Data.PinType.Open)
             {
-                var cap = pin.Position + new Vector3(0f, BoardLooks.PostHeight + BoardLooks.CapHeight * 0.5f, -BoardLooks.CapRadius * 0.3f);
-                spots.Add(new Spot($"cap of pin {pin.Coord.x},{pin.Coord.y}", Pixel(cap), Bytes(BoardLooks.CapOpen), CapTolerance));
+                var cap = pin.Position + new Vector3(0f, Design.Board.PostHeight + Design.Board.CapHeight * 0.5f, -Design.Board.CapRadius * 0.3f);
+                spots.Add(new Spot($"cap of pin {pin.Coord.x},{pin.Coord.y}", Pixel(cap), Bytes(Design.Board.CapOpen), CapTolerance));
             }
         }
         return spots;

@@ -42,10 +42,23 @@ public sealed class CommandLineTests
     [InlineData("--window", "axb")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--screenshot", " ")]
     public void Bad_values_are_refused_before_anything_runs(string option, string value)
     {
         var (code, o) = Parse(option, value);
         Assert.NotEqual(0, code);
         Assert.Null(o);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "--data-dir expects a folder, not an empty path")]
+    [InlineData("--screenshot", "--screenshot expects a PNG file to write, not an empty path")]
+    public void An_empty_path_is_one_line_without_the_whole_help(string option, string said)
+    {
+        var output = new StringWriter();
+        var code = CommandLine.Parse(_ => 0, [option, ""]).Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = output });
+        Assert.Equal(1, code);
+        Assert.Equal(said, Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)));
     }
 }

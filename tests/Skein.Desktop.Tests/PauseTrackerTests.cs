@@ -34,4 +34,18 @@ public sealed class PauseTrackerTests
         tracker.PauseForQuit(world);
         Assert.Equal(new[] { true }, seen);
     }
+
+    [Fact]
+    public void The_store_hears_of_each_pause_after_the_game_has_had_its_turn_to_save()
+    {
+        var world = new World();
+        var order = new List<string>();
+        world.ApplicationPause += p => order.Add($"game {p}");
+        var tracker = new PauseTracker(p => order.Add($"after {p}"));
+        tracker.Update(world, focused: true, minimized: false);
+        tracker.Update(world, focused: false, minimized: false);
+        tracker.Update(world, focused: true, minimized: false);
+        tracker.PauseForQuit(world);
+        Assert.Equal(["game True", "after True", "game False", "after False", "game True", "after True"], order);
+    }
 }

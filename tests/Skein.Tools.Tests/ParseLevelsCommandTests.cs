@@ -1,4 +1,5 @@
 using Skein.Game.Data;
+using Skein.Tools.Levels;
 
 namespace Skein.Tools.Tests;
 
@@ -60,7 +61,8 @@ public class ParseLevelsCommandTests
         Assert.Equal(1, code);
         Assert.Contains(message, tool.Output);
         Assert.Equal("previous", File.ReadAllText(output));
-        Assert.Equal(["levels.json"], Directory.GetFiles(tool.Folder).Select(Path.GetFileName).Where(n => n!.StartsWith("levels")));
+        // No temporary file left behind either.
+        Assert.Equal(sheetText == null ? ["levels.json"] : ["levels.json", "sheet.json"], Directory.GetFiles(tool.Folder).Select(Path.GetFileName).Order());
     }
 
     [Fact]

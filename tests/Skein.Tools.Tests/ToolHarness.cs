@@ -1,5 +1,3 @@
-using Spectre.Console;
-
 namespace Skein.Tools.Tests;
 
 /// <summary>Runs skein-tools in-process inside a fresh temporary folder and records what it prints.</summary>
@@ -11,14 +9,8 @@ internal sealed class ToolHarness : IDisposable
     {
         Folder = Path.Combine(Path.GetTempPath(), "skein-tools-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        var console = AnsiConsole.Create(new AnsiConsoleSettings
-        {
-            Out = new AnsiConsoleOutput(_output),
-            Ansi = AnsiSupport.No,
-            ColorSystem = ColorSystemSupport.NoColors,
-            Interactive = InteractionSupport.No,
-        });
-        Console = ToolConsole.Single(console);
+        // The console of a redirected run: plain text, never wrapped.
+        Console = ToolConsole.Single(ToolConsole.For(_output, redirected: true));
     }
 
     public string Folder { get; }

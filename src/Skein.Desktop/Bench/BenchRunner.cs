@@ -67,20 +67,15 @@ public static class BenchRunner
     }
 
     /// <summary>A host run of the demo that writes down every frame's draws (and the last one's pixels, when asked).</summary>
-    private static DrawRecording Record(LaunchOptions options, int frames)
-    {
-        var recorder = new DrawRecorder();
-        DesktopHost.Run(BuildWorld(), new DesktopOptions
+    private static DrawRecording Record(LaunchOptions options, int frames) =>
+        DrawRecording.Record(BuildWorld(), new DesktopOptions
         {
             WindowSize = options.Window,
             Frames = frames,
             FixedStep = Step,
             Antialiasing = Antialiasing.Off,
-            Recorder = recorder,
             ScreenshotPath = options.Screenshot,
         });
-        return recorder.Recording;
-    }
 
     private static FrameStats HostLoop(LaunchOptions options, bool msaa, int frames)
     {

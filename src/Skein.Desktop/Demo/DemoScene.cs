@@ -4,6 +4,7 @@ using Skein.Game.Data;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Play.Board;
 using Skein.Game.Templates;
+using Skein.Game.Tuning;
 
 namespace Skein.Desktop;
 
@@ -86,7 +87,7 @@ public static class DemoScene
         var camera = sizer.Camera!;
         var view = camera.Transform;
         var up = view.Up;
-        var low = Vector3.Dot(new Vector3(0f, 0f, board.Plane.DownPos() - BoardLooks.FootRadius), up);
+        var low = Vector3.Dot(new Vector3(0f, 0f, board.Plane.DownPos() - Design.Board.FootRadius), up);
         var top = picture.Picture.Transform.TransformPoint(new Vector3(0f, picture.DrawingBounds().Max.Y, 0f));
         var high = Vector3.Dot(top, up);
         view.Position = up * (low + high) / 2f - view.Forward * CameraDistanceFromTarget;

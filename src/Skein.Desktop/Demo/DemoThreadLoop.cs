@@ -89,7 +89,7 @@ public sealed class DemoThreadLoop : Component
                 Restarts++;
                 CountStars();
             }
-            Drop(PaintCell, Enumerable.Repeat(PaintColours[turn % PaintColours.Length], Cell.CollectCount).ToArray());
+            Drop(PaintCell, Enumerable.Repeat(PaintColours[turn % PaintColours.Length], Constants.CollectCount).ToArray());
             yield return new WaitForSeconds(0.6f);
             if (!PaintCell.TryCollect(out var tiles)) continue;
             var length = Collect(tiles);

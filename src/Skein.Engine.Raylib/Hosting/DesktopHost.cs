@@ -12,20 +12,26 @@ public sealed class DesktopHost
     private readonly World _world;
     private readonly DesktopOptions _options;
     private readonly DesktopWindow _window;
-    private readonly PauseTracker _pause = new();
+    private readonly IDrawObserver _observer;
+    private readonly PauseTracker _pause;
     private DesktopInput? _input;
     private SceneRenderer? _renderer;
     private RaylibAudioBackend? _audio;
 
-    private DesktopHost(World world, DesktopOptions options)
+    private DesktopHost(World world, DesktopOptions options, IDrawObserver observer)
     {
         _world = world;
         _options = options;
+        _observer = observer;
         _window = new DesktopWindow(options);
+        _pause = new PauseTracker(options.AfterPause);
     }
 
     /// <summary>Opens the window and runs until it is closed or the frame limit is reached; returns the exit code.</summary>
-    public static int Run(World world, DesktopOptions options) => new DesktopHost(world, options).Loop();
+    public static int Run(World world, DesktopOptions options) => Run(world, options, IDrawObserver.None);
+
+    /// <summary>As <see cref="Run(World, DesktopOptions)"/>, telling <paramref name="observer"/> what is sent to OpenGL.</summary>
+    internal static int Run(World world, DesktopOptions options, IDrawObserver observer) => new DesktopHost(world, options, observer).Loop();
 
     /// <summary>Frames shown so far.</summary>
     public long Frames { get; private set; }
@@ -35,8 +41,8 @@ public sealed class DesktopHost
         _window.Open(_world.Time);
         _input = new DesktopInput(_window);
         var shaders = _options.ShaderFolder ?? Path.Combine(AppContext.BaseDirectory, "App", "Resources", "Shaders");
-        _renderer = new SceneRenderer(new RenderContext(shaders, FontLibrary.FromSystem(), _options.Recorder));
-        _options.Recorder?.Attach();
+        _renderer = new SceneRenderer(new RenderContext(shaders, FontLibrary.FromSystem(), _observer));
+        _observer.WindowOpened();
         _world.UI.TextMeasurer = _renderer.TextMeasurer;
         _audio = RaylibAudioBackend.TryOpen();
         if (_audio != null) _world.Audio.Backend = _audio;
@@ -53,7 +59,7 @@ public sealed class DesktopHost
             _pause.PauseForQuit(_world);
             Log.Info("Application quitting");
             _world.RaiseApplicationQuit();
-            _options.Recorder?.Detach();
+            _observer.WindowClosing();
             _renderer?.Dispose();
             _audio?.Dispose();
             RL.CloseWindow();
@@ -63,7 +69,7 @@ public sealed class DesktopHost
 
     private bool ShouldStop()
     {
-        if (RL.WindowShouldClose()) return true;
+        if (RL.WindowShouldClose() || _options.Quit.IsCancellationRequested) return true;
         return _options.Frames is { } limit && Frames >= limit;
     }
 
@@ -71,7 +77,7 @@ public sealed class DesktopHost
     private bool Frame(bool capture)
     {
         var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        _options.Recorder?.BeginFrame();
+        _observer.FrameStarting();
         _window.UpdateScreen(_world);
         var minimized = RL.IsWindowMinimized();
         _pause.Update(_world, RL.IsWindowFocused(), minimized);

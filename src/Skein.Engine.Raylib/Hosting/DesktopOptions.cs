@@ -22,8 +22,10 @@ public sealed class DesktopOptions
     /// draw the same frames (benchmarks); null steps by the real frame time.
     /// </summary>
     public float? FixedStep { get; set; }
-    /// <summary>Writes down every frame's draws when set (benchmarks; it slows the frames down).</summary>
-    public DrawRecorder? Recorder { get; set; }
+    /// <summary>Ends the run as closing the window does (the game pauses, saves and quits): a SIGTERM or Ctrl+C.</summary>
+    public CancellationToken Quit { get; set; }
+    /// <summary>Called after the world has been told of a pause (true) or a resume (false), once the game has saved.</summary>
+    public Action<bool>? AfterPause { get; set; }
     /// <summary>Called once per frame after the world has been drawn, before the frame is shown (benchmarks, overlays).</summary>
     public Action<World>? AfterDraw { get; set; }
 }

@@ -12,6 +12,9 @@ internal sealed class DesktopWindow
     private int _targetFps = -1;
     private bool _vsync;
 
+    /// <summary>The line when the window library cannot open a window even though a display was found.</summary>
+    public const string NotOpened = "The window could not be opened (no display, or no OpenGL 3.3): " + DisplayCheck.Advice;
+
     public DesktopWindow(DesktopOptions options) => _options = options;
 
     /// <summary>Render pixels per screen unit (above 1 on high-DPI displays).</summary>
@@ -31,7 +34,7 @@ internal sealed class DesktopWindow
         RL.SetConfigFlags(flags);
         var requested = _options.WindowSize ?? new Vector2Int(540, 1170);
         RL.InitWindow(requested.x, requested.y, _options.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
+        if (!RL.IsWindowReady()) throw new InvalidOperationException(NotOpened);
         // Esc is the game's "back", not a way out of it.
         RL.SetExitKey(KeyboardKey.Null);
         Log.Info($"OpenGL renderer {GlNative.RendererName() ?? "unknown"}, anti-aliasing {(Multisampled ? "4x" : "off")}");

@@ -4,7 +4,7 @@ namespace Skein.Engine.Raylib;
 /// Turns window focus and minimising into the application pause the game saves on: losing focus or
 /// minimising pauses, getting both back resumes, and each change is raised once.
 /// </summary>
-internal sealed class PauseTracker
+internal sealed class PauseTracker(Action<bool>? afterPause = null)
 {
     private bool _wasActive;
 
@@ -29,5 +29,6 @@ internal sealed class PauseTracker
         Paused = paused;
         Log.Info(paused ? "Application paused" : "Application resumed");
         world.RaiseApplicationPause(paused);
+        afterPause?.Invoke(paused);
     }
 }

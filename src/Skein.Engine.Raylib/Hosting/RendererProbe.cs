@@ -6,6 +6,8 @@ namespace Skein.Engine.Raylib;
 /// <summary>
 /// Finds out, before the real window opens, whether OpenGL is drawn by the CPU (Mesa's llvmpipe, softpipe or
 /// swrast, as under Xvfb): a hidden one-pixel window is opened, the renderer's name read, and the window closed.
+/// Throws <see cref="InvalidOperationException"/> when no window opens (no OpenGL call is made then: without a
+/// context the first one brings the process down).
 /// </summary>
 public static class RendererProbe
 {
@@ -15,6 +17,7 @@ public static class RendererProbe
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.HiddenWindow);
         RL.InitWindow(1, 1, "Skein");
+        if (!RL.IsWindowReady()) throw new InvalidOperationException(DesktopWindow.NotOpened);
         try
         {
             var name = GlNative.RendererName() ?? "";

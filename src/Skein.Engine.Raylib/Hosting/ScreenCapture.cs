@@ -3,8 +3,14 @@ namespace Skein.Engine.Raylib;
 /// <summary>Writes the frame being drawn as a PNG, read back before it is shown.</summary>
 public static unsafe class ScreenCapture
 {
+    /// <summary>Writes the PNG unless the path has become something a screenshot must not replace; false, with one line, when it is not written.</summary>
     public static bool Save(string path)
     {
+        if (ScreenshotTarget.Refusal(path, []) is { } refusal)
+        {
+            Log.Error(refusal);
+            return false;
+        }
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         try

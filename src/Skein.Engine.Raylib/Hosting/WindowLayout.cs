@@ -24,6 +24,18 @@ public static class WindowLayout
         return new Vector2Int(Math.Max(width, MinimumSize.x), Math.Max(height, MinimumSize.y));
     }
 
+    /// <summary>
+    /// The size raised to <see cref="MinimumSize"/> where it falls short, with the line that says so; the line is null
+    /// when the size was big enough.
+    /// </summary>
+    public static (Vector2Int Size, string? Note) Clamp(Vector2Int size)
+    {
+        var clamped = new Vector2Int(Math.Max(size.x, MinimumSize.x), Math.Max(size.y, MinimumSize.y));
+        return clamped == size
+            ? (size, null)
+            : (clamped, $"A window of {size.x}x{size.y} is below the smallest usable one, {MinimumSize.x}x{MinimumSize.y}; using {clamped.x}x{clamped.y}");
+    }
+
     /// <summary>Parses "WxH" as given on the command line; null when it is not two positive integers.</summary>
     public static Vector2Int? Parse(string? text)
     {

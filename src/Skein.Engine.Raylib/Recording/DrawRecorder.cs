@@ -9,11 +9,12 @@ namespace Skein.Engine.Raylib;
 /// <summary>
 /// Writes down what the desktop host sends to OpenGL, frame by frame, as a <see cref="DrawRecording"/>: every clear,
 /// every mesh and texture upload, every DrawMesh with its uniforms and textures, and every draw-out of raylib's
-/// batch with its vertices, each with the GL state it ran under. The batch is read from a batch of the recorder's
-/// own, made active while it records. Recording is for measuring the host against a bare loop; it costs time, so
-/// a recorded run is never the one that is timed.
+/// batch with its vertices, each with the GL state it ran under. It watches the renderer as its
+/// <see cref="IDrawObserver"/>, from outside; the batch is read from a batch of the recorder's own, made active
+/// while it records. Recording is for measuring the host against a bare loop; it costs time, so a recorded run
+/// is never the one that is timed.
 /// </summary>
-public sealed unsafe class DrawRecorder
+internal sealed unsafe class DrawRecorder : IDrawObserver
 {
     private const string ColorDiffuse = "colDiffuse";
     private readonly Dictionary<uint, int> _textures = new();
@@ -27,7 +28,7 @@ public sealed unsafe class DrawRecorder
 
     public DrawRecording Recording { get; } = new();
 
-    internal void Attach()
+    public void WindowOpened()
     {
         _batch = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
         *_batch = Rlgl.LoadRenderBatch(Rlgl.DEFAULT_BATCH_BUFFERS, Rlgl.DEFAULT_BATCH_BUFFER_ELEMENTS);
@@ -37,7 +38,7 @@ public sealed unsafe class DrawRecorder
         TextureLoaded(RL.GetFontDefault().Texture, smooth: false, clamp: false);
     }
 
-    internal void Detach()
+    public void WindowClosing()
     {
         if (_batch == null) return;
         Rlgl.DrawRenderBatchActive();
@@ -48,7 +49,7 @@ public sealed unsafe class DrawRecorder
         _frame = null;
     }
 
-    internal void BeginFrame()
+    public void FrameStarting()
     {
         // The window settles its size over the first frames; the frames are drawn at the size it has then.
         (Recording.Width, Recording.Height) = (RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -57,14 +58,14 @@ public sealed unsafe class DrawRecorder
         Recording.Frames.Add(_frame);
     }
 
-    internal void TextureLoaded(RlTexture texture, bool smooth, bool clamp)
+    public void TextureLoaded(RlTexture texture, bool smooth, bool clamp)
     {
         var index = Add(new RecordedTexture(texture.Width, texture.Height, texture.Format, ReadPixels(texture), smooth, clamp, texture.Mipmaps > 1));
         _textures[texture.Id] = index;
         _frame?.Commands.Add(new TextureDataCommand(index, Recording.Textures[index].Pixels));
     }
 
-    internal void TextureChanged(RlTexture texture)
+    public void TextureChanged(RlTexture texture)
     {
         if (_frame == null || !_textures.TryGetValue(texture.Id, out var index)) return;
         _frame.Commands.Add(new TextureDataCommand(index, ReadPixels(texture)));
@@ -86,7 +87,7 @@ public sealed unsafe class DrawRecorder
     }
 
     /// <summary>A mesh's buffers were made anew (first upload or new counts): its whole content is sent.</summary>
-    internal void MeshBuilt(object key, in RlMesh mesh, bool dynamic)
+    public void MeshBuilt(object key, in RlMesh mesh, bool dynamic)
     {
         var first = !_meshes.TryGetValue(key, out var index);
         if (first)
@@ -116,18 +117,18 @@ public sealed unsafe class DrawRecorder
     }
 
     /// <summary>Part of one buffer sent again.</summary>
-    internal void MeshUpdated(object key, int buffer, void* data, int bytes, int offset)
+    public void MeshUpdating(object key, int buffer, ReadOnlySpan<byte> data, int offset)
     {
         if (!_meshes.TryGetValue(key, out var index)) return;
         Recording.Meshes[index].Dynamic = true;
-        _frame?.Commands.Add(new MeshDataCommand(index, buffer, offset, Copy(data, bytes)));
+        _frame?.Commands.Add(new MeshDataCommand(index, buffer, offset, data.ToArray()));
     }
 
     private static byte[] Copy(void* data, int bytes) => new ReadOnlySpan<byte>(data, bytes).ToArray();
 
-    internal void Clear(RlColor? color) => _frame?.Commands.Add(new ClearCommand(GlStateReader.Read(), color));
+    public void Clearing(RlColor? color) => _frame?.Commands.Add(new ClearCommand(GlStateReader.Read(), color));
 
-    internal void MeshDraw(object key, in RlMesh mesh, ShaderProgram program, in RlMaterial material, Matrix4x4 model)
+    public void MeshDrawing(object key, in RlMesh mesh, ShaderProgram program, in RlMaterial material, Matrix4x4 model)
     {
         if (_frame == null || !_meshes.TryGetValue(key, out var index)) return;
         var p = ProgramIndex(program);
@@ -145,7 +146,7 @@ public sealed unsafe class DrawRecorder
     }
 
     /// <summary>Called just before the batch is drawn out; <paramref name="program"/> null is raylib's default program.</summary>
-    internal void Batch(ShaderProgram? program)
+    public void BatchDrawingOut(ShaderProgram? program)
     {
         if (_frame == null || _batch == null) return;
         var draws = _batch->Draws;

@@ -6,6 +6,17 @@ namespace Skein.Engine.Raylib;
 /// </summary>
 public sealed class DrawRecording
 {
+    /// <summary>
+    /// Runs the world in the desktop host as <see cref="DesktopHost.Run(World, DesktopOptions)"/> does and writes
+    /// down every frame it draws. Recording slows the frames down; time another run.
+    /// </summary>
+    public static DrawRecording Record(World world, DesktopOptions options)
+    {
+        var recorder = new DrawRecorder();
+        DesktopHost.Run(world, options, recorder);
+        return recorder.Recording;
+    }
+
     /// <summary>The window's size in screen units and in pixels when it was recorded.</summary>
     public int Width { get; internal set; }
     public int Height { get; internal set; }

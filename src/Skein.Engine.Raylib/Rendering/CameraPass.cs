@@ -96,12 +96,12 @@ internal sealed class CameraPass
         {
             var c = ShaderProgram.ToRl(camera.BackgroundColor);
             Rlgl.ClearColor(c.R, c.G, c.B, c.A);
-            _context.Recorder?.Clear(c);
+            _context.Observer.Clearing(c);
             Rlgl.ClearScreenBuffers();
         }
         else
         {
-            _context.Recorder?.Clear(null);
+            _context.Observer.Clearing(null);
             GlNative.ClearDepth();
         }
         Rlgl.DisableScissorTest();

@@ -6,7 +6,7 @@ namespace Skein.Engine.Raylib;
 /// Depth writes, face culling and the shader of raylib's immediate batch, changed only when they differ.
 /// The batch is drawn out first, since it would otherwise be drawn later with the new state.
 /// </summary>
-internal sealed unsafe class GlState
+internal sealed unsafe class GlState(IDrawObserver observer)
 {
     private bool? _depthWrite;
     private bool? _culling;
@@ -22,11 +22,10 @@ internal sealed unsafe class GlState
     /// a frame; every extra draw-out makes a software renderer wait for the pixels queued so far.
     /// </summary>
     public ShaderProgram? DefaultBatchShader { get; set; }
-    public DrawRecorder? Recorder { get; set; }
 
     public void Flush()
     {
-        Recorder?.Batch(_batchShader);
+        observer.BatchDrawingOut(_batchShader);
         Rlgl.DrawRenderBatchActive();
     }
 

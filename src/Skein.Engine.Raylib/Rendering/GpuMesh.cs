@@ -7,20 +7,17 @@ namespace Skein.Engine.Raylib;
 /// One engine mesh on the GPU. Buffers are built once per layout; afterwards only the dirty range of each
 /// stream is copied and re-uploaded, so painting one picture cell moves four vertices, not the whole picture.
 /// </summary>
-internal sealed unsafe class GpuMesh : IDisposable
+internal sealed unsafe class GpuMesh(IDrawObserver observer) : IDisposable
 {
     /// <summary>raylib indexes with 16 bits.</summary>
     public const int MaxVertices = ushort.MaxValue + 1;
     /// <summary>Every channel, once: Enum.GetValues makes a new array each call, and every mesh asks every frame.</summary>
     private static readonly MeshChannel[] Channels = Enum.GetValues<MeshChannel>();
 
-    private readonly DrawRecorder? _recorder;
     private RlMesh _mesh;
     private int _layoutVersion = -1;
     private bool _uploaded;
     private bool _dynamic;
-
-    public GpuMesh(DrawRecorder? recorder = null) => _recorder = recorder;
 
     public long LastUsedFrame { get; set; }
     public bool Valid => _uploaded;
@@ -64,7 +61,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (mesh.HasColors) _mesh.AllocColors();
         foreach (var c in Channels) Copy(mesh, c, 0, Length(mesh, c));
         RL.UploadMesh(ref _mesh, dynamic);
-        _recorder?.MeshBuilt(this, _mesh, dynamic);
+        observer.MeshBuilt(this, _mesh, dynamic);
         _uploaded = true;
         _dynamic = dynamic;
         _layoutVersion = mesh.LayoutVersion;
@@ -156,8 +153,9 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private void Buffer(int index, void* data, int stride, int start, int count)
     {
-        _recorder?.MeshUpdated(this, index, (byte*)data + start * stride, count * stride, start * stride);
-        RL.UpdateMeshBuffer(_mesh, index, (byte*)data + start * stride, count * stride, start * stride);
+        var from = (byte*)data + start * stride;
+        observer.MeshUpdating(this, index, new ReadOnlySpan<byte>(from, count * stride), start * stride);
+        RL.UpdateMeshBuffer(_mesh, index, from, count * stride, start * stride);
     }
 
     private void Release()

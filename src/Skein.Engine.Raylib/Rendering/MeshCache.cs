@@ -1,7 +1,7 @@
 namespace Skein.Engine.Raylib;
 
 /// <summary>GPU copies of engine meshes; a mesh not drawn for a while (its object gone) is released.</summary>
-internal sealed class MeshCache : IDisposable
+internal sealed class MeshCache(IDrawObserver observer) : IDisposable
 {
     /// <summary>About ten seconds at 60 frames per second.</summary>
     private const long IdleFrames = 600;
@@ -10,7 +10,6 @@ internal sealed class MeshCache : IDisposable
     private readonly HashSet<Mesh> _tooLarge = new(ReferenceEqualityComparer.Instance);
 
     public long Frame { get; set; }
-    public DrawRecorder? Recorder { get; set; }
     public int Count => _meshes.Count;
 
     /// <summary>The up-to-date GPU mesh, or null when the mesh has nothing to draw.</summary>
@@ -23,7 +22,7 @@ internal sealed class MeshCache : IDisposable
                 if (_tooLarge.Add(mesh)) Log.Error($"Mesh {mesh.Name} has {mesh.VertexCount} vertices, more than {GpuMesh.MaxVertices} can be drawn");
                 return null;
             }
-            gpu = new GpuMesh(Recorder);
+            gpu = new GpuMesh(observer);
             _meshes[mesh] = gpu;
         }
         gpu.LastUsedFrame = Frame;

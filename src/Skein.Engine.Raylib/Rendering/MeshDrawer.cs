@@ -20,7 +20,7 @@ internal sealed class MeshDrawer(RenderContext context)
         program.SetGlobals(time, camera.Transform.Position);
         var rl = program.Apply(material, Color.White, null, context.Textures);
         var model = GlSpace.ToRaylib(renderer.Transform.LocalToWorldMatrix);
-        context.Recorder?.MeshDraw(gpu, gpu.Native, program, rl, model);
+        context.Observer.MeshDrawing(gpu, gpu.Native, program, rl, model);
         RL.DrawMesh(gpu.Native, rl, model);
         state.AfterMeshDraw(program);
     }

@@ -3,23 +3,26 @@ namespace Skein.Engine.Raylib;
 /// <summary>What every drawer shares: GPU caches, shaders, fonts and the GL state of the frame.</summary>
 internal sealed class RenderContext : IDisposable
 {
-    public RenderContext(string shaderFolder, FontLibrary fonts, DrawRecorder? recorder = null)
+    public RenderContext(string shaderFolder, FontLibrary fonts, IDrawObserver? observer = null)
     {
+        Observer = observer ?? IDrawObserver.None;
         Shaders = new ShaderLibrary(shaderFolder);
         Fonts = fonts;
-        State.DefaultBatchShader = Shaders.Get("Sprite");
-        Recorder = recorder;
-        State.Recorder = Meshes.Recorder = Textures.Recorder = Fonts.Recorder = recorder;
+        // The fonts are found on the system before the context exists; they report their atlases to the same observer.
+        Fonts.Observer = Observer;
+        Meshes = new MeshCache(Observer);
+        Textures = new TextureCache(Observer);
+        State = new GlState(Observer) { DefaultBatchShader = Shaders.Get("Sprite") };
     }
 
-    /// <summary>Set only while a benchmark records the frames; every drawer leaves it alone otherwise.</summary>
-    public DrawRecorder? Recorder { get; }
+    /// <summary>Told of every clear, upload and draw; <see cref="IDrawObserver.None"/> unless something watches.</summary>
+    public IDrawObserver Observer { get; }
 
-    public MeshCache Meshes { get; } = new();
-    public TextureCache Textures { get; } = new();
+    public MeshCache Meshes { get; }
+    public TextureCache Textures { get; }
     public ShaderLibrary Shaders { get; }
     public FontLibrary Fonts { get; }
-    public GlState State { get; } = new();
+    public GlState State { get; }
 
     public void Dispose()
     {

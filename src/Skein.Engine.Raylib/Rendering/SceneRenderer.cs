@@ -28,7 +28,7 @@ internal sealed class SceneRenderer : IDisposable
         // Cameras clear their own rectangles; with none the window still starts each frame clean.
         if (_cameras.Count == 0)
         {
-            _context.Recorder?.Clear(new RlColor(0, 0, 0, 255));
+            _context.Observer.Clearing(new RlColor(0, 0, 0, 255));
             RL.ClearBackground(new RlColor(0, 0, 0, 255));
         }
         foreach (var camera in _cameras) _pass.Draw(world, camera);

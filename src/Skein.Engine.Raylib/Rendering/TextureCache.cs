@@ -4,12 +4,10 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Skein.Engine.Raylib;
 
 /// <summary>GPU copies of engine textures, re-uploaded when a texture's pixels change (its version rises).</summary>
-internal sealed unsafe class TextureCache : IDisposable
+internal sealed unsafe class TextureCache(IDrawObserver observer) : IDisposable
 {
     private readonly Dictionary<Texture2D, Entry> _textures = new(ReferenceEqualityComparer.Instance);
     private RlTexture _white;
-
-    public DrawRecorder? Recorder { get; set; }
 
     /// <summary>A 1×1 white texture for surfaces without one.</summary>
     public RlTexture White
@@ -20,7 +18,7 @@ internal sealed unsafe class TextureCache : IDisposable
             var image = RL.GenImageColor(1, 1, new RlColor(255, 255, 255, 255));
             _white = RL.LoadTextureFromImage(image);
             RL.UnloadImage(image);
-            Recorder?.TextureLoaded(_white, smooth: false, clamp: false);
+            observer.TextureLoaded(_white, smooth: false, clamp: false);
             return _white;
         }
     }
@@ -33,11 +31,11 @@ internal sealed unsafe class TextureCache : IDisposable
             if (entry.Version == texture.Version) return entry.Texture;
             Update(texture, ref entry);
             _textures[texture] = entry;
-            Recorder?.TextureChanged(entry.Texture);
+            observer.TextureChanged(entry.Texture);
             return entry.Texture;
         }
         entry = new Entry { Texture = Load(texture), Version = texture.Version, Smooth = texture.Smooth };
-        Recorder?.TextureLoaded(entry.Texture, texture.Smooth, clamp: true);
+        observer.TextureLoaded(entry.Texture, texture.Smooth, clamp: true);
         _textures[texture] = entry;
         return entry.Texture;
     }

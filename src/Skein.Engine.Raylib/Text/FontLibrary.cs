@@ -29,7 +29,8 @@ internal sealed class FontLibrary : IDisposable
     public static FontLibrary FromSystem() => new(FontLocator.Find(false), FontLocator.Find(true));
 
     public bool HasTrueType => _files[0] != null;
-    public DrawRecorder? Recorder { get; set; }
+    /// <summary>Told of every atlas uploaded; the render context sets its own.</summary>
+    public IDrawObserver Observer { get; set; } = IDrawObserver.None;
 
     /// <summary>New atlases per frame; a label growing in a tween would otherwise rasterise a face every frame.</summary>
     public const int AtlasesPerFrame = 2;
@@ -71,7 +72,7 @@ internal sealed class FontLibrary : IDisposable
         else
         {
             RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            Recorder?.TextureLoaded(font.Texture, smooth: true, clamp: false);
+            Observer.TextureLoaded(font.Texture, smooth: true, clamp: false);
         }
         _fonts[key] = font;
         return font;

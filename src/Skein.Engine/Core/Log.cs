@@ -38,26 +38,41 @@ public static class Log
         foreach (var sink in sinks) sink(entry);
     }
 
-    /// <summary>Appends to "skein.log" in the folder; a file grown past the size limit first moves aside as "skein.log.1".</summary>
+    /// <summary>The log file in the data folder.</summary>
+    public const string FileName = "skein.log";
+    /// <summary>The log file moved aside when it grew past the size limit.</summary>
+    public const string PreviousFileName = FileName + ".1";
+
+    /// <summary>
+    /// Appends to "skein.log" in the folder; a file grown past the size limit first moves aside as "skein.log.1".
+    /// Only a file is opened: anything else there (a pipe would wait for a reader for ever) leaves the log on the
+    /// console, with one line saying so.
+    /// </summary>
     public static void OpenFile(string folder)
     {
+        string? trouble;
         lock (Gate)
         {
             _file?.Dispose();
             _file = null;
+            var path = Path.Combine(folder, FileName);
             try
             {
                 Directory.CreateDirectory(folder);
-                var path = Path.Combine(folder, "skein.log");
-                if (File.Exists(path) && new FileInfo(path).Length > MaxFileBytes)
-                    File.Move(path, path + ".1", overwrite: true);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                trouble = RegularFile.Problem(path) is { } notAFile ? $"Log file {path} {notAFile}; logging to the console only" : null;
+                if (trouble == null)
+                {
+                    if (File.Exists(path) && new FileInfo(path).Length > MaxFileBytes)
+                        File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
+                    _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (ConsoleEnabled) Console.Error.WriteLine($"[warning] Log file unavailable in {folder}: {e.Message}");
+                trouble = $"Log file unavailable in {folder} ({e.Message}); logging to the console only";
             }
         }
+        if (trouble != null) Warning(trouble);
     }
 
     public static void CloseFile()

@@ -6,38 +6,66 @@ namespace Skein.Engine;
 /// The player's values in a SQLite file. Every write is its own committed transaction in WAL mode with
 /// synchronous=FULL, so a value is on disk before Set returns: a crash, a kill or a power cut right after a
 /// Set keeps it. Reads come from a copy loaded at open (the game reads keys from many places every frame).
+/// <see cref="Checkpoint"/> (on every pause) and <see cref="Dispose"/> (on quitting) fold the write-ahead log back
+/// into the file, so the store file alone holds everything once the game is paused or closed.
 /// Open through <see cref="KeyValueStore.Open"/>, which falls back to memory when the file is unusable.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
-    private readonly MemoryKeyValueStore _cache = new();
+    private readonly MemoryKeyValueStore _cache;
     private readonly SqliteConnection _connection;
     private readonly object _gate = new();
+    // Changes not on disk yet, each key's latest (null: deleted), after a wipe of everything when _pendingWipe.
+    private readonly Dictionary<string, StoredValue?> _pending = new(StringComparer.Ordinal);
+    private bool _pendingWipe;
     private bool _failing;
+    private string _failure = "";
+    private bool _closed;
 
-    private SqliteKeyValueStore(string file, SqliteConnection connection)
+    private SqliteKeyValueStore(string file, SqliteConnection connection, MemoryKeyValueStore cache)
     {
         File = file;
         _connection = connection;
+        _cache = cache;
     }
 
     public string File { get; }
 
-    /// <summary>Opens or creates the store; throws <see cref="SqliteException"/> when the file is not a usable store.</summary>
-    public static SqliteKeyValueStore Open(string file)
+    /// <summary>
+    /// Changes of this run that are not in the file yet: there are some only while writing fails (a full disk, a
+    /// lock held by another program).
+    /// </summary>
+    public int UnsavedChanges
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = file,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
+        get { lock (_gate) return _pending.Count + (_pendingWipe ? 1 : 0); }
+    }
+
+    /// <summary>
+    /// Opens or creates the store; throws <see cref="SqliteException"/> when the file is not a usable store (damaged,
+    /// or another program's database: error code 11 or 26).
+    /// </summary>
+    public static SqliteKeyValueStore Open(string file) => Open(file, null);
+
+    /// <summary>Opens the store with the entries already read from it by a check of the file, or reads and checks them itself.</summary>
+    internal static SqliteKeyValueStore Open(string file, MemoryKeyValueStore? entries)
+    {
+        var connection = StoreFile.Connect(file, SqliteOpenMode.ReadWriteCreate);
         try
         {
             connection.Open();
-            var store = new SqliteKeyValueStore(file, connection);
-            store.Prepare();
-            return store;
+            // Checked before anything below may write to it (switching to WAL rewrites the header).
+            if (entries == null && StoreFile.Problem(connection) is { } problem)
+                throw StoreFile.Unusable(problem);
+            Run(connection, "PRAGMA journal_mode = WAL");
+            Run(connection, "PRAGMA synchronous = FULL");
+            Run(connection, $"CREATE TABLE IF NOT EXISTS {StoreFile.Table} (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, " +
+                            "int_value INTEGER, text_value TEXT) WITHOUT ROWID");
+            if (entries == null)
+            {
+                entries = StoreFile.Load(connection, out var skipped);
+                if (skipped > 0) Log.Error(StoreFile.SkippedLine(file, skipped));
+            }
+            return new SqliteKeyValueStore(file, connection, entries);
         }
         catch
         {
@@ -50,114 +78,116 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public string GetString(string key, string defaultValue = "") => _cache.GetString(key, defaultValue);
     public bool HasKey(string key) => _cache.HasKey(key);
 
-    public void SetInt(string key, int value) => Put(key, StoredValue.Of(value));
-    public void SetString(string key, string value) => Put(key, StoredValue.Of(value ?? ""));
-
-    public void DeleteKey(string key)
-    {
-        _cache.DeleteKey(key);
-        Execute("DELETE FROM store WHERE key = $key", ("$key", key));
-    }
+    public void SetInt(string key, int value) => Change(key, StoredValue.Of(value));
+    public void SetString(string key, string value) => Change(key, StoredValue.Of(value ?? ""));
+    public void DeleteKey(string key) => Change(key, null);
 
     public void DeleteAll()
     {
-        _cache.DeleteAll();
-        Execute("DELETE FROM store");
-    }
-
-    public void Dispose()
-    {
-        lock (_gate) _connection.Dispose();
-    }
-
-    private void Prepare()
-    {
-        Execute("PRAGMA journal_mode = WAL", throwOnFailure: true);
-        Execute("PRAGMA synchronous = FULL", throwOnFailure: true);
-        Execute("CREATE TABLE IF NOT EXISTS store (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, " +
-                "int_value INTEGER, text_value TEXT) WITHOUT ROWID", throwOnFailure: true);
-        CheckIntegrity();
-        LoadAll();
-    }
-
-    private void CheckIntegrity()
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
-        var result = command.ExecuteScalar() as string;
-        if (result != "ok") throw new SqliteException($"Store file failed its check: {result}", 11);
+        lock (_gate)
+        {
+            _cache.DeleteAll();
+            _pending.Clear();
+            _pendingWipe = true;
+            Save(retry: false);
+        }
     }
 
     /// <summary>
-    /// Loads every entry. Rows this store never writes (no key or kind, an integer entry whose value is no
-    /// integer of the game's range) are passed over with one error line; the next write of the key replaces them.
+    /// Writes what earlier failed to write, then folds the write-ahead log into the store file, so the file alone is
+    /// complete: the game calls it on every pause, the last moment it may have before being closed or killed.
     /// </summary>
-    private void LoadAll()
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, int_value, text_value FROM store";
-        using var reader = command.ExecuteReader();
-        var skipped = 0;
-        while (reader.Read())
-        {
-            if (TryReadRow(reader, out var key, out var value)) _cache.Put(key, value);
-            else skipped++;
-        }
-        if (skipped > 0) Log.Error($"Key-value store {File}: {skipped} unreadable entries passed over");
-    }
-
-    private static bool TryReadRow(SqliteDataReader reader, out string key, out StoredValue value)
-    {
-        key = "";
-        value = default;
-        if (reader.IsDBNull(0) || !IsInteger(reader, 1)) return false;
-        key = reader.GetString(0);
-        if (reader.GetInt64(1) != 0)
-        {
-            value = new StoredValue(false, 0, reader.IsDBNull(3) ? "" : reader.GetString(3));
-            return true;
-        }
-        if (!IsInteger(reader, 2)) return false;
-        var number = reader.GetInt64(2);
-        value = new StoredValue(true, number, null);
-        return number is >= int.MinValue and <= int.MaxValue;
-    }
-
-    private static bool IsInteger(SqliteDataReader reader, int column) =>
-        !reader.IsDBNull(column) && reader.GetFieldType(column) == typeof(long);
-
-    private void Put(string key, StoredValue value)
-    {
-        _cache.Put(key, value);
-        Execute("INSERT INTO store (key, kind, int_value, text_value) VALUES ($key, $kind, $int, $text) " +
-                "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, text_value = excluded.text_value",
-            ("$key", key), ("$kind", value.IsInt ? 0 : 1),
-            ("$int", value.IsInt ? (object)value.Int : DBNull.Value), ("$text", value.IsInt ? (object)DBNull.Value : value.Text!));
-    }
-
-    /// <summary>
-    /// Runs one statement as its own transaction. A failing write during play is logged (once until writes work
-    /// again) and the game carries on with the value held in memory.
-    /// </summary>
-    private void Execute(string sql, params (string Name, object Value)[] parameters) => Execute(sql, false, parameters);
-
-    private void Execute(string sql, bool throwOnFailure, params (string Name, object Value)[] parameters)
+    public void Checkpoint()
     {
         lock (_gate)
         {
-            try
-            {
-                using var command = _connection.CreateCommand();
-                command.CommandText = sql;
-                foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
-                command.ExecuteNonQuery();
-                _failing = false;
-            }
-            catch (Exception e) when (!throwOnFailure && e is SqliteException or InvalidOperationException)
-            {
-                if (!_failing) Log.Error($"Key-value store {File} could not be written: {e.Message}");
-                _failing = true;
-            }
+            if (_closed) return;
+            Save(retry: true);
+            if (!_failing) FoldLog();
         }
+    }
+
+    /// <summary>Writes what is still unsaved, folds the log into the file and closes it: the file alone holds the store.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_closed) return;
+            Save(retry: true);
+            if (UnsavedChanges > 0) Log.Error($"Key-value store {File}: {UnsavedChanges} changes of this run could not be saved ({_failure})");
+            else FoldLog();
+            _closed = true;
+            // The last connection to close removes the log and the index beside the file.
+            _connection.Dispose();
+        }
+    }
+
+    private void Change(string key, StoredValue? value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            if (value is { } v) _cache.Put(key, v);
+            else _cache.DeleteKey(key);
+            _pending[key] = value;
+            Save(retry: false);
+        }
+    }
+
+    /// <summary>
+    /// Writes the pending changes in one transaction. When writing fails, one line says so and the changes wait in
+    /// memory (the game goes on with them) until the next pause or the close tries again: a failing write is not
+    /// retried on every Set, since each try may wait on a lock.
+    /// </summary>
+    private void Save(bool retry)
+    {
+        if (_failing && !retry) return;
+        if (_pending.Count == 0 && !_pendingWipe) return;
+        try
+        {
+            using (var transaction = _connection.BeginTransaction())
+            {
+                if (_pendingWipe) Run(_connection, $"DELETE FROM {StoreFile.Table}", transaction);
+                foreach (var (key, value) in _pending)
+                {
+                    if (value is { } v) Upsert(key, v, transaction);
+                    else Run(_connection, $"DELETE FROM {StoreFile.Table} WHERE key = $key", transaction, ("$key", key));
+                }
+                transaction.Commit();
+            }
+            _pending.Clear();
+            _pendingWipe = false;
+            if (_failing) Log.Info($"Key-value store {File} is written again");
+            _failing = false;
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            _failure = StoreFile.Reason(e, File);
+            if (!_failing) Log.Error($"Key-value store {File} could not be written ({_failure}); progress is kept in memory and written at the next pause or on quitting");
+            _failing = true;
+        }
+    }
+
+    private void Upsert(string key, StoredValue value, SqliteTransaction transaction) =>
+        Run(_connection, $"INSERT INTO {StoreFile.Table} (key, kind, int_value, text_value) VALUES ($key, $kind, $int, $text) " +
+                         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, text_value = excluded.text_value",
+            transaction, ("$key", key), ("$kind", value.IsInt ? 0 : 1),
+            ("$int", value.IsInt ? (object)value.Int : DBNull.Value), ("$text", value.IsInt ? (object)DBNull.Value : value.Text!));
+
+    /// <summary>Folds the log into the file and empties it; a reader in another program can keep part of it for later, which loses nothing.</summary>
+    private void FoldLog()
+    {
+        try { Run(_connection, "PRAGMA wal_checkpoint(TRUNCATE)"); }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException) { }
+    }
+
+    private static void Run(SqliteConnection connection, string sql, SqliteTransaction? transaction = null, params (string Name, object Value)[] parameters)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) { }
     }
 }

@@ -2,6 +2,7 @@ using Skein.Game.Data;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Threads;
 using Skein.Game.Play.Tiles;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play;
 
@@ -36,7 +37,7 @@ public sealed partial class Level
         if (points.Count == 0)
         {
             for (var i = 0; i < tiles.Count; i++)
-                tiles[i].HideAnimation(Constants.SplineStartEndDuration + Constants.DelayBtwTileAnimations * i);
+                tiles[i].HideAnimation(Design.Threads.SplineStartEndDuration + Design.Tiles.DelayBtwTileAnimations * i);
             return;
         }
         var thread = World.Instantiate(_paintSplineTemplate, _gameParent.Transform).GetRequiredComponent<PaintSpline>();
@@ -64,7 +65,7 @@ public sealed partial class Level
     public void LoseBGStatus()
     {
         var free = Pins.Count(pin => pin is { IsOpened: true, IsEmpty: true });
-        ONLoseBGStatus?.Invoke(free < Constants.LoseWarningFreePins);
+        ONLoseBGStatus?.Invoke(free < Design.Level.LoseWarningFreePins);
     }
 
     /// <summary>The debug panel paints the next zone at once.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play;
 
@@ -46,7 +47,7 @@ public sealed partial class Level
     {
         if (_activeContent != null)
         {
-            _activeContent.ResetPosition(null, Constants.ScrewGroupMoveToDefaultDuration, 0f);
+            _activeContent.ResetPosition(null, Design.Groups.ScrewGroupMoveToDefaultDuration, 0f);
             _activeContent = null;
         }
         StopSort();
@@ -64,24 +65,24 @@ public sealed partial class Level
     private IEnumerator CompleteAnimation()
     {
         foreach (var group in _screwGroups) group.Hide();
-        yield return new WaitForSeconds(Constants.CompleteDelay);
+        yield return new WaitForSeconds(Design.Level.CompleteDelay);
         ONComplete?.Invoke();
         _winSound?.PlayDefault();
         _cameraDistance?.CompleteZoom();
         PaintScrewsToRainbow();
         var plane = _levelMap.Transform;
-        var turn = new Vector3(0f, Constants.CompleteTurnAngle, 0f);
+        var turn = new Vector3(0f, Design.Level.CompleteTurnAngle, 0f);
         World.Tweens.Sequence(plane)
-            .Append(plane.TweenRotate(turn, Constants.CompleteTurnDuration).SetRelative())
+            .Append(plane.TweenRotate(turn, Design.Level.CompleteTurnDuration).SetRelative())
             .AppendCallback(SmoothDestroyAllScrews)
-            .Append(plane.TweenRotate(turn, Constants.CompleteTurnDuration).SetRelative())
+            .Append(plane.TweenRotate(turn, Design.Level.CompleteTurnDuration).SetRelative())
             .OnComplete(() => ONCompleteAnimationEnd?.Invoke());
     }
 
     private void PaintScrewsToRainbow()
     {
         foreach (var pin in Pins)
-            if (pin is { IsOpened: true, IsEmpty: false }) pin.PaintToRainbow(Constants.RainbowDelay);
+            if (pin is { IsOpened: true, IsEmpty: false }) pin.PaintToRainbow(Design.Level.RainbowDelay);
     }
 
     private void SmoothDestroyAllScrews()

@@ -4,6 +4,7 @@ using Skein.Game.Data;
 using Skein.Game.Infrastructure.Handlers.Input;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Tiles;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play;
 
@@ -70,8 +71,8 @@ public sealed partial class Level
     private void MoveContent(Vector3 point)
     {
         if (_activeContent == null) return;
-        _activeContent.Move(point, Constants.ContentMoveLerp);
-        var target = FindNearestPin(_activeContent.Position + new Vector3(0f, 0f, Constants.ContentProbeOffset));
+        _activeContent.Move(point, Design.Level.ContentMoveLerp);
+        var target = FindNearestPin(_activeContent.Position + new Vector3(0f, 0f, Design.Level.ContentProbeOffset));
         if (target == _activeCell) return;
         _activeCell?.Highlight(false);
         _activeCell = target;
@@ -130,7 +131,7 @@ public sealed partial class Level
             }
         }
         ONContentTakeStatus?.Invoke(false);
-        group.ResetPosition(null, Constants.ScrewGroupMoveToDefaultDuration, 0f);
+        group.ResetPosition(null, Design.Groups.ScrewGroupMoveToDefaultDuration, 0f);
         TrySpawnContent();
         _activeContent = null;
     }
@@ -149,7 +150,7 @@ public sealed partial class Level
         plane.KillTweens();
         var euler = _gameParent.Transform.EulerAngles;
         var target = new Vector3(euler.X, SnapAngle(euler.Y), euler.Z);
-        plane.TweenRotate(target, Constants.MapSnapDuration).OnUpdate(AfterTurn).OnComplete(AfterTurn);
+        plane.TweenRotate(target, Design.Level.MapSnapDuration).OnUpdate(AfterTurn).OnComplete(AfterTurn);
     }
 
     private void AfterTurn()
@@ -164,7 +165,7 @@ public sealed partial class Level
     /// not snap to 60° because it read as 89.99998°.
     /// </summary>
     public static float SnapAngle(float degrees) =>
-        Constants.MapSnapAngle * MathF.Round(MathF.Round(degrees, 3) / Constants.MapSnapAngle, MidpointRounding.ToEven);
+        Design.Level.MapSnapAngle * MathF.Round(MathF.Round(degrees, 3) / Design.Level.MapSnapAngle, MidpointRounding.ToEven);
 
     private static Vector3 Direction(Vector3 v) => v.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(v);
 

@@ -1,6 +1,7 @@
 using Skein.Game.Data;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play;
 
@@ -39,7 +40,7 @@ public sealed partial class Level
         var random = World.Random;
         var cleared = 0;
         foreach (var bucket in buckets.Reverse().Select(entry => entry.Value))
-            while (cleared < Constants.ReviveClearedPins && bucket.Count > 0)
+            while (cleared < Design.Level.ReviveClearedPins && bucket.Count > 0)
             {
                 var index = random.Range(0, bucket.Count);
                 bucket[index].ClearAllScrews();
@@ -47,7 +48,7 @@ public sealed partial class Level
                 cleared++;
             }
         var filled = Pins.Where(pin => !pin.IsEmpty).ToList();
-        while (cleared < Constants.ReviveClearedPins && filled.Count > 0)
+        while (cleared < Design.Level.ReviveClearedPins && filled.Count > 0)
         {
             var index = random.Range(0, filled.Count);
             filled[index].ClearAllScrews();

@@ -6,6 +6,7 @@ using Skein.Game.Play.Board;
 using Skein.Game.Play.Painting;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Tiles;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play;
 
@@ -47,7 +48,7 @@ public sealed partial class Level
             if (group.IsAvailable) continue;
             var tiles = SpawnScrews(saved.Screws);
             group.RightPosition();
-            group.AddScrews(tiles, saved.Index * Constants.SavedScrewGroupDelay);
+            group.AddScrews(tiles, saved.Index * Design.Level.SavedScrewGroupDelay);
         }
         _picture.Initialize(Math.Clamp(data.PointsCount, 0, _picture.ZonesAmount));
         TryUnlockPinsByPoints();

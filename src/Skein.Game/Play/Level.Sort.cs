@@ -4,6 +4,7 @@ using Skein.Game.Data;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
 using Skein.Game.Play.Tiles;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play;
 
@@ -60,7 +61,7 @@ public sealed partial class Level
             _isScrewsSet = false;
             var coordinate = _lastSetCell?.Coord ?? SortExtensions.NoCoordinate;
             if (!SortExtensions.TrySortMap(_pinMap, coordinate, out var best) || best == null) continue;
-            yield return new WaitForSeconds(Constants.SortRestartDelay);
+            yield return new WaitForSeconds(Design.Level.SortRestartDelay);
             StartSortRoutine(best.Steps);
             yield break;
         }

@@ -1,6 +1,7 @@
 using Skein.Game.Data;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Spawn;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play;
 
@@ -18,10 +19,10 @@ public sealed partial class Level
     {
         foreach (var group in _screwGroups) group.RightPosition();
         var lists = ContentSpawner.GenerateContentGroups(_probabilityConfig, _isHelpContent, _defaultScrewsCount, _pinMap,
-            _colors, _levelData, _picture.PaintedCount * Cell.CollectCount);
+            _colors, _levelData, _picture.PaintedCount * Constants.CollectCount);
         _isHelpContent = !_isHelpContent;
         for (var i = 0; i < Math.Min(lists.Count, _screwGroups.Count); i++)
-            _screwGroups[i].AddScrews(SpawnScrews(lists[i]), i * Constants.ScrewGroupSpawnDelay);
+            _screwGroups[i].AddScrews(SpawnScrews(lists[i]), i * Design.Level.ScrewGroupSpawnDelay);
         TrySave(true);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Skein.Engine;
 using Skein.Game.Infrastructure;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Sdk;
 
@@ -10,9 +11,6 @@ namespace Skein.Game.Sdk;
 /// </summary>
 public static class TaviCore
 {
-    /// <summary>Seconds of real time the stand-in takes to become ready.</summary>
-    public const float DefaultStartupSeconds = 1.2f;
-
     public static bool IsInitialized => Current.IsInitialized;
 
     /// <summary>Raised once, when the SDK becomes ready.</summary>
@@ -26,7 +24,7 @@ public static class TaviCore
     public static TaviCoreState Current => GameScope.Current.Core;
 
     /// <summary>Starts the SDK in the world: it reports ready after the given real seconds; a negative time never.</summary>
-    public static void Start(World world, float startupSeconds = DefaultStartupSeconds)
+    public static void Start(World world, float startupSeconds = Design.Screens.SdkStartupSeconds)
     {
         if (startupSeconds < 0) return;
         var state = Current;

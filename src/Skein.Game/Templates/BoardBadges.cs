@@ -3,6 +3,7 @@ using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Play.Board;
 using Skein.Game.Play.Pins;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Templates;
 
@@ -14,21 +15,19 @@ internal static class BoardBadges
 {
     private static readonly Lazy<Mesh> Play = new(() => BoardMeshes.Flat("Badge play", BoardMeshes.Polygon(3, 0f)));
     private static readonly Lazy<Mesh> Star = new(() => BoardMeshes.Flat("Badge star", BoardMeshes.Polygon(5, 90f, 0.48f)));
-    /// <summary>How far towards the camera the video pin's label stands before its badge.</summary>
-    internal const float RewardLabelLift = 1f;
 
     // Every pin carries all three badges, so their materials are made once and shared like the pin's own.
-    private static readonly Lazy<Material> RewardMaterial = new(() => BoardLooks.Unlit("Badge reward", BoardLooks.RewardBadge));
-    private static readonly Lazy<Material> SignMaterial = new(() => BoardLooks.Unlit("Badge sign", BoardLooks.BadgeSign));
-    private static readonly Lazy<Material> PointsMaterial = new(() => BoardLooks.Unlit("Badge points", BoardLooks.PointsBadge));
-    private static readonly Lazy<Material> CurrencyMaterial = new(() => BoardLooks.Unlit("Badge currency", BoardLooks.CurrencyBadge));
+    private static readonly Lazy<Material> RewardMaterial = new(() => BoardMaterials.Unlit("Badge reward", Design.Board.RewardBadge));
+    private static readonly Lazy<Material> SignMaterial = new(() => BoardMaterials.Unlit("Badge sign", Design.Board.BadgeSign));
+    private static readonly Lazy<Material> PointsMaterial = new(() => BoardMaterials.Unlit("Badge points", Design.Board.PointsBadge));
+    private static readonly Lazy<Material> CurrencyMaterial = new(() => BoardMaterials.Unlit("Badge currency", Design.Board.CurrencyBadge));
 
     public static PinTypeElement Build(Transform view, PinType type)
     {
         var world = view.GameObject.World;
         var element = new GameObject(world, $"Lock_{type}", view);
-        element.AddComponent<CameraFacing>().SetParts(view, new Vector3(0f, BoardLooks.DecorationHeight, 0f), BoardLooks.DecorationForward);
-        var size = BoardLooks.DecorationRadius;
+        element.AddComponent<CameraFacing>().SetParts(view, new Vector3(0f, Design.Board.DecorationHeight, 0f), Design.Board.DecorationForward);
+        var size = Design.Board.DecorationRadius;
         switch (type)
         {
             case PinType.Reward:
@@ -47,7 +46,7 @@ internal static class BoardBadges
         // from above, the post higher up is nearer the camera than the badge, so the label is brought towards the
         // camera (which does not move it on screen) until the post and cap are behind it.
         var text = BoardPieces.Text(element.Transform, "Text",
-            type == PinType.Reward ? new Vector3(0f, size + 0.22f, -RewardLabelLift) : new Vector3(0f, -0.02f, -0.02f), 0.38f, BoardLooks.BadgeText);
+            type == PinType.Reward ? new Vector3(0f, size + 0.22f, -Design.Board.RewardLabelLift) : new Vector3(0f, -0.02f, -0.02f), 0.38f, Design.Board.BadgeText);
         element.SetActive(false);
         return new PinTypeElement(type, element, text);
     }

@@ -1,32 +1,33 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Play.Board;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Templates;
 
 /// <summary>The shared meshes and materials of the board templates, and the small parts they are built from.</summary>
 internal static class BoardPieces
 {
-    public static readonly Lazy<Mesh> Post = new(() => BoardMeshes.Cylinder("Pin post", BoardLooks.PostRadius, BoardLooks.PostHeight, 16));
-    public static readonly Lazy<Mesh> Foot = new(() => BoardMeshes.Cylinder("Pin foot", BoardLooks.FootRadius, BoardLooks.FootHeight, 28));
-    public static readonly Lazy<Mesh> Cap = new(() => BoardMeshes.Ellipsoid("Pin cap", BoardLooks.CapRadius, BoardLooks.CapHeight));
+    public static readonly Lazy<Mesh> Post = new(() => BoardMeshes.Cylinder("Pin post", Design.Board.PostRadius, Design.Board.PostHeight, 16));
+    public static readonly Lazy<Mesh> Foot = new(() => BoardMeshes.Cylinder("Pin foot", Design.Board.FootRadius, Design.Board.FootHeight, 28));
+    public static readonly Lazy<Mesh> Cap = new(() => BoardMeshes.Ellipsoid("Pin cap", Design.Board.CapRadius, Design.Board.CapHeight));
     public static readonly Lazy<Mesh> TileRing = new(() =>
-        BoardMeshes.Torus("Yarn ring", BoardLooks.TileRingRadius, BoardLooks.TileTubeRadius, BoardLooks.TileHeightScale));
-    public static readonly Lazy<Mesh> Tray = new(() => BoardMeshes.Cylinder("Group tray", BoardLooks.TrayRadius, BoardLooks.TrayHeight, 28));
+        BoardMeshes.Torus("Yarn ring", Design.Board.TileRingRadius, Design.Board.TileTubeRadius, Design.Board.TileHeightScale));
+    public static readonly Lazy<Mesh> Tray = new(() => BoardMeshes.Cylinder("Group tray", Design.Board.TrayRadius, Design.Board.TrayHeight, 28));
     public static readonly Lazy<Mesh> Badge = new(() => BoardMeshes.Flat("Badge", BoardMeshes.Polygon(28)));
 
-    public static readonly Lazy<Material> PostMaterial = new(() => BoardLooks.Lit("Pin post", BoardLooks.Post, 0.25f));
-    public static readonly Lazy<Material> FootMaterial = new(() => BoardLooks.Lit("Pin foot", BoardLooks.Foot, 0.1f));
-    public static readonly Lazy<Material> CapOpen = new(() => BoardLooks.Lit("Cap open", BoardLooks.CapOpen, 0.5f));
-    public static readonly Lazy<Material> CapLocked = new(() => BoardLooks.Lit("Cap locked", BoardLooks.CapLocked, 0.3f));
+    public static readonly Lazy<Material> PostMaterial = new(() => BoardMaterials.Lit("Pin post", Design.Board.Post, Design.Board.PostGloss));
+    public static readonly Lazy<Material> FootMaterial = new(() => BoardMaterials.Lit("Pin foot", Design.Board.Foot, Design.Board.FootGloss));
+    public static readonly Lazy<Material> CapOpen = new(() => BoardMaterials.Lit("Cap open", Design.Board.CapOpen, Design.Board.CapOpenGloss));
+    public static readonly Lazy<Material> CapLocked = new(() => BoardMaterials.Lit("Cap locked", Design.Board.CapLocked, Design.Board.CapLockedGloss));
     public static readonly Lazy<Material> CapLight = new(() =>
     {
-        var material = BoardLooks.Lit("Cap highlighted", BoardLooks.CapLight, 0.6f);
-        material.SetColor("_EmissionColor", BoardLooks.CapGlow);
+        var material = BoardMaterials.Lit("Cap highlighted", Design.Board.CapLight, Design.Board.CapLightGloss);
+        material.SetColor("_EmissionColor", Design.Board.CapGlow);
         return material;
     });
-    public static readonly Lazy<Material> YarnMaterial = new(() => BoardLooks.Yarn("Tile yarn"));
-    public static readonly Lazy<Material> TrayMaterial = new(() => BoardLooks.Lit("Group tray", BoardLooks.Tray, 0.35f));
+    public static readonly Lazy<Material> YarnMaterial = new(() => BoardMaterials.Yarn("Tile yarn"));
+    public static readonly Lazy<Material> TrayMaterial = new(() => BoardMaterials.Lit("Group tray", Design.Board.Tray, Design.Board.TrayGloss));
 
     public static MeshRenderer Model(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition)
     {
@@ -38,17 +39,17 @@ internal static class BoardPieces
         return renderer;
     }
 
-    public static readonly Lazy<Material> CounterBadgeMaterial = new(() => BoardLooks.Unlit("Counter badge", BoardLooks.CounterBadge));
+    public static readonly Lazy<Material> CounterBadgeMaterial = new(() => BoardMaterials.Unlit("Counter badge", Design.Board.CounterBadge));
 
     /// <summary>The number over a stack: a round badge a little above the top piece, in front of the post.</summary>
     public static WorldLabel CounterLabel(Transform parent)
     {
         var world = parent.GameObject.World;
         var badge = new GameObject(world, "Badge", parent);
-        badge.AddComponent<CameraFacing>().SetParts(parent, new Vector3(0f, BoardLooks.CounterLift, 0f), BoardLooks.CounterForward);
+        badge.AddComponent<CameraFacing>().SetParts(parent, new Vector3(0f, Design.Board.CounterLift, 0f), Design.Board.CounterForward);
         var disc = Model(badge.Transform, "Disc", Badge.Value, CounterBadgeMaterial.Value, Vector3.Zero);
-        disc.Transform.LocalScale = new Vector3(BoardLooks.CounterBadgeRadius);
-        var label = Text(badge.Transform, "Label", new Vector3(0f, 0f, -0.03f), BoardLooks.CounterFontSize, BoardLooks.Counter);
+        disc.Transform.LocalScale = new Vector3(Design.Board.CounterBadgeRadius);
+        var label = Text(badge.Transform, "Label", new Vector3(0f, 0f, -0.03f), Design.Board.CounterFontSize, Design.Board.Counter);
         label.Text = "0";
         return label;
     }
@@ -81,7 +82,7 @@ internal static class BoardPieces
         puff.StartSize = new FloatRange(0.05f, 0.09f);
         puff.Shape.Type = ParticleShapeType.Cone;
         puff.Shape.Angle = 70f;
-        puff.Shape.Radius = BoardLooks.TileRingRadius;
+        puff.Shape.Radius = Design.Board.TileRingRadius;
         puff.Drag = 3f;
         puff.SizeOverLifetime = t => 1f - t;
         return puff;

@@ -4,6 +4,7 @@ using Skein.Game.Infrastructure.Config;
 using Skein.Game.Play.Board;
 using Skein.Game.Play.Painting;
 using Skein.Game.Play.Tiles;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Templates;
 
@@ -49,8 +50,8 @@ public static class BoardScene
     {
         var obj = new GameObject(world, "Picture", parent);
         var picture = obj.AddComponent<PictureMesh>();
-        picture.ScaleFactor = BoardLooks.PictureSize;
-        picture.ForwardOffset = BoardLooks.PictureForwardOffset;
+        picture.ScaleFactor = Design.Camera.PictureSize;
+        picture.ForwardOffset = Design.Camera.PictureForwardOffset;
         return obj;
     }
 }

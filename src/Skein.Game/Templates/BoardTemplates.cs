@@ -5,6 +5,7 @@ using Skein.Game.Infrastructure.Handlers.Settings;
 using Skein.Game.Play.Board;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Tiles;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Templates;
 
@@ -33,12 +34,12 @@ public static class BoardTemplates
         var root = new GameObject(world, "Pin", parent) { Layer = BoardLayers.Pin };
         var cell = root.AddComponent<Cell>();
         var collider = root.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0f, BoardLooks.PostHeight / 2f, 0f);
-        collider.Size = new Vector3(0.8f, BoardLooks.PostHeight + 0.2f, 0.8f);
+        collider.Center = new Vector3(0f, Design.Board.PostHeight / 2f, 0f);
+        collider.Size = new Vector3(0.8f, Design.Board.PostHeight + 0.2f, 0.8f);
         BoardPieces.Model(root.Transform, "Foot", BoardPieces.Foot.Value, BoardPieces.FootMaterial.Value, Vector3.Zero);
         BoardPieces.Model(root.Transform, "Post", BoardPieces.Post.Value, BoardPieces.PostMaterial.Value, Vector3.Zero);
         var cap = BoardPieces.Model(root.Transform, "Cap", BoardPieces.Cap.Value, BoardPieces.CapOpen.Value,
-            new Vector3(0f, BoardLooks.PostHeight, 0f));
+            new Vector3(0f, Design.Board.PostHeight, 0f));
 
         var viewObject = new GameObject(world, "View", root.Transform);
         var view = viewObject.AddComponent<CellView>();
@@ -55,8 +56,8 @@ public static class BoardTemplates
         counter.SetParts(BoardPieces.CounterLabel(counterObject.Transform));
         counterObject.SetActive(false);
 
-        var open = BoardPieces.Sparkles(root.Transform, "OpenParticle", BoardLooks.OpenSparkle, 18, new Vector3(0f, BoardLooks.PostHeight, 0f));
-        var pop = BoardPieces.Sparkles(root.Transform, "PopParticle", BoardLooks.PopSparkle, 24, Vector3.Zero);
+        var open = BoardPieces.Sparkles(root.Transform, "OpenParticle", Design.Board.OpenSparkle, 18, new Vector3(0f, Design.Board.PostHeight, 0f));
+        var pop = BoardPieces.Sparkles(root.Transform, "PopParticle", Design.Board.PopSparkle, 24, Vector3.Zero);
         cell.SetParts(view, counter, collider, open, pop);
         return root;
     }
@@ -75,13 +76,13 @@ public static class BoardTemplates
             new[] { new SoundData { Type = SoundType.Set, Clip = SoundRecipes.Load(world, "Set"), Volume = 0.8f, Pitch = 1f } });
 
         var symbolObject = new GameObject(world, "ColorSymbol", root.Transform);
-        symbolObject.Transform.LocalScale = new Vector3(BoardLooks.SymbolSize);
+        symbolObject.Transform.LocalScale = new Vector3(Design.Board.SymbolSize);
         var filter = symbolObject.AddComponent<MeshFilter>();
         var renderer = symbolObject.AddComponent<MeshRenderer>();
-        renderer.Material = BoardLooks.Unlit("Colour symbol", Color.White);
+        renderer.Material = BoardMaterials.Unlit("Colour symbol", Color.White);
         renderer.Enabled = false;
         symbolObject.AddComponent<ColorSymbolView>().SetParts(tile, filter, renderer, BoardSymbols.For,
-            BoardLooks.TileRingRadius + BoardLooks.TileTubeRadius + 0.03f);
+            Design.Board.TileRingRadius + Design.Board.TileTubeRadius + 0.03f);
         return root;
     }
 
@@ -90,10 +91,10 @@ public static class BoardTemplates
         var root = new GameObject(world, "ScrewGroup", parent) { Layer = BoardLayers.Content };
         var group = root.AddComponent<ScrewGroup>();
         var collider = root.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0f, BoardLooks.GroupColliderSize.Y / 2f - 0.25f, 0f);
-        collider.Size = BoardLooks.GroupColliderSize;
+        collider.Center = new Vector3(0f, Design.Board.GroupColliderSize.Y / 2f - 0.25f, 0f);
+        collider.Size = Design.Board.GroupColliderSize;
         BoardPieces.Model(root.Transform, "Tray", BoardPieces.Tray.Value, BoardPieces.TrayMaterial.Value,
-            new Vector3(0f, -BoardLooks.TileTubeRadius - BoardLooks.TrayHeight, 0f));
+            new Vector3(0f, -Design.Board.TileTubeRadius - Design.Board.TrayHeight, 0f));
         var panel = new GameObject(world, "CountPanel", root.Transform);
         var label = BoardPieces.CounterLabel(panel.Transform);
         group.SetParts(collider, panel, label, AnimationCurve.Linear(0f, 0f, 1f, 1f), AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
@@ -113,7 +114,7 @@ public static class BoardTemplates
         foreach (var side in new[] { -1f, 1f })
         {
             var point = new GameObject(world, "BorderPoint", root.Transform).Transform;
-            point.LocalPosition = new Vector3(side * BoardLooks.MinimumBoardWidth / 2f, 0f, 0f);
+            point.LocalPosition = new Vector3(side * Design.Camera.MinimumBoardWidth / 2f, 0f, 0f);
             points.Add(point);
         }
         plane.SetParts(collider, points);

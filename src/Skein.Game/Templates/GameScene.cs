@@ -6,6 +6,7 @@ using Skein.Game.Infrastructure.Handlers.Settings;
 using Skein.Game.Play.Board;
 using Skein.Game.Sdk;
 using Skein.Game.Templates.Views;
+using Skein.Game.Tuning;
 using Skein.Game.Ui.Elements;
 
 namespace Skein.Game.Templates;
@@ -38,7 +39,7 @@ public static class GameScene
         core.SetActive(false);
         var pool = world.CreateObject("ObjectPool", core.Transform);
         var winSound = BuildSound(world, core.Transform, "WinSound", SoundRecipes.Folder + "Win");
-        var canvas = UIFactory.CreateCanvas(world, "UI", Design.ReferenceResolution);
+        var canvas = UIFactory.CreateCanvas(world, "UI", Design.Screens.ReferenceResolution);
         // Phones are taller than the reference and keep its width; a desktop window may be dragged wider or
         // shorter, and then the screens keep their whole height on screen instead of spilling over the edges.
         canvas.ScaleMode = CanvasScaleMode.Expand;
@@ -98,13 +99,13 @@ public static class GameScene
         var obj = world.CreateObject("Main Camera");
         obj.Tag = Camera.MainCameraTag;
         var camera = obj.AddComponent<Camera>();
-        camera.BackgroundColor = Design.Paper;
+        camera.BackgroundColor = Design.Palette.Paper;
         // The board is seen without perspective, so every pin looks the same size wherever it stands; the level
         // sets the orthographic size from the board's extent through the camera distance.
         camera.Orthographic = true;
         camera.FarClipPlane = 100f;
-        obj.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitX, BoardLooks.CameraPitch * MathF.PI / 180f);
-        obj.Transform.Position = BoardLooks.CameraAim - obj.Transform.Forward * BoardLooks.CameraDistance;
+        obj.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitX, Design.Camera.Pitch * MathF.PI / 180f);
+        obj.Transform.Position = Design.Camera.Aim - obj.Transform.Forward * Design.Camera.Distance;
         obj.AddComponent<CameraDistance>();
         return camera;
     }

@@ -1,3 +1,5 @@
+using Skein.Game.Tuning;
+
 namespace Skein.Game.Templates;
 
 /// <summary>What a host may choose about the scene it builds.</summary>
@@ -7,7 +9,7 @@ public sealed class GameSceneOptions
     public bool IsDebug { get; init; }
 
     /// <summary>Real seconds until the publisher SDK stand-in is ready; negative: it never is.</summary>
-    public float SdkStartupSeconds { get; init; } = Design.SdkStartupSeconds;
+    public float SdkStartupSeconds { get; init; } = Design.Screens.SdkStartupSeconds;
 
     /// <summary>The file the analytics stand-in appends its reports to; none by default.</summary>
     public string? AnalyticsJournal { get; init; }

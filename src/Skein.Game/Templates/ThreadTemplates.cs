@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Play.Threads;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Templates;
 
@@ -15,18 +16,18 @@ public static class ThreadTemplates
     public static void Register(World world)
     {
         var sortMaterial = new Material("Yarn", "SortThread");
-        world.Templates.Register(CoreSplinePath, (w, parent) => Build<CoreSpline>(w, parent, "CoreSpline", ThreadShapes.Sort, ThreadShapes.SortSegments, sortMaterial));
-        world.Templates.Register(PaintSplinePath, (w, parent) => Build<PaintSpline>(w, parent, "PaintSpline", ThreadShapes.Paint, ThreadShapes.PaintSegments, new Material("Yarn", "PaintThread")));
+        world.Templates.Register(CoreSplinePath, (w, parent) => Build<CoreSpline>(w, parent, "CoreSpline", Design.SortThread.Shape, Design.SortThread.Segments, sortMaterial));
+        world.Templates.Register(PaintSplinePath, (w, parent) => Build<PaintSpline>(w, parent, "PaintSpline", Design.PaintThread.Shape, Design.PaintThread.Segments, new Material("Yarn", "PaintThread")));
     }
 
-    private static GameObject Build<T>(World world, Transform? parent, string name, ThreadShapes.PointShape[] shape, int segments, Material material)
+    private static GameObject Build<T>(World world, Transform? parent, string name, Design.Threads.PointShape[] shape, int segments, Material material)
         where T : YarnThread, new()
     {
         var obj = world.CreateObject(name, parent);
         var tube = obj.AddComponent<SplineTube>();
-        tube.Sides = ThreadShapes.Sides;
+        tube.Sides = Design.Threads.Sides;
         tube.Segments = segments;
-        tube.VScale = ThreadShapes.Twist;
+        tube.VScale = Design.Threads.Twist;
         tube.Caps = true;
         tube.SetClipRange(0f, 0f);
         obj.GetComponent<MeshRenderer>()!.SharedMaterial = material;

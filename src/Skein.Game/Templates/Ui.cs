@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Templates.Art;
+using Skein.Game.Tuning;
 using Skein.Game.Ui.Elements;
 
 namespace Skein.Game.Templates;
@@ -47,7 +48,7 @@ internal static class Ui
     public static Image Card(string name, Transform parent, Vector2 size, Vector2 anchor, Vector2 position, Color color, int radius = 48)
     {
         var holder = Rect(name, parent, size, anchor, position);
-        Shape("Shadow", holder.Transform, UiSprites.Shadow(radius, 28), Design.Shade, size + new Vector2(56), new Vector2(0.5f), new Vector2(0, -14));
+        Shape("Shadow", holder.Transform, UiSprites.Shadow(radius, 28), Design.Palette.Shade, size + new Vector2(56), new Vector2(0.5f), new Vector2(0, -14));
         var card = UIFactory.CreateStretched("Body", holder.Transform).AddComponent<Image>();
         card.Sprite = UiSprites.RoundRect(radius);
         card.Type = ImageType.Sliced;
@@ -66,9 +67,18 @@ internal static class Ui
         return label;
     }
 
-    public static Image Icon(string name, Transform parent, GameIcon icon, Color color, float size, Vector2 position)
+    /// <summary>
+    /// An icon's image, drawn in its own colours (a colour other than white tints it). A missing image is reported
+    /// and leaves the icon undrawn rather than a blank square.
+    /// </summary>
+    public static Image Icon(string name, Transform parent, GameIcon icon, Color color, float size, Vector2 position, Vector2? anchor = null)
     {
-        return Shape(name, parent, UiSprites.Icon(icon), color, new Vector2(size), new Vector2(0.5f), position);
+        var image = Rect(name, parent, new Vector2(size), anchor ?? new Vector2(0.5f), position).AddComponent<Image>();
+        image.Sprite = GameIcons.Load(parent.GameObject.World, icon);
+        image.Enabled = image.Sprite != null;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
     }
 
     /// <summary>
@@ -80,7 +90,7 @@ internal static class Ui
     {
         var radius = (int)MathF.Min(size.Y / 2, 64);
         var rect = Rect(name, parent, size, anchor, position);
-        Shape("Shadow", rect.Transform, UiSprites.Shadow(radius, 24), Design.Shade, size + new Vector2(40), new Vector2(0.5f), new Vector2(0, -22));
+        Shape("Shadow", rect.Transform, UiSprites.Shadow(radius, 24), Design.Palette.Shade, size + new Vector2(40), new Vector2(0.5f), new Vector2(0, -22));
         Shape("Lip", rect.Transform, UiSprites.RoundRect(radius), lip, size, new Vector2(0.5f), new Vector2(0, -12));
         var faceImage = Shape("Face", rect.Transform, UiSprites.RoundRect(radius), face, size, new Vector2(0.5f), Vector2.Zero);
         faceImage.RaycastTarget = true;
@@ -107,13 +117,13 @@ internal static class Ui
     {
         var rect = Rect(name, parent, new Vector2(diameter), anchor, position);
         var size = new Vector2(diameter);
-        Shape("Shadow", rect.Transform, UiSprites.Shadow((int)(diameter / 2), 22), Design.Shade, size + new Vector2(36), new Vector2(0.5f), new Vector2(0, -18));
+        Shape("Shadow", rect.Transform, UiSprites.Shadow((int)(diameter / 2), 22), Design.Palette.Shade, size + new Vector2(36), new Vector2(0.5f), new Vector2(0, -18));
         Shape("Lip", rect.Transform, UiSprites.Circle, lip, size, new Vector2(0.5f), new Vector2(0, -10));
         var faceImage = Shape("Face", rect.Transform, UiSprites.Circle, face, size, new Vector2(0.5f), Vector2.Zero);
         faceImage.RaycastTarget = true;
         Icon("Icon", faceImage.Transform, icon, Color.White, diameter * 0.56f, Vector2.Zero);
         if (caption.Length > 0)
-            Text("Caption", rect.Transform, caption, 38, Design.Ink, new Vector2(diameter * 2, 56), new Vector2(0.5f, 0f), new Vector2(0, -50), bold: true);
+            Text("Caption", rect.Transform, caption, 38, Design.Palette.Ink, new Vector2(diameter * 2, 56), new Vector2(0.5f, 0f), new Vector2(0, -50), bold: true);
         return Press(rect.GameObject, faceImage);
     }
 

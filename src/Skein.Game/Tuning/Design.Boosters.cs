@@ -14,21 +14,18 @@ public static partial class Design
         public const int HammerPrice = 30;
         public const string HammerName = "Hammer";
         public const string HammerDescription = "Tap a pin to knock its whole stack off.";
-        public const string HammerIcon = "Icons/hammer";
 
         /// <summary>The cheapest: it only deals the three offered stacks again.</summary>
         public const int RefreshLevelToUnlock = 5;
         public const int RefreshPrice = 20;
         public const string RefreshName = "Refresh";
         public const string RefreshDescription = "Swaps the three offered stacks for new ones.";
-        public const string RefreshIcon = "Icons/refresh";
 
         /// <summary>The dearest: moving any stack anywhere can set off a whole run of sorting.</summary>
         public const int SwapLevelToUnlock = 7;
         public const int SwapPrice = 40;
         public const string SwapName = "Swap";
         public const string SwapDescription = "Drag a stack onto another pin: the two change places.";
-        public const string SwapIcon = "Icons/swap";
 
         /// <summary>The icon's flight from the middle of the screen to a booster's button when it arrives.</summary>
         public const int UnlockParticleCount = 12;

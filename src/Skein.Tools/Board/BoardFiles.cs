@@ -23,14 +23,49 @@ internal static class BoardFiles
     }
 
     /// <summary>
-    /// The board of pin codes as the game lays it out, with plain pins and tiles. A code that does not read is
-    /// logged and leaves its place without a pin, as in the game.
+    /// The board of pin codes as the game lays it out, with plain pins and tiles. The board must be one the game
+    /// could hold: at least one line of pins, at most <see cref="ToolLimits.BoardSide"/> on a side, every code
+    /// readable and no pin with more than <see cref="ToolLimits.TilesPerPin"/> tiles. The game would log a code
+    /// that does not read and leave its place empty; a design tool that did so would answer about another board.
     /// </summary>
-    public static Cell?[,] BuildBoard(List<PinLine>? lines, out int defaultScrewsCount)
+    public static Cell?[,] BuildBoard(List<PinLine>? lines, string name, out int defaultScrewsCount)
     {
+        CheckBoard(lines, name);
         var world = new World();
         var root = world.CreateObject("Board").Transform;
-        return PinMapBuilder.Build(lines ?? new List<PinLine>(), new BarePool(world), root, out defaultScrewsCount);
+        return PinMapBuilder.Build(lines!, new BarePool(world), root, out defaultScrewsCount);
+    }
+
+    private static void CheckBoard(List<PinLine>? lines, string name)
+    {
+        if (lines is not { Count: > 0 } || lines[0]?.Pins is not { Count: > 0 })
+            throw new ToolException($"{name} has no board: its PinMap holds no line of pins");
+        var columns = lines[0].Pins.Count;
+        if (lines.Count > ToolLimits.BoardSide || columns > ToolLimits.BoardSide)
+            throw new ToolException($"{name} has a board of {columns} × {lines.Count} pins; the limit is {ToolLimits.BoardSide} × {ToolLimits.BoardSide}");
+        for (var line = 0; line < lines.Count; line++)
+        {
+            if (lines[line]?.Pins is not { } pins) throw new ToolException($"{name} has a PinMap line {line + 1} without pins");
+            for (var column = 0; column < pins.Count && column < columns; column++)
+                CheckPin(pins[column], $"{name}, line {line + 1}, pin {column + 1}");
+        }
+    }
+
+    /// <summary>Reads the code with the game's own reader, watching for the error it logs.</summary>
+    private static void CheckPin(string? code, string place)
+    {
+        List<ScrewParseData> runs;
+        using (var log = Log.Capture())
+        {
+            DataExtensions.ParsePinData(code, out _, out _, out _, out runs);
+            if (log.Errors.Any())
+                throw new ToolException($"{place}: pin code \"{code}\" does not read (exists_type_price_runs, as Y_O_0_1:2,3:1)");
+        }
+        if (runs.Any(r => r.Number < 0 || r.Count < 0))
+            throw new ToolException($"{place}: pin code \"{code}\" has a negative colour or tile count");
+        var tiles = runs.Sum(r => (long)r.Count);
+        if (tiles > ToolLimits.TilesPerPin)
+            throw new ToolException($"{place}: pin code \"{code}\" holds {tiles} tiles; a pin holds at most {ToolLimits.TilesPerPin}");
     }
 
     /// <summary>"X,Y" as a coordinate.</summary>

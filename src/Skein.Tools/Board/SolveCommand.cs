@@ -12,7 +12,7 @@ public sealed class SolveCommand(IAnsiConsole console)
     {
         var level = BoardFiles.Read<LevelData>(boardPath, "level record");
         var lastSet = last == null ? SortExtensions.NoCoordinate : BoardFiles.ParseCoordinate(last);
-        var map = BoardFiles.BuildBoard(level.PinMap, out _);
+        var map = BoardFiles.BuildBoard(level.PinMap, $"The level record {boardPath}", out _);
         var solution = SortExtensions.FindBestWays(map, lastSet);
         var report = new SolveReport { Found = solution.Found, States = solution.States };
         foreach (var steps in solution.Candidates)

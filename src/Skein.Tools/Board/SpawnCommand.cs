@@ -17,17 +17,18 @@ public sealed class SpawnCommand(IAnsiConsole console)
 
     public int Run(SpawnRequest request)
     {
-        if (request.Batches < 0) throw new ToolException("--batches must not be negative");
-        if (request.ZonesPainted < 0) throw new ToolException("--zones-painted must not be negative");
         var levels = BoardFiles.Read<LevelList>(request.LevelsPath, "level list");
         var level = FindLevel(levels, request.Number, request.LevelsPath);
-        var config = BoardFiles.Read<ProbabilityConfig>(request.ConfigPath ?? Shipped(request.AppDir, ShippedConfig), "probability configuration");
+        var configPath = request.ConfigPath ?? Shipped(request.AppDir, ShippedConfig);
+        var config = BoardFiles.Read<ProbabilityConfig>(configPath, "probability configuration");
+        CheckShapes(config, configPath);
         var colors = BoardFiles.Read<ColorData>(Shipped(request.AppDir, ShippedColors), "colour table");
         var allColors = Enumerable.Range(1, colors.Colors.Count).ToList();
 
-        BoardFiles.BuildBoard(level.PinMap, out var defaultScrewsCount);
-        var board = request.BoardPath == null ? level.PinMap : BoardFiles.Read<LevelData>(request.BoardPath, "level record").PinMap;
-        var map = BoardFiles.BuildBoard(board, out _);
+        var levelName = $"Level {level.LevelNumber} of {request.LevelsPath}";
+        var map = BoardFiles.BuildBoard(level.PinMap, levelName, out var defaultScrewsCount);
+        if (request.BoardPath != null)
+            map = BoardFiles.BuildBoard(BoardFiles.Read<LevelData>(request.BoardPath, "level record").PinMap, $"The level record {request.BoardPath}", out _);
         var random = request.Seed is { } seed ? new GameRandom(seed) : new GameRandom();
         var writer = console.Profile.Out.Writer;
         for (var i = 0; i < request.Batches; i++)
@@ -49,9 +50,30 @@ public sealed class SpawnCommand(IAnsiConsole console)
         return ToolFiles.Under(folder ?? ToolFiles.ResolveAppFolder(null), rootedPath);
     }
 
+    /// <summary>
+    /// The level the game plays for the number. Where the game would fall back to the nearest level (a gap in the
+    /// numbering) the tool stops instead: its answer would be about another level.
+    /// </summary>
     private static LevelData FindLevel(LevelList levels, int number, string path)
     {
-        if (levels.Levels == null || levels.Levels.Count == 0) throw new ToolException($"The level list {path} has no levels");
-        return levels.GetLevelForNumber(number) ?? throw new ToolException($"No level {number} in {path}");
+        var present = (levels.Levels ?? []).Where(l => l != null).ToList();
+        if (present.Count == 0) throw new ToolException($"The level list {path} has no levels");
+        var position = LevelList.CyclePosition(number, present.Max(l => l.LevelNumber));
+        if (present.All(l => l.LevelNumber != position))
+            throw new ToolException(position == number ? $"No level {number} in {path}" : $"No level {position} in {path} (level number {number} plays it)");
+        return levels.GetLevelForNumber(number)!;
+    }
+
+    /// <summary>Every group shape small enough to be a group: the spawner makes one tile per count.</summary>
+    private static void CheckShapes(ProbabilityConfig config, string path)
+    {
+        var shapes = (config.Probabilities ?? []).SelectMany(p => p?.GroupExamples ?? []).SelectMany(g => g?.Groups ?? []);
+        foreach (var shape in shapes)
+        {
+            var group = shape?.Group ?? [];
+            if (group.Count is < 1 or > ToolLimits.GroupColours || group.Any(n => n is < 1 or > ToolLimits.GroupRun))
+                throw new ToolException($"The probability configuration {path} has a group shape [{string.Join(",", group)}]; " +
+                    $"a shape holds 1 to {ToolLimits.GroupColours} colours of 1 to {ToolLimits.GroupRun} tiles each");
+        }
     }
 }

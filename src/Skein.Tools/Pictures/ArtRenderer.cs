@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using System.Xml.Linq;
+using System.Xml;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -47,15 +47,31 @@ public static partial class ArtRenderer
     private static bool Keep(string value) =>
         value.Equals(Ink, StringComparison.OrdinalIgnoreCase) || value is "none" || value.StartsWith("url(", StringComparison.Ordinal);
 
+    /// <summary>
+    /// The drawing's size in pixels from its root element. The whole document is walked first without building
+    /// it, so a drawing nested past <see cref="ToolLimits.SvgDepth"/> levels is refused before the SVG library,
+    /// which descends it recursively, can run out of stack.
+    /// </summary>
     private static (int Width, int Height) SizeOf(string svgText)
     {
-        var root = XDocument.Parse(svgText).Root ?? throw new ToolException("The drawing has no root element");
-        return (Pixels(root, "width"), Pixels(root, "height"));
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Parse, MaxCharactersFromEntities = 10_000_000, IgnoreWhitespace = true };
+        using var reader = XmlReader.Create(new StringReader(svgText), settings);
+        (int, int)? size = null;
+        while (reader.Read())
+        {
+            if (reader.NodeType != XmlNodeType.Element) continue;
+            if (reader.Depth >= ToolLimits.SvgDepth)
+                throw new ToolException($"The drawing nests elements more than {ToolLimits.SvgDepth} deep");
+            size ??= (Pixels(reader, "width"), Pixels(reader, "height"));
+        }
+        var (width, height) = size ?? throw new ToolException("The drawing has no root element");
+        PngImages.CheckSize(width, height, "The drawing");
+        return (width, height);
     }
 
-    private static int Pixels(XElement root, string name)
+    private static int Pixels(XmlReader root, string name)
     {
-        var value = (string?)root.Attribute(name) ?? throw new ToolException($"The drawing has no {name}");
+        var value = root.GetAttribute(name) ?? throw new ToolException($"The drawing has no {name}");
         if (!int.TryParse(value.Replace("px", ""), out var pixels) || pixels <= 0)
             throw new ToolException($"The drawing's {name} \"{value}\" is not a whole number of pixels");
         return pixels;

@@ -57,6 +57,7 @@ public static class BookPreview
         canvas.DrawImage(image, x, 0, new SKSamplingOptions(SKFilterMode.Nearest));
     }
 
-    private static SKBitmap Load(string path) =>
-        SKBitmap.Decode(path) ?? throw new ToolException($"Book image {path} is missing; run render-art first");
+    private static SKBitmap Load(string path) => File.Exists(path)
+        ? PngImages.Decode(path, SKAlphaType.Premul)
+        : throw new ToolException($"Book image {path} is missing; run render-art first");
 }

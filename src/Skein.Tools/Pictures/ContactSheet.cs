@@ -5,9 +5,12 @@ namespace Skein.Tools;
 /// <summary>Lays PNGs out in a grid on one light sheet, for looking at a whole set of art at once.</summary>
 public static class ContactSheet
 {
-    public static void Write(string path, IReadOnlyList<string> images, int columns, int cell)
+    /// <summary>The sheet of the given PNG images, in order, as PNG bytes.</summary>
+    public static byte[] Draw(IReadOnlyList<byte[]> images, int columns, int cell)
     {
         var rows = Math.Max(1, (images.Count + columns - 1) / columns);
+        var most = ToolLimits.ImageSide / cell * columns;
+        if (images.Count > most) throw new ToolException($"A contact sheet holds at most {most} images ({ToolLimits.ImageSide} px high); there are {images.Count}");
         var info = new SKImageInfo(columns * cell, rows * cell, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
@@ -26,6 +29,6 @@ public static class ContactSheet
             }
         }
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        ToolFiles.WriteAllBytesAtomic(path, data.ToArray());
+        return data.ToArray();
     }
 }

@@ -7,9 +7,15 @@ public sealed class CreateLevelCommand(IAnsiConsole console, string appFolder)
 {
     private readonly LevelCreatorFolders _folders = LevelCreatorFolders.Of(appFolder);
 
+    /// <summary>
+    /// One sticker. A book or sticker number out of range is an error: the design tool's correction to the nearest
+    /// sticker is logged, but the designer meant another sticker, so nothing is written.
+    /// </summary>
     public int RunOne(int book, int sticker, bool regenerate, int? seed, bool createMissing = false)
     {
-        var creator = new LevelCreator(_folders, StickerBookFiles.Read(_folders.Resources)) { BookNumber = book, StickerNumber = sticker, Seed = seed, CreateMissing = createMissing };
+        var books = StickerBookFiles.Read(_folders.Resources);
+        var creator = new LevelCreator(_folders, books) { BookNumber = book, StickerNumber = sticker, Seed = seed, CreateMissing = createMissing };
+        if (creator.CorrectNumbers()) throw new ToolException(NoSuchSticker(books, book, sticker));
         creator.ShowPicture(regenerate);
         var (data, preview) = creator.Save();
         console.Write(Summary([Row(creator)]));
@@ -17,11 +23,18 @@ public sealed class CreateLevelCommand(IAnsiConsole console, string appFolder)
         return 0;
     }
 
+    private static string NoSuchSticker(Skein.Game.Play.Stickers.StickerBookData books, int book, int sticker) =>
+        book < 1 || book > books.Books.Count
+            ? $"There is no book {book}: the list has books 1 to {books.Books.Count}; nothing written"
+            : $"There is no sticker {sticker} in book {book}: {books.Books[book - 1].Name} has stickers 1 to {books.Books[book - 1].Stickers.Count}; nothing written";
+
+    /// <summary>Every sticker of every book, each made in full before any file is written: one bad sticker leaves every file as it was.</summary>
     public int RunAll(bool regenerate, int? seed, bool createMissing = false)
     {
         var books = StickerBookFiles.Read(_folders.Resources);
         var jobs = books.Books.SelectMany((b, i) => Enumerable.Range(1, b.Stickers.Count).Select(n => (Book: i + 1, Sticker: n))).ToList();
         var rows = new List<string[]>();
+        var batch = new OutputBatch();
         console.Progress().Start(context =>
         {
             var task = context.AddTask("Stickers", maxValue: jobs.Count);
@@ -30,11 +43,12 @@ public sealed class CreateLevelCommand(IAnsiConsole console, string appFolder)
                 // Each sticker gets its own seed, so one sticker can be remade alone with the same result.
                 var creator = new LevelCreator(_folders, books) { BookNumber = book, StickerNumber = sticker, Seed = seed + rows.Count, CreateMissing = createMissing };
                 creator.ShowPicture(regenerate);
-                creator.Save();
+                creator.AddOutputs(batch);
                 rows.Add(Row(creator));
                 task.Increment(1);
             }
         });
+        batch.Commit();
         console.Write(Summary(rows));
         console.MarkupLine($"Made the mesh data of {rows.Count} stickers");
         return 0;

@@ -18,7 +18,9 @@ public sealed partial class LevelCreator
             if (CreateMissing) return new StickerMeshData();
             throw new ToolException($"Mesh data {path} does not exist; --new starts a sticker that has none yet");
         }
-        return ToolFiles.ReadRecord<StickerMeshData>(path, "mesh data", $"Mesh data {path} does not read");
+        var data = ToolFiles.ReadRecord<StickerMeshData>(path, "mesh data", $"Mesh data {path} does not read");
+        if (data.PictureGridData is { HasGrid: true } grid) GridFiles.CheckZones(grid, data.PaintZones, path);
+        return data;
     }
 
     /// <summary>
@@ -39,7 +41,7 @@ public sealed partial class LevelCreator
     {
         var path = folders.PathOf("Levels", ".json");
         if (!File.Exists(path)) throw new ToolException($"The level list {path} does not exist; the zone counts come from it");
-        var levels = JsonUtility.ToDeserialized<LevelList>(File.ReadAllText(path));
+        var levels = JsonUtility.ToDeserialized<LevelList>(ToolFiles.ReadInput(path, "level list"));
         if (levels.Levels is not { Count: > 0 }) throw new ToolException($"The level list {path} has no levels");
         return levels;
     }
@@ -51,13 +53,20 @@ public sealed partial class LevelCreator
         return new Sprite(PngImages.Load(path));
     }
 
-    /// <summary>Writes the mesh data and the zone preview.</summary>
-    public (string Data, string Preview) Save()
+    /// <summary>Where the zone preview goes.</summary>
+    public string PreviewPath => Path.Combine(folders.Previews, $"{Book.Name}_{StickerNumber}.png");
+
+    /// <summary>Adds the mesh data and the zone preview to the files a run writes together.</summary>
+    public OutputBatch AddOutputs(OutputBatch batch)
     {
         if (MeshData == null) throw new InvalidOperationException("Nothing to save before ShowPicture");
-        GridFiles.WriteRecord(MeshDataPath, MeshData);
-        var preview = Path.Combine(folders.Previews, $"{Book.Name}_{StickerNumber}.png");
-        PngImages.Save(preview, PreviewImage());
-        return (MeshDataPath, preview);
+        return batch.Add(MeshDataPath, JsonUtility.ToJson(MeshData)).Add(PreviewPath, PngImages.Encode(PreviewImage()));
+    }
+
+    /// <summary>Writes the mesh data and the zone preview, both or neither.</summary>
+    public (string Data, string Preview) Save()
+    {
+        AddOutputs(new OutputBatch()).Commit();
+        return (MeshDataPath, PreviewPath);
     }
 }

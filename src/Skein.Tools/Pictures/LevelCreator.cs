@@ -90,9 +90,14 @@ public sealed partial class LevelCreator(LevelCreatorFolders folders, StickerBoo
         PaintPictureZones();
     }
 
-    private void CorrectNumbers()
+    /// <summary>
+    /// Brings a book or sticker number that is out of range to the nearest one that exists, as the design tool
+    /// does, with its message; true when a number was changed.
+    /// </summary>
+    public bool CorrectNumbers()
     {
         if (BookData.Books.Count == 0) throw new ToolException("The sticker book list has no books");
+        var given = (BookNumber, StickerNumber);
         if (BookNumber > BookData.Books.Count)
         {
             Log.Error("Out of range Book list");
@@ -113,6 +118,7 @@ public sealed partial class LevelCreator(LevelCreatorFolders folders, StickerBoo
             Log.Error("Sticker Number less then 1");
             StickerNumber = 1;
         }
+        return given != (BookNumber, StickerNumber);
     }
 
     private static Color Hex(int rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);

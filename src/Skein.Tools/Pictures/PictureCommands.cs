@@ -17,12 +17,12 @@ public static class PictureCommands
         root.Subcommands.Add(ColorGrid(console));
     }
 
-    private static Option<string?> Preview() => new("--preview") { Description = "Where to write the preview PNG (default: beside the output, .preview.png)" };
+    private static Option<string?> Preview() => ToolOptions.OptionalPath("--preview", "Where to write the preview PNG (default: beside the output, .preview.png)");
 
     private static Command ReadPicture(ToolConsole console)
     {
-        var image = new Option<string>("--image") { Description = "The sticker image (PNG)", Required = true };
-        var output = new Option<string>("--out") { Description = "Where to write the picture grid (JSON)", Required = true };
+        var image = ToolOptions.Path("--image", $"The sticker image (PNG, at most {ToolLimits.ImageSide} px on a side)", required: true);
+        var output = ToolOptions.Path("--out", "Where to write the picture grid (JSON)", required: true);
         var preview = Preview();
         var command = new Command("read-picture", "Sample an image into the picture's cell grid") { image, output, preview };
         command.SetAction(r => ToolRun.Guarded(console, () =>
@@ -32,11 +32,11 @@ public static class PictureCommands
 
     private static Command Zones(ToolConsole console)
     {
-        var grid = new Option<string>("--grid") { Description = "A picture grid (JSON) as read-picture writes it", Required = true };
-        var zones = new Option<int>("--zones") { Description = "How many zones to cut", Required = true };
+        var grid = ToolOptions.Path("--grid", $"A picture grid (JSON) as read-picture writes it, at most {ToolLimits.PictureGridSide} cells on a side", required: true);
+        var zones = ToolOptions.Number("--zones", "How many zones to cut", 1, ToolLimits.Zones);
         var seed = new Option<int?>("--seed") { Description = "Seed of the generator (default: the clock)" };
         var ordered = new Option<bool>("--ordered") { Description = "Lay each zone's cells out as the thread paints them, at cell corners" };
-        var output = new Option<string>("--out") { Description = "Where to write the zones (JSON)", Required = true };
+        var output = ToolOptions.Path("--out", "Where to write the zones (JSON)", required: true);
         var preview = Preview();
         var command = new Command("zones", "Cut a picture grid into paint zones") { grid, zones, seed, ordered, output, preview };
         command.SetAction(r => ToolRun.Guarded(console, () => new ZonesCommand(console.Out).Run(
@@ -44,7 +44,7 @@ public static class PictureCommands
         return command;
     }
 
-    private static Option<string?> AppDir() => new("--app-dir") { Description = "The application folder (default: the repository root above the current folder)" };
+    private static Option<string?> AppDir() => ToolOptions.OptionalPath("--app-dir", "The application folder (default: the repository root above the current folder)");
 
     private static Option<int?> Seed() => new("--seed") { Description = "Seed of the zone generator (default: the clock)" };
 
@@ -79,8 +79,9 @@ public static class PictureCommands
     private static Command RenderArt(ToolConsole console)
     {
         var appDir = AppDir();
-        var sheet = new Option<string?>("--sheet") { Description = "Also lay every rendered image out on one contact sheet PNG" };
-        var command = new Command("render-art", "Render the SVG art of App/Art into the PNGs of App/Resources") { appDir, sheet };
+        var sheet = ToolOptions.OptionalPath("--sheet", "Also lay every rendered image out on one contact sheet PNG");
+        var command = new Command("render-art",
+            $"Render the SVG art of App/Art into the PNGs of App/Resources (drawings at most {ToolLimits.ImageSide} px on a side, nested at most {ToolLimits.SvgDepth} deep)") { appDir, sheet };
         command.SetAction(r => ToolRun.Guarded(console, () =>
         {
             var app = ToolFiles.ResolveAppFolder(r.GetValue(appDir));
@@ -92,7 +93,7 @@ public static class PictureCommands
     private static Command BookPreviewCommand(ToolConsole console)
     {
         var book = new Option<int>("--book") { Description = "Book number, from 1", Required = true };
-        var output = new Option<string>("--out") { Description = "Where to write the preview PNG", Required = true };
+        var output = ToolOptions.Path("--out", "Where to write the preview PNG", required: true);
         var appDir = AppDir();
         var command = new Command("book-preview", "Draw a book page with its stickers where the book definition places them") { book, output, appDir };
         command.SetAction(r => ToolRun.Guarded(console, () =>
@@ -112,27 +113,31 @@ public static class PictureCommands
     {
         var command = new Command("color-grid", "The colouring prototypes: image to colour grid, and a grid painted cell by cell");
 
-        var image = new Option<string>("--image") { Description = "The source image (PNG)", Required = true };
-        var width = new Option<int>("--width") { Description = "Columns of the grid", DefaultValueFactory = _ => 10 };
-        var height = new Option<int>("--height") { Description = "Rows of the grid", DefaultValueFactory = _ => 10 };
-        var name = new Option<string>("--name") { Description = "Asset name (the default file name)", DefaultValueFactory = _ => "NewColorGridData" };
-        var output = new Option<string?>("--out") { Description = "Where to write the colour grid (default: the asset name + .json)" };
-        var create = new Command("create", "Convert an image into a colour grid asset") { image, width, height, name, output };
+        var image = ToolOptions.Path("--image", $"The source image (PNG, at most {ToolLimits.ImageSide} px on a side)", required: true);
+        var width = ToolOptions.Number("--width", "Columns of the grid", 1, ToolLimits.ColorGridSide, 10);
+        var height = ToolOptions.Number("--height", "Rows of the grid", 1, ToolLimits.ColorGridSide, 10);
+        var name = new Option<string>("--name") { Description = "Asset name: the default file name in the current folder, without folders", DefaultValueFactory = _ => "NewColorGridData" };
+        var output = ToolOptions.OptionalPath("--out", "Where to write the colour grid (default: the asset name + .json)");
+        var previewPixels = CellPixels("Size of a cell in the preview");
+        var create = new Command("create", "Convert an image into a colour grid asset, with a preview beside it") { image, width, height, name, output, previewPixels };
         create.SetAction(r => ToolRun.Guarded(console, () => new ColorGridCommand(console.Out)
-            .Create(r.GetValue(image)!, r.GetValue(width), r.GetValue(height), r.GetValue(name)!, r.GetValue(output))));
+            .Create(r.GetValue(image)!, r.GetValue(width), r.GetValue(height), r.GetValue(name)!, r.GetValue(output), r.GetValue(previewPixels))));
 
-        var grid = new Option<string>("--grid") { Description = "A colour grid as create writes it", Required = true };
-        var frames = new Option<string>("--frames") { Description = "Folder for the PNG frames", Required = true };
-        var delay = new Option<int>("--delay-ms") { Description = "Pause after each painted cell", DefaultValueFactory = _ => 100 };
+        var grid = ToolOptions.Path("--grid", $"A colour grid as create writes it, at most {ToolLimits.ColorGridSide} cells on a side", required: true);
+        var frames = ToolOptions.Path("--frames", "Folder for the PNG frames", required: true);
+        var delay = ToolOptions.Number("--delay-ms", "Pause after each painted cell", 0, ToolLimits.DelayMs, 100);
         var colored = new Option<bool>("--colors-mesh") { Description = "Build the mesh already coloured" };
         var fx = new Option<bool>("--fx") { Description = "A burst of particles over each painted cell" };
-        var pixels = new Option<int>("--cell-pixels") { Description = "Size of a cell in the frames", DefaultValueFactory = _ => 24 };
+        var pixels = CellPixels("Size of a cell in the frames");
         var paint = new Command("paint", "Paint a colour grid's mesh cell by cell, one PNG frame per cell") { grid, frames, delay, colored, fx, pixels };
         paint.SetAction(r => ToolRun.Guarded(console, () => new ColorGridCommand(console.Out).Paint(
-            r.GetValue(grid)!, r.GetValue(frames)!, r.GetValue(delay), r.GetValue(colored), r.GetValue(fx), Math.Max(2, r.GetValue(pixels))).GetAwaiter().GetResult()));
+            r.GetValue(grid)!, r.GetValue(frames)!, r.GetValue(delay), r.GetValue(colored), r.GetValue(fx), r.GetValue(pixels)).GetAwaiter().GetResult()));
 
         command.Subcommands.Add(create);
         command.Subcommands.Add(paint);
         return command;
     }
+
+    private static Option<int> CellPixels(string description) =>
+        ToolOptions.Number("--cell-pixels", description, ToolLimits.MinCellPixels, ToolLimits.MaxCellPixels, ColorGridCommand.DefaultCellPixels);
 }

@@ -26,6 +26,7 @@ public sealed class VoronoiCalculation
         _height = height;
         _grid = grid;
         if (numZones < 1) throw new ToolException($"A picture needs at least 1 zone, {numZones} asked for");
+        if (numZones > ToolLimits.Zones) throw new ToolException($"A picture has at most {ToolLimits.Zones} zones, {numZones} asked for");
         // Seeding draws until it hits an active cell: without one it would never end.
         if (ActiveCellCount() == 0) throw new ToolException("The picture has no active cell to seed a zone on");
         _zones = new PicturePaintZone[numZones];

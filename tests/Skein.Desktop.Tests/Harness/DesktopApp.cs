@@ -42,7 +42,7 @@ public sealed class DesktopApp : IDisposable
     private static DesktopApp Start(DataFolder data, bool owned, string[] args)
     {
         var display = DisplayServer.Start();
-        var app = new DesktopApp(display, data.Path, Launch(display.Name, data.Path, args), owned ? data : null);
+        var app = new DesktopApp(display, data.Path, Launch(new RunSettings { Display = display.Name, DataDir = data.Path }, args), owned ? data : null);
         try
         {
             app.AttachOutput();
@@ -57,24 +57,18 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>Runs the executable to its end (e.g. with --frames) and returns its exit code and output.</summary>
-    public static (int ExitCode, string Output) RunToEnd(DisplayServer? display, string dataDir, params string[] args)
+    public static (int ExitCode, string Output) RunToEnd(DisplayServer? display, string dataDir, params string[] args) =>
+        Run(new RunSettings { Display = display?.Name, DataDir = dataDir }, args);
+
+    /// <summary>Runs the executable to its end as the settings say and returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) Run(RunSettings settings, params string[] args)
     {
-        using var process = Launch(display?.Name, dataDir, args);
-        var output = new StringBuilder();
-        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(StartTimeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Skein.Desktop {string.Join(' ', args)} did not finish:\n{output}");
-        }
-        process.WaitForExit();
-        lock (output) return (process.ExitCode, output.ToString());
+        using var run = GameProcess.Start(settings, args);
+        var code = run.WaitForExit();
+        return (code, run.Output);
     }
 
-    private static Process Launch(string? display, string dataDir, string[] args)
+    internal static Process Launch(RunSettings settings, string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Skein.Desktop.dll");
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -82,16 +76,27 @@ public sealed class DesktopApp : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = dataDir,
+            WorkingDirectory = settings.WorkingDirectory ?? settings.DataDir ?? Path.GetTempPath(),
         };
         info.ArgumentList.Add(dll);
-        info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(dataDir);
+        if (settings.DataDir != null)
+        {
+            info.ArgumentList.Add("--data-dir");
+            info.ArgumentList.Add(settings.DataDir);
+        }
         foreach (var a in args) info.ArgumentList.Add(a);
-        if (display != null) info.Environment["DISPLAY"] = display;
+        if (settings.Display != null) info.Environment["DISPLAY"] = settings.Display;
         else info.Environment.Remove("DISPLAY");
+        foreach (var (name, value) in settings.Environment)
+        {
+            if (value == null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
         return Process.Start(info)!;
     }
+
+    /// <summary>Sends the run a signal (<see cref="GameProcess.SIGTERM"/>, <see cref="GameProcess.SIGINT"/>).</summary>
+    public void Signal(int signal) => GameProcess.Send(_process.Id, signal);
 
     private void AttachOutput()
     {
@@ -207,13 +212,7 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            if (!_process.HasExited) _process.Kill(entireProcessTree: true);
-            _process.WaitForExit(10_000);
-        }
-        catch (InvalidOperationException) { }
-        _process.Dispose();
+        GameProcess.Stop(_process);
         Display.Dispose();
         _ownData?.Dispose();
     }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Skein.Desktop.Tests;
 
@@ -84,16 +83,13 @@ public sealed class DisplayServer : IDisposable
     {
         try
         {
-            if (!process.HasExited && Terminate(process.Id, 15) == 0) process.WaitForExit(5000);
+            if (!process.HasExited && GameProcess.Send(process.Id, GameProcess.SIGTERM) == 0) process.WaitForExit(5000);
             if (!process.HasExited) process.Kill(entireProcessTree: true);
             process.WaitForExit(5000);
         }
         catch (InvalidOperationException) { }
         process.Dispose();
     }
-
-    [DllImport("libc", EntryPoint = "kill")]
-    private static extern int Terminate(int pid, int signal);
 
     public void Dispose()
     {

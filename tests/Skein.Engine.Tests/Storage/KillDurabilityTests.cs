@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 
 namespace Skein.Engine.Tests.Storage;
 
@@ -29,8 +28,8 @@ public sealed class KillDurabilityTests : IDisposable
 
     private static void RunProbeAndKill(string file, string kind, string key, string value)
     {
-        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { ProbePath(), file, kind, key, value }) start.ArgumentList.Add(arg);
+        var start = new ProcessStartInfo(StoreProbe.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { StoreProbe.Path, file, kind, key, value }) start.ArgumentList.Add(arg);
         using var probe = Process.Start(start) ?? throw new InvalidOperationException("The store probe did not start.");
         string? line;
         try
@@ -44,24 +43,6 @@ public sealed class KillDurabilityTests : IDisposable
             probe.WaitForExit();
         }
         Assert.True(line == "written", $"probe said '{line}': {probe.StandardError.ReadToEnd()}");
-    }
-
-    private static string ProbePath()
-    {
-        var path = typeof(KillDurabilityTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "StoreProbePath").Value;
-        Assert.True(File.Exists(path), $"store probe not built at {path}");
-        return path!;
-    }
-
-    /// <summary>The dotnet host running these tests, so the probe runs on the same runtime.</summary>
-    private static string DotnetHost()
-    {
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk)) return fromSdk;
-        var self = Environment.ProcessPath;
-        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return "dotnet";
     }
 
     public void Dispose() => _folder.Dispose();

@@ -7,6 +7,8 @@ internal static class ShippedFiles
 
     public static string Read(string relativePath) => File.ReadAllText(Path.Combine(Root.Value, relativePath));
 
+    public static bool Exists(string relativePath) => File.Exists(Path.Combine(Root.Value, relativePath));
+
     private static string FindRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

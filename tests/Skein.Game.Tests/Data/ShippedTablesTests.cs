@@ -123,16 +123,4 @@ public class ShippedTablesTests
                 Assert.True(ColourVision.SmallestDifference(colours[i], colours[j]) > 15,
                     $"{Colours.Colors[i]} and {Colours.Colors[j]} look alike to some players");
     }
-
-    [Fact]
-    public void LevelListIsTheParsedSheetPlusItsCoinPins()
-    {
-        var parsed = LevelParser.FromText(ShippedFiles.Read("App/Design/LevelSheet.json")).Parse();
-        var shipped = JsonUtility.FromJson<LevelList>(LevelsText);
-        foreach (var line in shipped.Levels.SelectMany(l => l.PinMap))
-            for (var k = 0; k < line.Pins.Count; k++)
-                if (line.Pins[k].StartsWith("Y_C_", StringComparison.Ordinal)) line.Pins[k] = LevelSheetBoard.OpenEmptyPin;
-
-        Assert.Equal(DataExtensions.ToJson(parsed), DataExtensions.ToJson(shipped));
-    }
 }

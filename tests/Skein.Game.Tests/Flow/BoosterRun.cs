@@ -9,6 +9,7 @@ using Skein.Game.Play.Pins;
 using Skein.Game.Play.Tutorial;
 using Skein.Game.Tests.Play.Levels;
 using Skein.Game.Ui.Elements;
+using Skein.Game.Tuning;
 using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Flow;
@@ -86,7 +87,7 @@ internal static class BoosterRun
     /// <summary>Where the finger goes on the drag plane so that a lifted stack's probe lands on the board point.</summary>
     public static Vector2 Over(GameRun run, Vector3 point)
     {
-        var finger = point - Constants.ContentMoveOffset - new Vector3(0f, 0f, Constants.ContentProbeOffset);
+        var finger = point - Design.Groups.ContentMoveOffset - new Vector3(0f, 0f, Design.Level.ContentProbeOffset);
         return Finger.ScreenPoint(run.Camera, new Vector3(finger.X, 0f, finger.Z));
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Templates;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Tests.Templates;
 
@@ -53,7 +54,7 @@ public class BoardMeshesTests
             {
                 // Outwards from the shape's core: the centre for the cap, the ring's own circle for the yarn.
                 var p = mesh.Vertices[i] - centre;
-                var core = mesh == BoardPieces.Cap.Value ? Vector3.Zero : Vector3.Normalize(new Vector3(p.X, 0f, p.Z)) * BoardLooks.TileRingRadius;
+                var core = mesh == BoardPieces.Cap.Value ? Vector3.Zero : Vector3.Normalize(new Vector3(p.X, 0f, p.Z)) * Design.Board.TileRingRadius;
                 Assert.True(Vector3.Dot(mesh.Normals[i], p - core) > 0f, $"{mesh.Name} vertex {i} points inwards");
             }
         }

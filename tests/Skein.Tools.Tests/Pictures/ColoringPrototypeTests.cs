@@ -102,4 +102,25 @@ public class ColoringPrototypeTests
         Assert.False(data.Active[1, 1]);
         Assert.False(data.Active[0, 0]);
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void CellPixelsSetTheCellSizeOfThePreviewAndTheFrames(int pixels)
+    {
+        using var tools = new ToolHarness();
+        var image = tools.PathOf("a.png");
+        var texture = TestImages.Clear(30, 20);
+        TestImages.Fill(texture, 0, 0, 10, 10, 200, 0, 0, 255);
+        PngImages.Save(image, texture);
+
+        Assert.Equal(0, tools.Run("color-grid", "create", "--image", image, "--width", "3", "--height", "2", "--out", tools.PathOf("g.json"), "--cell-pixels", pixels.ToString()));
+        Assert.Equal(0, tools.Run("color-grid", "paint", "--grid", tools.PathOf("g.json"), "--frames", tools.PathOf("frames"), "--delay-ms", "0", "--cell-pixels", pixels.ToString()));
+
+        var preview = PngImages.Load(tools.PathOf("g.preview.png"));
+        Assert.Equal((3 * pixels, 2 * pixels), (preview.Width, preview.Height));
+        var frames = Directory.GetFiles(tools.PathOf("frames")).Order().ToList();
+        Assert.Equal(2, frames.Count); // the empty mesh, then the one active cell
+        Assert.All(frames, f => Assert.Equal((3 * pixels, 2 * pixels), (PngImages.Load(f).Width, PngImages.Load(f).Height)));
+    }
 }

@@ -14,4 +14,6 @@ public static class AssetPath
     /// <summary>Folder of level asset bundles under the streaming-assets folder.</summary>
     public const string LevelLocalBundlesPath = "LevelBundles";
     public const string MeshDataFolder = "StickerMeshData/";
+    /// <summary>The screens' icons, rendered from the drawings in App/Art/Icons.</summary>
+    public const string IconsFolderPath = "Icons/";
 }

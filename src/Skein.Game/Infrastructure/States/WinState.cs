@@ -1,5 +1,6 @@
 using Skein.Game.Data;
 using Skein.Game.Sdk;
+using Skein.Game.Tuning;
 using Skein.Game.Infrastructure.Handlers;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Play;
@@ -13,8 +14,6 @@ namespace Skein.Game.Infrastructure.States;
 /// </summary>
 public sealed class WinState : IPayLoadedState<Level>
 {
-    /// <summary>A watched "hard_curr_multiply" video adds this many times the level's reward on top.</summary>
-    public const int CoinsMultiplier = 4;
     public const string MultiplyPlacement = "hard_curr_multiply";
 
     private readonly StateMachine _stateMachine;
@@ -65,7 +64,7 @@ public sealed class WinState : IPayLoadedState<Level>
         {
             if (!success || level == null || level != _level || !IsActive) return;
             GameAnalytics.TaviRewardVideoCollect(MultiplyPlacement, nameof(CurrencyType.hard_curr));
-            _coinsCurrency.AddCurrency(level.CoinsReward * CoinsMultiplier);
+            _coinsCurrency.AddCurrency(level.CoinsReward * Design.Rewards.CoinsMultiplier);
             NextLevel();
         }, MultiplyPlacement);
     }

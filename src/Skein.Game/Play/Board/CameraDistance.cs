@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skein.Engine;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play.Board;
 
@@ -10,13 +11,6 @@ namespace Skein.Game.Play.Board;
 /// </summary>
 public sealed class CameraDistance : Component
 {
-    /// <summary>The tallest screen shape that needs no widening.</summary>
-    private const float ReferenceAspect = 20f / 9f;
-    /// <summary>Room around the board, in world units.</summary>
-    private const float Margin = 4f;
-    private const float ZoomOut = 1.5f;
-    private const float ZoomDuration = 3f;
-
     private Camera? _camera;
     private float _ratio = 1f;
     private Vector2 _screenSize;
@@ -50,13 +44,13 @@ public sealed class CameraDistance : Component
 
     /// <summary>(height / width) / (20 / 9), never below 1.</summary>
     public static float ScreenRatio(Vector2 screen) =>
-        screen.X <= 0f ? 1f : MathF.Max(1f, screen.Y / screen.X / ReferenceAspect);
+        screen.X <= 0f ? 1f : MathF.Max(1f, screen.Y / screen.X / Design.Camera.ReferenceAspect);
 
     public void UpdateCameraSize(Vector2 mapSize)
     {
         if (World.ScreenSize != _screenSize) ReadScreen();
         _mapSize = mapSize;
-        Size = (MathF.Max(mapSize.X, mapSize.Y) + Margin) * _ratio;
+        Size = (MathF.Max(mapSize.X, mapSize.Y) + Design.Camera.Margin) * _ratio;
         if (_camera != null) _camera.OrthographicSize = Size;
     }
 
@@ -65,6 +59,6 @@ public sealed class CameraDistance : Component
     {
         if (_camera == null) return;
         var camera = _camera;
-        World.Tweens.To(() => camera.OrthographicSize, v => camera.OrthographicSize = v, Size * ZoomOut, ZoomDuration).SetTarget(camera);
+        World.Tweens.To(() => camera.OrthographicSize, v => camera.OrthographicSize = v, Size * Design.Camera.ZoomOut, Design.Camera.ZoomDuration).SetTarget(camera);
     }
 }

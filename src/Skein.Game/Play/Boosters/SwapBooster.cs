@@ -4,6 +4,7 @@ using Skein.Game.Infrastructure.Handlers;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Tiles;
 using Skein.Game.Play.Tutorial;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play.Boosters;
 
@@ -17,7 +18,7 @@ public sealed class SwapBooster : Booster
     /// <summary>The swap's count, named like the hammer's and the refresh's.</summary>
     public const string SwapSaveKey = "SwapBooster";
     /// <summary>The carrier is looked for this far ahead of it, as a held group is.</summary>
-    private static readonly Vector3 ProbeOffset = new(0f, 0f, 0.5f);
+    private static readonly Vector3 ProbeOffset = new(0f, 0f, Design.Level.ContentProbeOffset);
 
     /// <summary>A swap or a move has been made (the booster handler relays it to the level).</summary>
     public Action? ONSwap;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skein.Engine;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play.Painting;
 
@@ -15,9 +16,6 @@ public sealed class PictureMesh : Component
 
     private static readonly Vector2[] PaintedCellUV = [new(0, 0), new(1, 0), new(0, 1), new(1, 1)];
 
-    /// <summary>How far the picture rises from the board towards the player after its tilt.</summary>
-    private const float BackStep = 3f;
-    private static readonly Vector3 Tilt = new(65f, 0f, 0f);
 
     private float _scaleFactor = 10f;
     private float _forwardOffset = 4.5f;
@@ -71,8 +69,8 @@ public sealed class PictureMesh : Component
         Transform.LocalScale = new Vector3(_pictureScale);
         var distance = _forwardOffset + maxMapDistance;
         Transform.Position = new Vector3(-w * 0.5f * _pictureScale, 0f, distance - h * 0.5f * _pictureScale);
-        Transform.EulerAngles = Tilt;
-        Transform.Position -= Transform.Forward * BackStep;
+        Transform.EulerAngles = Design.Camera.PictureTilt;
+        Transform.Position -= Transform.Forward * Design.Camera.PictureBackStep;
     }
 
     /// <summary>A restored level shows its first zones painted at once, without threads.</summary>

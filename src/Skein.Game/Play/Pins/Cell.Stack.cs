@@ -2,6 +2,7 @@ using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Play.Tiles;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play.Pins;
 
@@ -53,14 +54,14 @@ public sealed partial class Cell
         if (_tiles.Count == 0) return false;
         var color = _tiles[^1].ColorNumber;
         for (var i = _tiles.Count - 1; i >= 0 && _tiles[i].ColorNumber == color; i--) tilesToDestroy.Add(_tiles[i]);
-        if (tilesToDestroy.Count < CollectCount)
+        if (tilesToDestroy.Count < Constants.CollectCount)
         {
             tilesToDestroy.Clear();
             return false;
         }
         _tiles.RemoveRange(_tiles.Count - tilesToDestroy.Count, tilesToDestroy.Count);
         PlayPopParticle(tilesToDestroy[0].LocalPosition + new Vector3(0f, 0.1f, 0f));
-        UpdatePinHeight(Constants.DelayBtwTileAnimations * tilesToDestroy.Count);
+        UpdatePinHeight(Design.Tiles.DelayBtwTileAnimations * tilesToDestroy.Count);
         return true;
     }
 
@@ -68,18 +69,22 @@ public sealed partial class Cell
     public void ClearAllScrews()
     {
         for (var i = _tiles.Count - 1; i >= 0; i--)
-            _tiles[i].HideAnimation((_tiles.Count - 1 - i) * Constants.DelayBtwTileAnimations);
+            _tiles[i].HideAnimation((_tiles.Count - 1 - i) * Design.Tiles.DelayBtwTileAnimations);
         _tiles = new List<Tile>();
         UpdatePinHeight(0.5f);
     }
 
-    /// <summary>Returns every tile to the pool at once, without animation.</summary>
+    /// <summary>Returns every tile to the pool at once, without animation, with those still sinking away.</summary>
     public void ForceClear()
     {
         // The stack is emptied too, so no list can point at a tile that is back in the pool.
         var tiles = _tiles;
         _tiles = new List<Tile>();
         foreach (var tile in tiles) tile.ForceDestroy();
+        // Tiles cleared off the stack still hang here while they sink; a pin back in the pool must not carry them
+        // onto the next board.
+        foreach (var tile in GameObject.GetComponentsInChildren<Tile>(true))
+            if (tile.IsHiding) tile.ForceDestroy();
     }
 
     /// <summary>Returns the pin and its tiles to the pool.</summary>

@@ -14,9 +14,6 @@ namespace Skein.Game.Play.Pins;
 /// </summary>
 public sealed partial class Cell : PoolableObject, IPinPlace
 {
-    /// <summary>Tiles gathered from the top of one colour that make a collectable set.</summary>
-    public const int CollectCount = 10;
-
     private PinType _type;
     private int _openPrice;
     private List<Tile> _tiles = new();

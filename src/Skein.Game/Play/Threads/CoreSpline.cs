@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play.Threads;
 
@@ -11,11 +12,6 @@ namespace Skein.Game.Play.Threads;
 /// </summary>
 public sealed class CoreSpline : YarnThread
 {
-    /// <summary>How far the ends stand out to the side of the pins, and how far below the top the near end starts.</summary>
-    private const float EndSideOffset = 0.6f;
-    private const float StartTargetSideOffset = 0.5f;
-    private const float StartDrop = 0.1f;
-
     private float _time;
     private Vector3 _endTargetPoint;
 
@@ -27,8 +23,8 @@ public sealed class CoreSpline : YarnThread
         Clear();
         if (_render?.SharedMaterial is { } shared) shared.Color = color;
         _normal = normal;
-        _first!.LocalPosition = start1 + normal * EndSideOffset + Vector3.UnitY * -StartDrop;
-        _startTargetPoint = start2 + normal * StartTargetSideOffset;
+        _first!.LocalPosition = start1 + normal * Design.SortThread.EndSideOffset + Vector3.UnitY * -Design.SortThread.StartDrop;
+        _startTargetPoint = start2 + normal * Design.SortThread.StartTargetSideOffset;
         _startTargetPoint2 = start2;
         _last!.LocalPosition = end1;
         _endTargetPoint = end2;
@@ -42,14 +38,14 @@ public sealed class CoreSpline : YarnThread
         Clear();
         _callback = callback;
         GameObject.SetActive(true);
-        var grow = Constants.SplineStartEndDuration;
+        var grow = Design.Threads.SplineStartEndDuration;
         var firstMove = _first!.TweenLocalMove(_startTargetPoint, duration - 2 * grow)
             .OnStart(StartEffects)
             .OnComplete(SettleFirst);
         _animation = World.Tweens.Sequence(this)
             .Insert(0f, GrowTween(grow))
             .Insert(grow, firstMove)
-            .Insert(grow, _last!.TweenLocalMove(_endTargetPoint + _normal * EndSideOffset, duration))
+            .Insert(grow, _last!.TweenLocalMove(_endTargetPoint + _normal * Design.SortThread.EndSideOffset, duration))
             .Insert(grow + duration, VanishTween(grow))
             .OnUpdate(UpdateSplinePoints)
             .OnComplete(AnimationComplete);
@@ -60,7 +56,7 @@ public sealed class CoreSpline : YarnThread
 
     private void SettleFirst()
     {
-        if (_first != null && !IsDestroyed) _first.TweenLocalMove(_startTargetPoint2, Constants.TileReplaceDuration);
+        if (_first != null && !IsDestroyed) _first.TweenLocalMove(_startTargetPoint2, Design.Tiles.TileReplaceDuration);
     }
 
     private void Clear()

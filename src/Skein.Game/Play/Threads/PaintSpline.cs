@@ -2,6 +2,7 @@ using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Play.Tiles;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play.Threads;
 
@@ -11,15 +12,6 @@ namespace Skein.Game.Play.Threads;
 /// </summary>
 public sealed class PaintSpline : YarnThread
 {
-    /// <summary>The sway's progress runs 0 → 1 → 0 six times a second's worth: three swings a second.</summary>
-    private const float SwaySpeed = 6f;
-    private const float EndSideOffset = 0.6f;
-    private const float StartTargetSideOffset = 0.2f;
-    private const float StartDrop = 0.1f;
-    private const float SettleDuration = 0.15f;
-    private const float FirstHideDelay = 0.15f;
-    private const float TravelBase = 0.5f;
-
     private float _time;
     private int _timeChangeDirection = 1;
     private List<Tile> _tiles = new();
@@ -50,10 +42,10 @@ public sealed class PaintSpline : YarnThread
         InitializeSplinePoints(points);
         UpdateSplinePoints();
         _normal = SideDirection(_first!.Position, _last!.Position);
-        for (var i = 0; i < tiles.Count; i++) tiles[i].HideAnimation(FirstHideDelay + Constants.DelayBtwTileAnimations * i);
-        var travel = Constants.DelayBtwTileAnimations * (tiles.Count - 1) + TravelBase;
+        for (var i = 0; i < tiles.Count; i++) tiles[i].HideAnimation(Design.PaintThread.FirstHideDelay + Design.Tiles.DelayBtwTileAnimations * i);
+        var travel = Design.Tiles.DelayBtwTileAnimations * (tiles.Count - 1) + Design.PaintThread.TravelBase;
         _animation = BuildSequence(points, travel);
-        return travel + 2 * Constants.SplineStartEndDuration;
+        return travel + 2 * Design.Threads.SplineStartEndDuration;
     }
 
     /// <summary>Ends the thread at once: its pieces go back to the pool, the rest of the zone stays unpainted, no callback.</summary>
@@ -74,7 +66,7 @@ public sealed class PaintSpline : YarnThread
 
     protected override void Update()
     {
-        _time += World.Time.DeltaTime * SwaySpeed * _timeChangeDirection;
+        _time += World.Time.DeltaTime * Design.PaintThread.SwaySpeed * _timeChangeDirection;
         if ((_timeChangeDirection > 0 && _time >= 1f) || (_timeChangeDirection < 0 && _time <= 0f))
             _timeChangeDirection = -_timeChangeDirection;
         UpdateSplinePoints();
@@ -92,14 +84,14 @@ public sealed class PaintSpline : YarnThread
     private void PlaceEnds(List<Tile> tiles, Vector3 firstCell)
     {
         _last!.Position = firstCell;
-        _first!.LocalPosition = tiles[0].LocalPosition + _normal * EndSideOffset + Vector3.UnitY * -StartDrop;
-        _startTargetPoint = tiles[^1].LocalPosition + _normal * StartTargetSideOffset;
+        _first!.LocalPosition = tiles[0].LocalPosition + _normal * Design.PaintThread.EndSideOffset + Vector3.UnitY * -Design.PaintThread.StartDrop;
+        _startTargetPoint = tiles[^1].LocalPosition + _normal * Design.PaintThread.StartTargetSideOffset;
         _startTargetPoint2 = tiles[^1].LocalPosition;
     }
 
     private Sequence BuildSequence(List<Vector3> points, float travel)
     {
-        var grow = Constants.SplineStartEndDuration;
+        var grow = Design.Threads.SplineStartEndDuration;
         var firstMove = _first!.TweenLocalMove(_startTargetPoint, travel)
             .OnStart(StartEffects)
             .OnComplete(SettleFirst);
@@ -128,7 +120,7 @@ public sealed class PaintSpline : YarnThread
 
     private void SettleFirst()
     {
-        if (_first != null && !IsDestroyed) _first.TweenLocalMove(_startTargetPoint2, SettleDuration);
+        if (_first != null && !IsDestroyed) _first.TweenLocalMove(_startTargetPoint2, Design.PaintThread.SettleDuration);
     }
 
     /// <summary>At the start the inner points lean towards the middle of the zone, the far end sits on its first cell.</summary>

@@ -1,6 +1,7 @@
 using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Play.Tiles;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play.Threads;
 
@@ -10,8 +11,6 @@ namespace Skein.Game.Play.Threads;
 /// </summary>
 public sealed class ThreadGroup : Component
 {
-    private const float Overshoot = 1.05f;
-
     private List<Transform> _from = new();
     private List<Transform> _to = new();
     private Sequence _animation;
@@ -32,7 +31,7 @@ public sealed class ThreadGroup : Component
         _animation.Kill();
         if (_from.Count == 0) return;
         var part = duration / _from.Count;
-        var sequence = World.Tweens.Sequence(this).SetDelay(Constants.SplineStartEndDuration);
+        var sequence = World.Tweens.Sequence(this).SetDelay(Design.Threads.SplineStartEndDuration);
         for (var i = 0; i < _from.Count; i++)
         {
             var from = _from[i];
@@ -40,7 +39,7 @@ public sealed class ThreadGroup : Component
             var tile = tiles[i];
             to.LocalScale = default;
             sequence.Append(from.TweenScale(0f, part).OnComplete(() => from.LocalScale = default));
-            sequence.Join(to.TweenScale(Overshoot, part).OnComplete(() =>
+            sequence.Join(to.TweenScale(Design.Threads.HandOverOvershoot, part).OnComplete(() =>
             {
                 tile.PlacingParticle();
                 to.TweenScale(1f, part);

@@ -3,6 +3,7 @@ using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Threads;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play.Tiles;
 
@@ -38,7 +39,7 @@ public static partial class ScrewAnimationsExtensions
         var end1 = tiles[0].LocalPosition;
         var end2 = tiles[^1].LocalPosition;
 
-        var duration = (tiles.Count - 1) * Constants.DelayBtwTileAnimations + Constants.TileReplaceDuration;
+        var duration = (tiles.Count - 1) * Design.Tiles.DelayBtwTileAnimations + Design.Tiles.TileReplaceDuration;
         from.UpdatePinHeight(duration);
         to.UpdatePinHeight(duration);
         thread.SetParams(start1, start2, end1, end2, normal, tiles[0].Color);
@@ -50,7 +51,7 @@ public static partial class ScrewAnimationsExtensions
             onEnd?.Invoke();
         });
         group.ReplaceAnimate(duration, movers);
-        return duration + Constants.TileReplaceDuration;
+        return duration + Design.Tiles.TileReplaceDuration;
     }
 
     /// <summary>

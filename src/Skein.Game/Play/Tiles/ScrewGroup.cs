@@ -2,6 +2,7 @@ using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Play.Pins;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play.Tiles;
 
@@ -11,11 +12,6 @@ namespace Skein.Game.Play.Tiles;
 /// </summary>
 public sealed partial class ScrewGroup : Component
 {
-    /// <summary>A new group starts its slide-in this far to the right of its slot.</summary>
-    private const float SlideInDistance = 10f;
-    private const float TakeTurnDuration = 0.05f;
-    private const float HideDuration = 0.1f;
-
     public List<Tile> Tiles = new();
 
     private Vector3 _defaultPosition;
@@ -67,7 +63,7 @@ public sealed partial class ScrewGroup : Component
             tile.Transform.Position = Transform.Position + Transform.Up * (Constants.TileOffsetHeight * i);
             tile.Transform.LocalRotation = Quaternion.Identity;
         }
-        ResetPosition(_smoothCurve, Constants.ScrewGroupSpawnMoveDuration, delay);
+        ResetPosition(_smoothCurve, Design.Groups.ScrewGroupSpawnMoveDuration, delay);
         UpdateCountDisplay();
     }
 
@@ -76,7 +72,7 @@ public sealed partial class ScrewGroup : Component
     {
         var tiles = new List<Tile>(Tiles);
         Tiles = new List<Tile>();
-        ResetPosition(_linearCurve, Constants.ScrewGroupMoveToDefaultDuration, 0f);
+        ResetPosition(_linearCurve, Design.Groups.ScrewGroupMoveToDefaultDuration, 0f);
         UpdateCountDisplay();
         return tiles;
     }
@@ -85,7 +81,7 @@ public sealed partial class ScrewGroup : Component
     public void Take(Vector3 position)
     {
         Transform.KillTweens();
-        Transform.TweenRotate(Quaternion.Identity, TakeTurnDuration);
+        Transform.TweenRotate(Quaternion.Identity, Design.Groups.TakeTurnDuration);
         PlayTakeEffects();
         Move(new Vector3(position.X, 0f, position.Z), 0.5f);
     }
@@ -93,7 +89,7 @@ public sealed partial class ScrewGroup : Component
     /// <summary>Moves part of the way towards the touch point, lifted and shifted away from the player.</summary>
     public void Move(Vector3 position, float lerpT)
     {
-        var target = position + Constants.ContentMoveOffset;
+        var target = position + Design.Groups.ContentMoveOffset;
         Position = Vector3.Lerp(Position, target, Math.Clamp(lerpT, 0f, 1f));
     }
 
@@ -110,10 +106,10 @@ public sealed partial class ScrewGroup : Component
     public void RightPosition()
     {
         Transform.KillTweens();
-        Position = _defaultPosition + Vector3.UnitX * SlideInDistance;
+        Position = _defaultPosition + Vector3.UnitX * Design.Groups.SlideInDistance;
     }
 
-    public void Hide() => Transform.TweenScale(Vector3.Zero, HideDuration);
+    public void Hide() => Transform.TweenScale(Vector3.Zero, Design.Groups.HideDuration);
 
     public void ColliderStatus(bool status)
     {

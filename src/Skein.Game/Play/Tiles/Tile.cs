@@ -3,6 +3,7 @@ using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Play.Pins;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play.Tiles;
 
@@ -12,13 +13,6 @@ namespace Skein.Game.Play.Tiles;
 /// </summary>
 public sealed partial class Tile : PoolableObject
 {
-    /// <summary>How far a tile's mesh may sit off the pin's axis.</summary>
-    public const float MeshOffset = 0.05f;
-    private static readonly Vector3 LandingSquash = new(1.2f, 1f, 1.2f);
-    private static readonly Vector3 HiddenTurn = new(0f, -150f, 0f);
-    private const float PaintDuration = 0.1f;
-    private const float HiddenScale = 0.9f;
-
     public int ColorNumber;
     public Color Color;
 
@@ -71,8 +65,8 @@ public sealed partial class Tile : PoolableObject
     {
         FetchHaptics();
         var turn = World.Random.Range(0, 360);
-        var x = World.Random.Range(-MeshOffset, MeshOffset);
-        var z = World.Random.Range(-MeshOffset, MeshOffset);
+        var x = World.Random.Range(-Design.Tiles.MeshOffset, Design.Tiles.MeshOffset);
+        var z = World.Random.Range(-Design.Tiles.MeshOffset, Design.Tiles.MeshOffset);
         for (var i = 0; i < _renders.Count; i++)
         {
             var mesh = _renders[i].Transform;
@@ -97,9 +91,9 @@ public sealed partial class Tile : PoolableObject
         Transform.LocalRotation = Quaternion.Identity;
         _setAnimation.Kill();
         _setAnimation = World.Tweens.Sequence(this)
-            .Append(Transform.TweenLocalMove(new Vector3(0f, endHeight, 0f), Constants.TilePlaceDuration))
+            .Append(Transform.TweenLocalMove(new Vector3(0f, endHeight, 0f), Design.Tiles.TilePlaceDuration))
             .AppendCallback(PlacingParticle)
-            .Append(Transform.TweenScale(LandingSquash, 0.1f))
+            .Append(Transform.TweenScale(Design.Tiles.LandingSquash, 0.1f))
             .Append(Transform.TweenScale(Vector3.One, 0.05f))
             .SetDelay(delay)
             .OnComplete(callback)
@@ -140,7 +134,7 @@ public sealed partial class Tile : PoolableObject
         foreach (var render in _renders)
         {
             var material = render.Material;
-            World.Tweens.Color(material, () => material.Color, c => material.Color = c, color, PaintDuration).SetDelay(delay);
+            World.Tweens.Color(material, () => material.Color, c => material.Color = c, color, Design.Tiles.PaintDuration).SetDelay(delay);
         }
     }
 
@@ -149,9 +143,9 @@ public sealed partial class Tile : PoolableObject
     {
         _destroyAnimation.Kill();
         _destroyAnimation = World.Tweens.Sequence(this)
-            .Append(Transform.TweenRotate(HiddenTurn, Constants.TileCollectDuration))
-            .Join(Transform.TweenLocalMove(Vector3.Zero, Constants.TileCollectDuration))
-            .Join(Transform.TweenScale(HiddenScale, Constants.TileCollectDuration))
+            .Append(Transform.TweenRotate(Design.Tiles.HiddenTurn, Design.Tiles.TileCollectDuration))
+            .Join(Transform.TweenLocalMove(Vector3.Zero, Design.Tiles.TileCollectDuration))
+            .Join(Transform.TweenScale(Design.Tiles.HiddenScale, Design.Tiles.TileCollectDuration))
             .SetDelay(delay)
             .OnComplete(ReturnToPool);
     }

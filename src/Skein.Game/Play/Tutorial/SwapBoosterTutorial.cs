@@ -5,6 +5,7 @@ using Skein.Game.Data;
 using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Play.Tiles;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Play.Tutorial;
 
@@ -12,7 +13,7 @@ namespace Skein.Game.Play.Tutorial;
 public sealed class SwapBoosterTutorial : BoosterTutorial
 {
     public const string SwapBoosterTutorialName = "SwapBoosterTutorial";
-    private static readonly Vector3 Lift = new(0f, Constants.ScrewUpHeight, 0f);
+    private static readonly Vector3 Lift = new(0f, Design.Groups.ScrewUpHeight, 0f);
 
     internal List<PinScrewsData> _pins = new();
     internal HandAnimations? _hand;

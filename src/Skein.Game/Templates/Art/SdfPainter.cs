@@ -5,7 +5,7 @@ namespace Skein.Game.Templates.Art;
 
 /// <summary>
 /// Paints a white, anti-aliased shape from a signed distance function into a texture (the colour comes from the
-/// image that shows it), so every icon and panel is made in code, the same bytes on every run.
+/// image that shows it), so every panel is made in code, the same bytes on every run.
 /// </summary>
 internal static class SdfPainter
 {

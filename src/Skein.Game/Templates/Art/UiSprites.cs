@@ -5,8 +5,8 @@ using Skein.Engine;
 namespace Skein.Game.Templates.Art;
 
 /// <summary>
-/// The white shapes the screens are built from: nine-sliced rounded panels, their soft shadows, circles and
-/// the icons. Made once per process and shared (nothing draws into them).
+/// The white shapes the screens are built from: nine-sliced rounded panels, their soft shadows and circles (the
+/// icons are drawings, see <see cref="GameIcon"/>). Made once per process and shared (nothing draws into them).
 /// </summary>
 public static class UiSprites
 {
@@ -46,9 +46,6 @@ public static class UiSprites
 
     public static Sprite Circle => Get("circle", () =>
         new Sprite(SdfPainter.Paint("Circle", 128, 128, p => Sdf.Circle(p, new Vector2(64), 62))));
-
-    internal static Sprite Icon(GameIcon icon) => Get("icon" + icon, () =>
-        new Sprite(SdfPainter.Paint(icon.ToString(), IconShapes.Size, IconShapes.Size, IconShapes.Of(icon))));
 
     private static Sprite Get(string key, Func<Sprite> make) =>
         Cache.GetOrAdd(key, _ => new Lazy<Sprite>(make, LazyThreadSafetyMode.ExecutionAndPublication)).Value;

@@ -3,6 +3,7 @@ using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Play.Tutorial;
 using Skein.Game.Templates.Art;
+using Skein.Game.Tuning;
 using Boosters = Skein.Game.Tuning.Design.Boosters;
 
 namespace Skein.Game.Templates.Tutorials;
@@ -26,7 +27,7 @@ public static class BoosterTutorialTemplates
     public static GameObject BuildHammer(World world, Transform? parent)
     {
         var parts = TutorialStage.Build<HammerBoosterTutorial>(world, parent, HammerBoosterTutorial.HammerBoosterTutorialName,
-            Boosters.HammerName, Boosters.HammerDescription, Design.Rose, 2.8f, new Vector3(0f, 1.3f, 0f));
+            Boosters.HammerName, Boosters.HammerDescription, Design.Palette.Rose, 2.8f, new Vector3(0f, 1.3f, 0f));
         var view = parts.Root.GetRequiredComponent<HammerBoosterTutorial>();
         var stage = parts.StageRoot;
         view._otherPins = [TutorialStage.Pin(world, stage, new Vector3(-Constants.PinXOffset, 0f, 0f), 0),
@@ -43,7 +44,7 @@ public static class BoosterTutorialTemplates
         hand._render = TutorialStage.Hand(world, holder.Transform, "HandPicture", tap, turn);
         hand._defaultPosition = tap + new Vector3(1.6f, 0.9f, 0f);
         hand._targetPosition = tap;
-        hand._sprites = TutorialStage.Sprites(world, "hand", "hand_press", "hand_press", "hand");
+        hand._sprites = TutorialStage.Sprites(world, GameIcon.Hand, GameIcon.HandPress, GameIcon.HandPress, GameIcon.Hand);
         hand._moveDuration = 0.7f;
         hand._clickDuration = 0.45f;
         hand._render.GameObject.SetActive(false);
@@ -55,7 +56,7 @@ public static class BoosterTutorialTemplates
     public static GameObject BuildRefresh(World world, Transform? parent)
     {
         var parts = TutorialStage.Build<RefreshBoosterTutorial>(world, parent, RefreshBoosterTutorial.RefreshBoosterTutorialName,
-            Boosters.RefreshName, Boosters.RefreshDescription, Design.Lilac, 4.3f, new Vector3(0f, -0.4f, 0f));
+            Boosters.RefreshName, Boosters.RefreshDescription, Design.Palette.Lilac, 4.3f, new Vector3(0f, -0.4f, 0f));
         var view = parts.Root.GetRequiredComponent<RefreshBoosterTutorial>();
         var centre = new GameObject(world, "Slots", parts.StageRoot).Transform;
         view._parent = centre;
@@ -69,14 +70,10 @@ public static class BoosterTutorialTemplates
         ];
 
         var card = parts.Card;
-        var button = Ui.Round("RefreshButton", card, 170, new Vector2(0.5f, 0f), new Vector2(0, 360), Design.Card, Design.Lilac, GameIcon.YarnBall);
-        var face = button.Transform.Find("Face")!;
-        face.Find("Icon")!.GameObject.Destroy();
-        Ui.Shape("Picture", face, world.Resources.LoadSprite(Boosters.RefreshIcon) ?? UiSprites.Circle, Color.White, new Vector2(105),
-            new Vector2(0.5f), new Vector2(0, 2)).PreserveAspect = true;
+        var button = Ui.Round("RefreshButton", card, 170, new Vector2(0.5f, 0f), new Vector2(0, 360), Design.Palette.Card, Design.Palette.Lilac, GameIcon.Refresh);
         button.Transition = SelectionTransition.None;
         view._button = button;
-        view._handSprites = TutorialStage.Sprites(world, "hand", "hand_press", "hand_press", "hand", "hand");
+        view._handSprites = TutorialStage.Sprites(world, GameIcon.Hand, GameIcon.HandPress, GameIcon.HandPress, GameIcon.Hand, GameIcon.Hand);
         var hand = Ui.Shape("Hand", card, view._handSprites.FirstOrDefault() ?? UiSprites.Circle, Color.White, new Vector2(160),
             new Vector2(0.5f, 0f), new Vector2(22, 360 - 74));
         hand.PreserveAspect = true;
@@ -88,7 +85,7 @@ public static class BoosterTutorialTemplates
     public static GameObject BuildSwap(World world, Transform? parent)
     {
         var parts = TutorialStage.Build<SwapBoosterTutorial>(world, parent, SwapBoosterTutorial.SwapBoosterTutorialName,
-            Boosters.SwapName, Boosters.SwapDescription, Design.Teal, 2.8f, new Vector3(0f, 1.6f, 0f));
+            Boosters.SwapName, Boosters.SwapDescription, Design.Palette.Teal, 2.8f, new Vector3(0f, 1.6f, 0f));
         var view = parts.Root.GetRequiredComponent<SwapBoosterTutorial>();
         var stage = parts.StageRoot;
         view._pins =
@@ -96,12 +93,12 @@ public static class BoosterTutorialTemplates
             new PinScrewsData { cell = TutorialStage.Pin(world, stage, new Vector3(-Constants.PinXOffset * 0.75f, 0f, 0f), 0), Screws = [2, 2, 4, 4, 4] },
             new PinScrewsData { cell = TutorialStage.Pin(world, stage, new Vector3(Constants.PinXOffset * 0.75f, 0f, 0f), 1), Screws = [6, 6, 6, 1, 1, 1, 1] },
         ];
-        var carrier = TutorialStage.Group(world, stage, new Vector3(-Constants.PinXOffset * 0.75f, Constants.ScrewUpHeight, 0f));
+        var carrier = TutorialStage.Group(world, stage, new Vector3(-Constants.PinXOffset * 0.75f, Design.Groups.ScrewUpHeight, 0f));
         view._screwGroup = carrier;
         var holder = new GameObject(world, "Hand", carrier.Transform);
         var hand = holder.AddComponent<HandAnimations>();
         hand._render = TutorialStage.Hand(world, holder.Transform, "HandPicture", new Vector3(0.17f, 1.9f, -1.0f), parts.Camera.Transform.Rotation);
-        hand._sprites = TutorialStage.Sprites(world, "hand", "hand_press", "hand_grab", "hand_grab", "hand_press", "hand");
+        hand._sprites = TutorialStage.Sprites(world, GameIcon.Hand, GameIcon.HandPress, GameIcon.HandGrab, GameIcon.HandGrab, GameIcon.HandPress, GameIcon.Hand);
         view._hand = hand;
         return TutorialStage.Wake(parts);
     }

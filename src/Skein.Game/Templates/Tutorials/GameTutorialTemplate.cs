@@ -1,6 +1,8 @@
 using System.Numerics;
 using Skein.Engine;
+using Skein.Game.Tuning;
 using Skein.Game.Play.Tutorial;
+using Skein.Game.Templates.Art;
 
 namespace Skein.Game.Templates.Tutorials;
 
@@ -28,20 +30,20 @@ public static class GameTutorialTemplate
         render.UseWorldSpace = true;
         render.StartWidth = LineWidth * 0.6f;
         render.EndWidth = LineWidth;
-        render.StartColor = Design.Rose.WithAlpha(0.35f);
-        render.EndColor = Design.Rose;
+        render.StartColor = Design.Palette.Rose.WithAlpha(0.35f);
+        render.EndColor = Design.Palette.Rose;
         render.SortingOrder = 40;
         line._render = render;
         line._startPoint = new GameObject(world, "StartPoint", lineObject.Transform).Transform;
         var end = new GameObject(world, "EndPoint", lineObject.Transform).Transform;
         line._endPoint = end;
         var turn = camera.Transform.Rotation;
-        var arrow = Picture(world, end, "Arrow", "Icons/arrow", ArrowSize, turn, Vector3.Zero, 41);
+        var arrow = Picture(world, end, "Arrow", GameIcon.Arrow, ArrowSize, turn, Vector3.Zero, 41);
         line._arrow = arrow;
         var hand = new GameObject(world, "Hand", lineObject.Transform).Transform;
         // The fingertip is at the picture's upper left: the picture hangs right of and below the point it marks,
         // and a little towards the camera so the board never covers it.
-        Picture(world, hand, "HandPicture", "Icons/hand", HandSize, turn, 0.18f * Vector3.UnitX - 0.62f * UpOf(turn) - 0.8f * ForwardOf(turn), 42);
+        Picture(world, hand, "HandPicture", GameIcon.Hand, HandSize, turn, 0.18f * Vector3.UnitX - 0.62f * UpOf(turn) - 0.8f * ForwardOf(turn), 42);
         line._hand = hand;
         line._offsetCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 4f), new Keyframe(0.45f, ArchHeight, 0f, 0f), new Keyframe(1f, 0f, -3f, 0f));
         line._value = Bulge;
@@ -50,13 +52,13 @@ public static class GameTutorialTemplate
         return tutorial;
     }
 
-    private static SpriteRenderer Picture(World world, Transform parent, string name, string path, float size, Quaternion turn, Vector3 offset, int order)
+    private static SpriteRenderer Picture(World world, Transform parent, string name, GameIcon icon, float size, Quaternion turn, Vector3 offset, int order)
     {
         var obj = new GameObject(world, name, parent);
         obj.Transform.LocalPosition = offset;
         obj.Transform.Rotation = turn;
         var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Sprite = world.Resources.LoadSprite(path);
+        sprite.Sprite = GameIcons.Load(world, icon);
         sprite.DrawSize = new Vector2(size);
         sprite.SortingOrder = order;
         return sprite;

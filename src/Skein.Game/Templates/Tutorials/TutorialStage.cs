@@ -4,6 +4,7 @@ using Skein.Game.Play.Pins;
 using Skein.Game.Play.Tiles;
 using Skein.Game.Play.Tutorial;
 using Skein.Game.Templates.Art;
+using Skein.Game.Tuning;
 using Skein.Game.Templates.Views;
 using Skein.Game.Ui.Elements;
 
@@ -41,20 +42,20 @@ internal static class TutorialStage
         var dims = new RectTransform?[4];
         for (var i = 0; i < dims.Length; i++)
         {
-            var dim = Ui.Fill($"Dim{i}", root.Transform, Design.Dim, takesTouches: true);
+            var dim = Ui.Fill($"Dim{i}", root.Transform, Design.Palette.Dim, takesTouches: true);
             var rect = dim.GetComponent<RectTransform>()!;
             rect.SetAnchor(new Vector2(0.5f), new Vector2(0.5f));
             dims[i] = rect;
         }
         var popUp = Ui.Rect("PopUp", root.Transform, CardSize, new Vector2(0.5f), new Vector2(0, 20));
         // The card's middle is the stage's picture; the frame rounds its corners and the words lie over it.
-        Ui.Shape("Frame", popUp.Transform, Frame(), Design.Paper, CardSize, new Vector2(0.5f), Vector2.Zero);
+        Ui.Shape("Frame", popUp.Transform, Frame(), Design.Palette.Paper, CardSize, new Vector2(0.5f), Vector2.Zero);
         var ribbon = Ui.Shape("Ribbon", popUp.Transform, UiSprites.RoundRect(50), band, new Vector2(CardSize.X - 160, 120), new Vector2(0.5f, 1f), Vector2.Zero);
         Ui.Text("Title", ribbon.Transform, title, 68, Color.White, new Vector2(CardSize.X - 200, 110), new Vector2(0.5f), new Vector2(0, 2), bold: true);
-        Ui.Text("New", popUp.Transform, "New booster!", 46, Design.InkSoft, new Vector2(700, 60), new Vector2(0.5f, 1f), new Vector2(0, -120), bold: true);
-        Ui.Text("Text", popUp.Transform, text, 48, Design.Ink, new Vector2(760, 130), new Vector2(0.5f, 1f), new Vector2(0, -215));
+        Ui.Text("New", popUp.Transform, "New booster!", 46, Design.Palette.InkSoft, new Vector2(700, 60), new Vector2(0.5f, 1f), new Vector2(0, -120), bold: true);
+        Ui.Text("Text", popUp.Transform, text, 48, Design.Palette.Ink, new Vector2(760, 130), new Vector2(0.5f, 1f), new Vector2(0, -215));
         var close = Ui.Pill("CloseButton", popUp.Transform, new Vector2(440, 130), new Vector2(0.5f, 0f), new Vector2(0, 110),
-            Design.Teal, Design.TealDeep, "Got it", null, 58);
+            Design.Palette.Teal, Design.Palette.TealDeep, "Got it", null, 58);
         view._closeButton = close;
         view.buttons.Add(close);
         PopUpCard.GrowsIn(view, popUp.Transform);
@@ -103,14 +104,14 @@ internal static class TutorialStage
         obj.Transform.LocalPosition = local;
         obj.Transform.Rotation = turn;
         var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Sprite = world.Resources.LoadSprite("Icons/hand");
+        sprite.Sprite = GameIcons.Load(world, GameIcon.Hand);
         sprite.DrawSize = new Vector2(size);
         sprite.SortingOrder = 50;
         return sprite;
     }
 
-    public static List<Sprite> Sprites(World world, params string[] names) =>
-        names.Select(n => world.Resources.LoadSprite("Icons/" + n)).OfType<Sprite>().ToList();
+    public static List<Sprite> Sprites(World world, params GameIcon[] icons) =>
+        icons.Select(icon => GameIcons.Load(world, icon)).OfType<Sprite>().ToList();
 
     private static Camera StageCamera(World world, Transform stage, float viewSize, Vector3 lookAt)
     {
@@ -122,7 +123,7 @@ internal static class TutorialStage
         camera.OrthographicSize = viewSize;
         camera.FarClipPlane = 100f;
         camera.Depth = 10f;
-        camera.BackgroundColor = Design.Paper;
+        camera.BackgroundColor = Design.Palette.Paper;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         return camera;
     }
@@ -136,7 +137,7 @@ internal static class TutorialStage
         {
             var outer = Sdf.RoundBox(p, half, half - new Vector2(1), FrameRadius);
             var inner = Sdf.RoundBox(p, half, half - new Vector2(1 + FrameWidth), FrameRadius - FrameWidth);
-            return Sdf.Subtract(outer, inner);
+            return MathF.Max(outer, -inner);
         });
         return new Sprite(texture) { Border = new Vector4(FrameRadius + 1) };
     }

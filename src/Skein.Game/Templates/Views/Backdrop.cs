@@ -1,4 +1,5 @@
 using Skein.Engine;
+using Skein.Game.Tuning;
 using Skein.Game.Ui.Elements;
 
 namespace Skein.Game.Templates.Views;
@@ -8,11 +9,11 @@ internal static class Backdrop
 {
     public static Image Add(Transform parent)
     {
-        var image = Ui.Fill("Backdrop", parent, Design.Dim, takesTouches: true);
+        var image = Ui.Fill("Backdrop", parent, Design.Palette.Dim, takesTouches: true);
         var fade = image.AddComponent<BackgroundFade>();
         fade._image = image;
-        fade._duration = Design.BackdropFadeDuration;
-        fade._endValue = Design.Dim.a;
+        fade._duration = Design.Screens.BackdropFadeDuration;
+        fade._endValue = Design.Palette.Dim.a;
         return image;
     }
 }

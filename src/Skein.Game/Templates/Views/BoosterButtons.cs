@@ -2,6 +2,7 @@ using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Play.Boosters;
 using Skein.Game.Templates.Art;
+using Skein.Game.Tuning;
 using Skein.Game.Ui.Elements;
 using Skein.Game.Ui.Views;
 using Boosters = Skein.Game.Tuning.Design.Boosters;
@@ -25,18 +26,18 @@ internal static class BoosterButtons
         var swapInput = TouchSurface<SwapBoosterInputPanel>("SwapInputPanel", screen);
         swapInput._layer = LayerMask.FromLayer(BoardLayers.Pin);
         swapInput._moveLayer = LayerMask.FromLayer(BoardLayers.Move);
-        var hammerView = BoosterPanels.InfoPanel(world, screen, "HammerView", Design.Rose, Design.RoseDeep);
-        var swapView = BoosterPanels.InfoPanel(world, screen, "SwapView", Design.Teal, Design.TealDeep);
+        var hammerView = BoosterPanels.InfoPanel(world, screen, "HammerView", Design.Palette.Rose, Design.Palette.RoseDeep);
+        var swapView = BoosterPanels.InfoPanel(world, screen, "SwapView", Design.Palette.Teal, Design.Palette.TealDeep);
         var popUp = BoosterPanels.BuyPopUp(world, screen);
 
-        var hammer = Booster<DestroyBooster>(world, slots[0], "Hammer", Boosters.HammerIcon, Boosters.HammerName, Boosters.HammerDescription,
-            Boosters.HammerLevelToUnlock, Boosters.HammerPrice, Design.Rose, Design.RoseDeep);
+        var hammer = Booster<DestroyBooster>(world, slots[0], "Hammer", GameIcon.Hammer, Boosters.HammerName, Boosters.HammerDescription,
+            Boosters.HammerLevelToUnlock, Boosters.HammerPrice, Design.Palette.Rose, Design.Palette.RoseDeep);
         hammer._view = hammerView;
         hammer._inputPanel = hammerInput;
-        var refresh = Booster<RefreshPoolBooster>(world, slots[1], "Refresh", Boosters.RefreshIcon, Boosters.RefreshName, Boosters.RefreshDescription,
-            Boosters.RefreshLevelToUnlock, Boosters.RefreshPrice, Design.Lilac, Design.LilacDeep);
-        var swap = Booster<SwapBooster>(world, slots[2], "Swap", Boosters.SwapIcon, Boosters.SwapName, Boosters.SwapDescription,
-            Boosters.SwapLevelToUnlock, Boosters.SwapPrice, Design.Teal, Design.TealDeep);
+        var refresh = Booster<RefreshPoolBooster>(world, slots[1], "Refresh", GameIcon.Refresh, Boosters.RefreshName, Boosters.RefreshDescription,
+            Boosters.RefreshLevelToUnlock, Boosters.RefreshPrice, Design.Palette.Lilac, Design.Palette.LilacDeep);
+        var swap = Booster<SwapBooster>(world, slots[2], "Swap", GameIcon.Swap, Boosters.SwapName, Boosters.SwapDescription,
+            Boosters.SwapLevelToUnlock, Boosters.SwapPrice, Design.Palette.Teal, Design.Palette.TealDeep);
         swap._view = swapView;
         swap._inputPanel = swapInput;
         swap._group = BoardTemplates.GroupPath;
@@ -62,24 +63,20 @@ internal static class BoosterButtons
     /// badge at its shoulder or the price in a honey tag on its lower rim; while locked, a grey disc
     /// with a padlock and the level it opens at.
     /// </summary>
-    private static T Booster<T>(World world, RectTransform slot, string name, string iconPath, string boosterName, string description,
+    private static T Booster<T>(World world, RectTransform slot, string name, GameIcon icon, string boosterName, string description,
         int levelToUnlock, int price, Color lip, Color lipDeep) where T : Booster, new()
     {
         var holder = slot.GameObject;
         holder.Name = name + "Booster";
         var booster = holder.AddComponent<T>();
-        var icon = world.Resources.LoadSprite(iconPath);
-        booster._icon = icon;
+        booster._icon = GameIcons.Load(world, icon);
         booster._boosterName = boosterName;
         booster._description = description;
         booster._levelToUnlock = levelToUnlock;
         booster._priceToBuy = price;
 
-        var button = Ui.Round("Button", slot.Transform, ButtonSize, new Vector2(0.5f), Vector2.Zero, Design.Card, lip, GameIcon.YarnBall);
-        var face = button.Transform.Find("Face")!;
-        face.Find("Icon")!.GameObject.Destroy();
-        var picture = Ui.Shape("Picture", face, icon ?? UiSprites.Circle, Color.White, new Vector2(ButtonSize * 0.62f), new Vector2(0.5f), new Vector2(0, 2));
-        picture.PreserveAspect = true;
+        var button = Ui.Round("Button", slot.Transform, ButtonSize, new Vector2(0.5f), Vector2.Zero, Design.Palette.Card, lip, icon);
+        button.Transform.Find("Face/Icon")!.GameObject.GetComponent<Image>()!.PreserveAspect = true;
         booster._button = button;
 
         var count = Ui.Shape("CountPanel", button.Transform, UiSprites.Circle, Color.White, new Vector2(78), new Vector2(1f, 1f), new Vector2(-14, -14));
@@ -87,7 +84,7 @@ internal static class BoosterButtons
         booster._countText = Ui.Text("Count", badge.Transform, "1", 40, Color.White, new Vector2(64), new Vector2(0.5f), new Vector2(0, 2), bold: true);
         booster._countPanel = count.GameObject;
 
-        var tag = Ui.Shape("PricePanel", button.Transform, UiSprites.RoundRect(30), Design.Honey, new Vector2(150, 60), new Vector2(0.5f, 0f), new Vector2(0, 6));
+        var tag = Ui.Shape("PricePanel", button.Transform, UiSprites.RoundRect(30), Design.Palette.Honey, new Vector2(150, 60), new Vector2(0.5f, 0f), new Vector2(0, 6));
         Ui.Icon("Coin", tag.Transform, GameIcon.Coin, Color.White, 40, new Vector2(-42, 0));
         booster._priceText = Ui.Text("Price", tag.Transform, price.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, Color.White,
             new Vector2(90, 56), new Vector2(0.5f), new Vector2(18, 2), bold: true);
@@ -95,10 +92,9 @@ internal static class BoosterButtons
         tag.GameObject.SetActive(false);
 
         var locked = Ui.Rect("LockPanel", slot.Transform, new Vector2(ButtonSize), new Vector2(0.5f), Vector2.Zero);
-        Ui.Shape("Disc", locked.Transform, UiSprites.Circle, Design.Mist, new Vector2(ButtonSize), new Vector2(0.5f), Vector2.Zero);
-        Ui.Shape("Padlock", locked.Transform, world.Resources.LoadSprite("Icons/lock") ?? UiSprites.Circle, Color.White,
-            new Vector2(ButtonSize * 0.5f), new Vector2(0.5f), new Vector2(0, 8)).PreserveAspect = true;
-        var level = Ui.Shape("LevelTag", locked.Transform, UiSprites.RoundRect(26), Design.InkSoft, new Vector2(150, 52), new Vector2(0.5f, 0f), new Vector2(0, -8));
+        Ui.Shape("Disc", locked.Transform, UiSprites.Circle, Design.Palette.Mist, new Vector2(ButtonSize), new Vector2(0.5f), Vector2.Zero);
+        Ui.Icon("Padlock", locked.Transform, GameIcon.Lock, Color.White, ButtonSize * 0.5f, new Vector2(0, 8)).PreserveAspect = true;
+        var level = Ui.Shape("LevelTag", locked.Transform, UiSprites.RoundRect(26), Design.Palette.InkSoft, new Vector2(150, 52), new Vector2(0.5f, 0f), new Vector2(0, -8));
         booster._levelText = Ui.Text("Level", level.Transform, "level 1", 34, Color.White, new Vector2(150, 50), new Vector2(0.5f), new Vector2(0, 2), bold: true);
         booster._levelText.WordWrap = false;
         booster._lockPanel = locked.GameObject;

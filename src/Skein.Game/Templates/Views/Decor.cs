@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Templates.Art;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Templates.Views;
 
@@ -9,10 +10,10 @@ internal static class Decor
 {
     public static void Blobs(Transform parent)
     {
-        Blob(parent, Design.Lilac, 620, new Vector2(0, 1), new Vector2(-60, -80));
-        Blob(parent, Design.Honey, 420, new Vector2(1, 1), new Vector2(40, -330));
-        Blob(parent, Design.Teal, 560, new Vector2(1, 0), new Vector2(30, 120));
-        Blob(parent, Design.Rose, 380, new Vector2(0, 0), new Vector2(-40, 380));
+        Blob(parent, Design.Palette.Lilac, 620, new Vector2(0, 1), new Vector2(-60, -80));
+        Blob(parent, Design.Palette.Honey, 420, new Vector2(1, 1), new Vector2(40, -330));
+        Blob(parent, Design.Palette.Teal, 560, new Vector2(1, 0), new Vector2(30, 120));
+        Blob(parent, Design.Palette.Rose, 380, new Vector2(0, 0), new Vector2(-40, 380));
     }
 
     private static void Blob(Transform parent, Color color, float size, Vector2 anchor, Vector2 position) =>

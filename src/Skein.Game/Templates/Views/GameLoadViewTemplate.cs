@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Templates.Art;
+using Skein.Game.Tuning;
 using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Templates.Views;
@@ -12,18 +13,18 @@ internal static class GameLoadViewTemplate
     {
         var root = Ui.ViewRoot(world, parent, nameof(GameLoadView));
         var t = root.Transform;
-        Ui.Fill("Background", t, Design.Paper, takesTouches: true);
+        Ui.Fill("Background", t, Design.Palette.Paper, takesTouches: true);
         Decor.Blobs(t);
-        Ui.Shape("BallShadow", t, UiSprites.Circle, Design.Shade, new Vector2(280, 50), new Vector2(0.5f), new Vector2(0, 215));
-        Ui.Icon("Ball", t, GameIcon.YarnBall, Design.Rose, 380, new Vector2(0, 420)).AddComponent<Bob>();
-        Ui.Text("Title", t, GameInfo.Title, 168, Design.Ink, new Vector2(900, 200), new Vector2(0.5f), new Vector2(0, 40), bold: true);
-        Ui.Text("Tagline", t, "a cosy yarn puzzle", 52, Design.InkSoft, new Vector2(900, 80), new Vector2(0.5f), new Vector2(0, -70));
+        Ui.Shape("BallShadow", t, UiSprites.Circle, Design.Palette.Shade, new Vector2(280, 50), new Vector2(0.5f), new Vector2(0, 215));
+        Ui.Icon("Ball", t, GameIcon.Yarn, Color.White, 380, new Vector2(0, 420)).AddComponent<Bob>();
+        Ui.Text("Title", t, GameInfo.Title, 168, Design.Palette.Ink, new Vector2(900, 200), new Vector2(0.5f), new Vector2(0, 40), bold: true);
+        Ui.Text("Tagline", t, "a cosy yarn puzzle", 52, Design.Palette.InkSoft, new Vector2(900, 80), new Vector2(0.5f), new Vector2(0, -70));
 
         var view = root.AddComponent<GameLoadView>();
         view._progressBar = Bar(t);
-        view._loadDuration = Design.LoadDuration;
-        view._curve = Design.LoadCurve();
-        Ui.Text("Caption", t, "Winding the yarn…", 44, Design.InkSoft, new Vector2(900, 70), new Vector2(0.5f, 0f), new Vector2(0, 300));
+        view._loadDuration = Design.Screens.LoadDuration;
+        view._curve = Design.Screens.LoadCurve();
+        Ui.Text("Caption", t, "Winding the yarn…", 44, Design.Palette.InkSoft, new Vector2(900, 70), new Vector2(0.5f, 0f), new Vector2(0, 300));
         return root;
     }
 
@@ -36,7 +37,7 @@ internal static class GameLoadViewTemplate
         var fill = UIFactory.CreateStretched("Fill", fillArea.Transform).AddComponent<Image>();
         fill.Sprite = UiSprites.RoundRect(22);
         fill.Type = ImageType.Sliced;
-        fill.Color = Design.Rose;
+        fill.Color = Design.Palette.Rose;
         fill.RaycastTarget = false;
         var slider = track.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;

@@ -3,6 +3,7 @@ using Skein.Engine;
 using Skein.Game.Infrastructure.Handlers.Input;
 using Skein.Game.Infrastructure.Handlers.Settings;
 using Skein.Game.Templates.Art;
+using Skein.Game.Tuning;
 using Skein.Game.Ui.Elements;
 using Skein.Game.Ui.Settings;
 using Skein.Game.Ui.Views;
@@ -32,11 +33,11 @@ internal static class GameplayViewTemplate
         var part = UIFactory.CreateStretched("ViewPart", t);
         view._viewPart = part;
         var top = Ui.Rect("TopBar", part.Transform, new Vector2(1080, 200), new Vector2(0.5f, 1f), new Vector2(0, -130));
-        view._menuButton = Ui.Round("MenuButton", top.Transform, 130, new Vector2(0f, 0.5f), new Vector2(100, 0), Design.Lilac, Design.LilacDeep, GameIcon.Home);
-        var caption = Ui.Shape("LevelPill", top.Transform, UiSprites.RoundRect(50), Design.Card, new Vector2(360, 110), new Vector2(0.5f), Vector2.Zero);
-        view._levelNameText = Ui.Text("LevelName", caption.Transform, "Level 1", 60, Design.Ink, new Vector2(340, 100), new Vector2(0.5f), new Vector2(0, 2), bold: true);
-        view._restartButton = Ui.Round("RestartButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-250, 0), Design.Honey, Design.HoneyDeep, GameIcon.Restart);
-        var settings = Ui.Round("SettingsButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-100, 0), Design.Teal, Design.TealDeep, GameIcon.Gear);
+        view._menuButton = Ui.Round("MenuButton", top.Transform, 130, new Vector2(0f, 0.5f), new Vector2(100, 0), Design.Palette.Lilac, Design.Palette.LilacDeep, GameIcon.Home);
+        var caption = Ui.Shape("LevelPill", top.Transform, UiSprites.RoundRect(50), Design.Palette.Card, new Vector2(360, 110), new Vector2(0.5f), Vector2.Zero);
+        view._levelNameText = Ui.Text("LevelName", caption.Transform, "Level 1", 60, Design.Palette.Ink, new Vector2(340, 100), new Vector2(0.5f), new Vector2(0, 2), bold: true);
+        view._restartButton = Ui.Round("RestartButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-250, 0), Design.Palette.Honey, Design.Palette.HoneyDeep, GameIcon.Restart);
+        var settings = Ui.Round("SettingsButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-100, 0), Design.Palette.Teal, Design.Palette.TealDeep, GameIcon.Settings);
         var slots = BoosterBar(part.Transform);
         SettingsDropDown(t, settings, view);
         BoosterButtons.Build(world, view, t, slots);
@@ -58,8 +59,8 @@ internal static class GameplayViewTemplate
     /// <summary>A rose glow around the screen's edges that leaves the board in the middle in plain sight.</summary>
     private static FadeYoYo LoseBackdrop(Transform parent)
     {
-        var image = Ui.Fill("LoseBG", parent, Design.Rose);
-        image.Sprite = UiSprites.EdgeGlow(Design.WarningGlowWidth);
+        var image = Ui.Fill("LoseBG", parent, Design.Palette.Rose);
+        image.Sprite = UiSprites.EdgeGlow(Design.Screens.WarningGlowWidth);
         image.Type = ImageType.Sliced;
         image.Alpha = 0f;
         var pulse = image.AddComponent<FadeYoYo>();
@@ -76,7 +77,7 @@ internal static class GameplayViewTemplate
         panel.Pivot = new Vector2(0.5f, 1f);
         // Folded, as the panel's own first hide leaves it: built open, it would fold away over the level on entry.
         panel.Transform.LocalScale = new Vector3(1f, 0f, 1f);
-        var card = Ui.Card("Card", panel.Transform, new Vector2(780, 700), new Vector2(0.5f), Vector2.Zero, Design.Paper, 56);
+        var card = Ui.Card("Card", panel.Transform, new Vector2(780, 700), new Vector2(0.5f), Vector2.Zero, Design.Palette.Paper, 56);
         Switches.Row(card.Transform, SettingType.Sound, "Sound", GameIcon.Sound, new Vector2(0, 210));
         Switches.Row(card.Transform, SettingType.Haptic, "Vibration", GameIcon.Vibration, new Vector2(0, 0));
         Switches.ColorBlindRow(card.Transform, new Vector2(0, -210));
@@ -85,6 +86,6 @@ internal static class GameplayViewTemplate
         dropDown._background = catcher;
         dropDown._restartButton = view._restartButton;
         dropDown._homeButton = view._menuButton;
-        dropDown._animDuration = Design.SettingsPanelDuration;
+        dropDown._animDuration = Design.Screens.SettingsPanelDuration;
     }
 }

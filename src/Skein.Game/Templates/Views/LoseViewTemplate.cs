@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Templates.Art;
+using Skein.Game.Tuning;
 using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Templates.Views;
@@ -15,15 +16,15 @@ internal static class LoseViewTemplate
     {
         var root = Ui.ViewRoot(world, parent, nameof(LoseView));
         var view = root.AddComponent<LoseView>();
-        var card = PopUpCard.Build(root, view, new Vector2(860, 800), "Out of room", Design.LilacDeep);
+        var card = PopUpCard.Build(root, view, new Vector2(860, 800), "Out of room", Design.Palette.LilacDeep);
         var t = card.Transform;
-        Ui.Text("Message", t, "Every free pin is taken.", 54, Design.Ink, new Vector2(760, 80), new Vector2(0.5f, 1f), new Vector2(0, -160), bold: true);
-        Ui.Text("ReviveHint", t, "Watch a video and two pins are cleared, so you can play on.", 44, Design.InkSoft,
+        Ui.Text("Message", t, "Every free pin is taken.", 54, Design.Palette.Ink, new Vector2(760, 80), new Vector2(0.5f, 1f), new Vector2(0, -160), bold: true);
+        Ui.Text("ReviveHint", t, "Watch a video and two pins are cleared, so you can play on.", 44, Design.Palette.InkSoft,
             new Vector2(720, 140), new Vector2(0.5f, 1f), new Vector2(0, -285));
         view._reviveButton = Ui.Pill("ReviveButton", t, new Vector2(600, 150), new Vector2(0.5f, 0f), new Vector2(0, 260),
-            Design.Teal, Design.TealDeep, "Revive", GameIcon.Video, 62);
+            Design.Palette.Teal, Design.Palette.TealDeep, "Revive", GameIcon.Video, 62);
         view._closeButton = Ui.Pill("CloseButton", t, new Vector2(460, 120), new Vector2(0.5f, 0f), new Vector2(0, 100),
-            Design.Lilac, Design.LilacDeep, "Start over", GameIcon.Restart, 50);
+            Design.Palette.Lilac, Design.Palette.LilacDeep, "Start over", GameIcon.Restart, 50);
         view.buttons.AddRange([view._reviveButton, view._closeButton]);
         return root;
     }

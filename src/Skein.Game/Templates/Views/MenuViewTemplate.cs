@@ -4,6 +4,7 @@ using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Handlers.Input;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Templates.Art;
+using Skein.Game.Tuning;
 using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Templates.Views;
@@ -22,18 +23,18 @@ internal static class MenuViewTemplate
         var panel = UIFactory.CreatePanel("InputPanel", t);
         view._inputPanel = panel.AddComponent<InputPanel>();
 
-        Ui.Shape("Logo", t, UiSprites.Icon(GameIcon.YarnBall), Design.Rose, new Vector2(130), new Vector2(0.5f, 1f), new Vector2(-210, -150));
-        Ui.Text("Title", t, GameInfo.Title, 120, Design.Ink, new Vector2(600, 150), new Vector2(0.5f, 1f), new Vector2(60, -150), bold: true);
-        view._levelNumberText = Ui.Text("LevelNumber", t, "Level 1", 70, Design.Ink, new Vector2(800, 100), new Vector2(0.5f, 0f), new Vector2(0, 560), bold: true);
+        Ui.Icon("Logo", t, GameIcon.Yarn, Color.White, 130, new Vector2(-210, -150), new Vector2(0.5f, 1f));
+        Ui.Text("Title", t, GameInfo.Title, 120, Design.Palette.Ink, new Vector2(600, 150), new Vector2(0.5f, 1f), new Vector2(60, -150), bold: true);
+        view._levelNumberText = Ui.Text("LevelNumber", t, "Level 1", 70, Design.Palette.Ink, new Vector2(800, 100), new Vector2(0.5f, 0f), new Vector2(0, 560), bold: true);
         view._playButton = Ui.Pill("PlayButton", t, new Vector2(600, 180), new Vector2(0.5f, 0f), new Vector2(0, 390),
-            Design.Rose, Design.RoseDeep, "Play", GameIcon.Play, 76);
+            Design.Palette.Rose, Design.Palette.RoseDeep, "Play", GameIcon.Play, 76);
         view._nextStickerBookButton = Ui.Pill("NextStickerBookButton", t, new Vector2(640, 180), new Vector2(0.5f, 0f), new Vector2(0, 390),
-            Design.Teal, Design.TealDeep, "Next book", GameIcon.Book, 68);
+            Design.Palette.Teal, Design.Palette.TealDeep, "Next book", GameIcon.Collection, 68);
         view._nextStickerBookButton.GameObject.SetActive(false);
         view._collectionButton = Ui.Round("CollectionButton", t, 150, new Vector2(0.5f, 0f), new Vector2(-330, 170),
-            Design.Teal, Design.TealDeep, GameIcon.Book, "Collection");
+            Design.Palette.Teal, Design.Palette.TealDeep, GameIcon.Collection, "Collection");
         view._settingsButton = Ui.Round("SettingsButton", t, 150, new Vector2(0.5f, 0f), new Vector2(330, 170),
-            Design.Lilac, Design.LilacDeep, GameIcon.Gear, "Settings");
+            Design.Palette.Lilac, Design.Palette.LilacDeep, GameIcon.Settings, "Settings");
         view._settingsButton.OnClick.AddListener(OpenSettings);
         view.buttons.AddRange([view._playButton, view._nextStickerBookButton, view._collectionButton, view._settingsButton]);
         return root;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Templates.Art;
+using Skein.Game.Tuning;
 using Skein.Game.Ui;
 
 namespace Skein.Game.Templates.Views;
@@ -13,7 +14,7 @@ internal static class PopUpCard
         var t = root.Transform;
         Backdrop.Add(t);
         var popUp = Ui.Rect("PopUp", t, size, new Vector2(0.5f), new Vector2(0, 40));
-        var card = Ui.Card("Card", popUp.Transform, size, new Vector2(0.5f), Vector2.Zero, Design.Paper, 64);
+        var card = Ui.Card("Card", popUp.Transform, size, new Vector2(0.5f), Vector2.Zero, Design.Palette.Paper, 64);
         var ribbon = Ui.Shape("Ribbon", card.Transform, UiSprites.RoundRect(50), band, new Vector2(size.X - 160, 120), new Vector2(0.5f, 1f), new Vector2(0, 0));
         Ui.Text("Title", ribbon.Transform, title, 68, Color.White, new Vector2(size.X - 200, 110), new Vector2(0.5f), new Vector2(0, 2), bold: true);
         GrowsIn(view, popUp.Transform);
@@ -25,7 +26,7 @@ internal static class PopUpCard
     {
         view._useScale = true;
         view._scaleRect = popUp;
-        view._duration = Design.PopUpDuration;
-        view._curve = Design.PopCurve();
+        view._duration = Design.Screens.PopUpDuration;
+        view._curve = Design.Screens.PopCurve();
     }
 }

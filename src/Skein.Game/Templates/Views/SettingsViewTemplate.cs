@@ -2,6 +2,7 @@ using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Infrastructure.Handlers.Settings;
 using Skein.Game.Templates.Art;
+using Skein.Game.Tuning;
 using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Templates.Views;
@@ -16,13 +17,13 @@ internal static class SettingsViewTemplate
         Backdrop.Add(t);
         var view = root.AddComponent<SettingsView>();
         var popUp = Ui.Rect("PopUp", t, new Vector2(860, 950), new Vector2(0.5f), new Vector2(0, 60));
-        var card = Ui.Card("Card", popUp.Transform, new Vector2(860, 950), new Vector2(0.5f), Vector2.Zero, Design.Paper, 64);
-        Ui.Text("Title", card.Transform, "Settings", 80, Design.Ink, new Vector2(700, 110), new Vector2(0.5f, 1f), new Vector2(0, -100), bold: true);
+        var card = Ui.Card("Card", popUp.Transform, new Vector2(860, 950), new Vector2(0.5f), Vector2.Zero, Design.Palette.Paper, 64);
+        Ui.Text("Title", card.Transform, "Settings", 80, Design.Palette.Ink, new Vector2(700, 110), new Vector2(0.5f, 1f), new Vector2(0, -100), bold: true);
         Switches.Row(card.Transform, SettingType.Sound, "Sound", GameIcon.Sound, new Vector2(0, 155));
         Switches.Row(card.Transform, SettingType.Haptic, "Vibration", GameIcon.Vibration, new Vector2(0, -75));
         Switches.ColorBlindRow(card.Transform, new Vector2(0, -305));
         view._closeButton = Ui.Round("CloseButton", popUp.Transform, 120, new Vector2(1f, 1f), new Vector2(-40, -40),
-            Design.Rose, Design.RoseDeep, GameIcon.Close);
+            Design.Palette.Rose, Design.Palette.RoseDeep, GameIcon.Close);
         view.buttons.Add(view._closeButton);
         PopUpCard.GrowsIn(view, popUp.Transform);
         return root;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Templates.Art;
+using Skein.Game.Tuning;
 using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Templates.Views;
@@ -12,11 +13,11 @@ internal static class StickerBookCollectionViewTemplate
     {
         var root = Ui.ViewRoot(world, parent, nameof(StickerBookCollectionView));
         var view = root.AddComponent<StickerBookCollectionView>();
-        var card = PopUpCard.Build(root, view, new Vector2(860, 900), "Collection", Design.Teal);
-        Ui.Icon("Book", card.Transform, GameIcon.Book, Design.Lilac, 260, new Vector2(0, 90));
-        Ui.Text("Message", card.Transform, "Every finished book is kept here.", 50, Design.Ink, new Vector2(720, 160), new Vector2(0.5f), new Vector2(0, -140));
+        var card = PopUpCard.Build(root, view, new Vector2(860, 900), "Collection", Design.Palette.Teal);
+        Ui.Icon("Book", card.Transform, GameIcon.Collection, Color.White, 260, new Vector2(0, 90));
+        Ui.Text("Message", card.Transform, "Every finished book is kept here.", 50, Design.Palette.Ink, new Vector2(720, 160), new Vector2(0.5f), new Vector2(0, -140));
         view._closeButton = Ui.Pill("CloseButton", card.Transform, new Vector2(420, 130), new Vector2(0.5f, 0f), new Vector2(0, 100),
-            Design.Rose, Design.RoseDeep, "Back", null, 56);
+            Design.Palette.Rose, Design.Palette.RoseDeep, "Back", null, 56);
         view.buttons.Add(view._closeButton);
         return root;
     }

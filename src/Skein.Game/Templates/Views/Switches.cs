@@ -2,6 +2,7 @@ using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Infrastructure.Handlers.Settings;
 using Skein.Game.Templates.Art;
+using Skein.Game.Tuning;
 using Skein.Game.Ui.Elements;
 using Skein.Game.Ui.Settings;
 
@@ -13,9 +14,6 @@ namespace Skein.Game.Templates.Views;
 /// </summary>
 internal static class Switches
 {
-    /// <summary>Height of one row; rows stand this far apart plus a gap.</summary>
-    public const float RowHeight = 180f;
-
     public static SettingChanger Row(Transform parent, SettingType type, string caption, GameIcon icon, Vector2 position)
     {
         var (row, button, off) = Face(parent, caption, icon, position);
@@ -39,26 +37,26 @@ internal static class Switches
     private static (GameObject Row, ScaleButton Button, GameObject Off) Face(Transform parent, string caption, GameIcon icon,
         Vector2 position, string? hint = null)
     {
-        var row = Ui.Shape(caption + "Row", parent, UiSprites.RoundRect(44), Design.Card, new Vector2(720, RowHeight), new Vector2(0.5f), position);
+        var row = Ui.Shape(caption + "Row", parent, UiSprites.RoundRect(44), Design.Palette.Card, new Vector2(720, Design.Screens.SwitchRowHeight), new Vector2(0.5f), position);
         row.RaycastTarget = true;
         var t = row.Transform;
-        var badge = Ui.Shape("Badge", t, UiSprites.Circle, Design.Teal, new Vector2(120), new Vector2(0f, 0.5f), new Vector2(100, 0));
+        var badge = Ui.Shape("Badge", t, UiSprites.Circle, Design.Palette.Teal, new Vector2(120), new Vector2(0f, 0.5f), new Vector2(100, 0));
         Ui.Icon("Icon", badge.Transform, icon, Color.White, 74, Vector2.Zero);
         var captionY = hint == null ? 0f : 20f;
-        Ui.Text("Caption", t, caption, 58, Design.Ink, new Vector2(300, 90), new Vector2(0.5f), new Vector2(10, captionY), bold: true).Alignment = TextAnchor.Left;
+        Ui.Text("Caption", t, caption, 58, Design.Palette.Ink, new Vector2(300, 90), new Vector2(0.5f), new Vector2(10, captionY), bold: true).Alignment = TextAnchor.Left;
         if (hint != null)
-            Ui.Text("Hint", t, hint, 32, Design.InkSoft, new Vector2(300, 50), new Vector2(0.5f), new Vector2(10, -34)).Alignment = TextAnchor.Left;
+            Ui.Text("Hint", t, hint, 32, Design.Palette.InkSoft, new Vector2(300, 50), new Vector2(0.5f), new Vector2(10, -34)).Alignment = TextAnchor.Left;
 
-        var on = Ui.Shape("Switch", t, UiSprites.RoundRect(45), Design.Teal, new Vector2(170, 90), new Vector2(1f, 0.5f), new Vector2(-120, 0));
+        var on = Ui.Shape("Switch", t, UiSprites.RoundRect(45), Design.Palette.Teal, new Vector2(170, 90), new Vector2(1f, 0.5f), new Vector2(-120, 0));
         Ui.Shape("Knob", on.Transform, UiSprites.Circle, Color.White, new Vector2(70), new Vector2(1f, 0.5f), new Vector2(-46, 0));
 
         var off = new GameObject(parent.GameObject.World, "Off", t).AddComponent<RectTransform>();
         off.Stretch();
-        var offSwitch = Ui.Shape("Switch", off.Transform, UiSprites.RoundRect(45), Design.Mist, new Vector2(170, 90), new Vector2(1f, 0.5f), new Vector2(-120, 0));
+        var offSwitch = Ui.Shape("Switch", off.Transform, UiSprites.RoundRect(45), Design.Palette.Mist, new Vector2(170, 90), new Vector2(1f, 0.5f), new Vector2(-120, 0));
         Ui.Shape("Knob", offSwitch.Transform, UiSprites.Circle, Color.White, new Vector2(70), new Vector2(0f, 0.5f), new Vector2(46, 0));
-        var dim = Ui.Shape("Dim", off.Transform, UiSprites.Circle, Design.InkSoft, new Vector2(120), new Vector2(0f, 0.5f), new Vector2(100, 0));
-        Ui.Icon("Icon", dim.Transform, icon, Design.Mist, 74, Vector2.Zero);
-        Ui.Icon("Slash", dim.Transform, GameIcon.Slash, Design.Rose, 100, Vector2.Zero);
+        var dim = Ui.Shape("Dim", off.Transform, UiSprites.Circle, Design.Palette.InkSoft, new Vector2(120), new Vector2(0f, 0.5f), new Vector2(100, 0));
+        Ui.Icon("Icon", dim.Transform, icon, Design.Palette.Mist, 74, Vector2.Zero);
+        Ui.Icon("Slash", dim.Transform, GameIcon.Slash, Color.White, 100, Vector2.Zero);
 
         var button = row.AddComponent<ScaleButton>();
         button._scaleValue = 0.96f;

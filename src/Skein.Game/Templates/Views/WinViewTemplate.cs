@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Templates.Art;
+using Skein.Game.Tuning;
 using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Templates.Views;
@@ -15,26 +16,26 @@ internal static class WinViewTemplate
     {
         var root = Ui.ViewRoot(world, parent, nameof(WinView));
         var view = root.AddComponent<WinView>();
-        var card = PopUpCard.Build(root, view, new Vector2(880, 1400), "Well done!", Design.Rose);
+        var card = PopUpCard.Build(root, view, new Vector2(880, 1400), "Well done!", Design.Palette.Rose);
         var t = card.Transform;
-        view._levelText = Ui.Text("LevelText", t, "Level 1 completed", 58, Design.Ink, new Vector2(780, 90), new Vector2(0.5f, 1f), new Vector2(0, -150), bold: true);
+        view._levelText = Ui.Text("LevelText", t, "Level 1 completed", 58, Design.Palette.Ink, new Vector2(780, 90), new Vector2(0.5f, 1f), new Vector2(0, -150), bold: true);
 
-        var frame = Ui.Card("StickerFrame", t, new Vector2(480, 480), new Vector2(0.5f, 1f), new Vector2(0, -460), Design.Card, 48);
+        var frame = Ui.Card("StickerFrame", t, new Vector2(480, 480), new Vector2(0.5f, 1f), new Vector2(0, -460), Design.Palette.Card, 48);
         // Under the sticker: a trophy, seen only when the sticker has no image.
-        Ui.Shape("Trophy", frame.Transform, UiSprites.Icon(GameIcon.Trophy), Design.Honey, new Vector2(300, 300), new Vector2(0.5f), Vector2.Zero);
+        Ui.Icon("Trophy", frame.Transform, GameIcon.Trophy, Color.White, 300, Vector2.Zero);
         view._stickerImage = Ui.Shape("Sticker", frame.Transform, UiSprites.Circle, Color.White, new Vector2(430, 430), new Vector2(0.5f), Vector2.Zero);
         view._stickerImage.PreserveAspect = true;
-        Ui.Text("StickerCaption", t, "A new sticker for your book!", 40, Design.InkSoft, new Vector2(780, 60), new Vector2(0.5f, 1f), new Vector2(0, -748));
+        Ui.Text("StickerCaption", t, "A new sticker for your book!", 40, Design.Palette.InkSoft, new Vector2(780, 60), new Vector2(0.5f, 1f), new Vector2(0, -748));
 
-        Ui.Text("RewardCaption", t, "Coins earned", 42, Design.InkSoft, new Vector2(400, 60), new Vector2(0.5f, 1f), new Vector2(0, -830), bold: true);
-        var coins = Ui.Shape("Coins", t, UiSprites.RoundRect(48), Design.Card, new Vector2(340, 104), new Vector2(0.5f, 1f), new Vector2(0, -915));
-        Ui.Icon("CoinIcon", coins.Transform, GameIcon.Coin, Design.Honey, 76, new Vector2(-105, 0));
-        view._coinsValueText = Ui.Text("CoinsValue", coins.Transform, "0", 64, Design.Ink, new Vector2(200, 96), new Vector2(0.5f), new Vector2(45, 2), bold: true);
+        Ui.Text("RewardCaption", t, "Coins earned", 42, Design.Palette.InkSoft, new Vector2(400, 60), new Vector2(0.5f, 1f), new Vector2(0, -830), bold: true);
+        var coins = Ui.Shape("Coins", t, UiSprites.RoundRect(48), Design.Palette.Card, new Vector2(340, 104), new Vector2(0.5f, 1f), new Vector2(0, -915));
+        Ui.Icon("CoinIcon", coins.Transform, GameIcon.Coin, Color.White, 76, new Vector2(-105, 0));
+        view._coinsValueText = Ui.Text("CoinsValue", coins.Transform, "0", 64, Design.Palette.Ink, new Vector2(200, 96), new Vector2(0.5f), new Vector2(45, 2), bold: true);
 
         view._claimCoinsButton = Ui.Pill("ClaimCoinsButton", t, new Vector2(660, 150), new Vector2(0.5f, 0f), new Vector2(0, 290),
-            Design.Honey, Design.HoneyDeep, "Watch video ×5", GameIcon.Video, 58);
+            Design.Palette.Honey, Design.Palette.HoneyDeep, "Watch video ×5", GameIcon.Video, 58);
         view._nextButton = Ui.Pill("NextButton", t, new Vector2(420, 120), new Vector2(0.5f, 0f), new Vector2(0, 110),
-            Design.Teal, Design.TealDeep, "Next", null, 56);
+            Design.Palette.Teal, Design.Palette.TealDeep, "Next", null, 56);
         view.buttons.AddRange([view._claimCoinsButton, view._nextButton]);
         return root;
     }

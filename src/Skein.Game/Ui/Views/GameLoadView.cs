@@ -1,6 +1,7 @@
 using System.Collections;
 using Skein.Engine;
 using Skein.Game.Sdk;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Ui.Views;
 
@@ -11,11 +12,6 @@ namespace Skein.Game.Ui.Views;
 /// </summary>
 public sealed class GameLoadView : BaseView
 {
-    /// <summary>Share of the bar at which loading waits for the SDK.</summary>
-    public const float SdkWaitProgress = 0.7f;
-    /// <summary>Longest wait for the SDK, in seconds of game time.</summary>
-    public const float SdkWaitLimit = 10f;
-
     internal Slider? _progressBar;
     internal float _loadDuration = 2f;
     private Sequence _animation;
@@ -34,7 +30,7 @@ public sealed class GameLoadView : BaseView
         TaviCore.OnInitialized -= SDKInitialized;
         SetBar(0f);
         _animation = World.Tweens.Sequence(this)
-            .Append(World.Tweens.To(() => Progress, SetBar, SdkWaitProgress, 0.8f * _loadDuration).SetEase(_curve).OnComplete(CheckForSDKInitialize))
+            .Append(World.Tweens.To(() => Progress, SetBar, Design.Screens.SdkWaitProgress, 0.8f * _loadDuration).SetEase(_curve).OnComplete(CheckForSDKInitialize))
             .Append(World.Tweens.To(() => Progress, SetBar, 1f, 0.3f * _loadDuration).SetEase(_curve))
             .OnComplete(LoadingComplete);
     }
@@ -55,7 +51,7 @@ public sealed class GameLoadView : BaseView
 
     private IEnumerator DelayToContinueLoading()
     {
-        yield return new WaitForSeconds(SdkWaitLimit);
+        yield return new WaitForSeconds(Design.Screens.SdkWaitLimit);
         TaviCore.OnInitialized -= SDKInitialized;
         ContinueLoading();
     }

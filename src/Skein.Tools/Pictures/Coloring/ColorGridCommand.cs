@@ -1,3 +1,4 @@
+using Skein.Engine;
 using Spectre.Console;
 
 namespace Skein.Tools;
@@ -5,16 +6,22 @@ namespace Skein.Tools;
 /// <summary>`color-grid create` and `color-grid paint`: the two colouring prototypes run from the command line.</summary>
 public sealed class ColorGridCommand(IAnsiConsole console)
 {
-    public int Create(string imagePath, int width, int height, string assetName, string? outputPath)
+    /// <summary>The size of a cell in the frames and previews unless the designer picks another.</summary>
+    public const int DefaultCellPixels = 24;
+
+    public int Create(string imagePath, int width, int height, string assetName, string? outputPath, int cellPixels = DefaultCellPixels)
     {
+        var output = outputPath ?? CheckName(assetName) + ".json";
+        var preview = GridFiles.PreviewBeside(output);
+        ToolFiles.CheckDistinct(("--image", imagePath), (outputPath == null ? "--name" : "--out", output), ("The preview beside the grid", preview));
         var creator = new ColoringPicturesCreator { sourceTexture = PngImages.Load(imagePath), gridWidth = width, gridHeight = height, assetName = assetName, Create = true };
         creator.OnSettingsEdited();
-        var output = outputPath ?? creator.assetName + ".json";
-        GridFiles.WriteRecord(output, creator.Result!);
-        var preview = GridFiles.PreviewBeside(output);
         var yarn = new ColoringPicturesYarn { colorGridData = creator.Result, ColorsMesh = true };
         yarn.BuildMesh();
-        PngImages.Save(preview, ColoringFrames.Draw(yarn, 24, []));
+        new OutputBatch()
+            .Add(output, JsonUtility.ToJson(creator.Result!))
+            .Add(preview, PngImages.Encode(ColoringFrames.Draw(yarn, cellPixels, [])))
+            .Commit();
         console.MarkupLine($"Wrote the {width} × {height} colour grid [green]{Markup.Escape(output)}[/] and its preview [green]{Markup.Escape(preview)}[/]");
         return 0;
     }
@@ -43,11 +50,26 @@ public sealed class ColorGridCommand(IAnsiConsole console)
         return 0;
     }
 
+    /// <summary>The asset name names a file in the current folder: a path in it would write somewhere else.</summary>
+    public static string CheckName(string name)
+    {
+        if (name is "" or "." or ".." || name.IndexOfAny(['/', '\\']) >= 0 || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+            throw new ToolException($"--name must be a plain file name without folders, not \"{name}\"; --out writes anywhere");
+        return name;
+    }
+
+    private static void CheckGridSize(long width, long height, string what)
+    {
+        if (width < 1 || height < 1 || width > ToolLimits.ColorGridSide || height > ToolLimits.ColorGridSide)
+            throw new ToolException($"{what} is {width} × {height} cells; a colour grid has 1 to {ToolLimits.ColorGridSide} on a side");
+    }
+
     private static ColorGridData ReadGrid(string path)
     {
         var grid = ToolFiles.ReadRecord<ColorGridData>(path, "colour grid", $"Colour grid {path} does not read");
+        CheckGridSize(grid.gridWidth, grid.gridHeight, $"Colour grid {path}");
         var cells = grid.gridWidth * grid.gridHeight;
-        if (grid.gridWidth < 1 || grid.gridHeight < 1 || grid.colors.Length != cells || grid.actives.Length != cells)
+        if (grid.colors?.Length != cells || grid.actives?.Length != cells)
             throw new ToolException($"Colour grid {path} does not hold {grid.gridWidth} × {grid.gridHeight} cells");
         return grid;
     }

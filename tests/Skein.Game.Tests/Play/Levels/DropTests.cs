@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Play.Tiles;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Tests.Play.Levels;
 
@@ -17,7 +18,7 @@ public class DropTests
         var light = pin.View!.HatMaterial;
 
         rig.Host.PointerDown(rig.ScreenPoint(rig.Groups[0].Position + new Vector3(0f, 0.3f, 0f)));
-        var finger = pin.Position - Game.Data.Constants.ContentMoveOffset - new Vector3(0f, 0f, 0.5f);
+        var finger = pin.Position - Design.Groups.ContentMoveOffset - new Vector3(0f, 0f, 0.5f);
         for (var i = 0; i < 10; i++) rig.Host.PointerMove(rig.ScreenPoint(finger with { Y = 0f }));
         Assert.NotSame(light, pin.View.HatMaterial);
         Assert.True(rig.Level.IsBusy);

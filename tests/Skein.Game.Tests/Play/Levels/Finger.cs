@@ -1,7 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
-using Skein.Game.Data;
 using Skein.Game.Play.Tiles;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Tests.Play.Levels;
 
@@ -21,7 +21,7 @@ internal static class Finger
     public static void Drag(HeadlessHost host, Camera camera, ScrewGroup group, Vector3 over, int moves = 10)
     {
         host.PointerDown(ScreenPoint(camera, group.Position + new Vector3(0f, 0.3f, 0f)));
-        var finger = over - Constants.ContentMoveOffset - new Vector3(0f, 0f, Constants.ContentProbeOffset);
+        var finger = over - Design.Groups.ContentMoveOffset - new Vector3(0f, 0f, Design.Level.ContentProbeOffset);
         var target = ScreenPoint(camera, new Vector3(finger.X, 0f, finger.Z));
         var start = ScreenPoint(camera, group.Position);
         for (var i = 1; i <= moves; i++) host.PointerMove(Vector2.Lerp(start, target, Math.Min(1f, 2f * i / moves)));

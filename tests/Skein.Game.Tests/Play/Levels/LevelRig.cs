@@ -14,6 +14,7 @@ using Skein.Game.Templates;
 using Skein.Game.Tests.Infrastructure;
 using Skein.Game.Tests.Play.Board;
 using Skein.Game.Tests.Play.Painting;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Tests.Play.Levels;
 

@@ -3,6 +3,7 @@ using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Templates;
 using Skein.Game.Tests.Play.Board;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Tests.Play.Pins;
 
@@ -90,9 +91,9 @@ public class PinTests
         // The point of the post's axis drawn at the label's place on screen, and how near the camera each is.
         var height = Vector3.Dot(camera.Up, label - pin.Position) / camera.Up.Y;
         var post = pin.Position + new Vector3(0f, height, 0f);
-        Assert.InRange(height, 0f, BoardLooks.PostHeight + BoardLooks.CapHeight);
+        Assert.InRange(height, 0f, Design.Board.PostHeight + Design.Board.CapHeight);
         float Depth(Vector3 p) => Vector3.Dot(p - camera.Position, camera.Forward);
-        Assert.True(Depth(label) < Depth(post) - BoardLooks.CapRadius, $"label at depth {Depth(label):0.00}, post at {Depth(post):0.00}");
+        Assert.True(Depth(label) < Depth(post) - Design.Board.CapRadius, $"label at depth {Depth(label):0.00}, post at {Depth(post):0.00}");
     }
 
     [Fact]

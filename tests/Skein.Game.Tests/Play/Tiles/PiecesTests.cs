@@ -6,6 +6,7 @@ using Skein.Game.Play.Pins;
 using Skein.Game.Play.Tiles;
 using Skein.Game.Templates;
 using Skein.Game.Tests.Play.Board;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Tests.Play.Tiles;
 
@@ -55,7 +56,7 @@ public class PiecesTests
 
         // Dragged away and let go: it flies back and is out of reach until it lands, 0.1 s later.
         group.Take(new Vector3(2f, 0f, -3f));
-        group.ResetPosition(null, Constants.ScrewGroupMoveToDefaultDuration, 0f);
+        group.ResetPosition(null, Design.Groups.ScrewGroupMoveToDefaultDuration, 0f);
         _host.Step();
         Assert.False(group.Collider!.Enabled);
         _host.RunFor(0.1f);

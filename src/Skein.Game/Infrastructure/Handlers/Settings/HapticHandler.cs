@@ -2,6 +2,7 @@ using System.Collections;
 using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Sdk;
+using Skein.Game.Tuning;
 
 namespace Skein.Game.Infrastructure.Handlers.Settings;
 
@@ -12,9 +13,6 @@ namespace Skein.Game.Infrastructure.Handlers.Settings;
 /// </summary>
 public sealed class HapticHandler : IHapticHandler
 {
-    /// <summary>Length of the throttle window in game seconds.</summary>
-    public const float HapticWaitDuration = 0.05f;
-
     private const int _defaultValue = 1;
     private readonly IRoutineRunner _routineRunner;
     private readonly StoredSwitch _status = new(ConstantKeys.HapticStatusKey, _defaultValue);
@@ -77,7 +75,7 @@ public sealed class HapticHandler : IHapticHandler
 
     private IEnumerator HapticWait()
     {
-        yield return new WaitForSeconds(HapticWaitDuration);
+        yield return new WaitForSeconds(Design.Feedback.HapticWaitDuration);
         _hapticWait = null;
         _lastHapticType = HapticType.Light;
     }

@@ -1,6 +1,7 @@
 using Skein.Engine;
+using Skein.Game.Data;
 
-namespace Skein.Game.Data;
+namespace Skein.Tools.Levels;
 
 /// <summary>
 /// Turns a designer's level sheet into the level list. Levels stand side by side in blocks of seven

@@ -1,4 +1,4 @@
-namespace Skein.Game.Data;
+namespace Skein.Tools.Levels;
 
 /// <summary>One row of an exported level sheet: the cell texts from the left, empty cells as "".</summary>
 public class RowExcelData

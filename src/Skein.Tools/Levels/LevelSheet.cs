@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Skein.Game.Data;
+namespace Skein.Tools.Levels;
 
 /// <summary>Cell access on an exported level sheet; a cell beyond the sheet's rows or a row's end reads as empty.</summary>
 public sealed class LevelSheet(LevelExcelData data)

@@ -1,7 +1,8 @@
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Tools.Levels;
 
-namespace Skein.Game.Tests.Data;
+namespace Skein.Tools.Tests.Levels;
 
 public class LevelParserTests
 {
@@ -191,4 +192,20 @@ public class LevelParserTests
     {
         Assert.Empty(LevelParser.FromText("not a sheet").Parse().Levels);
     }
+
+    [Fact]
+    public void LevelListIsTheParsedSheetPlusItsCoinPins()
+    {
+        var parsed = LevelParser.FromText(Shipped("App/Design/LevelSheet.json")).Parse();
+        var shipped = JsonUtility.FromJson<LevelList>(Shipped("App/Resources/Levels.json"));
+        foreach (var line in shipped.Levels.SelectMany(l => l.PinMap))
+            for (var k = 0; k < line.Pins.Count; k++)
+                if (line.Pins[k].StartsWith("Y_C_", StringComparison.Ordinal)) line.Pins[k] = LevelSheetBoard.OpenEmptyPin;
+
+        Assert.Equal(DataExtensions.ToJson(parsed), DataExtensions.ToJson(shipped));
+    }
+
+    /// <summary>A file of the repository the tests were built from.</summary>
+    private static string Shipped(string relativePath) => File.ReadAllText(Path.Combine(
+        ToolFiles.FindAppFolder(AppContext.BaseDirectory) ?? throw new InvalidOperationException("No repository above the tests"), relativePath));
 }

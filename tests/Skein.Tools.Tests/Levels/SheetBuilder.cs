@@ -1,6 +1,7 @@
 using Skein.Game.Data;
+using Skein.Tools.Levels;
 
-namespace Skein.Game.Tests.Data;
+namespace Skein.Tools.Tests.Levels;
 
 /// <summary>Builds level sheets cell by cell, the way a designer's export looks: 25 rows, seven columns per block.</summary>
 internal sealed class SheetBuilder

@@ -1,4 +1,6 @@
-namespace Skein.Game.Data;
+using Skein.Game.Data;
+
+namespace Skein.Tools.Levels;
 
 /// <summary>Reads a level block's presets (rows 13–18) and colour steps (rows 19–24).</summary>
 public static class LevelSheetRamps

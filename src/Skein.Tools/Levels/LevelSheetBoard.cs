@@ -1,4 +1,6 @@
-namespace Skein.Game.Data;
+using Skein.Game.Data;
+
+namespace Skein.Tools.Levels;
 
 /// <summary>Turns the 7 × 7 board cells of a level block into pin lines, then trims empty edge columns and rows.</summary>
 public static class LevelSheetBoard

@@ -1,4 +1,4 @@
-namespace Skein.Game.Data;
+namespace Skein.Tools.Levels;
 
 /// <summary>An exported level sheet: its rows from the top.</summary>
 public class LevelExcelData

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Skein.Desktop.Tests;
+
+/// <summary>
+/// A run of the real executable whose output is gathered as it comes: for runs that are watched, signalled or
+/// waited for without a window to find. Dispose kills it if it is still running.
+/// </summary>
+public sealed class GameProcess : IDisposable
+{
+    public const int SIGINT = 2, SIGTERM = 15;
+
+    private readonly StringBuilder _output = new();
+
+    private GameProcess(Process process)
+    {
+        Process = process;
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_output) _output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_output) _output.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public Process Process { get; }
+
+    public string Output { get { lock (_output) return _output.ToString(); } }
+
+    /// <summary>The lines it wrote, empty ones left out.</summary>
+    public string[] Lines => Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    public static GameProcess Start(RunSettings settings, params string[] args) => new(DesktopApp.Launch(settings, args));
+
+    /// <summary>Waits until the output holds the text; false when the run ended or the wait ran out first.</summary>
+    public bool WaitForOutput(string text) =>
+        DesktopApp.Poll(() => Output.Contains(text, StringComparison.Ordinal) || Process.HasExited) && Output.Contains(text, StringComparison.Ordinal);
+
+    /// <summary>Waits for the end of the run and gives its exit code; throws, with the output, when it does not end.</summary>
+    public int WaitForExit()
+    {
+        if (!Process.WaitForExit(DesktopApp.StartTimeout))
+        {
+            Process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Skein.Desktop did not finish:\n{Output}");
+        }
+        Process.WaitForExit();
+        return Process.ExitCode;
+    }
+
+    /// <summary>Sends a signal, as a terminal's Ctrl+C (SIGINT) or a service manager's stop (SIGTERM) would.</summary>
+    public void Signal(int signal) => Send(Process.Id, signal);
+
+    internal static int Send(int pid, int signal) => Kill(pid, signal);
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
+
+    public void Dispose() => Stop(Process);
+
+    /// <summary>Kills the run if it is still going and lets go of it, so no test leaves a process behind.</summary>
+    internal static void Stop(Process process)
+    {
+        try
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit(10_000);
+        }
+        catch (InvalidOperationException) { }
+        process.Dispose();
+    }
+}

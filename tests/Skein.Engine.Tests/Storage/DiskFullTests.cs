@@ -1,0 +1,97 @@
+using System.Diagnostics;
+
+namespace Skein.Engine.Tests.Storage;
+
+/// <summary>
+/// A store on a full disk, for real: a small memory file system mounted in a mount namespace of the test's own
+/// (unshare), filled to the last byte, with the StoreProbe opening the store there as the game does.
+/// </summary>
+public sealed class DiskFullTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    private const string Script = """
+        mount -t tmpfs -o size=256k tmpfs "$DISK" || exit 97
+        cp -a "$SEED"/. "$DISK"/
+        dd if=/dev/zero of="$DISK/filler" bs=4096 2>/dev/null
+        "$DOTNET" "$PROBE" --open "$DISK/store.db" level_number 8 > "$OUT/stdout" 2> "$OUT/stderr"
+        echo $? > "$OUT/code"
+        rm "$DISK/filler"
+        cp -a "$DISK"/. "$OUT/after"/
+        """;
+
+    [FullDiskFact]
+    public void AStoreOnAFullDiskIsReadAndTheRunGoesOnInMemory()
+    {
+        var seed = Directory.CreateDirectory(_folder.File("seed")).FullName;
+        using (var earlier = SqliteKeyValueStore.Open(Path.Combine(seed, "store.db"))) earlier.SetInt("level_number", 7);
+        var found = FolderSnapshot.Take(seed);
+        var output = Directory.CreateDirectory(_folder.File("out")).FullName;
+        Directory.CreateDirectory(Path.Combine(output, "after"));
+        var disk = Directory.CreateDirectory(_folder.File("disk")).FullName;
+
+        var code = FullDisk.Run(Script, new()
+        {
+            ["DISK"] = disk, ["SEED"] = seed, ["OUT"] = output, ["DOTNET"] = StoreProbe.DotnetHost(), ["PROBE"] = StoreProbe.Path,
+        });
+        Assert.Equal(0, code);
+
+        var said = File.ReadAllText(Path.Combine(output, "stderr"));
+        Assert.Equal("0", File.ReadAllText(Path.Combine(output, "code")).Trim());
+        Assert.Equal(["MemoryKeyValueStore level_number=7", "closed"], File.ReadAllLines(Path.Combine(output, "stdout")));
+        var line = Assert.Single(said.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("store.db can be read but not written (the disk is full", line);
+        Assert.Contains("kept in memory only", line);
+        found.AssertSame(FolderSnapshot.Take(Path.Combine(output, "after")));
+    }
+
+    public void Dispose() => _folder.Dispose();
+}
+
+/// <summary>Runs a shell script as root of a user and mount namespace of its own, where it may mount a small disk.</summary>
+public static class FullDisk
+{
+    private static readonly Lazy<string?> Missing = new(Probe);
+
+    public static string? Unavailable => Missing.Value;
+
+    public static int Run(string script, Dictionary<string, string> environment)
+    {
+        var info = new ProcessStartInfo("unshare") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "--user", "--map-root-user", "--mount", "sh", "-c", script }) info.ArgumentList.Add(a);
+        foreach (var (name, value) in environment) info.Environment[name] = value;
+        using var process = Process.Start(info)!;
+        process.StandardOutput.ReadToEnd();
+        process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    private static string? Probe()
+    {
+        if (!OperatingSystem.IsLinux()) return "A full disk is made with Linux namespaces here";
+        var folder = Directory.CreateTempSubdirectory("skein-disk-probe-").FullName;
+        try
+        {
+            return Run("mount -t tmpfs -o size=64k tmpfs \"$DISK\"", new() { ["DISK"] = folder }) == 0
+                ? null
+                : "This machine does not let the test mount a small disk in a namespace of its own (unshare --user --mount)";
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            return $"unshare is not available: {e.Message}";
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
+
+public sealed class FullDiskFactAttribute : FactAttribute
+{
+    public FullDiskFactAttribute()
+    {
+        if (FullDisk.Unavailable is { } reason) Skip = reason;
+    }
+}
