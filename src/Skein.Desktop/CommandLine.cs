@@ -27,12 +27,13 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Write the window's pixels as a PNG when quitting (a new file or an existing PNG, never one of the game's own files)", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "Run the same frame loop without a window or GPU (for --frames frames)" };
         var debug = new Option<bool>("--debug") { Description = "Turn on the game's debug features" };
-        var demo = new Option<bool>("--demo") { Description = "Show the renderer demo scene instead of the game" };
+        var demo = new Option<bool>("--demo") { Description = "The bot plays a level of the game on a fixed seed, on a progress of its own (the player's is not touched)" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The bot plays the game in the window, slowly enough to follow: play in the menu, drops, revive or close, next" };
         var antialias = new Option<Antialiasing>("--antialias") { Description = "Multisampling: Auto (4x unless OpenGL is drawn in software), On or Off", DefaultValueFactory = _ => Antialiasing.Auto };
-        var bench = new Option<bool>("--bench") { Description = "Measure the demo scene's frame time against a bare Raylib loop replaying the same frames" };
+        var bench = new Option<bool>("--bench") { Description = "Measure the demo's frame time against a bare Raylib loop replaying the same frames" };
         var root = new RootCommand("Skein, a puzzle game of yarn, pins and pictures")
         {
-            dataDir, window, fullscreen, frames, screenshot, headless, debug, demo, antialias, bench,
+            dataDir, window, fullscreen, frames, screenshot, headless, debug, demo, autoplay, antialias, bench,
         };
         window.Validators.Add(r =>
         {
@@ -50,6 +51,7 @@ public static class CommandLine
             Headless = r.GetValue(headless),
             Debug = r.GetValue(debug),
             Demo = r.GetValue(demo),
+            Autoplay = r.GetValue(autoplay),
             Bench = r.GetValue(bench),
             Antialias = r.GetValue(antialias),
         }));

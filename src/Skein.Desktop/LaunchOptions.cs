@@ -14,6 +14,7 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public bool Debug { get; init; }
     public bool Demo { get; init; }
+    public bool Autoplay { get; init; }
     public bool Bench { get; init; }
     public Antialiasing Antialias { get; init; }
 }

@@ -1,10 +1,11 @@
 using Skein.Engine;
 using Skein.Engine.Raylib;
+using Skein.Game.Bot;
 using Skein.Game.Templates;
 
 namespace Skein.Desktop;
 
-/// <summary>Builds the world for what was asked (the game, or the renderer demo) and runs it in a window or headless.</summary>
+/// <summary>Builds the world for what was asked (the game, played by the player or the bot, or the demo) and runs it in a window or headless.</summary>
 public static class Launcher
 {
     /// <summary>Frames of a headless run when --frames is not given.</summary>
@@ -61,12 +62,17 @@ public static class Launcher
         using var data = PlayerData.Open(dataDir);
         var world = new World();
         if (ResourcePaths.FindAppResources() is { } resources) world.Resources = new FolderResourceStore(resources);
-        if (options.Demo) DemoScene.Build(world);
-        else GameScene.Build(world, new GameSceneOptions
+        using var demo = options.Demo ? DemoScene.Open(world) : null;
+        if (demo == null)
         {
-            IsDebug = options.Debug,
-            AnalyticsJournal = AnalyticsJournal(data.Folder),
-        });
+            var game = GameScene.Build(world, new GameSceneOptions
+            {
+                IsDebug = options.Debug,
+                AnalyticsJournal = AnalyticsJournal(data.Folder),
+            });
+            if (options.Autoplay)
+                AutoPlayer.Start(game, DropChoosers.Create(BotKind.Greedy, Environment.TickCount), BotPace.Watchable, AutoPlayer.DefaultRevives);
+        }
         return options.Headless ? RunHeadless(world, options, data, quit.Token) : RunWindow(world, options, data, quit.Token);
     }
 

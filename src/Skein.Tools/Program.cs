@@ -29,6 +29,7 @@ public static class Program
         BoardCommands.Add(root, console);
         PictureCommands.Add(root, console);
         SoundCommands.Add(root, console);
+        PlayCommands.Add(root, console);
         return root;
     }
 }

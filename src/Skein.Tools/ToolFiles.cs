@@ -22,6 +22,16 @@ public static class ToolFiles
         appDir ?? FindAppFolder(Directory.GetCurrentDirectory())
         ?? throw new ToolException($"No {RootMarker} found above {Directory.GetCurrentDirectory()}; pass --app-dir");
 
+    /// <summary>
+    /// A shipped file: under --app-dir, else the repository above the current folder, else the repository the
+    /// tool was built in, so the shipped tables are found wherever the tool is started from.
+    /// </summary>
+    public static string Shipped(string? appDir, string rootedPath)
+    {
+        var folder = appDir ?? FindAppFolder(Directory.GetCurrentDirectory()) ?? FindAppFolder(AppContext.BaseDirectory);
+        return Under(folder ?? ResolveAppFolder(null), rootedPath);
+    }
+
     /// <summary>A path under a folder, given in the game's "/App/Resources/..." form.</summary>
     public static string Under(string folder, string rootedPath) => Path.Combine(folder, rootedPath.TrimStart('/'));
 

@@ -55,20 +55,25 @@ public static class BenchRunner
         _ => [false, true],
     };
 
-    public static World BuildWorld()
+    /// <summary>Simulated seconds of the demo played before the bench looks: past the loading screen, into play.</summary>
+    public const float DemoStart = 20f;
+
+    /// <summary>The demo as every run of the bench shows it: seeded and started at the same moment of play, so each run draws the same frames.</summary>
+    public static DemoScene OpenDemo()
     {
-        var world = new World();
-        world.Random.Reseed(1);
-        DemoScene.Build(world);
+        var demo = DemoScene.Open(new World());
+        demo.SkipAhead(DemoStart);
         // Uncapped, so the figures are what a frame costs, not the frame-rate cap.
-        world.Time.TargetFrameRate = 0;
-        world.Time.VSync = false;
-        return world;
+        demo.World.Time.TargetFrameRate = 0;
+        demo.World.Time.VSync = false;
+        return demo;
     }
 
     /// <summary>A host run of the demo that writes down every frame's draws (and the last one's pixels, when asked).</summary>
-    private static DrawRecording Record(LaunchOptions options, int frames) =>
-        DrawRecording.Record(BuildWorld(), new DesktopOptions
+    private static DrawRecording Record(LaunchOptions options, int frames)
+    {
+        using var demo = OpenDemo();
+        return DrawRecording.Record(demo.World, new DesktopOptions
         {
             WindowSize = options.Window,
             Frames = frames,
@@ -76,6 +81,7 @@ public static class BenchRunner
             Antialiasing = Antialiasing.Off,
             ScreenshotPath = options.Screenshot,
         });
+    }
 
     private static FrameStats HostLoop(LaunchOptions options, bool msaa, int frames)
     {
@@ -90,7 +96,8 @@ public static class BenchRunner
             Antialiasing = msaa ? Antialiasing.On : Antialiasing.Off,
             AfterDraw = _ => { if (++seen == WarmupFrames + 1) stats.Reset(); },
         };
-        DesktopHost.Run(BuildWorld(), desktop);
+        using var demo = OpenDemo();
+        DesktopHost.Run(demo.World, desktop);
         return stats;
     }
 }

@@ -76,4 +76,18 @@ internal static class BoardFiles
             return new Vector2Int(x, y);
         throw new ToolException($"--last wants X,Y (column, row), got \"{text}\"");
     }
+
+    /// <summary>
+    /// The level the game plays for the number. Where the game would fall back to the nearest level (a gap in the
+    /// numbering) the tool stops instead: its answer would be about another level.
+    /// </summary>
+    public static LevelData FindLevel(LevelList levels, int number, string path)
+    {
+        var present = (levels.Levels ?? []).Where(l => l != null).ToList();
+        if (present.Count == 0) throw new ToolException($"The level list {path} has no levels");
+        var position = LevelList.CyclePosition(number, present.Max(l => l.LevelNumber));
+        if (present.All(l => l.LevelNumber != position))
+            throw new ToolException(position == number ? $"No level {number} in {path}" : $"No level {position} in {path} (level number {number} plays it)");
+        return levels.GetLevelForNumber(number)!;
+    }
 }

@@ -18,11 +18,11 @@ public sealed class SpawnCommand(IAnsiConsole console)
     public int Run(SpawnRequest request)
     {
         var levels = BoardFiles.Read<LevelList>(request.LevelsPath, "level list");
-        var level = FindLevel(levels, request.Number, request.LevelsPath);
-        var configPath = request.ConfigPath ?? Shipped(request.AppDir, ShippedConfig);
+        var level = BoardFiles.FindLevel(levels, request.Number, request.LevelsPath);
+        var configPath = request.ConfigPath ?? ToolFiles.Shipped(request.AppDir, ShippedConfig);
         var config = BoardFiles.Read<ProbabilityConfig>(configPath, "probability configuration");
         CheckShapes(config, configPath);
-        var colors = BoardFiles.Read<ColorData>(Shipped(request.AppDir, ShippedColors), "colour table");
+        var colors = BoardFiles.Read<ColorData>(ToolFiles.Shipped(request.AppDir, ShippedColors), "colour table");
         var allColors = Enumerable.Range(1, colors.Colors.Count).ToList();
 
         var levelName = $"Level {level.LevelNumber} of {request.LevelsPath}";
@@ -38,30 +38,6 @@ public sealed class SpawnCommand(IAnsiConsole console)
             writer.WriteLine("[" + string.Join(",", groups.Select(g => "[" + string.Join(",", g) + "]")) + "]");
         }
         return 0;
-    }
-
-    /// <summary>
-    /// A shipped table: under --app-dir, else the repository above the current folder, else the repository the
-    /// tool was built in, so the shipped tables are found wherever the tool is started from.
-    /// </summary>
-    private static string Shipped(string? appDir, string rootedPath)
-    {
-        var folder = appDir ?? ToolFiles.FindAppFolder(Directory.GetCurrentDirectory()) ?? ToolFiles.FindAppFolder(AppContext.BaseDirectory);
-        return ToolFiles.Under(folder ?? ToolFiles.ResolveAppFolder(null), rootedPath);
-    }
-
-    /// <summary>
-    /// The level the game plays for the number. Where the game would fall back to the nearest level (a gap in the
-    /// numbering) the tool stops instead: its answer would be about another level.
-    /// </summary>
-    private static LevelData FindLevel(LevelList levels, int number, string path)
-    {
-        var present = (levels.Levels ?? []).Where(l => l != null).ToList();
-        if (present.Count == 0) throw new ToolException($"The level list {path} has no levels");
-        var position = LevelList.CyclePosition(number, present.Max(l => l.LevelNumber));
-        if (present.All(l => l.LevelNumber != position))
-            throw new ToolException(position == number ? $"No level {number} in {path}" : $"No level {position} in {path} (level number {number} plays it)");
-        return levels.GetLevelForNumber(number)!;
     }
 
     /// <summary>Every group shape small enough to be a group: the spawner makes one tile per count.</summary>

@@ -1,0 +1,215 @@
+using System.Collections;
+using Skein.Engine;
+using Skein.Game.Infrastructure;
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Services;
+using Skein.Game.Infrastructure.States;
+using Skein.Game.Play;
+using Skein.Game.Play.Pins;
+using Skein.Game.Ui;
+using Skein.Game.Ui.Elements;
+using Skein.Game.Ui.Views;
+
+namespace Skein.Game.Bot;
+
+/// <summary>
+/// Plays the game as a person would, through the screens: play in the menu, a drop at a time on the board, revive
+/// or close on the lose screen, next on the win screen. Every action is a touch of <see cref="TouchDriver"/>; the
+/// game's objects are only looked at, the way a player looks at the screen. Run it as a routine of the world.
+/// </summary>
+public sealed class AutoPlayer
+{
+    private readonly GameBootstrapper _bootstrapper;
+    private readonly IDropChooser _chooser;
+    private readonly BotPace _pace;
+    private readonly int _maxRevives;
+    /// <summary>Revives the bot asks for on one level before it closes the lose screen, unless told otherwise.</summary>
+    public const int DefaultRevives = 3;
+
+    /// <summary>How long the bot waits for a button to wake (a screen grows in before its buttons take touches).</summary>
+    private const int ButtonPatienceFrames = 300;
+    /// <summary>How long the bot waits for a rewarded video to end.</summary>
+    private const int VideoPatienceFrames = 60 * 60;
+
+    private readonly IAutoPlayObserver? _observer;
+    private readonly TouchDriver _touches;
+    private Level? _readyLevel;
+    private int _revives;
+    private bool _stopped;
+
+    public AutoPlayer(GameBootstrapper bootstrapper, IDropChooser chooser, BotPace pace, int maxRevives, IAutoPlayObserver? observer = null)
+    {
+        _bootstrapper = bootstrapper;
+        _chooser = chooser;
+        _pace = pace;
+        _maxRevives = maxRevives;
+        _observer = observer;
+        _touches = new TouchDriver(bootstrapper.World.Input, bootstrapper.InitialData.InputData);
+    }
+
+    /// <summary>Starts a bot on the game's world as one of its routines; it plays until its observer stops it.</summary>
+    public static AutoPlayer Start(GameBootstrapper bootstrapper, IDropChooser chooser, BotPace pace, int maxRevives,
+        IAutoPlayObserver? observer = null)
+    {
+        var player = new AutoPlayer(bootstrapper, chooser, pace, maxRevives, observer);
+        bootstrapper.World.Routines.Start(player.Play());
+        return player;
+    }
+
+    /// <summary>Revives used on the level being played.</summary>
+    public int Revives => _revives;
+    public bool IsStopped => _stopped;
+    /// <summary>The bot's finger is on the screen (a drag or a tap is under way).</summary>
+    public bool IsTouching { get; private set; }
+
+    private StateMachine? Machine => _bootstrapper.Game?.StateMachine;
+
+    public IEnumerator Play()
+    {
+        while (!_stopped)
+        {
+            switch (Machine?.ActiveState)
+            {
+                case GameplayState { Level: { } level }:
+                    yield return OnBoard(level);
+                    break;
+                case WinState:
+                    yield return Press(View<WinView>()?._nextButton);
+                    break;
+                case MenuState:
+                    yield return Press(View<MenuView>()?._playButton);
+                    break;
+                default:
+                    yield return null;
+                    break;
+            }
+        }
+    }
+
+    private IEnumerator OnBoard(Level level)
+    {
+        if (_readyLevel != level)
+        {
+            if (level.IsBusy)
+            {
+                yield return null;
+                yield break;
+            }
+            _readyLevel = level;
+            _revives = 0;
+            Continue(_observer?.LevelReady(level));
+            yield break;
+        }
+        if (level.IsLose && View<LoseView>() is { IsOpen: true } lose)
+        {
+            yield return OnLoseScreen(level, lose);
+            yield break;
+        }
+        if (level.IsComplete || level.IsLose || level.IsBusy)
+        {
+            yield return null;
+            yield break;
+        }
+        yield return Turn(level);
+    }
+
+    /// <summary>
+    /// One drop: the chooser picks among the groups a finger can reach, the finger drags it over the pin and lets
+    /// go, and the turn lasts until everything the drop set off has come to rest.
+    /// </summary>
+    private IEnumerator Turn(Level level)
+    {
+        var reach = level.ScrewGroups.Select(g => g.IsAvailable ? _touches.GroupPoint(g) : null).ToList();
+        var drop = _chooser.Choose(BotBoard.Read(level, slot => reach[slot] != null));
+        var to = drop is { } d ? _touches.FingerPointFor(level.PinMap[d.Coord.y, d.Coord.x]!.Position) : null;
+        if (drop is not { } chosen || reach[chosen.Slot] is not { } from || to is not { } release)
+        {
+            // Nothing to do that a finger could do: wait for the board to change (the stall guard of the caller watches).
+            yield return null;
+            yield break;
+        }
+        if (!Continue(_observer?.BeforeDrop(level, chosen))) yield break;
+        for (var i = 0; i < _pace.ThinkFrames; i++) yield return null;
+
+        // Aimed afresh after the pause: the window may have changed size meanwhile.
+        var group = level.ScrewGroups[chosen.Slot];
+        if (_touches.GroupPoint(group) is { } press && _touches.FingerPointFor(level.PinMap[chosen.Coord.y, chosen.Coord.x]!.Position) is { } aim)
+            (from, release) = (press, aim);
+        var tiles = group.Tiles.ToList();
+        IsTouching = true;
+        yield return _touches.Drag(from, release, _pace);
+        IsTouching = false;
+
+        // The group hands its tiles over when it is let go; they fly to the pin, and the sorting starts when the last lands.
+        var accepted = tiles.Count > 0 && !group.Tiles.Contains(tiles[0]);
+        yield return new WaitWhile(() => level.IsBusy);
+        Continue(_observer?.TurnEnded(level, chosen, accepted));
+    }
+
+    /// <summary>
+    /// Revive while revives are left (the video decides whether it comes); otherwise, or when the video was
+    /// refused, close the screen, which starts the level afresh.
+    /// </summary>
+    private IEnumerator OnLoseScreen(Level level, LoseView lose)
+    {
+        if (_revives < _maxRevives)
+        {
+            var before = level.PinMap.Cast<Cell?>().Where(c => c is { IsEmpty: false }).Select(c => c!).ToList();
+            yield return Press(lose._reviveButton);
+            // A video may play over the screen first: the answer is in once the level is revived, or once the
+            // lose screen can be touched again.
+            for (var i = 0; i < VideoPatienceFrames && level.IsLose && !(lose._reviveButton != null && CanTouch(lose._reviveButton, out _)); i++)
+                yield return null;
+            if (!level.IsLose)
+            {
+                _revives++;
+                yield return new WaitWhile(() => level.IsBusy);
+                var cleared = before.Where(c => c.IsEmpty).Select(c => c.Coord).ToList();
+                Continue(_observer?.Revived(level, cleared));
+                yield break;
+            }
+        }
+        yield return Press(lose._closeButton);
+        if (Playing != level) Continue(_observer?.LoseClosed(level));
+    }
+
+    private Level? Playing => Machine?.ActiveState is GameplayState state ? state.Level : null;
+
+    /// <summary>
+    /// Waits the pace's pause, then until the button would take a touch (shown, awake, on top where it is
+    /// pressed), and taps its middle. A button that never gets there within <see cref="ButtonPatienceFrames"/>
+    /// is not pressed.
+    /// </summary>
+    private IEnumerator Press(ScaleButton? button)
+    {
+        for (var i = 0; i < _pace.ButtonFrames; i++) yield return null;
+        for (var i = 0; i < ButtonPatienceFrames && !(button != null && CanTouch(button, out _)); i++) yield return null;
+        if (button != null && CanTouch(button, out var point))
+        {
+            IsTouching = true;
+            yield return _touches.Tap(point);
+            IsTouching = false;
+        }
+        else yield return null;
+    }
+
+    private bool CanTouch(ScaleButton button, out System.Numerics.Vector2 point)
+    {
+        point = default;
+        if (!button.GameObject.ActiveInHierarchy || !button.IsInteractable() || button.GetComponent<RectTransform>() is not { } rect)
+            return false;
+        var ui = _bootstrapper.World.UI;
+        ui.UpdateLayout();
+        point = TouchDriver.ScreenCenter(rect);
+        return ui.Raycast(point) is { } hit && hit.Transform.IsChildOf(button.Transform);
+    }
+
+    private bool Continue(bool? answer)
+    {
+        if (answer == false) _stopped = true;
+        return !_stopped;
+    }
+
+    private static T? View<T>() where T : BaseView =>
+        ServiceContainer.Container.Find<IViewContainer>()?.GetView<T>();
+}

@@ -1,0 +1,34 @@
+using Skein.Engine;
+using Skein.Game.Data;
+
+namespace Skein.Tools;
+
+/// <summary>
+/// Runs `play`: checks the inputs, lets the bot play the level in the real game and prints the trace; with
+/// --save-out, writes the level save the run ended with.
+/// </summary>
+public sealed class PlayCommand(TextWriter output)
+{
+    public const string ShippedResources = "/App/Resources";
+
+    public int Run(PlayRequest request)
+    {
+        var levelsText = ToolFiles.ReadInput(request.LevelsPath, "level list");
+        BoardFiles.FindLevel(BoardFiles.Read<LevelList>(request.LevelsPath, "level list"), request.Number, request.LevelsPath);
+        string? saveText = null;
+        if (request.SavePath != null)
+        {
+            BoardFiles.Read<LevelSaveData>(request.SavePath, "level save");
+            saveText = ToolFiles.ReadInput(request.SavePath, "level save");
+        }
+        var resources = ToolFiles.Shipped(request.AppDir, ShippedResources);
+        if (!Directory.Exists(resources)) throw new ToolException($"No shipped resources at {resources}; pass --app-dir");
+
+        var session = new PlaySession(request, resources, levelsText, saveText);
+        session.Run(new TraceWriter(output));
+        output.Flush();
+        if (request.SaveOutPath != null)
+            ToolFiles.WriteAllTextAtomic(request.SaveOutPath, session.SaveOut ?? DataExtensions.ToJson(new LevelSaveData()));
+        return 0;
+    }
+}

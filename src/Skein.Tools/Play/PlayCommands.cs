@@ -1,0 +1,42 @@
+using System.CommandLine;
+using Skein.Game.Bot;
+
+namespace Skein.Tools;
+
+/// <summary>`play`: the bot plays one level of the real game, headless, and prints what happened turn by turn.</summary>
+public static class PlayCommands
+{
+    public const string Watched = "watched";
+    public const string Refused = "refused";
+
+    public static void Add(RootCommand root, ToolConsole console) => root.Subcommands.Add(Play(console));
+
+    private static Command Play(ToolConsole console)
+    {
+        var levels = new Option<string>("--levels") { Description = "A level list (JSON)", Required = true };
+        var number = new Option<int>("--number") { Description = "The level number, as the game looks it up (past the last level the list starts again)", Required = true };
+        var seed = new Option<int>("--seed") { Description = "Seed of every random choice: the spawner, the auto-sort's ties, the revive, the bot", DefaultValueFactory = _ => PlayRequest.DefaultSeed };
+        var bot = new Option<string>("--bot") { Description = "greedy: the drop that collects most, then leaves most pins free; random: any group on any free pin", DefaultValueFactory = _ => "greedy" };
+        bot.AcceptOnlyFromAmong("greedy", "random");
+        var turns = new Option<int?>("--turns") { Description = "Stop after this many drops (default: play to the end)" };
+        var videos = new Option<string>("--videos") { Description = "How every rewarded video ends", DefaultValueFactory = _ => Watched };
+        videos.AcceptOnlyFromAmong(Watched, Refused);
+        var revives = new Option<int>("--revives") { Description = "Revives the bot asks for on a lost level before it closes the lose screen", DefaultValueFactory = _ => PlayRequest.DefaultRevives };
+        var save = new Option<string?>("--save") { Description = "Continue this level save (JSON of the saved level) instead of a fresh start" };
+        var saveOut = new Option<string?>("--save-out") { Description = "Write the level save the game holds when the run ends (the last one stored, when the level was won or lost)" };
+        var appDir = new Option<string?>("--app-dir") { Description = "The application folder with App/Resources (default: the repository root above the current folder)" };
+        turns.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--turns must not be negative"); });
+        revives.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--revives must not be negative"); });
+        number.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--number must be at least 1"); });
+        var command = new Command("play", "Let the bot play one level of the real game and print one JSON line per turn")
+        {
+            levels, number, seed, bot, turns, videos, revives, save, saveOut, appDir,
+        };
+        command.SetAction(result => ToolRun.Guarded(console, () => new PlayCommand(console.Out.Profile.Out.Writer).Run(new PlayRequest(
+            result.GetValue(levels)!, result.GetValue(number), result.GetValue(seed),
+            result.GetValue(bot) == "random" ? BotKind.Random : BotKind.Greedy, result.GetValue(turns),
+            result.GetValue(videos) != Refused, result.GetValue(revives), result.GetValue(save), result.GetValue(saveOut),
+            result.GetValue(appDir)))));
+        return command;
+    }
+}

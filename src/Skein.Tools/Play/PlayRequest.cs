@@ -1,0 +1,12 @@
+using Skein.Game.Bot;
+
+namespace Skein.Tools;
+
+/// <summary>The options of `play`.</summary>
+public sealed record PlayRequest(
+    string LevelsPath, int Number, int Seed, BotKind Bot, int? Turns, bool VideosWatched, int Revives,
+    string? SavePath, string? SaveOutPath, string? AppDir)
+{
+    public const int DefaultSeed = 1;
+    public const int DefaultRevives = AutoPlayer.DefaultRevives;
+}
