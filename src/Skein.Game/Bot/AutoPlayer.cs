@@ -6,6 +6,7 @@ using Skein.Game.Infrastructure.Services;
 using Skein.Game.Infrastructure.States;
 using Skein.Game.Play;
 using Skein.Game.Play.Pins;
+using Skein.Game.Play.Tutorial;
 using Skein.Game.Ui;
 using Skein.Game.Ui.Elements;
 using Skein.Game.Ui.Views;
@@ -13,8 +14,8 @@ using Skein.Game.Ui.Views;
 namespace Skein.Game.Bot;
 
 /// <summary>
-/// Plays the game as a person would, through the screens: play in the menu, a drop at a time on the board, revive
-/// or close on the lose screen, next on the win screen. Every action is a touch of <see cref="TouchDriver"/>; the
+/// Plays the game as a person would, through the screens: play in the menu, a booster's demonstration closed, a
+/// drop at a time on the board, revive or close on the lose screen, next on the win screen. Every action is a touch of <see cref="TouchDriver"/>; the
 /// game's objects are only looked at, the way a player looks at the screen. Run it as a routine of the world.
 /// </summary>
 public sealed class AutoPlayer
@@ -70,6 +71,10 @@ public sealed class AutoPlayer
         {
             switch (Machine?.ActiveState)
             {
+                case GameplayState when OpenBoosterTutorial() is { } tutorial:
+                    // A booster's demonstration stands before the level screen: the player closes it.
+                    yield return Press(tutorial.CloseButton as ScaleButton);
+                    break;
                 case GameplayState { Level: { } level }:
                     yield return OnBoard(level);
                     break;
@@ -209,6 +214,9 @@ public sealed class AutoPlayer
         if (answer == false) _stopped = true;
         return !_stopped;
     }
+
+    private BoosterTutorial? OpenBoosterTutorial() =>
+        _bootstrapper.World.FindComponent<BoosterTutorial>() is { IsOpen: true } tutorial ? tutorial : null;
 
     private static T? View<T>() where T : BaseView =>
         ServiceContainer.Container.Find<IViewContainer>()?.GetView<T>();
