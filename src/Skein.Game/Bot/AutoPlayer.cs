@@ -18,7 +18,7 @@ namespace Skein.Game.Bot;
 /// drop at a time on the board, revive or close on the lose screen, next on the win screen. Every action is a touch of <see cref="TouchDriver"/>; the
 /// game's objects are only looked at, the way a player looks at the screen. Run it as a routine of the world.
 /// </summary>
-public sealed class AutoPlayer
+public sealed partial class AutoPlayer
 {
     private readonly GameBootstrapper _bootstrapper;
     private readonly IDropChooser _chooser;
@@ -38,8 +38,11 @@ public sealed class AutoPlayer
     private int _revives;
     private bool _stopped;
 
-    public AutoPlayer(GameBootstrapper bootstrapper, IDropChooser chooser, BotPace pace, int maxRevives, IAutoPlayObserver? observer = null)
+    /// <param name="useBoosters">Whether the bot also reaches for the boosters it holds (see <see cref="BoosterChooser"/>).</param>
+    public AutoPlayer(GameBootstrapper bootstrapper, IDropChooser chooser, BotPace pace, int maxRevives, IAutoPlayObserver? observer = null,
+        bool useBoosters = false)
     {
+        _useBoosters = useBoosters;
         _bootstrapper = bootstrapper;
         _chooser = chooser;
         _pace = pace;
@@ -50,9 +53,9 @@ public sealed class AutoPlayer
 
     /// <summary>Starts a bot on the game's world as one of its routines; it plays until its observer stops it.</summary>
     public static AutoPlayer Start(GameBootstrapper bootstrapper, IDropChooser chooser, BotPace pace, int maxRevives,
-        IAutoPlayObserver? observer = null)
+        IAutoPlayObserver? observer = null, bool useBoosters = false)
     {
-        var player = new AutoPlayer(bootstrapper, chooser, pace, maxRevives, observer);
+        var player = new AutoPlayer(bootstrapper, chooser, pace, maxRevives, observer, useBoosters);
         bootstrapper.World.Routines.Start(player.Play());
         return player;
     }
@@ -113,6 +116,11 @@ public sealed class AutoPlayer
         if (level.IsComplete || level.IsLose || level.IsBusy)
         {
             yield return null;
+            yield break;
+        }
+        if (_useBoosters && PlanBooster(level) is { } use)
+        {
+            yield return UseBooster(level, use);
             yield break;
         }
         yield return Turn(level);
