@@ -170,6 +170,36 @@ public class BoosterFlowTests
     }
 
     [Fact]
+    public void LeavingTheGameWithALiftedStackPutsItHomeAndSavesItThere()
+    {
+        var store = BoosterRun.Store(swaps: 1);
+        using var run = BoosterRun.Start(store);
+        var swap = BoosterRun.Booster<SwapBooster>(run);
+        var open = BoosterRun.OpenPins(run);
+        var (lifted, other) = (open[0], open[^1]);
+        BoosterRun.Lay(run, (lifted, [1, 1, 2]), (other, [3, 3]));
+        run.Press(BoosterRun.Swap);
+        run.Host.PointerDown(BoosterRun.OnStack(run, lifted));
+        var over = BoosterRun.Over(run, other.Position);
+        for (var i = 0; i < 12; i++) run.Host.PointerMove(over);
+        Assert.NotNull(swap.SpawnedGroup);
+        Assert.Equal([1, 1, 2], swap.SpawnedGroup!.Tiles.Select(t => t.ColorNumber));
+        Assert.Equal([3, 3], lifted.GetColorNumbers()); // the preview of the swap
+
+        run.Host.World.RaiseApplicationPause(true);
+        run.Host.PointerUp(over);
+
+        var saved = Saves.Read(store, 8)!;
+        Assert.Equal([1, 1, 2], saved.Pins.Single(p => p.Coordinates == lifted.Coord).Tiles);
+        Assert.Equal([3, 3], saved.Pins.Single(p => p.Coordinates == other.Coord).Tiles);
+        Assert.Equal([1, 1, 2], lifted.GetColorNumbers());
+        Assert.Equal([3, 3], other.GetColorNumbers());
+        Assert.Equal(1, swap.Count);
+        Assert.Null(swap.SpawnedGroup);
+        Assert.False(swap.InputPanel!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ATouchOnAnEmptyPinLeavesTheSwapWaiting()
     {
         using var run = BoosterRun.Start(BoosterRun.Store(swaps: 1));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skein.Engine;
+using Skein.Game.Infrastructure;
 using Skein.Game.Infrastructure.Handlers;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Tiles;
@@ -30,6 +31,7 @@ public sealed class SwapBooster : Booster
     private Cell? _takeCell;
     private Cell? _otherCell;
     private bool _isSwap;
+    private IRoutineRunner? _routineRunner;
 
     public override string SaveKey => SwapSaveKey;
 
@@ -42,11 +44,31 @@ public sealed class SwapBooster : Booster
         base.Initialize();
         _boosterHandler = FindBoosterHandler();
         _boosterHandler?.ConnectSwapBooster(this);
+        _routineRunner = GameScope.Current.Bootstrapper;
+        if (_routineRunner != null) _routineRunner.ONAppPause += PutBackOnPause;
         if (_inputPanel == null) return;
         _inputPanel.GameObject.SetActive(false);
         _inputPanel.ONClick = Click;
         _inputPanel.ONMove = point => Move(point);
         _inputPanel.ONPut = TrySwap;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_routineRunner != null) _routineRunner.ONAppPause -= PutBackOnPause;
+    }
+
+    /// <summary>
+    /// The game is left with a stack in the finger: it goes home and the swap is put away unused, so the board saved
+    /// on leaving holds every tile (a lifted stack belongs to no pin until it is put down).
+    /// </summary>
+    private void PutBackOnPause(bool paused)
+    {
+        if (_spawnedGroup == null) return;
+        ReturnSwap();
+        _otherCell?.Highlight(false);
+        _otherCell = null;
+        TrySwap();
     }
 
     public override bool TryShowAnimatedTutorial(Action callback) =>
