@@ -1,3 +1,6 @@
+using Skein.Engine;
+using Skein.Game.Data;
+
 namespace Skein.Desktop.Tests;
 
 /// <summary>The executable without a window: the same frame loop, no display needed.</summary>
@@ -17,5 +20,17 @@ public sealed class HeadlessRunTests
         {
             Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void With_autoplay_the_bot_plays_the_players_level_and_the_game_keeps_its_progress()
+    {
+        using var data = new DataFolder();
+        var (code, output) = DesktopApp.RunToEnd(null, data.Path, "--headless", "--autoplay", "--frames", "1800");
+        Assert.True(code == 0, output);
+        using var store = SqliteKeyValueStore.Open(data.StoreFile);
+        // Quitting mid-level saves it: the board holds what the bot dropped on it.
+        var save = DataExtensions.ToDeserialized<LevelSaveData>(store.GetString("LevelDataSave1"));
+        Assert.True(save.Pins.Sum(p => p.Tiles.Count) > 0 || save.PointsCount > 0, $"nothing was played:\n{output}");
     }
 }

@@ -20,10 +20,6 @@ namespace Skein.Game.Bot;
 /// </summary>
 public sealed partial class AutoPlayer
 {
-    private readonly GameBootstrapper _bootstrapper;
-    private readonly IDropChooser _chooser;
-    private readonly BotPace _pace;
-    private readonly int _maxRevives;
     /// <summary>Revives the bot asks for on one level before it closes the lose screen, unless told otherwise.</summary>
     public const int DefaultRevives = 3;
 
@@ -32,6 +28,10 @@ public sealed partial class AutoPlayer
     /// <summary>How long the bot waits for a rewarded video to end.</summary>
     private const int VideoPatienceFrames = 60 * 60;
 
+    private readonly GameBootstrapper _bootstrapper;
+    private readonly IDropChooser _chooser;
+    private readonly BotPace _pace;
+    private readonly int _maxRevives;
     private readonly IAutoPlayObserver? _observer;
     private readonly TouchDriver _touches;
     private Level? _readyLevel;
@@ -85,7 +85,7 @@ public sealed partial class AutoPlayer
                     yield return Press(View<WinView>()?._nextButton);
                     break;
                 case MenuState:
-                    yield return Press(View<MenuView>()?._playButton);
+                    yield return Press(MenuChoice(View<MenuView>()));
                     break;
                 default:
                     yield return null;
@@ -158,6 +158,10 @@ public sealed partial class AutoPlayer
         yield return new WaitWhile(() => level.IsBusy);
         Continue(_observer?.TurnEnded(level, chosen, accepted));
     }
+
+    /// <summary>After a filled book the menu offers the next book where the play button was; otherwise it is play.</summary>
+    private static ScaleButton? MenuChoice(MenuView? menu) =>
+        menu?._nextStickerBookButton is { GameObject.ActiveInHierarchy: true } next ? next : menu?._playButton;
 
     /// <summary>
     /// Revive while revives are left (the video decides whether it comes); otherwise, or when the video was

@@ -63,7 +63,9 @@ internal sealed class PlaySession
             frame++;
             recorder.Watch(Playing(bootstrapper));
             if (frame - recorder.LastLineFrame > stall)
-                throw new ToolException($"Level {_request.Number}: the board did not come to rest within {StallSeconds:0} simulated seconds");
+                throw new ToolException(Playing(bootstrapper) is { IsBusy: false }
+                    ? $"Level {_request.Number}: for {StallSeconds:0} simulated seconds the bot found no drop a touch could make"
+                    : $"Level {_request.Number}: the board did not come to rest within {StallSeconds:0} simulated seconds");
         }
         if (recorder.Outcome == TraceEvents.Turns)
         {
