@@ -199,6 +199,32 @@ public class BoosterFlowTests
         Assert.False(swap.InputPanel!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("hammer")]
+    [InlineData("pop-up")]
+    [InlineData("swap")]
+    public void TheLevelScreenClosingPutsABoosterInUseAwayUnused(string what)
+    {
+        using var run = BoosterRun.Start(BoosterRun.Store(hammers: 1, refreshes: 0, swaps: 1));
+        var view = run.View<GameplayView>();
+        var open = BoosterRun.OpenPins(run);
+        BoosterRun.Lay(run, (open[0], [1, 2]));
+        Booster booster = what == "swap" ? BoosterRun.Booster<SwapBooster>(run) : what == "hammer" ? BoosterRun.Booster<DestroyBooster>(run) : BoosterRun.Booster<RefreshPoolBooster>(run);
+        run.Press(what == "swap" ? BoosterRun.Swap : what == "hammer" ? BoosterRun.Hammer : BoosterRun.Refresh);
+        if (what == "swap") run.Host.PointerDown(BoosterRun.OnStack(run, open[0]));
+        Assert.True(booster.IsInUse);
+
+        view.Hide(); // as when the level is won while a booster waits
+        run.Host.RunFor(0.5f);
+
+        Assert.False(booster.IsInUse);
+        Assert.False(booster._buyPopUp!.IsOpen);
+        Assert.False(booster._view?.IsOpen ?? false);
+        Assert.All(open, pin => Assert.False(pin.IsColliderOn));
+        Assert.Equal([1, 2], open[0].GetColorNumbers());
+        Assert.Equal(what == "pop-up" ? 0 : 1, booster.Count);
+    }
+
     [Fact]
     public void ATouchOnAnEmptyPinLeavesTheSwapWaiting()
     {

@@ -42,6 +42,7 @@ public abstract class Booster : Component
     internal GameObject? _countPanel;
     protected CurrencyRepository? _coinsCurrency;
     private bool _isInitialized;
+    private bool _isInUse;
 
     /// <summary>Key of the count in the store; each booster names its own.</summary>
     public abstract string SaveKey { get; }
@@ -70,6 +71,19 @@ public abstract class Booster : Component
     protected override void Awake() => Initialize();
 
     protected override void OnEnable() => DisplayStatus();
+
+    /// <summary>The level screen closing (a level won as a thread ends, say) puts a booster in use away unused.</summary>
+    protected override void OnDisable() => PutAway();
+
+    /// <summary>Whether the booster is active or its buy pop-up is open.</summary>
+    public bool IsInUse => _isInUse;
+
+    protected virtual void PutAway()
+    {
+        if (!_isInUse) return;
+        _buyPopUp?.Hide();
+        Deactivate();
+    }
 
     /// <summary>Runs once, when the button is first made; subclasses connect themselves to the booster handler after it.</summary>
     public virtual void Initialize()
@@ -111,6 +125,7 @@ public abstract class Booster : Component
             return;
         }
         if (_buyPopUp == null) return;
+        _isInUse = true;
         _buyPopUp.Show();
         _buyPopUp.ONCloseClick = Deactivate;
         _buyPopUp.ONRewardClick = ShowReward;
@@ -156,6 +171,7 @@ public abstract class Booster : Component
     /// <summary>The booster is in use: the screen makes way and its info panel opens; the count waits for the work.</summary>
     public virtual void ActivateBooster()
     {
+        _isInUse = true;
         ONBoosterChangedStatus?.Invoke(true);
         if (_view == null) return;
         _view.ONCloseClick = Deactivate;
@@ -165,6 +181,7 @@ public abstract class Booster : Component
 
     public virtual void Deactivate()
     {
+        _isInUse = false;
         DisplayStatus();
         ONBoosterChangedStatus?.Invoke(false);
         _view?.Hide();

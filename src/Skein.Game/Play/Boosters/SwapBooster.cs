@@ -45,7 +45,7 @@ public sealed class SwapBooster : Booster
         _boosterHandler = FindBoosterHandler();
         _boosterHandler?.ConnectSwapBooster(this);
         _routineRunner = GameScope.Current.Bootstrapper;
-        if (_routineRunner != null) _routineRunner.ONAppPause += PutBackOnPause;
+        if (_routineRunner != null) _routineRunner.ONAppPause += PutStackBack;
         if (_inputPanel == null) return;
         _inputPanel.GameObject.SetActive(false);
         _inputPanel.ONClick = Click;
@@ -53,16 +53,22 @@ public sealed class SwapBooster : Booster
         _inputPanel.ONPut = TrySwap;
     }
 
+    protected override void PutAway()
+    {
+        if (_spawnedGroup != null) PutStackBack(false);
+        else base.PutAway();
+    }
+
     protected override void OnDestroy()
     {
-        if (_routineRunner != null) _routineRunner.ONAppPause -= PutBackOnPause;
+        if (_routineRunner != null) _routineRunner.ONAppPause -= PutStackBack;
     }
 
     /// <summary>
-    /// The game is left with a stack in the finger: it goes home and the swap is put away unused, so the board saved
-    /// on leaving holds every tile (a lifted stack belongs to no pin until it is put down).
+    /// The game is left, or the screen closes, with a stack in the finger: it goes home and the swap is put away
+    /// unused, so the board saved on leaving holds every tile (a lifted stack belongs to no pin until it is put down).
     /// </summary>
-    private void PutBackOnPause(bool paused)
+    private void PutStackBack(bool paused)
     {
         if (_spawnedGroup == null) return;
         ReturnSwap();
