@@ -11,7 +11,8 @@ internal sealed class SpriteDrawer(RenderContext context)
         var state = context.State;
         state.DepthWrite(false);
         state.Culling(false);
-        state.BatchShader(context.Shaders.Get(material?.ShaderName ?? renderer.DefaultShaderName));
+        // The material's own properties reach its program too: a page revealed by its fill, a tinted glow.
+        state.BatchShader(context.Shaders.Get(material?.ShaderName ?? renderer.DefaultShaderName), material, context.Textures);
         var tint = renderer.Color * (material?.Color ?? Color.White);
         var (min, max) = renderer.LocalRect;
         var uv = SpriteUv(sprite, renderer.FlipX, renderer.FlipY);

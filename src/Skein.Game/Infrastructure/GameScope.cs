@@ -30,6 +30,8 @@ public sealed class GameScope : IDisposable
     public TaviCoreState Core { get; } = new();
     public TaviAnalyticsState Analytics { get; } = new();
     public HapticRecorder Haptics { get; } = new();
+    public PublisherServicesState PublisherServices { get; } = new();
+    public Ui.Rewards.UICommonsState UICommons { get; } = new();
     public GameRandom SortRandom { get; set; } = new();
     public GameRandom SpawnRandom { get; set; } = new();
     internal SolverPool Solver { get; } = new();

@@ -5,6 +5,9 @@ using Skein.Game.Infrastructure.Config;
 using Skein.Game.Infrastructure.Handlers.Settings;
 using Skein.Game.Play.Board;
 using Skein.Game.Sdk;
+using Skein.Game.Ui.Rewards;
+using Skein.Game.Infrastructure.Services;
+using Skein.Game.Templates.Art;
 using Skein.Game.Templates.Views;
 using Skein.Game.Tuning;
 using Skein.Game.Ui.Elements;
@@ -28,8 +31,10 @@ public static class GameScene
         BoardTemplates.Register(world);
         ThreadTemplates.Register(world);
         BoardScene.RegisterTemplates(world);
+        StickerScene.RegisterTemplates(world);
         Tutorials.BoosterTutorialTemplates.Register(world);
         TaviCore.Start(world, options.SdkStartupSeconds);
+        PublisherRewards(world);
         HapticPlugin.Recorder.LogImpacts = options.IsDebug;
         TaviAnalytics.Current.JournalFile = options.AnalyticsJournal;
 
@@ -43,7 +48,6 @@ public static class GameScene
         // Phones are taller than the reference and keep its width; a desktop window may be dragged wider or
         // shorter, and then the screens keep their whole height on screen instead of spilling over the edges.
         canvas.ScaleMode = CanvasScaleMode.Expand;
-        var stickerPage = StickerPagePlaceholder.Build(canvas.Transform);
         var views = UIFactory.CreateStretched("Views", canvas.Transform);
         views.AddComponent<SafeArea>();
 
@@ -66,10 +70,18 @@ public static class GameScene
                 tileTemplate = BoardTemplates.TilePath,
                 WinSound = winSound,
             },
-            StickerInitialData = { Parent = stickerPage, StickersData = StickerBooks(world) },
+            StickerInitialData = { StickersData = StickerBooks(world) },
         };
+        StickerScene.Build(world, data.StickerInitialData);
         BoardScene.Build(world, core.Transform, data.GameInitialData, camera);
         return CreateBootstrapper(world, data, options.IsDebug);
+    }
+
+    /// <summary>What the publisher's services hand the reward fly animation: the coin's icon and the reward sounds' record.</summary>
+    private static void PublisherRewards(World world)
+    {
+        if (GameIcons.Load(world, GameIcon.Coin) is { } coin) RewardIconsManager.SetRewardIcon(nameof(CurrencyType.hard_curr), coin);
+        TaviSettingsService.AddProvider(new CommonAudioSettingsProvider());
     }
 
     /// <summary>The bootstrapper is configured before it wakes, as a scene loads its fields before creating components.</summary>
@@ -104,6 +116,8 @@ public static class GameScene
         // sets the orthographic size from the board's extent through the camera distance.
         camera.Orthographic = true;
         camera.FarClipPlane = 100f;
+        // The sticker page has a camera of its own.
+        camera.CullingMask = ~LayerMask.FromLayer(StickerScene.Layer);
         obj.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(Vector3.UnitX, Design.Camera.Pitch * MathF.PI / 180f);
         obj.Transform.Position = Design.Camera.Aim - obj.Transform.Forward * Design.Camera.Distance;
         obj.AddComponent<CameraDistance>();

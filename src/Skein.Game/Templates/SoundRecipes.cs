@@ -20,6 +20,9 @@ public static class SoundRecipes
         ["Replace"] = () => Mix([Tone(494, 0.08, 0.3, 659), Tone(988, 0.06, 0.06, 1318)]),
         ["Hide"] = () => Mix([Tone(659, 0.14, 0.26, 330)]),
         ["Thread"] = () => Mix([WavSynth.Noise(0.22, 3, 0.1, 0.06, 0.12), Tone(660, 0.22, 0.12, 990)]),
+        // A reward bursting out: a bright shimmer over a soft whoosh; each coin landing: a short high chime.
+        ["ResourceExplosion"] = () => Mix([WavSynth.Noise(0.18, 5, 0.08, 0.01, 0.12), Tone(988, 0.16, 0.16, 1480), Tone(1319, 0.12, 0.08, 1976)]),
+        ["ResourceLanded"] = () => Mix([Tone(1568, 0.07, 0.2, 1760), Tone(2093, 0.05, 0.07)]),
         ["Win"] = () => WavSynth.Mix(
             [Tone(523, 0.22, 0.3), Tone(659, 0.22, 0.3), Tone(784, 0.22, 0.3), Tone(1047, 0.6, 0.32), Tone(523, 0.6, 0.14)],
             [0, 0.12, 0.24, 0.36, 0.36]),

@@ -14,6 +14,7 @@ public static class ViewTemplates
         templates.Register(AssetPath.View<GameLoadView>(), GameLoadViewTemplate.Build);
         templates.Register(AssetPath.View<MenuView>(), MenuViewTemplate.Build);
         templates.Register(AssetPath.View<StickerBookCollectionView>(), StickerBookCollectionViewTemplate.Build);
+        StickerBookCollectionViewTemplate.RegisterTemplates(world);
         templates.Register(AssetPath.View<GameplayView>(), GameplayViewTemplate.Build);
         templates.Register(AssetPath.View<LoseView>(), LoseViewTemplate.Build);
         templates.Register(AssetPath.View<WinView>(), WinViewTemplate.Build);

@@ -94,15 +94,18 @@ public static class PictureCommands
     {
         var book = new Option<int>("--book") { Description = "Book number, from 1", Required = true };
         var output = ToolOptions.Path("--out", "Where to write the preview PNG", required: true);
+        var sticker = new Option<int?>("--sticker") { Description = "Draw the page as the game shows it while this sticker is being earned (from 1; the stickers before it coloured)" };
         var appDir = AppDir();
-        var command = new Command("book-preview", "Draw a book page with its stickers where the book definition places them") { book, output, appDir };
+        var command = new Command("book-preview", "Draw a book page with its stickers where the book definition places them") { book, output, sticker, appDir };
         command.SetAction(r => ToolRun.Guarded(console, () =>
         {
             var resources = Path.Combine(ToolFiles.ResolveAppFolder(r.GetValue(appDir)), "App", "Resources");
             var books = StickerBookFiles.Read(resources).Books;
             var number = r.GetValue(book);
             if (number < 1 || number > books.Count) throw new ToolException($"There is no book {number}; the list has {books.Count}");
-            BookPreview.Write(r.GetValue(output)!, resources, books[number - 1]);
+            var current = r.GetValue(sticker);
+            if (current is < 1) throw new ToolException($"There is no sticker {current}; stickers count from 1");
+            BookPreview.Write(r.GetValue(output)!, resources, books[number - 1], current);
             console.Out.MarkupLine($"Wrote the page of {books[number - 1].Name}");
             return 0;
         }));

@@ -185,7 +185,7 @@ public class GameFlowTests
         Assert.True(run.View<StickerBookCollectionView>().IsOpen);
         Assert.False(run.View<MenuView>().IsOpen);
 
-        run.Host.Click(run.Host.FindByPath("StickerBookCollectionView/PopUp/Card/Body/CloseButton")!);
+        run.Host.Click(run.Host.FindByPath("StickerBookCollectionView/BackButton")!);
         run.Host.RunFor(0.5f);
         Assert.False(run.View<StickerBookCollectionView>().IsOpen);
         Assert.True(run.View<MenuView>().IsOpen);

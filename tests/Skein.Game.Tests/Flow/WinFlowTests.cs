@@ -84,6 +84,7 @@ public class WinFlowTests
 
         run.Press("WinView/PopUp/Card/Body/NextButton");
         Assert.IsType<MenuState>(run.Active);
+        Assert.True(run.Host.RunUntil(() => !stickers.IsNeedPaste, 3f), "the sticker was never pasted");
         Assert.Equal(2, stickers.CurrentStickerNumber); // pasted in the menu; the next level paints sticker 2
     }
 

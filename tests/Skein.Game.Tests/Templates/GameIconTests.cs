@@ -23,7 +23,7 @@ public class GameIconTests
 
     public static TheoryData<string, GameIcon[]> Screens() => new()
     {
-        { "Menu", [GameIcon.Yarn, GameIcon.Play, GameIcon.Collection, GameIcon.Collection, GameIcon.Settings] },
+        { "Menu", [GameIcon.Coin, GameIcon.Yarn, GameIcon.Play, GameIcon.Collection, GameIcon.Collection, GameIcon.Settings] },
         { "Settings", [GameIcon.Sound, GameIcon.Sound, GameIcon.Slash, GameIcon.Vibration, GameIcon.Vibration, GameIcon.Slash,
             GameIcon.Symbols, GameIcon.Symbols, GameIcon.Slash, GameIcon.Close] },
     };

@@ -29,6 +29,9 @@ public interface IStickerBookHandler : IHandler
 
     void LoadNextBook();
 
+    /// <summary>Skips the rest of the current book; returns how many stickers that was, the current one included.</summary>
+    int NextStickerBookByDebug();
+
     void StickersDisplayStatus(bool status);
 
     void BookDisplayStatus(bool status);

@@ -39,6 +39,8 @@ internal static class GameplayViewTemplate
         view._restartButton = Ui.Round("RestartButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-250, 0), Design.Palette.Honey, Design.Palette.HoneyDeep, GameIcon.Restart);
         var settings = Ui.Round("SettingsButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-100, 0), Design.Palette.Teal, Design.Palette.TealDeep, GameIcon.Settings);
         var slots = BoosterBar(part.Transform);
+        // The balance under the home button: what the locked pins and the boosters are bought with.
+        CoinCounter.Build(part.Transform, new Vector2(0f, 1f), new Vector2(165, -280));
         SettingsDropDown(t, settings, view);
         BoosterButtons.Build(world, view, t, slots);
         view.buttons.AddRange([view._menuButton, view._restartButton, settings]);

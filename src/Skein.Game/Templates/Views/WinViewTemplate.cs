@@ -29,7 +29,7 @@ internal static class WinViewTemplate
 
         Ui.Text("RewardCaption", t, "Coins earned", 42, Design.Palette.InkSoft, new Vector2(400, 60), new Vector2(0.5f, 1f), new Vector2(0, -830), bold: true);
         var coins = Ui.Shape("Coins", t, UiSprites.RoundRect(48), Design.Palette.Card, new Vector2(340, 104), new Vector2(0.5f, 1f), new Vector2(0, -915));
-        Ui.Icon("CoinIcon", coins.Transform, GameIcon.Coin, Color.White, 76, new Vector2(-105, 0));
+        view._coinIcon = Ui.Icon("CoinIcon", coins.Transform, GameIcon.Coin, Color.White, 76, new Vector2(-105, 0));
         view._coinsValueText = Ui.Text("CoinsValue", coins.Transform, "0", 64, Design.Palette.Ink, new Vector2(200, 96), new Vector2(0.5f), new Vector2(45, 2), bold: true);
 
         view._claimCoinsButton = Ui.Pill("ClaimCoinsButton", t, new Vector2(660, 150), new Vector2(0.5f, 0f), new Vector2(0, 290),
@@ -37,6 +37,8 @@ internal static class WinViewTemplate
         view._nextButton = Ui.Pill("NextButton", t, new Vector2(420, 120), new Vector2(0.5f, 0f), new Vector2(0, 110),
             Design.Palette.Teal, Design.Palette.TealDeep, "Next", null, 56);
         view.buttons.AddRange([view._claimCoinsButton, view._nextButton]);
+        // Over the card's corner, where the coins just earned fly to.
+        view._coinCounter = CoinCounter.Build(root.Transform, new Vector2(1f, 1f), new Vector2(-165, -105));
         return root;
     }
 }

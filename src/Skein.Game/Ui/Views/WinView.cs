@@ -1,5 +1,7 @@
 using Skein.Engine;
+using Skein.Game.Infrastructure.Services;
 using Skein.Game.Ui.Elements;
+using Skein.Game.Ui.Rewards;
 
 namespace Skein.Game.Ui.Views;
 
@@ -11,6 +13,12 @@ public sealed class WinView : BaseView
     internal Image? _stickerImage;
     internal ScaleButton? _nextButton;
     internal ScaleButton? _claimCoinsButton;
+    /// <summary>The coin beside the reward, copied by the coins that fly, and the balance they fly into.</summary>
+    internal Image? _coinIcon;
+    internal CurrencyPanel? _coinCounter;
+    /// <summary>The coins set off once the card has grown in.</summary>
+    internal float _rewardFlyDelay = 0.35f;
+    private Tween _rewardFly;
 
     public Action? ONNext;
     public Action? ONClaimCoins;
@@ -25,6 +33,42 @@ public sealed class WinView : BaseView
     {
         if (_levelText != null) _levelText.Text = string.Format("Level {0} completed", levelNumber);
         if (_coinsValueText != null) _coinsValueText.Text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        FlyCoins(coins);
+    }
+
+    /// <summary>Coins still in the air go with the screen; they would otherwise cross the menu.</summary>
+    public override void Hide()
+    {
+        _rewardFly.Kill();
+        if (GameObject.GetComponentInParent<Canvas>() is { } canvas)
+            foreach (var icon in canvas.RootCanvas.Transform.Children.Where(c => c.GameObject.Name == RewardFlyAnimation.IconName).ToList())
+            {
+                icon.KillTweens();
+                World.Destroy(icon.GameObject);
+            }
+        base.Hide();
+    }
+
+    /// <summary>
+    /// The coins just earned burst from the reward and fly into the balance, which counts up as they land (the
+    /// level has paid them already; the counter holds them back until then).
+    /// </summary>
+    private void FlyCoins(int coins)
+    {
+        _rewardFly.Kill();
+        if (coins <= 0 || _coinIcon == null || GameObject.GetComponentInParent<Canvas>() is not { } canvas) return;
+        var icons = Math.Min(coins, RewardFlyAnimation.MAX_SPAWNS);
+        var firstLanding = RewardFlyAnimation.TIME_EXPLOSION + RewardFlyAnimation.TIME_FLY_TO_TARGET;
+        if (_coinCounter is { } counter)
+        {
+            var balance = Infrastructure.Containers.ServiceContainer.Container.Get<ICurrencyService>().Get(CurrencyType.hard_curr).CurrencyCount;
+            counter.CountUpFrom(Math.Max(0, balance - coins), _rewardFlyDelay + firstLanding,
+                (icons - 1) * RewardFlyAnimation.DELAY_BETWEENS_FLIES + 0.01f);
+        }
+        var icon = _coinIcon;
+        var root = canvas.RootCanvas;
+        _rewardFly = World.Tweens.DelayedCall(_rewardFlyDelay, () =>
+            UICommonsInterfaces.Rewards.Spawn(icon, coins, icon.Transform.Parent!, root, nameof(CurrencyType.hard_curr), null));
     }
 
     /// <summary>The coloured sticker of the level; with none, the frame shows what lies beneath the picture.</summary>

@@ -1,19 +1,14 @@
 using Skein.Engine;
-using Skein.Game.Data;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.Config;
 using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Play.Painting;
 using Skein.Game.Play.Stickers;
-using Skein.Game.Templates;
+using Skein.Game.Tests.Play.Stickers;
 
 namespace Skein.Game.Tests.Infrastructure.Handlers;
 
-/// <summary>The player's place in the shipped books (four books of ten stickers) and what it hands the level.</summary>
+/// <summary>The player's place in the books, the page the menu shows for it, the pasting, the full book and the skip.</summary>
 public class StickerBookHandlerTests
 {
-    private const string Key = StickerBookHandler.StickerBookSaveKey;
+    private const string Key = StickerRig.Key;
 
     [Theory]
     [InlineData(null, "Fruits", 1)]                                    // fresh install
@@ -23,106 +18,237 @@ public class StickerBookHandlerTests
     [InlineData("not a record", "Fruits", 1)]                          // unreadable progress starts over
     public void TheStoredPlaceChoosesTheBookAndTheStickerWhosePictureTheLevelPaints(string? stored, string book, int sticker)
     {
-        using var rig = new Rig(stored);
-        var handler = rig.Handler();
+        using var rig = new StickerRig(stored);
+        var handler = rig.Handler;
 
         Assert.Equal(book, handler.CurrentBook?.Name);
         Assert.Equal(sticker, handler.CurrentStickerNumber);
-        Assert.NotNull(handler.CurrentColorStickerSprite);
-        Assert.NotNull(handler.CurrentWhiteStickerSprite);
-        Assert.Equal(Rig.ZonesOf($"{book}_{sticker}"), handler.GetMeshData()?.PaintZones.Count);
-        Assert.Equal(stored, rig.Store.HasKey(Key) ? rig.Store.GetString(Key) : null); // reading writes nothing
+        Assert.Same(rig.Sprite($"Stickers/{book}/{sticker}/{sticker}c"), handler.CurrentColorStickerSprite);
+        Assert.Same(rig.Sprite($"Stickers/{book}/{sticker}/{sticker}l"), handler.CurrentWhiteStickerSprite);
+        Assert.Equal(StickerRig.ZonesOf($"{book}_{sticker}"), handler.GetMeshData()?.PaintZones.Count);
+        Assert.Equal(stored, rig.Stored); // reading writes nothing, not even over an unreadable text
+    }
+
+    [Theory]
+    [InlineData(1, "Fruits")]
+    [InlineData(3, "Home")]
+    [InlineData(4, "Fruits")]   // three books: the fourth is the first again
+    [InlineData(6, "Home")]
+    [InlineData(7, "Fruits")]
+    public void BooksRepeatAfterTheLast(int currentBook, string shown)
+    {
+        using var rig = new StickerRig($"{{\"CurrentBook\":{currentBook},\"CurrentSticker\":1}}", StickerRig.Books(3), withPage: false);
+
+        Assert.Equal(shown, rig.Handler.CurrentBook?.Name);
     }
 
     [Fact]
-    public void AnEarnedStickerIsStoredAtOnceAndStaysCurrentUntilTheMenuPastesIt()
+    public void ThePageShowsTheBooksNameAndEveryPlaceWithItsNumberEarnedOnesColouredTheCurrentOneWaiting()
     {
-        using var rig = new Rig("{\"CurrentBook\":1,\"CurrentSticker\":3}");
-        var handler = rig.Handler();
+        using var rig = new StickerRig("{\"CurrentBook\":2,\"CurrentSticker\":4}");
+        var handler = rig.Handler;
+        handler.Show();
+
+        Assert.True(rig.Data.Parent!.ActiveSelf);
+        Assert.Equal("Animal Friends", rig.Data.BookName!.Text);
+        Assert.Same(rig.Sprite("Stickers/Animals/Background/bl"), rig.Data.WhiteBook!.Sprite);
+        Assert.False(rig.Data.ColoredBook!.GameObject.ActiveSelf);
+        var places = handler.Stickers;
+        Assert.Equal(10, places.Count);
+        var book = handler.CurrentBook!;
+        for (var n = 1; n <= 10; n++)
+        {
+            var place = places[n - 1];
+            Assert.Equal(n.ToString(), place.NumberText);
+            Assert.Same(rig.Sprite($"Stickers/Animals/{n}/{n}l"), place.WhiteSprite);
+            Assert.Equal(book.Stickers[n - 1].WorldPosition.Vector, place.Transform.Position);
+            Assert.Equal(book.Stickers[n - 1].WorldScale.Vector, place.Transform.LocalScale);
+            Assert.Equal(n < 4, place.IsColoredShown);
+            Assert.Equal(n <= 4 ? rig.Sprite($"Stickers/Animals/{n}/{n}c") : null, place.ColoredSprite);
+        }
+        Assert.Same(places[3], handler.CurrentSticker);
+        // Later places draw over earlier ones, each sticker's colours over its own number.
+        Assert.True(places[4]._white!.SortingOrder > places[3]._colored!.SortingOrder);
+        Assert.True(places[3]._colored!.SortingOrder > places[3]._numberText!.SortingOrder);
+    }
+
+    [Fact]
+    public void AFreshInstallStoresNothingUntilTheFirstStickerIsEarned()
+    {
+        using var rig = new StickerRig(null);
+        rig.Handler.Show();
+        rig.Host.RunFor(1f);
+        Assert.Null(rig.Stored);
+
+        rig.Handler.IncreaseCompletedStickers(true);
+        Assert.Equal("{\"CurrentBook\":1,\"CurrentSticker\":2}", rig.Stored);
+    }
+
+    [Fact]
+    public void AnEarnedStickerIsStoredAtOnceAndPastedInTheMenuThenTheNextBecomesCurrent()
+    {
+        using var rig = new StickerRig("{\"CurrentBook\":1,\"CurrentSticker\":3}");
+        var handler = rig.Handler;
+        var statuses = new List<bool>();
+        handler.ONAnimationsStatus += statuses.Add;
         var earned = handler.CurrentColorStickerSprite;
 
         handler.IncreaseCompletedStickers(true);
 
-        Assert.Equal("{\"CurrentBook\":1,\"CurrentSticker\":4}", rig.Store.GetString(Key));
+        Assert.Equal("{\"CurrentBook\":1,\"CurrentSticker\":4}", rig.Stored);
         Assert.Same(earned, handler.CurrentColorStickerSprite); // the win screen shows what was just painted
         Assert.Equal(3, handler.CurrentStickerNumber);
 
         handler.Show();
+        var plane = rig.Data.PasteStickerAnimator!;
+        Assert.Equal([true], statuses);
+        Assert.True(plane.IsPasting);
+        Assert.False(handler.Stickers[2].IsColoredShown);
 
+        rig.Host.RunFor(1f);
+        Assert.True(plane.GameObject.ActiveSelf); // the sheet rolls out after its half-second wait
+        Assert.InRange(plane.Twisted, PasteStickerPlane.TwistedEnd, PasteStickerPlane.TwistedStart);
+
+        Assert.True(rig.Host.RunUntil(() => !handler.IsNeedPaste, 3f));
+        Assert.False(plane.GameObject.ActiveSelf);
+        Assert.True(handler.Stickers[2].IsColoredShown);
+        Assert.True(rig.Data.StickerPasteParticle!.IsPlaying);
+        Assert.Equal([true, false], statuses);
         Assert.Equal(4, handler.CurrentStickerNumber);
-        Assert.Equal(Rig.ZonesOf("Fruits_4"), handler.GetMeshData()?.PaintZones.Count);
+        Assert.Same(handler.Stickers[3], handler.CurrentSticker);
+        Assert.Same(rig.Sprite("Stickers/Fruits/4/4c"), handler.Stickers[3].ColoredSprite);
+        Assert.False(handler.Stickers[3].IsColoredShown);
+        Assert.Equal(StickerRig.ZonesOf("Fruits_4"), handler.GetMeshData()?.PaintZones.Count);
     }
 
     [Fact]
-    public void WithoutThePasteAnimationTheNextStickerIsCurrentAtOnce()
+    public void WithoutThePasteAnimationTheStickerIsColouredAndTheNextCurrentAtOnce()
     {
-        using var rig = new Rig(null);
-        var handler = rig.Handler();
+        using var rig = new StickerRig("{\"CurrentBook\":1,\"CurrentSticker\":2}");
+        var handler = rig.Handler;
+        handler.Show();
 
         handler.IncreaseCompletedStickers(false);
 
-        Assert.Equal(2, handler.CurrentStickerNumber);
-        Assert.Equal("{\"CurrentBook\":1,\"CurrentSticker\":2}", rig.Store.GetString(Key));
+        Assert.True(handler.Stickers[1].IsColoredShown);
+        Assert.False(rig.Data.PasteStickerAnimator!.IsPasting);
+        Assert.Equal(3, handler.CurrentStickerNumber);
+        Assert.Same(handler.Stickers[2], handler.CurrentSticker);
+        Assert.Equal("{\"CurrentBook\":1,\"CurrentSticker\":3}", rig.Stored);
     }
 
     [Fact]
-    public void TheLastStickerOfABookMovesTheProgressOnAndTheMenuOffersTheNextBook()
+    public void TheLastStickerMovesTheProgressOnAtOnceAndTheMenuPastesFillsTheBookAndPlaysEightFireworks()
     {
-        using var rig = new Rig("{\"CurrentBook\":2,\"CurrentSticker\":10}");
-        var handler = rig.Handler();
-        var offered = 0;
-        handler.ONStickerBookComplete += () => offered++;
+        using var rig = new StickerRig("{\"CurrentBook\":2,\"CurrentSticker\":8}", StickerRig.Books(4, stickers: 8));
+        var handler = rig.Handler;
+        var statuses = new List<bool>();
+        var completes = 0;
+        handler.ONAnimationsStatus += statuses.Add;
+        handler.ONStickerBookComplete += () => completes++;
 
         handler.IncreaseCompletedStickers(true);
-        Assert.Equal("{\"CurrentBook\":3,\"CurrentSticker\":1}", rig.Store.GetString(Key));
-        Assert.Equal("Animals", handler.CurrentBook?.Name);
+        Assert.Equal("{\"CurrentBook\":3,\"CurrentSticker\":1}", rig.Stored);
 
         handler.Show();
-        Assert.Equal(1, offered);
-        Assert.Equal("Animals", handler.CurrentBook?.Name); // the filled book stays up until the next one is asked for
+        Assert.Equal("Animals", handler.CurrentBook?.Name); // the full book stays up
+        Assert.True(rig.Host.RunUntil(() => !handler.IsNeedPaste, 3f));
+        var colored = rig.Data.ColoredBook!;
+        Assert.True(colored.GameObject.ActiveSelf);
+        Assert.Same(rig.Sprite("Stickers/Animals/Background/bc"), colored.Sprite);
+        Assert.Equal(0f, handler.BookFillPercent);
+        Assert.True(rig.Data.StickerCamera!.IsAnimating);
+
+        rig.Host.RunFor(StickerBookHandler.BookRevealDelay + StickerBookHandler.BookRevealDuration / 2f);
+        Assert.InRange(handler.BookFillPercent, 0.3f, 0.7f);
+        Assert.Equal(0, completes);
+
+        Assert.True(rig.Host.RunUntil(() => completes > 0, 6f));
+        Assert.Equal(1f, handler.BookFillPercent);
+        Assert.All(rig.Data.FireworksParticles, f => Assert.True(f.GameObject.ActiveSelf));
+        Assert.Equal(8, rig.Data.FireworksParticles.Count);
+        Assert.DoesNotContain(false, statuses); // the menu stays still until the next book is asked for
+        Assert.Equal("Animals", handler.CurrentBook?.Name);
 
         handler.LoadNextBook();
+        Assert.False(statuses[^1]);
         Assert.Equal("Home", handler.CurrentBook?.Name);
+        Assert.False(colored.GameObject.ActiveSelf);
+        Assert.Equal(8, handler.Stickers.Count);
+        Assert.DoesNotContain(handler.Stickers, s => s.IsColoredShown);
         Assert.Equal(1, handler.CurrentStickerNumber);
+        Assert.Equal(StickerRig.ZonesOf("Home_1"), handler.GetMeshData()?.PaintZones.Count);
+        rig.Host.Step();
+        Assert.Equal(8, rig.Host.World.FindComponents<StickerView>(includeInactive: true).Count); // the full book's places are gone
+    }
+
+    [Fact]
+    public void AfterARestartAFullBookIsReplacedByTheNextAtOnceWithoutTheCelebration()
+    {
+        using var rig = new StickerRig("{\"CurrentBook\":3,\"CurrentSticker\":1}");
+        var completes = 0;
+        rig.Handler.ONStickerBookComplete += () => completes++;
+        rig.Handler.Show();
+        rig.Host.RunFor(8f);
+
+        Assert.Equal("Home", rig.Handler.CurrentBook?.Name);
+        Assert.Equal(0, completes);
+        Assert.False(rig.Data.ColoredBook!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 8)]
+    [InlineData(1, 10)]
+    [InlineData(10, 1)]
+    public void TheDebugSkipCountsTheStickersStillToEarnAndStartsTheNextBook(int current, int skipped)
+    {
+        using var rig = new StickerRig($"{{\"CurrentBook\":1,\"CurrentSticker\":{current}}}");
+        var handler = rig.Handler;
+        handler.Show();
+
+        Assert.Equal(skipped, handler.NextStickerBookByDebug());
+
+        Assert.Equal("{\"CurrentBook\":2,\"CurrentSticker\":1}", rig.Stored);
+        // The page and the next level's picture follow at once.
+        Assert.Equal("Animals", handler.CurrentBook?.Name);
+        Assert.Equal(10, handler.Stickers.Count);
+        Assert.Equal(StickerRig.ZonesOf("Animals_1"), handler.GetMeshData()?.PaintZones.Count);
+        Assert.Same(rig.Sprite("Stickers/Animals/1/1c"), handler.CurrentColorStickerSprite);
+    }
+
+    [Fact]
+    public void AnUnreadableProgressIsReplacedByAFreshRecordAtTheNextSave()
+    {
+        using var rig = new StickerRig("{\"CurrentBook\":");
+        rig.Handler.IncreaseCompletedStickers(false);
+
+        Assert.Equal("{\"CurrentBook\":1,\"CurrentSticker\":2}", rig.Stored);
+    }
+
+    [Fact]
+    public void TheCollectionHidesTheUncolouredPageAndClosingItBringsItBack()
+    {
+        using var rig = new StickerRig(null);
+        rig.Handler.Show();
+        rig.Handler.BookDisplayStatus(false);
+        Assert.False(rig.Data.WhiteBook!.GameObject.ActiveSelf);
+        rig.Handler.BookDisplayStatus(true);
+        Assert.True(rig.Data.WhiteBook.GameObject.ActiveSelf);
+        rig.Handler.StickersDisplayStatus(false);
+        Assert.False(rig.Data.Parent!.ActiveSelf);
     }
 
     [Fact]
     public void AStickerWithoutPictureDataHandsTheLevelNothingAndSaysWhich()
     {
         var books = new StickerBookData { Books = [new StickerBookParameters { Name = "Missing", Stickers = [new StickerData()] }] };
-        using var rig = new Rig(null, books);
+        using var rig = new StickerRig(null, books);
         using var log = Log.Capture();
 
-        var handler = rig.Handler();
+        var handler = rig.Handler;
 
         Assert.Null(handler.GetMeshData());
         Assert.Null(handler.CurrentColorStickerSprite);
         Assert.Contains("StickerMeshData/Missing_1 not found", log.Errors);
-    }
-
-    private sealed class Rig : IDisposable
-    {
-        private readonly GameScope _scope;
-        private readonly World _world = new() { Resources = new FolderResourceStore(Resources) };
-        private readonly StickerBookData _books;
-
-        public Rig(string? stored, StickerBookData? books = null)
-        {
-            _scope = GameScope.Open();
-            if (stored != null) Store.SetString(Key, stored);
-            _books = books ?? DataExtensions.ToDeserialized<StickerBookData>(File.ReadAllText(Path.Combine(Resources, GameScene.StickerBooksResource + ".json")));
-        }
-
-        public static string Resources => ResourcePaths.FindAppResources() ?? throw new DirectoryNotFoundException("App/Resources not found");
-
-        public IKeyValueStore Store => _scope.Store;
-
-        public static int ZonesOf(string name) =>
-            DataExtensions.ToDeserialized<StickerMeshData>(File.ReadAllText(Path.Combine(Resources, "StickerMeshData", name + ".json"))).PaintZones.Count;
-
-        public StickerBookHandler Handler() =>
-            new(TestRunner.In(_world), new AssetProvider(_world), new StickerInitialData { StickersData = _books });
-
-        public void Dispose() => _scope.Dispose();
     }
 }

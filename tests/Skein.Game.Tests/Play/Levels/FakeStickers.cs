@@ -21,6 +21,7 @@ internal sealed class FakeStickers : IStickerBookHandler
     public void ShowCollection(StickerBookCollectionView collectionView) { }
     public void Show() { }
     public void LoadNextBook() { }
+    public int NextStickerBookByDebug() => 0;
     public void StickersDisplayStatus(bool status) { }
     public void BookDisplayStatus(bool status) { }
     public void IncreaseCompletedStickers(bool isPasteAnim) { }

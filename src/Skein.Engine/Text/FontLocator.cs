@@ -1,10 +1,10 @@
 using System.Diagnostics;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine;
 
 /// <summary>
-/// Finds the TrueType files of a plain sans-serif face, regular and bold: through fontconfig on Linux, in the
-/// usual font folders on Windows and macOS.
+/// Finds the TrueType files of a plain sans-serif face, regular and bold, through fontconfig on Linux and in the
+/// usual font folders on Windows and macOS. The window's labels and the tools' drawings use the same face.
 /// </summary>
 public static class FontLocator
 {
