@@ -1,5 +1,8 @@
 using System.Numerics;
 using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Infrastructure;
+using Skein.Game.Infrastructure.States;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Tiles;
 using Skein.Game.Templates;
@@ -9,8 +12,9 @@ namespace Skein.Desktop.Tests;
 
 /// <summary>
 /// The board as the player sees it: a piece shows the colour of its number in the colour table and an open pin's
-/// cap its cream, only rounded by the light. The places to look at come from the demo built headless at the
-/// window's size; only pins that no thread fills or empties are looked at.
+/// cap its cream, only rounded by the light. The places to look at come from the same level set up headless at the
+/// window's size: a level that starts with stacks on its pins, on a first run, which opens the level at once and
+/// where nothing moves until the player does.
 /// The light may make a spot brighter or darker, and where the spot falls on the wound yarn differs from run to
 /// run (each piece gets its own turn), so a spot is judged as the designed colour times a brightness, plus what
 /// is left over: a piece lit from inside out came out far too dark (yellow read olive), a wrong colour leaves a
@@ -30,10 +34,15 @@ public sealed class BoardLookWindowTests
     private const float Darkest = 0.7f;
     private const float Brightest = 1.3f;
 
+    /// <summary>A level whose board starts with four stacks of three pieces, each of one colour of its own.</summary>
+    private const int LookLevel = 31;
+
     [WindowFact]
     public void Pieces_and_caps_show_their_own_colours()
     {
-        using var app = DesktopApp.Start("--demo");
+        using var data = new DataFolder();
+        data.Seed(ConstantKeys.LevelNumberKey, LookLevel);
+        using var app = DesktopApp.Start(data);
         var spots = Spots(app.Size);
         Assert.NotEmpty(spots);
         // A thread may pass over a pin for a moment; the board is right once every spot shows its colour.
@@ -90,13 +99,18 @@ public sealed class BoardLookWindowTests
         return (k, Shot.Distance(seen, (designed.R * k, designed.G * k, designed.B * k)));
     }
 
-    /// <summary>The top piece of every still pin, seen on the top of its front, and the cap of every still open pin.</summary>
+    /// <summary>The bottom piece of every stack, seen on the outside of its left side, and the cap of every open pin.</summary>
     private static List<Spot> Spots((int Width, int Height) window)
     {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(ConstantKeys.LevelNumberKey, LookLevel);
+        using var scope = GameScope.Open(store);
         var host = new HeadlessHost(window.Width, window.Height);
-        DemoScene.Build(host.World);
-        host.Step(1);
-        var camera = host.FindComponents<Camera>().Single(c => c.GameObject.Name == "BoardCamera");
+        host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
+            ?? throw new DirectoryNotFoundException("App/Resources not found"));
+        var game = GameScene.Build(host.World);
+        Assert.True(host.RunUntil(() => game.Game?.StateMachine.ActiveState is GameplayState { Level.IsBusy: false }, 30f), "the level never came to rest");
+        var camera = Camera.FindMain(host.World)!;
         Vector2 Pixel(Vector3 world)
         {
             var p = camera.WorldToScreenPoint(world);
@@ -114,15 +128,17 @@ public sealed class BoardLookWindowTests
             }
             return ((int)MathF.Ceiling(x), (int)MathF.Ceiling(y));
         }
-        var moving = new[] { DemoBoard.SortFrom, DemoBoard.SortTo, DemoBoard.PaintPin };
         var spots = new List<Spot>();
-        foreach (var pin in host.FindComponents<Cell>().Where(p => !moving.Contains(p.Coord)))
+        foreach (var pin in host.FindComponents<Cell>())
         {
-            if (pin.Tiles.Count > 0)
+            // The counter floats over the top piece and the post of the pin in front rises across the middle of the
+            // stack, so the piece looked at is the bottom one of a stack of two or more, on the outside of its ring to
+            // the left; the piece on it is of its colour too, as a piece is only a few pixels high.
+            if (pin.Tiles.Count > 1 && pin.Tiles[1].ColorNumber == pin.Tiles[0].ColorNumber)
             {
-                var top = pin.Tiles[^1];
-                var front = top.Position + new Vector3(0f, Design.Board.TileTubeRadius * 0.7f, -Design.Board.TileRingRadius);
-                spots.Add(new Spot($"top piece of colour {top.ColorNumber} on pin {pin.Coord.x},{pin.Coord.y}", Pixel(front), Bytes(top.Color), PieceTolerance, Reach(front)));
+                var bottom = pin.Tiles[0];
+                var front = bottom.Position + new Vector3(-Design.Board.TileRingRadius - Design.Board.TileTubeRadius * 0.5f, 0f, 0f);
+                spots.Add(new Spot($"bottom piece of colour {bottom.ColorNumber} on pin {pin.Coord.x},{pin.Coord.y}", Pixel(front), Bytes(bottom.Color), PieceTolerance, Reach(front)));
             }
             if (pin.Type == Game.Data.PinType.Open)
             {

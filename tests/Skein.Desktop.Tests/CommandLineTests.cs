@@ -16,12 +16,12 @@ public sealed class CommandLineTests
     public void Every_option_reaches_the_launcher()
     {
         var (code, o) = Parse("--data-dir", "d", "--window", "450x975", "--fullscreen", "--frames", "150",
-            "--screenshot", "out.png", "--headless", "--debug", "--demo");
+            "--screenshot", "out.png", "--headless", "--debug", "--demo", "--autoplay");
         Assert.Equal(0, code);
         Assert.NotNull(o);
         Assert.Equal("d", o.DataDir);
         Assert.Equal(new Vector2Int(450, 975), o.Window);
-        Assert.True(o.Fullscreen && o.Headless && o.Debug && o.Demo);
+        Assert.True(o.Fullscreen && o.Headless && o.Debug && o.Demo && o.Autoplay);
         Assert.Equal(150, o.Frames);
         Assert.Equal("out.png", o.Screenshot);
     }
@@ -34,6 +34,7 @@ public sealed class CommandLineTests
         Assert.Null(o.Window);
         Assert.Null(o.Frames);
         Assert.False(o.Headless);
+        Assert.False(o.Autoplay);
     }
 
     [Theory]

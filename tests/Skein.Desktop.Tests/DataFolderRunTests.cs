@@ -16,10 +16,10 @@ public sealed class DataFolderRunTests
         using var data = new DataFolder();
         data.Seed("level_number", 5);
         var settings = new RunSettings { DataDir = data.Path };
-        // The demo writes nothing once its store is open, so whatever changes in the folder is the second run's doing.
-        using var first = GameProcess.Start(settings, "--demo", "--headless", "--frames", LongRun);
-        Assert.True(first.WaitForOutput("Player data in"), first.Output);
-        var during = FolderSnapshot.Take(data.Path);
+        // A level nobody plays writes nothing once it has opened, so whatever changes in the folder is the second run's doing.
+        using var first = GameProcess.Start(settings, "--headless", "--frames", LongRun);
+        Assert.True(first.WaitForOutput("level_start level 5"), first.Output);
+        var during = Settled(data.Path);
 
         var (code, output) = DesktopApp.Run(settings, "--headless", "--frames", "5");
         Assert.Equal(4, code);
@@ -81,6 +81,20 @@ public sealed class DataFolderRunTests
         {
             Directory.Delete(alone, recursive: true);
         }
+    }
+
+    /// <summary>The folder once the level has stored its start: two looks half a second apart find the same files.</summary>
+    private static FolderSnapshot Settled(string folder)
+    {
+        var last = FolderSnapshot.Take(folder);
+        for (var i = 0; i < 40; i++)
+        {
+            Thread.Sleep(500);
+            var now = FolderSnapshot.Take(folder);
+            if (now.Names.SequenceEqual(last.Names) && now.Names.All(n => now[n].AsSpan().SequenceEqual(last[n]))) return now;
+            last = now;
+        }
+        throw new InvalidOperationException($"{folder} kept changing");
     }
 
     private static string Line(string output) => Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));

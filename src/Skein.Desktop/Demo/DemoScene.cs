@@ -41,6 +41,9 @@ public sealed class DemoScene : IDisposable
         BotPlayer.Prepare(scope.Store, world.Resources, Level);
         var game = GameScene.Build(world, new GameSceneOptions { SdkStartupSeconds = 0f });
         var player = AutoPlayer.Start(game, DropChoosers.Create(BotKind.Greedy, botSeed), BotPace.Watchable, AutoPlayer.DefaultRevives);
+        // Says what it hears of the keys and the wheel, which the game itself does not use during play.
+        world.Input.Back += () => Log.Info("Demo: back");
+        world.Input.Pinch += (delta, _) => Log.Info(delta > 0 ? "Demo: pinch out" : "Demo: pinch in");
         return new DemoScene(scope, world, game, player);
     }
 

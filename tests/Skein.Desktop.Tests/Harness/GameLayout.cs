@@ -14,14 +14,16 @@ namespace Skein.Desktop.Tests;
 /// <summary>
 /// Where the game's own screens put their controls in a window of a given size, so a window test clicks what the
 /// player would click whatever size the window has. The game's scene is built headless at that size, on a store of
-/// its own, walked to the menu and then into the settings; every element under the views is noted on each screen.
+/// its own, walked to the menu and then into the settings, and once more on a first run that opens a level; every
+/// element under the views is noted on each screen.
 /// </summary>
 public sealed class GameLayout
 {
-    private GameLayout(Screen menu, Screen settings)
+    private GameLayout(Screen menu, Screen settings, Screen gameplay)
     {
         Menu = menu;
         Settings = settings;
+        Gameplay = gameplay;
     }
 
     /// <summary>The main menu as a later run opens it.</summary>
@@ -29,6 +31,9 @@ public sealed class GameLayout
 
     /// <summary>The settings view, fully open over the menu.</summary>
     public Screen Settings { get; }
+
+    /// <summary>The level's screen with its bars in place, as the very first run opens it.</summary>
+    public Screen Gameplay { get; }
 
     /// <summary>
     /// The layout at the window's size. A headless game is booted to the menu and the settings only the first time
@@ -55,7 +60,20 @@ public sealed class GameLayout
         host.RunFor(2f);
         if (!ServiceContainer.Container.Get<IViewContainer>().GetView<SettingsView>().IsOpen)
             throw new InvalidOperationException($"The headless game's settings did not open:\n{host.DumpUI()}");
-        return new GameLayout(menu, Screen.Note(host, window.Height));
+        return new GameLayout(menu, Screen.Note(host, window.Height), MeasureGameplay(window));
+    }
+
+    private static Screen MeasureGameplay((int Width, int Height) window)
+    {
+        using var scope = GameScope.Open(new MemoryKeyValueStore());
+        var host = new HeadlessHost(window.Width, window.Height);
+        host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
+            ?? throw new DirectoryNotFoundException("App/Resources not found"));
+        var game = GameScene.Build(host.World, new GameSceneOptions { SdkStartupSeconds = 0.1f });
+        if (!host.RunUntil(() => game.Game?.StateMachine.ActiveState is GameplayState, 30f))
+            throw new InvalidOperationException($"The headless game never reached a level:\n{host.DumpUI()}");
+        host.RunFor(2f);
+        return Screen.Note(host, window.Height);
     }
 
     /// <summary>One screen's elements by their path below the views' parent, e.g. "MenuView/SettingsButton".</summary>
