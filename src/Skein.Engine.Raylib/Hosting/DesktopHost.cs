@@ -49,6 +49,7 @@ public sealed class DesktopHost
         var exit = 0;
         try
         {
+            _window.Show();
             _window.UpdateScreen(_world);
             while (!ShouldStop()) exit = Frame(IsLastFrame) ? exit : 1;
             // Closed by the user before any frame limit: the screenshot shows the last frame.
