@@ -26,12 +26,6 @@ public sealed partial class Level
     /// painted zones; then whatever sorting the board allows. A record with no pins at all is not a board this
     /// level ever saved (a stored text that did not parse reads as an empty record), so the level starts afresh.
     /// </summary>
-    /// <summary>The start of the line a resumed level writes when <see cref="LogResumedSaves"/> is on.</summary>
-    public const string ResumedLine = "Resumed from its save, level ";
-
-    /// <summary>Whether a level resumed from its save logs what its board shows (a debug run's line; quiet otherwise).</summary>
-    public static bool LogResumedSaves { get; set; }
-
     public void InitializeSaved(LevelSaveData data)
     {
         if (data.Pins is not { Count: > 0 })
@@ -58,7 +52,7 @@ public sealed partial class Level
         }
         _picture.Initialize(Math.Clamp(data.PointsCount, 0, _picture.ZonesAmount));
         // What the board shows once restored, read back from the board itself, in the save's own form.
-        if (LogResumedSaves) Log.Info($"{ResumedLine}{_levelData.LevelNumber}: {DataExtensions.ToJson(GetLevelSaveData())}");
+        if (LogPlay) Log.Info($"{ResumedLine}{_levelData.LevelNumber}: {DataExtensions.ToJson(GetLevelSaveData())}");
         TryUnlockPinsByPoints();
         TrySortMap(null);
         LoseBGStatus();
