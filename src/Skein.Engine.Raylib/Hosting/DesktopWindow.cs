@@ -43,7 +43,7 @@ internal sealed class DesktopWindow
         RL.SetExitKey(KeyboardKey.Null);
         Log.Info($"OpenGL renderer {GlNative.RendererName() ?? "unknown"}, anti-aliasing {(Multisampled ? "4x" : "off")}");
         RL.SetWindowMinSize(WindowLayout.MinimumSize.x, WindowLayout.MinimumSize.y);
-        if (_options.WindowSize == null) FitToMonitor(requested);
+        if (_options.WindowSize == null) FitToMonitor(requested, new Vector2Int(RL.GetRenderWidth(), RL.GetRenderHeight()));
         ApplyFrameSettings(time);
     }
 
@@ -57,7 +57,8 @@ internal sealed class DesktopWindow
     /// <summary>How long the fitted size may take to reach the window library before the first frame is drawn anyway.</summary>
     private static readonly TimeSpan ResizeWait = TimeSpan.FromSeconds(1);
 
-    private static void FitToMonitor(Vector2Int opened)
+    /// <summary>Sizes and centres the window on its monitor; <paramref name="openedPixels"/> is its drawing size as opened.</summary>
+    private static void FitToMonitor(Vector2Int opened, Vector2Int openedPixels)
     {
         var monitor = RL.GetCurrentMonitor();
         int mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
@@ -66,7 +67,7 @@ internal sealed class DesktopWindow
         var origin = RL.GetMonitorPosition(monitor);
         var top = Math.Max((mh - size.y) / 2, 0);
         RL.SetWindowPosition((int)origin.X + Math.Max((mw - size.x) / 2, 0), (int)origin.Y + top);
-        if (size != opened) AwaitResize(opened);
+        if (size != opened) AwaitResize(openedPixels);
     }
 
     /// <summary>
@@ -74,10 +75,10 @@ internal sealed class DesktopWindow
     /// window system answers, in a later event poll. Until then a frame would be laid out and drawn for the size the
     /// window was opened at: enlarged, off centre and cut off. The events are polled here until the answer is in.
     /// </summary>
-    private static void AwaitResize(Vector2Int opened)
+    private static void AwaitResize(Vector2Int openedPixels)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (RL.GetRenderWidth() == opened.x && RL.GetRenderHeight() == opened.y && clock.Elapsed < ResizeWait)
+        while (RL.GetRenderWidth() == openedPixels.x && RL.GetRenderHeight() == openedPixels.y && clock.Elapsed < ResizeWait)
         {
             RL.PollInputEvents();
             Thread.Sleep(1);
