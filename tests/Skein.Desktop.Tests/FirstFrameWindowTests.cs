@@ -26,6 +26,21 @@ public sealed class FirstFrameWindowTests
         Assert.True(changed < 0.02f, $"{changed:P1} of the fitted window's first frame differs from the same frame in a window opened at its size");
     }
 
+    /// <summary>
+    /// The window is shown only once the first draw has loaded what it needs, and is drawn again the moment it is
+    /// mapped; before, it stood black for the fifth of a second that first draw took.
+    /// </summary>
+    [WindowFact]
+    public void The_window_is_never_seen_black()
+    {
+        using var app = DesktopApp.Start();
+
+        var shot = app.Capture();
+
+        var dark = 1f - shot.ShareUnlike((0, 0, 0), tolerance: 20);
+        Assert.True(dark < 0.05f, $"{dark:P0} of the window was black as it appeared ({app.Keep(shot, "first-visible")})");
+    }
+
     private static Texture2D FirstFrame(DisplayServer display, DataFolder data, string[] args)
     {
         var file = System.IO.Path.Combine(data.Path, "first.png");
