@@ -32,8 +32,9 @@ public sealed class RealMouseWindowTests
             Assert.True(empty.Count > 0 && slots.Count > 0, $"nothing left to drop:\n{app.Output}");
             var (slot, pin) = (slots[0], empty[0]);
             var (dropped, rests) = (Count(app, Level.DroppedLine), Count(app, Level.RestLine));
-            Drag(app, board.Slots[slot], board.Drops[pin]);
-            Assert.True(app.WaitForOutput(Level.TookLine + slot), $"the press did not take the group in slot {slot} ({app.Keep(app.Capture(), "mouse-take")}):\n{app.Output}");
+            var took = Count(app, Level.TookLine + slot);
+            var taken = Drag(app, board.Slots[slot], board.Drops[pin], () => Count(app, Level.TookLine + slot) > took);
+            Assert.True(taken, $"the press did not take the group in slot {slot} ({app.Keep(app.Capture(), "mouse-take")}):\n{app.Output}");
             Assert.True(DesktopApp.Poll(() => Count(app, Level.DroppedLine) > dropped), $"the group was not dropped ({app.Keep(app.Capture(), "mouse-drop")}):\n{app.Output}");
             Assert.Contains($"{Level.DroppedLine}{pin.X},{pin.Y}", app.Output);
             Assert.True(app.WaitForOutput($"{Level.LandedLine}{pin.X},{pin.Y}"), $"the pieces never landed on {pin}:\n{app.Output}");
@@ -59,9 +60,10 @@ public sealed class RealMouseWindowTests
 
     /// <summary>
     /// Press, a move at a time with a pause a frame can take in, let go. Raylib reads the pointer once a frame, so each
-    /// step waits long enough for a software-rendered frame.
+    /// step waits long enough for a software-rendered frame, and the moves start only once the game has seen the press
+    /// (<paramref name="pressed"/>, when given); false, with the button let go where it was pressed, when it never did.
     /// </summary>
-    private static void Drag(DesktopApp app, (int X, int Y) from, (int X, int Y) to, int steps = 12)
+    private static bool Drag(DesktopApp app, (int X, int Y) from, (int X, int Y) to, Func<bool>? pressed = null, int steps = 12)
     {
         app.Xdo.MoveMouse(app.Window, from.X, from.Y);
         Thread.Sleep(150);
@@ -69,17 +71,19 @@ public sealed class RealMouseWindowTests
         try
         {
             Thread.Sleep(150);
+            if (pressed != null && !DesktopApp.Poll(pressed, TimeSpan.FromSeconds(20))) return false;
             for (var i = 1; i <= steps; i++)
             {
                 app.Xdo.MoveMouse(app.Window, from.X + (to.X - from.X) * i / steps, from.Y + (to.Y - from.Y) * i / steps);
                 Thread.Sleep(50);
             }
-            Thread.Sleep(200);
+            Thread.Sleep(300);
         }
         finally
         {
             app.Xdo.MouseUp();
         }
+        return true;
     }
 
     private static bool Has(DesktopApp app, string text) => app.Output.Contains(text, StringComparison.Ordinal);
