@@ -18,8 +18,8 @@ public sealed partial class Level
     public const string RestLine = "Board at rest; empty pins:";
     public const string TurnedLine = "Board turned, resting at ";
 
-    /// <summary>Whether the level writes its play lines (on in a debug run).</summary>
-    public static bool LogPlay { get; set; }
+    /// <summary>Whether the level writes its play lines: in a debug run of the game it belongs to.</summary>
+    public static bool LogPlay => Infrastructure.GameBootstrapper.IsDebug;
 
     private static void PlayLine(string line)
     {

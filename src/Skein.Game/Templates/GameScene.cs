@@ -30,7 +30,6 @@ public static class GameScene
         BoardScene.RegisterTemplates(world);
         TaviCore.Start(world, options.SdkStartupSeconds);
         HapticPlugin.Recorder.LogImpacts = options.IsDebug;
-        Play.Level.LogPlay = options.IsDebug;
         TaviAnalytics.Current.JournalFile = options.AnalyticsJournal;
 
         var camera = BuildCamera(world);
