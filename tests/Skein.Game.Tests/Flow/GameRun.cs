@@ -22,7 +22,7 @@ internal sealed class GameRun : IDisposable
     private readonly GameScope _scope;
 
     /// <param name="ads">Rewarded videos of the test's choosing; the game's own stand-in otherwise.</param>
-    public GameRun(IKeyValueStore store, float sdkStartupSeconds = 0.5f, IAdService? ads = null)
+    public GameRun(IKeyValueStore store, float sdkStartupSeconds = 0.5f, IAdService? ads = null, bool debug = false)
     {
         Store = store;
         _scope = GameScope.Open(store);
@@ -31,7 +31,7 @@ internal sealed class GameRun : IDisposable
         Host = new HeadlessHost();
         Host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
             ?? throw new DirectoryNotFoundException("App/Resources not found"));
-        Bootstrapper = GameScene.Build(Host.World, new GameSceneOptions { SdkStartupSeconds = sdkStartupSeconds });
+        Bootstrapper = GameScene.Build(Host.World, new GameSceneOptions { SdkStartupSeconds = sdkStartupSeconds, IsDebug = debug });
     }
 
     public IKeyValueStore Store { get; }
