@@ -42,6 +42,7 @@ public sealed class BoardLookWindowTests
     {
         using var data = new DataFolder();
         data.Seed(ConstantKeys.LevelNumberKey, LookLevel);
+        data.SeedPastBoosterArrivals();
         using var app = DesktopApp.Start(data);
         var spots = Spots(app.Size);
         Assert.NotEmpty(spots);
@@ -104,6 +105,7 @@ public sealed class BoardLookWindowTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(ConstantKeys.LevelNumberKey, LookLevel);
+        foreach (var key in BoosterSeeds.Keys) store.SetInt(key, 1);
         using var scope = GameScope.Open(store);
         var host = new HeadlessHost(window.Width, window.Height);
         host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()

@@ -50,6 +50,11 @@ public sealed class DesktopHost
         try
         {
             _window.UpdateScreen(_world);
+            var warm = WarmUp();
+            _window.Show();
+            // The picture drawn hidden is gone with the unmapped window: the same picture again, at once, before the
+            // first frame steps the world.
+            if (warm) WarmUp();
             while (!ShouldStop()) exit = Frame(IsLastFrame) ? exit : 1;
             // Closed by the user before any frame limit: the screenshot shows the last frame.
             if (_options.Frames == null && _options.ScreenshotPath != null) exit = Frame(true) ? exit : 1;
@@ -65,6 +70,23 @@ public sealed class DesktopHost
             RL.CloseWindow();
         }
         return exit;
+    }
+
+    /// <summary>
+    /// The world drawn once into the still hidden window, not shown and not counted as a frame. The first draw of
+    /// anything loads what it needs (programs, textures, glyphs), which on a software renderer takes a good part of
+    /// a second; done here, the window that shows next is drawn at once instead of standing black meanwhile.
+    /// A recorded run leaves it out, so the recording holds the frames and nothing else; false then.
+    /// </summary>
+    private bool WarmUp()
+    {
+        if (!ReferenceEquals(_observer, IDrawObserver.None)) return false;
+        _world.UI.UpdateLayout();
+        RL.BeginDrawing();
+        _renderer!.Draw(_world);
+        Rlgl.DrawRenderBatchActive();
+        RL.EndDrawing();
+        return true;
     }
 
     private bool ShouldStop()

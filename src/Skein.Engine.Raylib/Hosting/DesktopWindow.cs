@@ -23,6 +23,10 @@ internal sealed class DesktopWindow
     public bool Multisampled { get; private set; }
     public int PixelHeight => RL.GetRenderHeight();
 
+    /// <summary>
+    /// Opens the window hidden, at its final size with the viewport set for it. It shows only in <see cref="Show"/>, once
+    /// the renderer is loaded and a frame follows at once, so it never stands black while the fonts and shaders load.
+    /// </summary>
     public void Open(GameTime time)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -39,13 +43,22 @@ internal sealed class DesktopWindow
         RL.SetExitKey(KeyboardKey.Null);
         Log.Info($"OpenGL renderer {GlNative.RendererName() ?? "unknown"}, anti-aliasing {(Multisampled ? "4x" : "off")}");
         RL.SetWindowMinSize(WindowLayout.MinimumSize.x, WindowLayout.MinimumSize.y);
-        if (_options.WindowSize == null) FitToMonitor();
-        RL.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (_options.Fullscreen) ToggleFullscreen();
+        if (_options.WindowSize == null) FitToMonitor(requested, new Vector2Int(RL.GetRenderWidth(), RL.GetRenderHeight()));
         ApplyFrameSettings(time);
     }
 
-    private static void FitToMonitor()
+    /// <summary>Shows the window opened by <see cref="Open"/>, in full screen when asked.</summary>
+    public void Show()
+    {
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (_options.Fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>How long the fitted size may take to reach the window library before the first frame is drawn anyway.</summary>
+    private static readonly TimeSpan ResizeWait = TimeSpan.FromSeconds(1);
+
+    /// <summary>Sizes and centres the window on its monitor; <paramref name="openedPixels"/> is its drawing size as opened.</summary>
+    private static void FitToMonitor(Vector2Int opened, Vector2Int openedPixels)
     {
         var monitor = RL.GetCurrentMonitor();
         int mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
@@ -54,6 +67,22 @@ internal sealed class DesktopWindow
         var origin = RL.GetMonitorPosition(monitor);
         var top = Math.Max((mh - size.y) / 2, 0);
         RL.SetWindowPosition((int)origin.X + Math.Max((mw - size.x) / 2, 0), (int)origin.Y + top);
+        if (size != opened) AwaitResize(openedPixels);
+    }
+
+    /// <summary>
+    /// The window library takes a new size at once but the drawing size, viewport and projection only when the
+    /// window system answers, in a later event poll. Until then a frame would be laid out and drawn for the size the
+    /// window was opened at: enlarged, off centre and cut off. The events are polled here until the answer is in.
+    /// </summary>
+    private static void AwaitResize(Vector2Int openedPixels)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (RL.GetRenderWidth() == openedPixels.x && RL.GetRenderHeight() == openedPixels.y && clock.Elapsed < ResizeWait)
+        {
+            RL.PollInputEvents();
+            Thread.Sleep(1);
+        }
     }
 
     /// <summary>Borderless full screen keeps the monitor's own mode, so a portrait window never changes the desktop's resolution.</summary>

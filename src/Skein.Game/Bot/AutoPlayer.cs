@@ -6,6 +6,7 @@ using Skein.Game.Infrastructure.Services;
 using Skein.Game.Infrastructure.States;
 using Skein.Game.Play;
 using Skein.Game.Play.Pins;
+using Skein.Game.Play.Tutorial;
 using Skein.Game.Sdk;
 using Skein.Game.Ui;
 using Skein.Game.Ui.Elements;
@@ -14,11 +15,11 @@ using Skein.Game.Ui.Views;
 namespace Skein.Game.Bot;
 
 /// <summary>
-/// Plays the game as a person would, through the screens: play in the menu, a drop at a time on the board, revive
-/// or close on the lose screen, next on the win screen. Every action is a touch of <see cref="TouchDriver"/>; the
+/// Plays the game as a person would, through the screens: play in the menu, a booster's demonstration closed, a
+/// drop at a time on the board, revive or close on the lose screen, next on the win screen. Every action is a touch of <see cref="TouchDriver"/>; the
 /// game's objects are only looked at, the way a player looks at the screen. Run it as a routine of the world.
 /// </summary>
-public sealed class AutoPlayer
+public sealed partial class AutoPlayer
 {
     /// <summary>Revives the bot asks for on one level before it closes the lose screen, unless told otherwise.</summary>
     public const int DefaultRevives = 3;
@@ -38,8 +39,11 @@ public sealed class AutoPlayer
     private int _revives;
     private bool _stopped;
 
-    public AutoPlayer(GameBootstrapper bootstrapper, IDropChooser chooser, BotPace pace, int maxRevives, IAutoPlayObserver? observer = null)
+    /// <param name="useBoosters">Whether the bot also reaches for the boosters it holds (see <see cref="BoosterChooser"/>).</param>
+    public AutoPlayer(GameBootstrapper bootstrapper, IDropChooser chooser, BotPace pace, int maxRevives, IAutoPlayObserver? observer = null,
+        bool useBoosters = false)
     {
+        _useBoosters = useBoosters;
         _bootstrapper = bootstrapper;
         _chooser = chooser;
         _pace = pace;
@@ -50,9 +54,9 @@ public sealed class AutoPlayer
 
     /// <summary>Starts a bot on the game's world as one of its routines; it plays until its observer stops it.</summary>
     public static AutoPlayer Start(GameBootstrapper bootstrapper, IDropChooser chooser, BotPace pace, int maxRevives,
-        IAutoPlayObserver? observer = null)
+        IAutoPlayObserver? observer = null, bool useBoosters = false)
     {
-        var player = new AutoPlayer(bootstrapper, chooser, pace, maxRevives, observer);
+        var player = new AutoPlayer(bootstrapper, chooser, pace, maxRevives, observer, useBoosters);
         bootstrapper.World.Routines.Start(player.Play());
         return player;
     }
@@ -71,6 +75,10 @@ public sealed class AutoPlayer
         {
             switch (Machine?.ActiveState)
             {
+                case GameplayState when OpenBoosterTutorial() is { } tutorial:
+                    // A booster's demonstration stands before the level screen: the player closes it.
+                    yield return Press(tutorial.CloseButton as ScaleButton);
+                    break;
                 case GameplayState { Level: { } level }:
                     yield return OnBoard(level);
                     break;
@@ -109,6 +117,11 @@ public sealed class AutoPlayer
         if (level.IsComplete || level.IsLose || level.IsBusy)
         {
             yield return null;
+            yield break;
+        }
+        if (_useBoosters && PlanBooster(level) is { } use)
+        {
+            yield return UseBooster(level, use);
             yield break;
         }
         yield return Turn(level);
@@ -226,6 +239,9 @@ public sealed class AutoPlayer
         if (answer == false) _stopped = true;
         return !_stopped;
     }
+
+    private BoosterTutorial? OpenBoosterTutorial() =>
+        _bootstrapper.World.FindComponent<BoosterTutorial>() is { IsOpen: true } tutorial ? tutorial : null;
 
     private static T? View<T>() where T : BaseView =>
         ServiceContainer.Container.Find<IViewContainer>()?.GetView<T>();

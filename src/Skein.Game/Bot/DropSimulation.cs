@@ -17,8 +17,17 @@ public static class DropSimulation
     public static DropOutcome Simulate(BotBoard board, int slot, Vector2Int coord)
     {
         var state = board.Model.Clone();
-        var types = (PinType?[,])board.Types.Clone();
         state.Map[coord.y, coord.x]!.AddColors(board.Offered[slot]);
+        return Settle(board, state, coord);
+    }
+
+    /// <summary>
+    /// Plays on from a changed copy of the board's model (a drop, a swap, a cleared pin): the sorting, starting from
+    /// <paramref name="coord"/> (or from no pin), and the collects it leads to.
+    /// </summary>
+    public static DropOutcome Settle(BotBoard board, SortData state, Vector2Int coord)
+    {
+        var types = (PinType?[,])board.Types.Clone();
         var painted = board.Painted;
         var collected = 0;
         var last = coord;

@@ -23,4 +23,10 @@ public interface IAutoPlayObserver
 
     /// <summary>The bot closed the lose screen: this level is over and the game starts it afresh.</summary>
     bool LoseClosed(Level level);
+
+    /// <summary>The bot is about to use this booster; the board is at rest.</summary>
+    bool BeforeBooster(Level level, BotBooster use) => true;
+
+    /// <summary>The booster and everything it set off are over: the board is at rest, or the level is won or lost.</summary>
+    bool BoosterUsed(Level level, BotBooster use) => true;
 }

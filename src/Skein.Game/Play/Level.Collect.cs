@@ -18,6 +18,7 @@ public sealed partial class Level
         foreach (var pin in Pins)
             if (pin is { IsOpened: true, IsEmpty: false } && pin.TryCollect(out var tiles)) collected.Add(tiles);
         foreach (var tiles in collected) CollectTiles(tiles);
+        if (collected.Count > 0) PlayLine($"{CollectLine}{collected.Count} pins");
         TrySave(true);
         CheckForComplete();
         if (_isComplete) return;

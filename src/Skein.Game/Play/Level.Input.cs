@@ -54,6 +54,7 @@ public sealed partial class Level
         _activeContent = group;
         _inputState = InputState.Content;
         group.Take(hit.Point);
+        PlayLine(TookLine + _screwGroups.IndexOf(group).ToString(System.Globalization.CultureInfo.InvariantCulture));
         ONContentTakeStatus?.Invoke(true);
     }
 
@@ -127,6 +128,7 @@ public sealed partial class Level
                 _lastSetCell = pin;
                 _isScrewsSet = true;
                 _landingDrops++;
+                PlayLine($"{DroppedLine}{pin.Coord.x},{pin.Coord.y}");
                 ScrewAnimationsExtensions.SetTilesToPin(group, pin, Landed);
             }
         }
@@ -139,6 +141,7 @@ public sealed partial class Level
     private void Landed(Cell pin)
     {
         _landingDrops--;
+        PlayLine($"{LandedLine}{pin.Coord.x},{pin.Coord.y}: {pin.Tiles.Count} pieces");
         TrySortMap(pin);
     }
 
@@ -150,6 +153,7 @@ public sealed partial class Level
         plane.KillTweens();
         var euler = _gameParent.Transform.EulerAngles;
         var target = new Vector3(euler.X, SnapAngle(euler.Y), euler.Z);
+        PlayLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{TurnedLine}{target.Y:0}°"));
         plane.TweenRotate(target, Design.Level.MapSnapDuration).OnUpdate(AfterTurn).OnComplete(AfterTurn);
     }
 

@@ -51,6 +51,8 @@ public sealed partial class Level
             group.AddScrews(tiles, saved.Index * Design.Level.SavedScrewGroupDelay);
         }
         _picture.Initialize(Math.Clamp(data.PointsCount, 0, _picture.ZonesAmount));
+        // What the board shows once restored, read back from the board itself, in the save's own form.
+        if (LogPlay) Log.Info($"{ResumedLine}{_levelData.LevelNumber}: {DataExtensions.ToJson(GetLevelSaveData())}");
         TryUnlockPinsByPoints();
         TrySortMap(null);
         LoseBGStatus();

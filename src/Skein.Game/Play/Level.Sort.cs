@@ -24,12 +24,14 @@ public sealed partial class Level
         if (SortExtensions.TrySortMap(_pinMap, coordinate, out var best) && best != null)
         {
             _isScrewsSet = false;
+            PlayLine($"{SortLine}{best.Steps.Count} steps");
             StartSortRoutine(best.Steps);
             return;
         }
         TryClearPins();
         TrySpawnContent();
         LoseBGStatus();
+        if (!IsSortRunning && !_isComplete && !_isLose) LogRest();
     }
 
     /// <summary>
@@ -70,5 +72,6 @@ public sealed partial class Level
         TrySpawnContent();
         ONSortStatus?.Invoke(false);
         LoseBGStatus();
+        if (!IsSortRunning && !_isComplete && !_isLose) LogRest();
     }
 }

@@ -34,6 +34,7 @@ public static class BoardScene
         data.PictureTemplate = PicturePath;
         data.CoreSpline = ThreadTemplates.CoreSplinePath;
         data.PaintSpline = ThreadTemplates.PaintSplinePath;
+        data.GameTutorial = Tutorials.GameTutorialTemplate.Build(world, core, camera);
     }
 
     /// <summary>A thin box level with the board's surface, on the layer the input handler drags groups on.</summary>

@@ -32,6 +32,7 @@ public static class GameScene
         ThreadTemplates.Register(world);
         BoardScene.RegisterTemplates(world);
         StickerScene.RegisterTemplates(world);
+        Tutorials.BoosterTutorialTemplates.Register(world);
         TaviCore.Start(world, options.SdkStartupSeconds);
         PublisherRewards(world);
         HapticPlugin.Recorder.LogImpacts = options.IsDebug;

@@ -23,5 +23,6 @@ public static class ViewTemplates
         templates.Register(AssetPath.View<PreDebugView>(), PreDebugViewTemplate.Build);
         templates.Register(AssetPath.View<DebugView>(), DebugViewTemplate.Build);
         templates.Register(AssetPath.View<StartLevelView>(), StartLevelViewTemplate.Build);
+        BoosterPanels.RegisterTemplates(world);
     }
 }

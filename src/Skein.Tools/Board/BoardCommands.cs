@@ -16,8 +16,10 @@ public static class BoardCommands
     private static Command Solve(ToolConsole console)
     {
         var board = ToolOptions.Path("--board", $"A level record (JSON); only its PinMap is read, {BoardLimit}", required: true);
-        var last = new Option<string?>("--last") { Description = "X,Y of the pin a group was just dropped on (default: none)" };
-        var command = new Command("solve", "Print the move sequences the auto-sort would choose among on a board") { board, last };
+        var last = new Option<string?>("--last") { Description = "X,Y of the pin a group was just dropped on (default: none). X counts columns from 0 at the left, Y rows from 0 at the bottom line of the PinMap (its last line in the file); the pin must be on the board" };
+        var command = new Command("solve", "Print the move sequences the auto-sort would choose among on a board, as one line of JSON. " +
+            "Coordinates (--last, FromCoord, ToCoord) are x = column from 0 at the left, y = row from 0 at the bottom line of the PinMap, " +
+            "which is the last line in the file") { board, last };
         command.SetAction(result => ToolRun.Guarded(console, () =>
             new SolveCommand(console.Out).Run(result.GetValue(board)!, result.GetValue(last))));
         return command;
@@ -34,7 +36,11 @@ public static class BoardCommands
         var batches = ToolOptions.Number("--batches", "How many batches to print", 0, ToolLimits.Batches, 1);
         var seed = new Option<int?>("--seed") { Description = "Seed of the random generator (default: a random seed)" };
         var appDir = ToolOptions.OptionalPath("--app-dir", "The application folder with App/Resources (default: the repository root above the current folder)");
-        var command = new Command("spawn", "Print the screw-group batches the spawner would offer for a level")
+        var command = new Command("spawn", "Print the screw-group batches the spawner would offer for a level. " +
+            "Each printed line is one batch, the three groups the player is offered at once, in slot order from the left: " +
+            "[[1,1,3],[2],[4,4]] is a first group of two tiles of colour 1 under one of colour 3, a second of one tile of colour 2, " +
+            "a third of two of colour 4. Colours are numbers of the colour table (App/Resources/ColorData.json, from 1), each group listed bottom first; " +
+            "with --batches N the lines follow one another as the game would offer them")
         {
             levels, number, config, board, zones, help, batches, seed, appDir,
         };

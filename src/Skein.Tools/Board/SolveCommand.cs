@@ -1,6 +1,7 @@
 using Skein.Engine;
 using Spectre.Console;
 using Skein.Game.Data;
+using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
 
 namespace Skein.Tools;
@@ -13,6 +14,7 @@ public sealed class SolveCommand(IAnsiConsole console)
         var level = BoardFiles.Read<LevelData>(boardPath, "level record");
         var lastSet = last == null ? SortExtensions.NoCoordinate : BoardFiles.ParseCoordinate(last);
         var map = BoardFiles.BuildBoard(level.PinMap, $"The level record {boardPath}", out _);
+        if (last != null) CheckLast(map, lastSet, last, boardPath);
         var solution = SortExtensions.FindBestWays(map, lastSet);
         var report = new SolveReport { Found = solution.Found, States = solution.States };
         foreach (var steps in solution.Candidates)
@@ -20,5 +22,16 @@ public sealed class SolveCommand(IAnsiConsole console)
         // Raw text, never wrapped to the terminal's width: other tools read this line.
         console.Profile.Out.Writer.WriteLine(JsonUtility.ToJson(report));
         return 0;
+    }
+
+    /// <summary>A group is only ever dropped on a pin, so --last names one: inside the board and not a hole.</summary>
+    private static void CheckLast(Cell?[,] map, Vector2Int at, string text, string boardPath)
+    {
+        int rows = map.GetLength(0), columns = map.GetLength(1);
+        if (at.x < 0 || at.x >= columns || at.y < 0 || at.y >= rows)
+            throw new ToolException($"--last {text} is outside the board of {boardPath}: it has {columns} columns (x 0 to {columns - 1}) " +
+                $"and {rows} rows (y 0 to {rows - 1}, 0 the bottom line of the file)");
+        if (map[at.y, at.x] == null)
+            throw new ToolException($"--last {text} is a hole on the board of {boardPath}, not a pin a group can be dropped on");
     }
 }

@@ -11,6 +11,7 @@ public static class LevelSheetBoard
     public const string OpenEmptyPin = "Y_O_0_000:0";
     public const string RewardPin = "Y_R_0_000:0";
     public const string PointsPinFormat = "Y_P_{0}_000:0";
+    public const string CurrencyPinFormat = "Y_C_{0}_000:0";
     public const string StackPrefix = "Y_O_0_00";
 
     public static List<PinLine> Read(LevelSheet sheet, int blockColumn)
@@ -29,14 +30,16 @@ public static class LevelSheetBoard
 
     /// <summary>
     /// The pin code of one board cell: empty — no pin; "0" — an open empty pin; "p:n" — a pin that opens after
-    /// n painted zones; "r…" — a pin opened by a rewarded video; otherwise the stack as colour numbers, bottom first.
+    /// n painted zones; "c:n" — a pin bought for n coins; "r…" — a pin opened by a rewarded video; otherwise the stack
+    /// as colour numbers, bottom first.
     /// </summary>
     public static string PinCode(string cell)
     {
         var text = cell.Replace(" ", "");
         if (text.Length == 0) return NoPin;
         if (text == "0") return OpenEmptyPin;
-        if (text.StartsWith('p')) return PointsPin(text);
+        if (text.StartsWith('p')) return LockedPin(text, PointsPinFormat);
+        if (text.StartsWith('c')) return LockedPin(text, CurrencyPinFormat);
         if (text.StartsWith('r')) return RewardPin;
         return StackCode(text.Split(','));
     }
@@ -56,12 +59,12 @@ public static class LevelSheetBoard
         return code.ToString();
     }
 
-    private static string PointsPin(string text)
+    private static string LockedPin(string text, string format)
     {
-        // "p:n"; without a readable n the cell holds no pin.
+        // "p:n" or "c:n"; without a readable n the cell holds no pin.
         var parts = text.Split(':');
-        return parts.Length > 1 && LevelSheet.TryParseInt(parts[1], out var zones)
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, PointsPinFormat, zones)
+        return parts.Length > 1 && LevelSheet.TryParseInt(parts[1], out var price)
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, format, price)
             : NoPin;
     }
 

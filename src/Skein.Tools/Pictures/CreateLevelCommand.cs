@@ -28,8 +28,11 @@ public sealed class CreateLevelCommand(IAnsiConsole console, string appFolder)
             ? $"There is no book {book}: the list has books 1 to {books.Books.Count}; nothing written"
             : $"There is no sticker {sticker} in book {book}: {books.Books[book - 1].Name} has stickers 1 to {books.Books[book - 1].Stickers.Count}; nothing written";
 
-    /// <summary>Every sticker of every book, each made in full before any file is written: one bad sticker leaves every file as it was.</summary>
-    public int RunAll(bool regenerate, int? seed, bool createMissing = false)
+    /// <summary>
+    /// Every sticker of every book, each made in full before any file is written: one bad sticker leaves every file as it was.
+    /// One closing line says what was made; the table of every sticker only with <paramref name="verbose"/>.
+    /// </summary>
+    public int RunAll(bool regenerate, int? seed, bool createMissing = false, bool verbose = false)
     {
         var books = StickerBookFiles.Read(_folders.Resources);
         var jobs = books.Books.SelectMany((b, i) => Enumerable.Range(1, b.Stickers.Count).Select(n => (Book: i + 1, Sticker: n))).ToList();
@@ -49,8 +52,10 @@ public sealed class CreateLevelCommand(IAnsiConsole console, string appFolder)
             }
         });
         batch.Commit();
-        console.Write(Summary(rows));
-        console.MarkupLine($"Made the mesh data of {rows.Count} stickers");
+        if (verbose) console.Write(Summary(rows));
+        var cut = rows.Count(r => r[^1] != "kept");
+        console.MarkupLine($"Made the mesh data of {rows.Count} stickers in {books.Books.Count} books; zones cut for {cut}, kept for {rows.Count - cut}" +
+            (verbose ? "" : " (--verbose lists every sticker)"));
         return 0;
     }
 

@@ -24,19 +24,25 @@ public static class PlayCommands
         var revives = new Option<int>("--revives") { Description = "Revives the bot asks for on a lost level before it closes the lose screen", DefaultValueFactory = _ => PlayRequest.DefaultRevives };
         var save = new Option<string?>("--save") { Description = "Continue this level save (JSON of the saved level) instead of a fresh start" };
         var saveOut = new Option<string?>("--save-out") { Description = "Write the level save the game holds when the run ends (the last one stored, when the level was won or lost)" };
+        var boosters = new Option<bool>("--boosters")
+        {
+            Description = "Let the bot use the boosters it holds (one of each, as a new player): the swap when it leads to a collect no drop " +
+                "would, the refresh when no offered top colour matches a top on the board, the hammer when at most one open pin is free. " +
+                "Each use is a line of its own with Drop null and Booster {Kind, Pins}",
+        };
         var appDir = new Option<string?>("--app-dir") { Description = "The application folder with App/Resources (default: the repository root above the current folder)" };
         turns.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--turns must not be negative"); });
         revives.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--revives must not be negative"); });
         number.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--number must be at least 1"); });
         var command = new Command("play", "Let the bot play one level of the real game and print one JSON line per turn")
         {
-            levels, number, seed, bot, turns, videos, revives, save, saveOut, appDir,
+            levels, number, seed, bot, turns, videos, revives, save, saveOut, boosters, appDir,
         };
         command.SetAction(result => ToolRun.Guarded(console, () => new PlayCommand(console.Out.Profile.Out.Writer).Run(new PlayRequest(
             result.GetValue(levels)!, result.GetValue(number), result.GetValue(seed),
             result.GetValue(bot) == "random" ? BotKind.Random : BotKind.Greedy, result.GetValue(turns),
             result.GetValue(videos) != Refused, result.GetValue(revives), result.GetValue(save), result.GetValue(saveOut),
-            result.GetValue(appDir)))));
+            result.GetValue(appDir), result.GetValue(boosters)))));
         return command;
     }
 }

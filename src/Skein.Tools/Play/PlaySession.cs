@@ -55,7 +55,7 @@ internal sealed class PlaySession
         var frame = 0;
         var recorder = new TraceRecorder(writer, _request.Turns, () => frame, () => store.LastWritten);
         var chooser = DropChoosers.Create(_request.Bot, botSeed);
-        AutoPlayer.Start(bootstrapper, chooser, BotPace.Quick, _request.Revives, recorder);
+        AutoPlayer.Start(bootstrapper, chooser, BotPace.Quick, _request.Revives, recorder, _request.Boosters);
         var stall = (int)(StallSeconds * FrameRate);
         while (recorder.Outcome == null)
         {

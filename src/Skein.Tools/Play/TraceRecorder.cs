@@ -104,6 +104,22 @@ internal sealed class TraceRecorder : IAutoPlayObserver
 
     public bool LoseClosed(Level level) => Finish(TraceEvents.Lost);
 
+    public bool BeforeBooster(Level level, BotBooster use)
+    {
+        Watch(level);
+        _collected.Clear();
+        return true;
+    }
+
+    /// <summary>A booster's own line: no drop, the board and the offer as the booster and its sorting left them.</summary>
+    public bool BoosterUsed(Level level, BotBooster use)
+    {
+        Watch(level);
+        var outcome = level.IsComplete ? TraceEvents.Won : level.IsLose ? TraceEvents.Lost : TraceEvents.Playing;
+        WriteTurn(level, null, false, outcome, null, Offered(level), use);
+        return outcome != TraceEvents.Won || Finish(TraceEvents.Won);
+    }
+
     private bool Finish(string outcome)
     {
         Outcome = outcome;
@@ -114,13 +130,15 @@ internal sealed class TraceRecorder : IAutoPlayObserver
     private void Write(Level level, BotDrop? drop, bool accepted, string outcome, List<Vector2Int>? cleared) =>
         WriteTurn(level, drop, accepted, outcome, cleared, Offered(level));
 
-    private void WriteTurn(Level level, BotDrop? drop, bool accepted, string outcome, List<Vector2Int>? cleared, List<List<int>> offered)
+    private void WriteTurn(Level level, BotDrop? drop, bool accepted, string outcome, List<Vector2Int>? cleared, List<List<int>> offered,
+        BotBooster? booster = null)
     {
         _writer.WriteTurn(new TraceTurn
         {
             Turn = Turns,
             Offered = offered,
             Drop = drop,
+            Booster = booster,
             Accepted = accepted,
             Collected = cleared == null ? _collected.ToList() : new List<int>(),
             Painted = level.Picture?.PaintedCount ?? 0,

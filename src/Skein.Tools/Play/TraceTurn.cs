@@ -4,13 +4,15 @@ using Skein.Game.Data;
 
 namespace Skein.Tools;
 
-/// <summary>One line of a play trace: the board after set-up, after a turn, or after a revive.</summary>
+/// <summary>One line of a play trace: the board after set-up, after a turn, after a booster, or after a revive.</summary>
 public sealed class TraceTurn
 {
     public int Turn;
     /// <summary>Colour numbers of each slot, bottom first; an empty list for an empty slot.</summary>
     public List<List<int>> Offered = new();
     public BotDrop? Drop;
+    /// <summary>The booster used on this line; null on every other line (a booster's line has no drop).</summary>
+    public BotBooster? Booster;
     public bool Accepted;
     /// <summary>The tile count of each set collected during the turn, in the order they were taken.</summary>
     public List<int> Collected = new();

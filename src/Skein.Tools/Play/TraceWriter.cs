@@ -8,7 +8,7 @@ namespace Skein.Tools;
 
 /// <summary>
 /// Writes a play trace: one compact JSON object per line, members always in the same order, so the same run
-/// gives the same bytes. Turn lines: Turn, Offered, Drop, Accepted, Collected, Painted, Zones, Board, Event,
+/// gives the same bytes. Turn lines: Turn, Offered, Drop, Booster, Accepted, Collected, Painted, Zones, Board, Event,
 /// Revive. The last line: Outcome, Turns, Revives, Seconds.
 /// </summary>
 public sealed class TraceWriter(TextWriter output)
@@ -28,6 +28,17 @@ public sealed class TraceWriter(TextWriter output)
             json.WriteNumber("Slot", drop.Slot);
             json.WritePropertyName("Coord");
             WriteCoordinate(json, drop.Coord);
+            json.WriteEndObject();
+        }
+        else json.WriteNullValue();
+        json.WritePropertyName("Booster");
+        if (turn.Booster is { } booster)
+        {
+            json.WriteStartObject();
+            json.WriteString("Kind", booster.Name);
+            json.WriteStartArray("Pins");
+            foreach (var coord in booster.Pins) WriteCoordinate(json, coord);
+            json.WriteEndArray();
             json.WriteEndObject();
         }
         else json.WriteNullValue();

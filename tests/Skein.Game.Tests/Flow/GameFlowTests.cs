@@ -59,6 +59,7 @@ public class GameFlowTests
         var store = new MemoryKeyValueStore();
         store.SetInt(GameLoadState.GameStartNumberKey, 1);
         store.SetInt(ConstantKeys.LevelNumberKey, 7);
+        BoosterRun.PastArrivals(store);
         using var run = new GameRun(store);
         Assert.True(run.RunUntil<MenuState>());
         Assert.Equal("Level 7", run.Host.FindByPath("MenuView/LevelNumber")!.GetComponent<Label>()!.Text);

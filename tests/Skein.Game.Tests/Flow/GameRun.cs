@@ -23,7 +23,7 @@ internal sealed class GameRun : IDisposable
 
     /// <param name="ads">Rewarded videos of the test's choosing; the game's own stand-in otherwise.</param>
     /// <param name="adAvailability">How the game's own video stand-in answers.</param>
-    public GameRun(IKeyValueStore store, float sdkStartupSeconds = 0.5f, IAdService? ads = null, bool isDebug = false,
+    public GameRun(IKeyValueStore store, float sdkStartupSeconds = 0.5f, IAdService? ads = null, bool debug = false,
         AdAvailability adAvailability = AdAvailability.Ready)
     {
         Store = store;
@@ -33,7 +33,7 @@ internal sealed class GameRun : IDisposable
         Host = new HeadlessHost();
         Host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
             ?? throw new DirectoryNotFoundException("App/Resources not found"));
-        Bootstrapper = GameScene.Build(Host.World, new GameSceneOptions { SdkStartupSeconds = sdkStartupSeconds, IsDebug = isDebug, Ads = adAvailability });
+        Bootstrapper = GameScene.Build(Host.World, new GameSceneOptions { SdkStartupSeconds = sdkStartupSeconds, IsDebug = debug, Ads = adAvailability });
     }
 
     public IKeyValueStore Store { get; }

@@ -18,6 +18,7 @@ public class LockedPinFlowTests
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(ConstantKeys.LevelNumberKey, number);
+        BoosterRun.PastArrivals(store);
         var ads = new FakeAdService { Watches = watches };
         using var run = new GameRun(store, ads: ads);
         Assert.True(run.RunUntil<GameplayState>());

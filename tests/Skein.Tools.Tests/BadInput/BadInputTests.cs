@@ -172,6 +172,9 @@ public class BadInputTests
     [InlineData("color-grid paint", "--delay-ms <delay-ms> Pause after each painted cell (0 to 10,000) [default: 100]")]
     [InlineData("color-grid paint", "at most 64 cells on a side")]
     [InlineData("solve", "at most 12 × 12 pins of at most 40 tiles")]
+    [InlineData("solve", "x = column from 0 at the left, y = row from 0 at the bottom line of the PinMap, which is the last line in the file")]
+    [InlineData("spawn", "Each printed line is one batch, the three groups the player is offered at once, in slot order from the left")]
+    [InlineData("create-all", "--verbose Also print a table of every sticker")]
     [InlineData("spawn", "a group shape holds 1 to 7 colours of 1 to 10 tiles")]
     [InlineData("spawn", "--batches <batches> How many batches to print (0 to 10,000) [default: 1]")]
     [InlineData("spawn", "The level number, as the game looks it up (at least 1)")]
@@ -194,6 +197,9 @@ public class BadInputTests
 
         Assert.Equal(0, app.Run("create-all", "--new", "--regenerate", "--seed", "1", "--app-dir", "@"));
 
+        // One closing line, no line per sticker.
+        Assert.Equal("Made the mesh data of 2 stickers in 1 books; zones cut for 2, kept for 0 (--verbose lists every sticker)",
+            Assert.Single(app.Tool.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)));
         foreach (var n in new[] { 1, 2 })
         {
             var data = JsonUtility.FromJson<Skein.Game.Play.Painting.StickerMeshData>(File.ReadAllText(app.PathOf($"App/Resources/StickerMeshData/Book1_{n}.json")));

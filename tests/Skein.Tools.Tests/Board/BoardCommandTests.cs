@@ -55,6 +55,33 @@ public class BoardCommandTests
         Assert.Contains("error:", tool.Output);
     }
 
+    /// <summary>Two columns, two lines; y counts from the bottom line, so the hole at the top right is 1,1.</summary>
+    [Theory]
+    [InlineData("2,0", "--last 2,0 is outside the board")]
+    [InlineData("-1,0", "--last -1,0 is outside the board")]
+    [InlineData("0,2", "2 rows (y 0 to 1, 0 the bottom line of the file)")]
+    [InlineData("1,1", "--last 1,1 is a hole on the board")]
+    public void Solve_refuses_a_last_pin_that_is_not_on_the_board(string last, string message)
+    {
+        using var tool = new ToolHarness();
+        var board = tool.Write("board.json", Level("Y_O_0_000:0 N_O_0_000:0", "Y_O_0_1:1 Y_O_0_2:1"));
+
+        Assert.Equal(1, tool.Run("solve", "--board", board, "--last", last));
+        Assert.Contains(message, tool.Output);
+        Assert.DoesNotContain("Found", tool.Output);
+    }
+
+    [Theory]
+    [InlineData("0,1")]
+    [InlineData("1,0")]
+    public void Solve_takes_a_last_pin_counted_from_the_bottom_line(string last)
+    {
+        using var tool = new ToolHarness();
+        var board = tool.Write("board.json", Level("Y_O_0_000:0 N_O_0_000:0", "Y_O_0_1:1 Y_O_0_2:1"));
+
+        Assert.Equal(0, tool.Run("solve", "--board", board, "--last", last));
+    }
+
     private static string Resources(ToolHarness tool, int colors)
     {
         tool.Write("App/Resources/ColorData.json", DataExtensions.ToJson(new ColorData

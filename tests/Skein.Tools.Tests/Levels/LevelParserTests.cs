@@ -14,6 +14,11 @@ public class LevelParserTests
     [InlineData("p : 12", "Y_P_12_000:0")]
     [InlineData("p:x", "N_O_0_000:0")]
     [InlineData("p", "N_O_0_000:0")]
+    [InlineData("c:40", "Y_C_40_000:0")]
+    [InlineData("c : 90", "Y_C_90_000:0")]
+    [InlineData("c:x", "N_O_0_000:0")]
+    [InlineData("c", "N_O_0_000:0")]
+    [InlineData("C:3", "Y_O_0_00C:3:1")]
     [InlineData("r", "Y_R_0_000:0")]
     [InlineData("reward", "Y_R_0_000:0")]
     [InlineData("3,3,5", "Y_O_0_003:2,005:1")]
@@ -194,15 +199,27 @@ public class LevelParserTests
     }
 
     [Fact]
-    public void LevelListIsTheParsedSheetPlusItsCoinPins()
+    public void DocumentedCommandWritesTheShippedLevelListByteForByte()
     {
-        var parsed = LevelParser.FromText(Shipped("App/Design/LevelSheet.json")).Parse();
-        var shipped = JsonUtility.FromJson<LevelList>(Shipped("App/Resources/Levels.json"));
-        foreach (var line in shipped.Levels.SelectMany(l => l.PinMap))
-            for (var k = 0; k < line.Pins.Count; k++)
-                if (line.Pins[k].StartsWith("Y_C_", StringComparison.Ordinal)) line.Pins[k] = LevelSheetBoard.OpenEmptyPin;
+        using var tool = new ToolHarness();
+        var root = ToolFiles.FindAppFolder(AppContext.BaseDirectory) ?? throw new InvalidOperationException("No repository above the tests");
+        var output = tool.PathOf("Levels.json");
 
-        Assert.Equal(DataExtensions.ToJson(parsed), DataExtensions.ToJson(shipped));
+        var code = tool.Run("parse-levels", "--sheet", Path.Combine(root, "App/Design/LevelSheet.json"), "--out", output);
+
+        Assert.Equal(0, code);
+        Assert.Equal(File.ReadAllBytes(Path.Combine(root, "App/Resources/Levels.json")), File.ReadAllBytes(output));
+    }
+
+    [Fact]
+    public void ShippedListHoldsEveryKindOfPin()
+    {
+        // The byte-for-byte check above only means something while the shipped list uses every pin the sheet can carry.
+        var codes = LevelParser.FromText(Shipped("App/Design/LevelSheet.json")).Parse().Levels
+            .SelectMany(l => l.PinMap).SelectMany(line => line.Pins).ToList();
+
+        Assert.All(new[] { "Y_O_", "Y_R_", "Y_P_", "Y_C_", "N_O_" }, prefix => Assert.Contains(codes, c => c.StartsWith(prefix, StringComparison.Ordinal)));
+        Assert.Contains(codes, c => c.StartsWith(LevelSheetBoard.StackPrefix, StringComparison.Ordinal) && c != LevelSheetBoard.OpenEmptyPin);
     }
 
     /// <summary>A file of the repository the tests were built from.</summary>

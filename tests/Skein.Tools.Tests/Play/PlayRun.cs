@@ -6,7 +6,7 @@ namespace Skein.Tools.Tests.Play;
 /// <summary>One `play` run in a fresh folder: its exit code, its raw output and the trace lines read back.</summary>
 internal sealed class PlayRun
 {
-    public static readonly string[] TurnMembers = ["Turn", "Offered", "Drop", "Accepted", "Collected", "Painted", "Zones", "Board", "Event", "Revive"];
+    public static readonly string[] TurnMembers = ["Turn", "Offered", "Drop", "Booster", "Accepted", "Collected", "Painted", "Zones", "Board", "Event", "Revive"];
     public static readonly string[] OutcomeMembers = ["Outcome", "Turns", "Revives", "Seconds"];
 
     /// <summary>The shipped level list, as the game ships it.</summary>

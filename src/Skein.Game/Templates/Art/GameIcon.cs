@@ -24,6 +24,14 @@ public enum GameIcon
     Trophy,
     Symbols,
     Video,
+    Hammer,
+    Refresh,
+    Swap,
+    Lock,
+    Arrow,
+    Hand,
+    HandPress,
+    HandGrab,
 }
 
 /// <summary>Where the icons' images are and how a screen gets one.</summary>

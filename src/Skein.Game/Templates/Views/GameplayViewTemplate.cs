@@ -38,24 +38,24 @@ internal static class GameplayViewTemplate
         view._levelNameText = Ui.Text("LevelName", caption.Transform, "Level 1", 60, Design.Palette.Ink, new Vector2(340, 100), new Vector2(0.5f), new Vector2(0, 2), bold: true);
         view._restartButton = Ui.Round("RestartButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-250, 0), Design.Palette.Honey, Design.Palette.HoneyDeep, GameIcon.Restart);
         var settings = Ui.Round("SettingsButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-100, 0), Design.Palette.Teal, Design.Palette.TealDeep, GameIcon.Settings);
-        BoosterBar(part.Transform);
+        var slots = BoosterBar(part.Transform);
         // The balance under the home button: what the locked pins and the boosters are bought with.
         CoinCounter.Build(part.Transform, new Vector2(0f, 1f), new Vector2(165, -280));
         SettingsDropDown(t, settings, view);
+        BoosterButtons.Build(world, view, t, slots);
         view.buttons.AddRange([view._menuButton, view._restartButton, settings]);
         return root;
     }
 
-    /// <summary>
-    /// The strip along the bottom where the booster buttons stand, one place each, left to right. The places are
-    /// laid out and empty: the boosters put their buttons into them.
-    /// </summary>
-    private static void BoosterBar(Transform parent)
+    /// <summary>The strip along the bottom where the booster buttons stand, one place each, left to right.</summary>
+    private static List<RectTransform> BoosterBar(Transform parent)
     {
         var bar = Ui.Rect("BoosterBar", parent, new Vector2(1080, BoosterBarHeight), new Vector2(0.5f, 0f), new Vector2(0, BoosterBarHeight / 2));
         const float spacing = 260f;
+        var slots = new List<RectTransform>(BoosterSlots);
         for (var i = 0; i < BoosterSlots; i++)
-            Ui.Rect($"BoosterSlot{i}", bar.Transform, new Vector2(170), new Vector2(0.5f), new Vector2((i - (BoosterSlots - 1) / 2f) * spacing, 10));
+            slots.Add(Ui.Rect($"BoosterSlot{i}", bar.Transform, new Vector2(170), new Vector2(0.5f), new Vector2((i - (BoosterSlots - 1) / 2f) * spacing, 10)));
+        return slots;
     }
 
     /// <summary>A rose glow around the screen's edges that leaves the board in the middle in plain sight.</summary>

@@ -35,7 +35,7 @@ public class ScaleButton : Button
         ChangeScale(1f);
     }
 
-    private void ChangeScale(float value)
+    public void ChangeScale(float value)
     {
         _animation.Kill();
         _animation = Transform.TweenScale(value, _scaleDuration).SetUpdate(true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Infrastructure.Handlers.Input;
+using Skein.Game.Play.Boosters;
 using Skein.Game.Ui.Elements;
 
 namespace Skein.Game.Ui.Views;
@@ -24,6 +25,8 @@ public sealed class GameplayView : BaseView
     internal ScaleButton? _restartButton;
     internal ScaleButton? _menuButton;
     internal FadeYoYo? _loseBG;
+    internal List<Booster> _boosters = new();
+    internal UIParticleEmitter? _boosterParticle;
     private Tween _viewPartAnimation;
 
     public Action? ONRestart;
@@ -39,10 +42,22 @@ public sealed class GameplayView : BaseView
     /// <summary>Whether the warning backdrop is up.</summary>
     public bool IsLoseBGShown => _loseBG != null && _loseBG.GameObject.ActiveSelf;
 
+    /// <summary>The booster buttons, left to right.</summary>
+    public IReadOnlyList<Booster> Boosters => _boosters;
+
+    /// <summary>The icon burst of a booster's unlock announcement.</summary>
+    public UIParticleEmitter? BoosterParticle => _boosterParticle;
+
     public override void Initialize()
     {
         _restartButton?.OnClick.AddListener(RestartClick);
         _menuButton?.OnClick.AddListener(MenuClick);
+        foreach (var booster in _boosters)
+        {
+            booster.ONShowParticle = ShowBoosterParticle;
+            booster.ONBoosterChangedStatus += BoosterActiveStatus;
+            booster.ONPopUpShowed += BoosterActiveStatus;
+        }
     }
 
     /// <summary>The bars fly in from past the edges every time the screen opens (again after a revive too).</summary>
@@ -51,14 +66,20 @@ public sealed class GameplayView : BaseView
         base.Show();
         if (_viewPart != null) _viewPart.Transform.LocalScale = BoosterActiveScale;
         BoosterActiveStatus(false);
+        foreach (var booster in _boosters) booster.TryShowTutorial();
         UIRaycastStatus(true);
     }
 
     /// <summary>
-    /// A booster tutorial waiting to be shown goes first, and opens this screen when it closes; false when there
-    /// is none. The booster buttons and their tutorials are not on the screen yet, so none is ever waiting.
+    /// A booster demonstration waiting to be shown goes first, and opens this screen when it closes; false when
+    /// there is none. The boosters are asked in order and the first that shows one ends the asking.
     /// </summary>
-    public bool TryShowBoosterTutorials() => false;
+    public bool TryShowBoosterTutorials()
+    {
+        foreach (var booster in _boosters)
+            if (booster.TryShowAnimatedTutorial(Show)) return true;
+        return false;
+    }
 
     public void DisplayLevelName(string levelName)
     {
@@ -80,6 +101,28 @@ public sealed class GameplayView : BaseView
         if (_viewPart == null) return;
         _viewPartAnimation.Kill();
         _viewPartAnimation = _viewPart.Transform.TweenScale(status ? BoosterActiveScale : Vector3.One, ViewPartDuration);
+    }
+
+    /// <summary>The icon bursts in the middle of the screen and its pieces fly into the booster's button.</summary>
+    private void ShowBoosterParticle(Sprite? sprite, Transform target, Action callBack)
+    {
+        var particle = _boosterParticle;
+        if (particle == null)
+        {
+            callBack();
+            return;
+        }
+        particle.GameObject.SetActive(true);
+        particle.Sprite = sprite;
+        particle.Texture = sprite?.Texture;
+        particle.AttractorTarget = target;
+        particle.OnLastParticleFinished.AddListener(() =>
+        {
+            callBack();
+            particle.GameObject.SetActive(false);
+            particle.OnLastParticleFinished.RemoveAllListeners();
+        });
+        particle.Play();
     }
 
     private void RestartClick() => ONRestart?.Invoke();

@@ -21,14 +21,14 @@ public sealed class DebugPanelTests
     {
         store ??= new MemoryKeyValueStore();
         store.SetInt(GameLoadState.GameStartNumberKey, 1);
-        var run = new GameRun(store, isDebug: isDebug);
+        var run = new GameRun(store, debug: isDebug);
         Assert.True(run.RunUntil<MenuState>());
         return run;
     }
 
     private static GameRun InLevel(bool isDebug = false)
     {
-        var run = new GameRun(new MemoryKeyValueStore(), isDebug: isDebug);
+        var run = new GameRun(new MemoryKeyValueStore(), debug: isDebug);
         Assert.True(run.RunUntil<GameplayState>());
         return run;
     }

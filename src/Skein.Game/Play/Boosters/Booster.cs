@@ -1,0 +1,238 @@
+using System.Globalization;
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Services;
+using Skein.Game.Play.Tutorial;
+using Skein.Game.Sdk;
+using Skein.Game.Ui;
+using Skein.Game.Ui.Views;
+
+namespace Skein.Game.Play.Boosters;
+
+/// <summary>
+/// One booster button of the level screen: how many the player owns, the lock until its level, buying one with
+/// coins (at once when they suffice, through the pop-up when they do not) or by a video, the active phase with its
+/// info panel, and the one-time announcement that flies its icon to the button when it arrives. Each booster
+/// takes one from the count only when it has done its work.
+/// </summary>
+public abstract class Booster : Component
+{
+    /// <summary>Asks the level screen to fly the icon to this button, then to run the action.</summary>
+    public Action<Sprite?, Transform, Action>? ONShowParticle;
+    /// <summary>The booster became active (true) or inactive (false).</summary>
+    public event Action<bool>? ONBoosterChangedStatus;
+    /// <summary>The buy pop-up was opened.</summary>
+    public event Action<bool>? ONPopUpShowed;
+
+    internal Sprite? _icon;
+    internal string _boosterName = "";
+    internal string _description = "";
+    internal BoosterView? _view;
+    internal BoosterBuyPopUp? _buyPopUp;
+    internal Button? _button;
+    internal GameObject? _lockPanel;
+    internal int _levelToUnlock = 1;
+    internal int _priceToBuy;
+    internal Label? _levelText;
+    internal Label? _priceText;
+    internal Label? _countText;
+    internal GameObject? _pricePanel;
+    internal GameObject? _countPanel;
+    protected CurrencyRepository? _coinsCurrency;
+    private bool _isInitialized;
+    private bool _isInUse;
+
+    /// <summary>Key of the count in the store; each booster names its own.</summary>
+    public abstract string SaveKey { get; }
+
+    /// <summary>1 under this key once the unlock announcement has played.</summary>
+    public string TutorialKey => SaveKey + "_Tutorial";
+
+    /// <summary>Boosters owned; a new player owns one.</summary>
+    public int Count
+    {
+        get => Prefs.GetInt(SaveKey, 1);
+        protected set => Prefs.SetInt(SaveKey, value);
+    }
+
+    public bool IsUnlocked => LevelParameters.LevelNumber >= _levelToUnlock;
+    public bool IsTutorialShowed => Prefs.GetInt(TutorialKey, 0) == 1;
+    public int LevelToUnlock => _levelToUnlock;
+    public int PriceToBuy => _priceToBuy;
+    public string BoosterName => _boosterName;
+    public Sprite? Icon => _icon;
+    public Button? Button => _button;
+
+    /// <summary>The rewarded-video placement of this booster: "booster_" and its name in lower case.</summary>
+    public string RewardPlacement => "booster_" + _boosterName.ToLowerInvariant();
+
+    protected override void Awake() => Initialize();
+
+    protected override void OnEnable() => DisplayStatus();
+
+    /// <summary>The level screen closing (a level won as a thread ends, say) puts a booster in use away unused.</summary>
+    protected override void OnDisable() => PutAway();
+
+    /// <summary>Whether the booster is active or its buy pop-up is open.</summary>
+    public bool IsInUse => _isInUse;
+
+    protected virtual void PutAway()
+    {
+        if (!_isInUse) return;
+        _buyPopUp?.Hide();
+        Deactivate();
+    }
+
+    /// <summary>Runs once, when the button is first made; subclasses connect themselves to the booster handler after it.</summary>
+    public virtual void Initialize()
+    {
+        if (_isInitialized) return;
+        _isInitialized = true;
+        _view?.Initialize();
+        _button?.OnClick.AddListener(BoosterClick);
+        _coinsCurrency = ServiceContainer.Container.Find<ICurrencyService>()?.Get(CurrencyType.hard_curr);
+    }
+
+    /// <summary>Lock or button, the unlock level, and either the count or the price.</summary>
+    public void DisplayStatus()
+    {
+        var unlocked = IsUnlocked;
+        _button?.GameObject.SetActive(unlocked);
+        _lockPanel?.SetActive(!unlocked);
+        if (_levelText != null) _levelText.Text = string.Format(CultureInfo.InvariantCulture, "level {0}", _levelToUnlock);
+        var count = Count;
+        _countPanel?.SetActive(count > 0);
+        _pricePanel?.SetActive(count <= 0);
+        if (_priceText != null) _priceText.Text = _priceToBuy.ToString(CultureInfo.InvariantCulture);
+        if (_countText != null) _countText.Text = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void BoosterClick()
+    {
+        if (Count <= 0) TryBuy();
+        else ActivateBooster();
+    }
+
+    /// <summary>With the coins in hand the price is taken without asking; otherwise the pop-up offers coins or a video.</summary>
+    public void TryBuy()
+    {
+        if (_coinsCurrency != null && _coinsCurrency.TryTakeCurrency(_priceToBuy))
+        {
+            AddCount();
+            ActivateBooster();
+            return;
+        }
+        if (_buyPopUp == null) return;
+        _isInUse = true;
+        _buyPopUp.Show();
+        _buyPopUp.ONCloseClick = Deactivate;
+        _buyPopUp.ONRewardClick = ShowReward;
+        _buyPopUp.ONPriceClick = PriceClicked;
+        _buyPopUp.DisplayData(_icon, _boosterName, _description, _priceToBuy);
+        ONPopUpShowed?.Invoke(true);
+    }
+
+    /// <summary>The pop-up's price button: bought if the coins are there now, else the no-money message floats up.</summary>
+    public void PriceClicked()
+    {
+        if (_coinsCurrency != null && _coinsCurrency.TryTakeCurrency(_priceToBuy))
+        {
+            AddCount();
+            ActivateBooster();
+            _buyPopUp?.Hide();
+            return;
+        }
+        _buyPopUp?.ShowNoMoneyText();
+    }
+
+    /// <summary>The pop-up's video button: only a video watched to its end gives the booster; the pop-up stays otherwise.</summary>
+    public void ShowReward()
+    {
+        var placement = RewardPlacement;
+        var ads = ServiceContainer.Container.Find<IAdService>();
+        ads?.ShowRewardedVideo(success =>
+        {
+            if (!success || IsDestroyed) return;
+            GameAnalytics.TaviRewardVideoCollect(placement, placement);
+            AddCount();
+            ActivateBooster();
+            _buyPopUp?.Hide();
+        }, placement);
+    }
+
+    public void AddCount()
+    {
+        Count += 1;
+        DisplayStatus();
+    }
+
+    /// <summary>The booster is in use: the screen makes way and its info panel opens; the count waits for the work.</summary>
+    public virtual void ActivateBooster()
+    {
+        _isInUse = true;
+        ONBoosterChangedStatus?.Invoke(true);
+        if (_view == null) return;
+        _view.ONCloseClick = Deactivate;
+        _view.DisplayData(_icon, _boosterName, _description);
+        _view.Show();
+    }
+
+    public virtual void Deactivate()
+    {
+        _isInUse = false;
+        DisplayStatus();
+        ONBoosterChangedStatus?.Invoke(false);
+        _view?.Hide();
+    }
+
+    /// <summary>No booster starts while the board sorts itself; a locked one has no button to switch.</summary>
+    public void LevelSortStatus(bool status)
+    {
+        if (!IsUnlocked || _button == null) return;
+        _button.Interactable = !status;
+    }
+
+    /// <summary>
+    /// The unlock announcement, asked each time the level screen opens: once, the first time the booster is
+    /// unlocked, its icon flies to the button and the button gives a little punch.
+    /// </summary>
+    public void TryShowTutorial()
+    {
+        if (!IsUnlocked || IsTutorialShowed) return;
+        ONShowParticle?.Invoke(_icon, Transform, Punch);
+        Prefs.SetInt(TutorialKey, 1);
+    }
+
+    public void Punch() => Transform.TweenPunchScale(Vector3.One, 0.1f, 2, 1f);
+
+    /// <summary>The animated demonstration of the booster; the base has none.</summary>
+    public virtual bool TryShowAnimatedTutorial(Action callback) => false;
+
+    /// <summary>
+    /// Opens the booster's demonstration over the level, made from its resource, when the booster has just
+    /// arrived: unlocked, announcement not yet played, demonstration never closed. Its close runs the callback.
+    /// </summary>
+    protected bool TryShowAnimatedTutorial(string tutorialName, Action callback)
+    {
+        if (!IsUnlocked || IsTutorialShowed || Prefs.GetInt(tutorialName, 0) == 1) return false;
+        var assets = ServiceContainer.Container.Find<IAssetProvider>();
+        if (assets == null) return false;
+        var tutorial = assets.Instantiate<BoosterTutorial>(BoosterTutorial.ResourceFolder + tutorialName, ViewsParent());
+        tutorial.ONClose = callback;
+        return true;
+    }
+
+    /// <summary>The parent of the screens, so a demonstration opens over the level like any screen.</summary>
+    private Transform? ViewsParent()
+    {
+        for (var t = Transform.Parent; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<BaseView>() != null) return t.Parent;
+        return Transform.Parent;
+    }
+
+    /// <summary>Boosters reach the level through the booster handler.</summary>
+    protected static Infrastructure.Handlers.IBoosterHandler? FindBoosterHandler() =>
+        HandlerContainer.Container.Find<Infrastructure.Handlers.IBoosterHandler>();
+}

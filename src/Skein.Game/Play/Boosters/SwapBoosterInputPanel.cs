@@ -1,0 +1,58 @@
+using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Play.Pins;
+
+namespace Skein.Game.Play.Boosters;
+
+/// <summary>
+/// The swap's touch surface over the board while it is active: a touch that starts on a filled open pin lifts
+/// its stack, the drag follows the drag plane, and letting go puts it down. A touch that starts anywhere else
+/// leaves the swap waiting.
+/// </summary>
+public sealed class SwapBoosterInputPanel : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    public Action<Vector3, Cell>? ONClick;
+    public Action<Vector3>? ONMove;
+    public Action? ONPut;
+    internal LayerMask _layer;
+    internal LayerMask _moveLayer;
+    private bool _isActive;
+
+    public bool IsActive => _isActive;
+
+    /// <summary>The stack under the screen point (see <see cref="BoardTouch"/>), and where the ray meets the drag plane.</summary>
+    public Cell? TryHitPin(Vector2 screenPosition, out Vector3 worldPoint)
+    {
+        worldPoint = DragPoint(screenPosition);
+        return BoardTouch.FilledOpenPin(World, screenPosition, _layer);
+    }
+
+    /// <summary>Where the touch's ray meets the drag plane; (0, 0, 0) when it misses.</summary>
+    private Vector3 DragPoint(Vector2 screenPosition)
+    {
+        var camera = Camera.FindMain(World);
+        if (camera == null) return Vector3.Zero;
+        return World.Physics.Raycast(camera.ScreenPointToRay(screenPosition), out var hit, float.PositiveInfinity, _moveLayer) ? hit.Point : Vector3.Zero;
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        var pin = TryHitPin(eventData.Position, out var point);
+        if (pin == null) return;
+        _isActive = true;
+        ONClick?.Invoke(point, pin);
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!_isActive) return;
+        ONMove?.Invoke(DragPoint(eventData.Position));
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (!_isActive) return;
+        ONPut?.Invoke();
+        _isActive = false;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Globalization;
+using Skein.Engine;
+
+namespace Skein.Game.Play;
+
+/// <summary>
+/// The lines a debug run writes about play: what a player did to the board and what the board did after it, so a
+/// bug report or a test outside the process can follow a level turn by turn. Quiet unless <see cref="LogPlay"/>.
+/// </summary>
+public sealed partial class Level
+{
+    public const string ResumedLine = "Resumed from its save, level ";
+    public const string TookLine = "Took the group in slot ";
+    public const string DroppedLine = "Dropped a group on pin ";
+    public const string LandedLine = "Pieces landed on pin ";
+    public const string SortLine = "Sort run of ";
+    public const string CollectLine = "Collected ";
+    public const string RestLine = "Board at rest; empty pins:";
+    public const string TurnedLine = "Board turned, resting at ";
+
+    /// <summary>Whether the level writes its play lines: in a debug run of the game it belongs to.</summary>
+    public static bool LogPlay => Infrastructure.GameBootstrapper.IsDebug;
+
+    private static void PlayLine(string line)
+    {
+        if (LogPlay) Log.Info(line);
+    }
+
+    /// <summary>The empty open pins as "x,y" (x the column, y the row from the bottom) and the slots that hold a group.</summary>
+    private void LogRest()
+    {
+        if (!LogPlay) return;
+        var empty = Pins.Where(p => p is { IsOpened: true, IsEmpty: true }).Select(p => $" {p.Coord.x},{p.Coord.y}");
+        var slots = Enumerable.Range(0, _screwGroups.Count).Where(i => _screwGroups[i].IsAvailable).Select(i => i.ToString(CultureInfo.InvariantCulture));
+        Log.Info($"{RestLine}{string.Concat(empty)}; groups in slots: {string.Join(" ", slots)}");
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using Skein.Engine;
+using Skein.Game.Ui.Elements;
+
+namespace Skein.Game.Ui.Views;
+
+/// <summary>
+/// The pop-up of a booster the player has none of and cannot pay for at once: its icon, name and use, the price in
+/// coins, a free one for a video, and close. Its buttons are connected while it is open and cleared when it
+/// closes, so each press reaches exactly the booster that opened it.
+/// </summary>
+public sealed class BoosterBuyPopUp : BaseView
+{
+    internal Label? _nameText;
+    internal Label? _descriptionText;
+    internal Image? _icon;
+    internal Button? _priceButton;
+    internal Label? _priceText;
+    internal Button? _rewardButton;
+    internal Button? _closeButton;
+    /// <summary>Template of the no-money message; each press without coins floats a copy of its own.</summary>
+    internal string _notEnoughMoneyText = "";
+    internal Transform? _notEnoughMoneyParent;
+
+    public Action? ONPriceClick;
+    public Action? ONRewardClick;
+    public Action? ONCloseClick;
+
+    public string BoosterName => _nameText?.Text ?? "";
+    public string PriceText => _priceText?.Text ?? "";
+
+    protected override void OnEnable()
+    {
+        _priceButton?.OnClick.AddListener(PriceClick);
+        _rewardButton?.OnClick.AddListener(RewardClick);
+        _closeButton?.OnClick.AddListener(CloseClick);
+    }
+
+    protected override void OnDisable()
+    {
+        _priceButton?.OnClick.RemoveAllListeners();
+        _rewardButton?.OnClick.RemoveAllListeners();
+        _closeButton?.OnClick.RemoveAllListeners();
+    }
+
+    public void DisplayData(Sprite? icon, string boosterName, string description, int price)
+    {
+        if (_icon != null) _icon.Sprite = icon;
+        if (_nameText != null) _nameText.Text = boosterName;
+        if (_descriptionText != null) _descriptionText.Text = description;
+        if (_priceText != null) _priceText.Text = price.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        ONPriceClick = null;
+        ONRewardClick = null;
+        ONCloseClick = null;
+    }
+
+    /// <summary>A fresh copy floats up and fades each time, so two quick presses show two messages at once.</summary>
+    public NotifyTextAnimation? ShowNoMoneyText()
+    {
+        if (_notEnoughMoneyText.Length == 0) return null;
+        var copy = World.Instantiate(_notEnoughMoneyText, _notEnoughMoneyParent ?? Transform).GetComponent<NotifyTextAnimation>();
+        copy?.PlayAnimation();
+        return copy;
+    }
+
+    private void PriceClick() => ONPriceClick?.Invoke();
+
+    private void RewardClick() => ONRewardClick?.Invoke();
+
+    private void CloseClick()
+    {
+        ONCloseClick?.Invoke();
+        Hide();
+    }
+}
