@@ -37,6 +37,7 @@ public class RewardedVideoFlowTests
         var store = new MemoryKeyValueStore();
         if (offer == "revive") Saves.Plant(store, 1, Saves.FullBoard(groups: [10, 11, 12]));
         if (offer == "place_unlock") store.SetInt(ConstantKeys.LevelNumberKey, 3);
+        BoosterRun.PastArrivals(store);
         using var run = new GameRun(store, adAvailability: availability);
         Assert.True(run.RunUntil<GameplayState>());
         run.Settle();
