@@ -7,10 +7,10 @@ namespace Skein.Game.Infrastructure;
 
 /// <summary>
 /// Everything the game keeps process-wide, in one object: the registries, the bootstrapper of the run, the colour
-/// table, the outside SDKs' stand-ins, the wall clock, the key–value store and the solver's working state. The game itself runs in
-/// the process-wide scope. A test, or anything running a second game in one process, opens a scope of its own with
-/// <see cref="Open"/>: every slot is fresh in it, on that logical thread only, until it is disposed, so no slot can
-/// be forgotten. A new kind of process-wide state is one more slot here.
+/// table, the outside SDKs' stand-ins, the wall clock, the key–value store and the solver's working state. The game
+/// itself runs in the process-wide scope. A test, or anything running a second game in one process, opens a scope of
+/// its own with <see cref="Open"/>: every slot is fresh in it, on that logical thread only, until it is disposed, so
+/// no slot can be forgotten. A new kind of process-wide state is one more slot here.
 /// </summary>
 public sealed class GameScope : IDisposable
 {
