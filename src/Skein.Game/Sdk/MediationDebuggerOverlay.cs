@@ -25,10 +25,15 @@ public sealed class MediationDebuggerOverlay : Component
     {
         GameObject.SetActive(true);
         GameObject.Transform.SetAsLastSibling();
+        Ui.BackHandler.Of(World).Register(this, Close);
         Refresh();
     }
 
-    public void Close() => GameObject.SetActive(false);
+    public void Close()
+    {
+        Ui.BackHandler.Of(World).Unregister(this);
+        GameObject.SetActive(false);
+    }
 
     protected override void Update() => Refresh();
 

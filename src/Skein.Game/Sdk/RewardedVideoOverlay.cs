@@ -55,6 +55,8 @@ public sealed class RewardedVideoOverlay : Component
         if (_unitText != null) _unitText.Text = "ad unit: " + unitId;
         GameObject.SetActive(true);
         GameObject.Transform.SetAsLastSibling();
+        // Back is the close button: before the countdown ends it closes early and grants nothing.
+        Ui.BackHandler.Of(World).Register(this, Close);
         Refresh();
     }
 
@@ -70,6 +72,7 @@ public sealed class RewardedVideoOverlay : Component
     {
         if (!IsOpen || !_playing) return;
         _playing = false;
+        Ui.BackHandler.Of(World).Unregister(this);
         GameObject.SetActive(false);
         var onClose = _onClose;
         _onReward = null;

@@ -25,6 +25,12 @@ public class BaseView : Component
 
     private Transform ScaleRect => _scaleRect ?? Transform;
 
+    /// <summary>
+    /// What the back key does while the view is open and on top; null (the default) leaves back to what lies under
+    /// it. A pop-up answers with what its close button does.
+    /// </summary>
+    protected virtual Action? BackAction => null;
+
     /// <summary>Called once by the view registry, before the first hide; views connect their buttons here.</summary>
     public virtual void Initialize() { }
 
@@ -32,6 +38,8 @@ public class BaseView : Component
     {
         GameObject.SetActive(true);
         Transform.SetAsLastSibling();
+        var back = BackAction;
+        if (back != null) BackHandler.Of(World).Register(this, back);
         if (_useScale) ScaledShow();
         else ViewOpened();
     }
@@ -42,6 +50,7 @@ public class BaseView : Component
     /// </summary>
     public virtual void Hide()
     {
+        BackHandler.Of(World).Unregister(this);
         if (_useScale && IsOpen) ScaledHide();
         else ViewClosed();
     }

@@ -53,6 +53,8 @@ public sealed class DebugView : BaseView
         _closeButton?.OnClick.AddListener(Hide);
     }
 
+    protected override Action? BackAction => Hide;
+
     public override void Show()
     {
         base.Show();

@@ -32,6 +32,8 @@ public sealed class PreDebugView : BaseView
 
     public int SecondsToRealDebug => _secondsToRealDebug;
 
+    protected override Action? BackAction => Hide;
+
     public override void Show()
     {
         base.Show();

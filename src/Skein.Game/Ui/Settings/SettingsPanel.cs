@@ -35,6 +35,7 @@ public sealed class SettingsPanel : Component
     public void Show()
     {
         _status = true;
+        BackHandler.Of(World).Register(this, Hide);
         _background?.GameObject.SetActive(true);
         ChangeScale(1f);
     }
@@ -42,6 +43,7 @@ public sealed class SettingsPanel : Component
     public void Hide()
     {
         _status = false;
+        BackHandler.Of(World).Unregister(this);
         _background?.GameObject.SetActive(false);
         ChangeScale(0f);
     }

@@ -29,6 +29,8 @@ public sealed class BoosterBuyPopUp : BaseView
     public string BoosterName => _nameText?.Text ?? "";
     public string PriceText => _priceText?.Text ?? "";
 
+    protected override Action? BackAction => CloseClick;
+
     protected override void OnEnable()
     {
         _priceButton?.OnClick.AddListener(PriceClick);

@@ -16,6 +16,8 @@ public sealed class BoosterView : BaseView
 
     public string BoosterName => _nameText?.Text ?? "";
 
+    protected override Action? BackAction => CloseClick;
+
     public override void Initialize()
     {
         if (_isInitialized) return;

@@ -127,5 +127,13 @@ public sealed class GameplayView : BaseView
 
     private void RestartClick() => ONRestart?.Invoke();
 
+    /// <summary>Back on the level with nothing open over it is the menu button, while that button takes presses.</summary>
+    protected override Action? BackAction => MenuBack;
+
+    private void MenuBack()
+    {
+        if (_menuButton is { Interactable: true, GameObject.ActiveInHierarchy: true }) MenuClick();
+    }
+
     private void MenuClick() => ONMenu?.Invoke();
 }

@@ -11,6 +11,9 @@ public sealed class LoseView : BaseView
     public Action? ONRevive;
     public Action? ONCloseClick;
 
+    /// <summary>Back stops here: reviving and giving up are the player's own choice.</summary>
+    protected override Action? BackAction => BackHandler.Ignore;
+
     public override void Initialize()
     {
         _reviveButton?.OnClick.AddListener(ReviveClick);

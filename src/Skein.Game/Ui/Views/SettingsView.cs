@@ -8,4 +8,6 @@ public sealed class SettingsView : BaseView
     internal ScaleButton? _closeButton;
 
     public override void Initialize() => _closeButton?.OnClick.AddListener(Hide);
+
+    protected override Action? BackAction => Hide;
 }

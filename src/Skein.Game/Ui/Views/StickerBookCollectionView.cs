@@ -30,6 +30,8 @@ public sealed class StickerBookCollectionView : BaseView
     public CollectionBookPreviewPanel? PreviewPanel => _previewPanel;
     public bool IsGridShown => _scrollPanel is { ActiveSelf: true };
 
+    protected override Action? BackAction => Back;
+
     public override void Initialize()
     {
         _backButton?.OnClick.AddListener(Back);

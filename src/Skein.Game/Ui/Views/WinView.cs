@@ -23,6 +23,9 @@ public sealed class WinView : BaseView
     public Action? ONNext;
     public Action? ONClaimCoins;
 
+    /// <summary>Back stops here: the reward is taken by its own buttons only.</summary>
+    protected override Action? BackAction => BackHandler.Ignore;
+
     public override void Initialize()
     {
         _nextButton?.OnClick.AddListener(NextClick);
