@@ -61,7 +61,7 @@ public static class Launcher
         using var quit = QuitSignal.Listen();
         using var data = PlayerData.Open(dataDir);
         var world = new World();
-        if (ResourcePaths.FindAppResources() is { } resources) world.Resources = new FolderResourceStore(resources);
+        GameScene.UseShippedResources(world);
         using var demo = options.Demo ? DemoScene.Open(world) : null;
         if (demo == null)
         {

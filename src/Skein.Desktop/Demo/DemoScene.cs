@@ -34,14 +34,14 @@ public sealed class DemoScene : IDisposable
     /// <summary>Builds the demo in the world, in a game scope of its own until disposed.</summary>
     public static DemoScene Open(World world)
     {
-        if (world.Resources is EmptyResourceStore && ResourcePaths.FindAppResources() is { } resources)
-            world.Resources = new FolderResourceStore(resources);
+        // The bot reads the level list before the scene is built, so the shipped resources come first.
+        GameScene.UseShippedResources(world);
         var scope = GameScope.Open(new MemoryKeyValueStore());
         var botSeed = BotPlayer.SeedRandomSources(scope, world, Seed);
         BotPlayer.Prepare(scope.Store, world.Resources, Level);
         var game = GameScene.Build(world, new GameSceneOptions { SdkStartupSeconds = 0f });
         var player = AutoPlayer.Start(game, DropChoosers.Create(BotKind.Greedy, botSeed), BotPace.Watchable, AutoPlayer.DefaultRevives);
-        // Says what it hears of the keys and the wheel, which the game itself does not use during play.
+        // Says what it hears of the keys and the wheel, so a run of the demo shows its input arriving.
         world.Input.Back += () => Log.Info("Demo: back");
         world.Input.Pinch += (delta, _) => Log.Info(delta > 0 ? "Demo: pinch out" : "Demo: pinch in");
         return new DemoScene(scope, world, game, player);

@@ -135,7 +135,8 @@ public static class GameScene
         return text == null ? new Play.Stickers.StickerBookData() : Data.DataExtensions.ToDeserialized<Play.Stickers.StickerBookData>(text);
     }
 
-    private static void UseShippedResources(World world)
+    /// <summary>A world with no resources of its own reads the shipped ones; said once when they cannot be found.</summary>
+    public static void UseShippedResources(World world)
     {
         if (world.Resources is not EmptyResourceStore) return;
         if (ResourcePaths.FindAppResources() is { } folder) world.Resources = new FolderResourceStore(folder);
