@@ -35,11 +35,18 @@ public sealed class FirstFrameWindowTests
     {
         using var app = DesktopApp.Start();
 
+        // The first captures as the window appears. On a loaded machine the capture can fall between the map and
+        // the redraw that follows it, so a few milliseconds are allowed; a window that stood black while the first
+        // draw loaded its shaders and glyphs stayed so for a fifth of a second, far past this.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         var shot = app.Capture();
+        while (Dark(shot) >= 0.05f && watch.ElapsedMilliseconds < 60) shot = app.Capture();
 
-        var dark = 1f - shot.ShareUnlike((0, 0, 0), tolerance: 20);
+        var dark = Dark(shot);
         Assert.True(dark < 0.05f, $"{dark:P0} of the window was black as it appeared ({app.Keep(shot, "first-visible")})");
     }
+
+    private static float Dark(Shot shot) => 1f - shot.ShareUnlike((0, 0, 0), tolerance: 20);
 
     private static Texture2D FirstFrame(DisplayServer display, DataFolder data, string[] args)
     {
