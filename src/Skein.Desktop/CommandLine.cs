@@ -37,10 +37,11 @@ public static class CommandLine
             HelpName = "ready|never|failing",
             DefaultValueFactory = _ => AdAvailability.Ready,
         };
-        var bench = new Option<bool>("--bench") { Description = "Measure the demo's frame time against a bare Raylib loop replaying the same frames" };
+        var bench = new Option<bool>("--bench") { Description = "Measure the level screen's frame time mid-play against a bare Raylib loop replaying the same frames" };
+        var level = new Option<int?>("--level") { Description = $"The level --demo and --bench play (default: level {DemoScene.Level} for the demo, the shipped board with the most pins for the bench)", HelpName = "N", CustomParser = ParseLevel };
         var root = new RootCommand("Skein, a puzzle game of yarn, pins and pictures")
         {
-            dataDir, window, fullscreen, frames, screenshot, headless, debug, demo, autoplay, antialias, bench, ads,
+            dataDir, window, fullscreen, frames, screenshot, headless, debug, demo, autoplay, antialias, bench, level, ads,
         };
         window.Validators.Add(r =>
         {
@@ -60,6 +61,7 @@ public static class CommandLine
             Demo = r.GetValue(demo),
             Autoplay = r.GetValue(autoplay),
             Bench = r.GetValue(bench),
+            Level = r.GetValue(level),
             Antialias = r.GetValue(antialias),
             Ads = r.GetValue(ads),
         }));
@@ -72,11 +74,15 @@ public static class CommandLine
         if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError($"{option.Name} expects {expected}, not an empty path");
     });
 
-    private static int? ParseFrames(System.CommandLine.Parsing.ArgumentResult r)
+    private static int? ParseFrames(System.CommandLine.Parsing.ArgumentResult r) => ParsePositive(r, "--frames expects a whole number of at least 1");
+
+    private static int? ParseLevel(System.CommandLine.Parsing.ArgumentResult r) => ParsePositive(r, "--level expects a level number of at least 1");
+
+    private static int? ParsePositive(System.CommandLine.Parsing.ArgumentResult r, string mistake)
     {
         var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
         if (int.TryParse(text, out var n) && n >= 1) return n;
-        r.AddError("--frames expects a whole number of at least 1");
+        r.AddError(mistake);
         return null;
     }
 }

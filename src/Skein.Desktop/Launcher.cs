@@ -62,7 +62,7 @@ public static class Launcher
         using var data = PlayerData.Open(dataDir);
         var world = new World();
         GameScene.UseShippedResources(world);
-        using var demo = options.Demo ? DemoScene.Open(world) : null;
+        using var demo = options.Demo ? DemoScene.Open(world, options.Level ?? DemoScene.Level) : null;
         if (demo == null)
         {
             var game = GameScene.Build(world, new GameSceneOptions
