@@ -19,6 +19,9 @@ public static class CommandLine
         return result;
     }
 
+    /// <summary>The option that logs where the start-up time goes; read before the command line is parsed.</summary>
+    public const string StartupTimesOption = "--startup-times";
+
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the saved game, logs and analytics (default: the user's data folder)", HelpName = "DIR" };
@@ -39,9 +42,10 @@ public static class CommandLine
         };
         var bench = new Option<bool>("--bench") { Description = "Measure the level screen's frame time mid-play against a bare Raylib loop replaying the same frames" };
         var level = new Option<int?>("--level") { Description = $"The level --demo and --bench play (default: level {DemoScene.Level} for the demo, the shipped board with the most pins for the bench)", HelpName = "N", CustomParser = ParseLevel };
+        var startupTimes = new Option<bool>(StartupTimesOption) { Description = "Log where the start-up goes: each stage from the start of the process to the first frame and the menu" };
         var root = new RootCommand("Skein, a puzzle game of yarn, pins and pictures")
         {
-            dataDir, window, fullscreen, frames, screenshot, headless, debug, demo, autoplay, antialias, bench, level, ads,
+            dataDir, window, fullscreen, frames, screenshot, headless, debug, demo, autoplay, antialias, bench, level, ads, startupTimes,
         };
         window.Validators.Add(r =>
         {

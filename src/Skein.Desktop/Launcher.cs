@@ -1,6 +1,8 @@
 using Skein.Engine;
 using Skein.Engine.Raylib;
+using Skein.Game.Infrastructure;
 using Skein.Game.Bot;
+using Skein.Game.Infrastructure.States;
 using Skein.Game.Templates;
 
 namespace Skein.Desktop;
@@ -22,6 +24,7 @@ public static class Launcher
 
     public static int Run(LaunchOptions options)
     {
+        StartupClock.Mark("command line read");
         try
         {
             return Launch(options);
@@ -60,12 +63,14 @@ public static class Launcher
         if (options.Bench) return Guarded(() => BenchRunner.Run(options));
         using var quit = QuitSignal.Listen();
         using var data = PlayerData.Open(dataDir);
+        StartupClock.Mark("data folder, log and store opened");
         var world = new World();
         GameScene.UseShippedResources(world);
         using var demo = options.Demo ? DemoScene.Open(world, options.Level ?? DemoScene.Level) : null;
-        if (demo == null)
+        var game = demo?.Game;
+        if (game == null)
         {
-            var game = GameScene.Build(world, new GameSceneOptions
+            game = GameScene.Build(world, new GameSceneOptions
             {
                 IsDebug = options.Debug,
                 AnalyticsJournal = AnalyticsJournal(data.Folder),
@@ -74,7 +79,8 @@ public static class Launcher
             if (options.Autoplay)
                 AutoPlayer.Start(game, DropChoosers.Create(BotKind.Greedy, Environment.TickCount), BotPace.Watchable, AutoPlayer.DefaultRevives);
         }
-        return options.Headless ? RunHeadless(world, options, data, quit.Token) : RunWindow(world, options, data, quit.Token);
+        StartupClock.Mark("scene built");
+        return options.Headless ? RunHeadless(world, options, data, quit.Token) : RunWindow(world, options, data, game, quit.Token);
     }
 
     private static string AnalyticsJournal(string folder) => Path.Combine(folder, Skein.Game.Sdk.TaviAnalytics.JournalFileName);
@@ -115,8 +121,9 @@ public static class Launcher
         return 0;
     }
 
-    private static int RunWindow(World world, LaunchOptions options, PlayerData data, CancellationToken quit)
+    private static int RunWindow(World world, LaunchOptions options, PlayerData data, GameBootstrapper game, CancellationToken quit)
     {
+        var menuSeen = !StartupClock.Enabled;
         var desktop = new DesktopOptions
         {
             WindowSize = options.Window,
@@ -126,6 +133,12 @@ public static class Launcher
             Antialiasing = options.Antialias,
             Quit = quit,
             AfterPause = paused => { if (paused) data.Checkpoint(); },
+            AfterDraw = _ =>
+            {
+                if (menuSeen || game.Game?.StateMachine.ActiveState is not MenuState) return;
+                menuSeen = true;
+                StartupClock.Mark("menu drawn");
+            },
         };
         return Guarded(() => DesktopHost.Run(world, desktop));
     }

@@ -42,19 +42,23 @@ public sealed class DesktopHost
         _input = new DesktopInput(_window);
         var shaders = _options.ShaderFolder ?? Path.Combine(AppContext.BaseDirectory, "App", "Resources", "Shaders");
         _renderer = new SceneRenderer(new RenderContext(shaders, FontLibrary.FromSystem(), _observer));
+        StartupClock.Mark("renderer made, font files found");
         _observer.WindowOpened();
         _world.UI.TextMeasurer = _renderer.TextMeasurer;
         _audio = RaylibAudioBackend.TryOpen();
         if (_audio != null) _world.Audio.Backend = _audio;
+        StartupClock.Mark("audio opened");
         var exit = 0;
         try
         {
             _window.UpdateScreen(_world);
             var warm = WarmUp();
+            StartupClock.Mark("first picture drawn hidden");
             _window.Show();
             // The picture drawn hidden is gone with the unmapped window: the same picture again, at once, before the
             // first frame steps the world.
             if (warm) WarmUp();
+            StartupClock.FirstFrameShown();
             while (!ShouldStop()) exit = Frame(IsLastFrame) ? exit : 1;
             // Closed by the user before any frame limit: the screenshot shows the last frame.
             if (_options.Frames == null && _options.ScreenshotPath != null) exit = Frame(true) ? exit : 1;

@@ -32,18 +32,25 @@ internal sealed class DesktopWindow
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
         Multisampled = _options.Antialiasing switch { Antialiasing.On => true, Antialiasing.Off => false, _ => !RendererProbe.IsSoftware() };
+        StartupClock.Mark("anti-aliasing chosen");
         if (Multisampled) flags |= ConfigFlags.Msaa4xHint;
         if (time.VSync) flags |= ConfigFlags.VSyncHint;
         _vsync = time.VSync;
         RL.SetConfigFlags(flags);
         var requested = _options.WindowSize ?? new Vector2Int(540, 1170);
+        StartupClock.Mark("window asked for");
         RL.InitWindow(requested.x, requested.y, _options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException(NotOpened);
+        StartupClock.Mark("window and OpenGL context created");
         // Esc is the game's "back", not a way out of it.
         RL.SetExitKey(KeyboardKey.Null);
         Log.Info($"OpenGL renderer {GlNative.RendererName() ?? "unknown"}, anti-aliasing {(Multisampled ? "4x" : "off")}");
         RL.SetWindowMinSize(WindowLayout.MinimumSize.x, WindowLayout.MinimumSize.y);
-        if (_options.WindowSize == null) FitToMonitor(requested, new Vector2Int(RL.GetRenderWidth(), RL.GetRenderHeight()));
+        if (_options.WindowSize == null)
+        {
+            FitToMonitor(requested, new Vector2Int(RL.GetRenderWidth(), RL.GetRenderHeight()));
+            StartupClock.Mark("fitted size arrived");
+        }
         ApplyFrameSettings(time);
     }
 

@@ -42,12 +42,14 @@ internal sealed unsafe class TextureCache(IDrawObserver observer) : IDisposable
 
     private static RlTexture Load(Texture2D texture)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         fixed (byte* pixels = texture.Pixels)
         {
             // Engine rows run bottom to top, which is how OpenGL reads texture rows: v = 0 is the bottom.
             var image = new RlImage { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var gpu = RL.LoadTextureFromImage(image);
             Configure(ref gpu, texture.Smooth);
+            StartupClock.Spend("texture uploads", started);
             return gpu;
         }
     }
