@@ -64,12 +64,18 @@ public static class Launcher
         using var quit = QuitSignal.Listen();
         using var data = PlayerData.Open(dataDir);
         StartupClock.Mark("data folder, log and store opened");
-        var world = new World();
-        GameScene.UseShippedResources(world);
-        using var demo = options.Demo ? DemoScene.Open(world, options.Level ?? DemoScene.Level) : null;
-        var game = demo?.Game;
-        if (game == null)
+        if (options.Demo)
         {
+            // The demo keeps a game scope of its own for the run, which belongs to this thread: built here.
+            var demoWorld = new World();
+            using var demo = DemoScene.Open(demoWorld, options.Level ?? DemoScene.Level);
+            StartupClock.Mark("scene built");
+            return options.Headless ? RunHeadless(demoWorld, options, data, quit.Token) : RunWindow(() => demoWorld, demo.Game, options, data, quit.Token);
+        }
+        GameBootstrapper? game = null;
+        World BuildGame()
+        {
+            var world = new World();
             game = GameScene.Build(world, new GameSceneOptions
             {
                 IsDebug = options.Debug,
@@ -78,9 +84,11 @@ public static class Launcher
             });
             if (options.Autoplay)
                 AutoPlayer.Start(game, DropChoosers.Create(BotKind.Greedy, Environment.TickCount), BotPace.Watchable, AutoPlayer.DefaultRevives);
+            StartupClock.Mark("scene built");
+            return world;
         }
-        StartupClock.Mark("scene built");
-        return options.Headless ? RunHeadless(world, options, data, quit.Token) : RunWindow(world, options, data, game, quit.Token);
+        // In a window the game is built while the window opens (see DesktopHost.Run).
+        return options.Headless ? RunHeadless(BuildGame(), options, data, quit.Token) : RunWindow(BuildGame, () => game, options, data, quit.Token);
     }
 
     private static string AnalyticsJournal(string folder) => Path.Combine(folder, Skein.Game.Sdk.TaviAnalytics.JournalFileName);
@@ -121,7 +129,11 @@ public static class Launcher
         return 0;
     }
 
-    private static int RunWindow(World world, LaunchOptions options, PlayerData data, GameBootstrapper game, CancellationToken quit)
+    private static int RunWindow(Func<World> build, GameBootstrapper game, LaunchOptions options, PlayerData data, CancellationToken quit) =>
+        RunWindow(build, () => game, options, data, quit);
+
+    /// <summary>The world built by <paramref name="build"/> in a window; <paramref name="game"/> is its game once built.</summary>
+    private static int RunWindow(Func<World> build, Func<GameBootstrapper?> game, LaunchOptions options, PlayerData data, CancellationToken quit)
     {
         var menuSeen = !StartupClock.Enabled;
         var desktop = new DesktopOptions
@@ -135,12 +147,12 @@ public static class Launcher
             AfterPause = paused => { if (paused) data.Checkpoint(); },
             AfterDraw = _ =>
             {
-                if (menuSeen || game.Game?.StateMachine.ActiveState is not MenuState) return;
+                if (menuSeen || game()?.Game?.StateMachine.ActiveState is not MenuState) return;
                 menuSeen = true;
                 StartupClock.Mark("menu drawn");
             },
         };
-        return Guarded(() => DesktopHost.Run(world, desktop));
+        return Guarded(() => DesktopHost.Run(build, desktop));
     }
 
     /// <summary>A window that would not open even though a display was found: one line, no stack trace.</summary>

@@ -30,17 +30,20 @@ internal sealed class DesktopWindow
     public void Open(GameTime time)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
-        Multisampled = _options.Antialiasing switch { Antialiasing.On => true, Antialiasing.Off => false, _ => !RendererProbe.IsSoftware() };
-        StartupClock.Mark("anti-aliasing chosen");
-        if (Multisampled) flags |= ConfigFlags.Msaa4xHint;
-        if (time.VSync) flags |= ConfigFlags.VSyncHint;
-        _vsync = time.VSync;
-        RL.SetConfigFlags(flags);
         var requested = _options.WindowSize ?? new Vector2Int(540, 1170);
+        _vsync = time.VSync;
+        // Auto opens without multisampling and asks the renderer: a software one keeps that window, and only a
+        // graphics card's window is opened again with it. A probe window of its own first cost the start a fifth
+        // of a second on the machines where every fifth of a second shows.
+        Multisampled = _options.Antialiasing == Antialiasing.On;
         StartupClock.Mark("window asked for");
-        RL.InitWindow(requested.x, requested.y, _options.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException(NotOpened);
+        InitWindow(requested, time.VSync);
+        if (_options.Antialiasing == Antialiasing.Auto && !RendererProbe.IsSoftware(GlNative.RendererName()))
+        {
+            RL.CloseWindow();
+            Multisampled = true;
+            InitWindow(requested, time.VSync);
+        }
         StartupClock.Mark("window and OpenGL context created");
         // Esc is the game's "back", not a way out of it.
         RL.SetExitKey(KeyboardKey.Null);
@@ -52,6 +55,16 @@ internal sealed class DesktopWindow
             StartupClock.Mark("fitted size arrived");
         }
         ApplyFrameSettings(time);
+    }
+
+    private void InitWindow(Vector2Int size, bool vsync)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        if (Multisampled) flags |= ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(size.x, size.y, _options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException(NotOpened);
     }
 
     /// <summary>Shows the window opened by <see cref="Open"/>, in full screen when asked.</summary>
