@@ -1,5 +1,6 @@
 using Skein.Engine;
 using Skein.Engine.Raylib;
+using Skein.Game.Data;
 
 namespace Skein.Desktop;
 
@@ -60,11 +61,11 @@ public static class BenchRunner
     };
 
     /// <summary>The level asked for, or the largest shipped board; null (said why) when there is none.</summary>
-    private static BenchLevel? PickLevel(int? asked)
+    private static LevelBoard? PickLevel(int? asked)
     {
         var world = new World();
         Skein.Game.Templates.GameScene.UseShippedResources(world);
-        var level = asked is { } number ? BenchLevel.Find(world.Resources, number) : BenchLevel.Largest(world.Resources);
+        var level = asked is { } number ? LevelBoard.Find(world.Resources, number) : LevelBoard.Largest(world.Resources);
         if (level == null) Log.Error(asked is { } n ? $"--level {n}: the shipped level list has no such level" : "The shipped level list holds no level to time");
         return level;
     }

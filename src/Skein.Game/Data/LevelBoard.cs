@@ -1,25 +1,24 @@
 using Skein.Engine;
-using Skein.Game.Data;
 
-namespace Skein.Desktop;
+namespace Skein.Game.Data;
 
 /// <summary>
-/// The level the bench plays: the shipped board with the most pins (holes left out), the later level on a tie,
-/// because the most pins means the most stacks, threads and painted zones a frame can hold. Found by that rule,
-/// not by its number, so a re-tuned level list still times its largest board.
+/// A level's board by its size. The benchmarks time the board with the most pins (holes left out), the later level
+/// on a tie, because the most pins means the most stacks, threads and painted zones a frame can hold: found by that
+/// rule, not by its number, so a re-tuned level list still times its largest board.
 /// </summary>
-public sealed record BenchLevel(int Number, int Columns, int Rows, int Pins)
+public sealed record LevelBoard(int Number, int Columns, int Rows, int Pins)
 {
     public const string LevelsResource = "Levels";
 
     /// <summary>The largest board of the level list, or null when the list is missing or holds no level.</summary>
-    public static BenchLevel? Largest(IResourceStore resources) =>
+    public static LevelBoard? Largest(IResourceStore resources) =>
         All(resources).OrderBy(l => l.Pins).ThenBy(l => l.Number).LastOrDefault();
 
     /// <summary>The level of that number in the list, or null when there is none.</summary>
-    public static BenchLevel? Find(IResourceStore resources, int number) => All(resources).FirstOrDefault(l => l.Number == number);
+    public static LevelBoard? Find(IResourceStore resources, int number) => All(resources).FirstOrDefault(l => l.Number == number);
 
-    private static IEnumerable<BenchLevel> All(IResourceStore resources)
+    private static IEnumerable<LevelBoard> All(IResourceStore resources)
     {
         var text = resources.LoadText(LevelsResource);
         if (text == null) return [];
@@ -27,7 +26,7 @@ public sealed record BenchLevel(int Number, int Columns, int Rows, int Pins)
         return (list.Levels ?? []).Where(l => l != null).Select(Of);
     }
 
-    private static BenchLevel Of(LevelData level)
+    private static LevelBoard Of(LevelData level)
     {
         var rows = level.PinMap ?? [];
         var pins = 0;
@@ -42,7 +41,7 @@ public sealed record BenchLevel(int Number, int Columns, int Rows, int Pins)
                 if (exists) pins++;
             }
         }
-        return new BenchLevel(level.LevelNumber, columns, rows.Count, pins);
+        return new LevelBoard(level.LevelNumber, columns, rows.Count, pins);
     }
 
     public override string ToString() => $"level {Number}, a {Columns}x{Rows} board of {Pins} pins";

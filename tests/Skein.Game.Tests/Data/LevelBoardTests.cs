@@ -1,13 +1,14 @@
 using Skein.Engine;
+using Skein.Game.Data;
 
-namespace Skein.Desktop.Tests;
+namespace Skein.Game.Tests.Data;
 
-/// <summary>The bench times the largest board of whatever level list ships, found by its pins, not by its number.</summary>
-public sealed class BenchLevelTests
+/// <summary>The benchmarks time the largest board of whatever level list ships, found by its pins, not by its number.</summary>
+public sealed class LevelBoardTests
 {
     private sealed class Sheet(string levels) : IResourceStore
     {
-        public string? LoadText(string path) => path == BenchLevel.LevelsResource ? levels : null;
+        public string? LoadText(string path) => path == LevelBoard.LevelsResource ? levels : null;
         public byte[]? LoadBytes(string path) => null;
     }
 
@@ -25,9 +26,9 @@ public sealed class BenchLevelTests
             Level(3, [pin, coin, pin, pin], [pin, pin, pin, hole]),
             Level(4, [pin, pin, pin, pin], [hole, pin, pin, pin]),
             Level(5, [pin]))}}]}""");
-        Assert.Equal(new BenchLevel(4, 4, 2, 7), BenchLevel.Largest(sheet));
-        Assert.Equal(new BenchLevel(2, 5, 2, 2), BenchLevel.Find(sheet, 2));
-        Assert.Null(BenchLevel.Find(sheet, 6));
-        Assert.Null(BenchLevel.Largest(new Sheet("""{"Levels":[]}""")));
+        Assert.Equal(new LevelBoard(4, 4, 2, 7), LevelBoard.Largest(sheet));
+        Assert.Equal(new LevelBoard(2, 5, 2, 2), LevelBoard.Find(sheet, 2));
+        Assert.Null(LevelBoard.Find(sheet, 6));
+        Assert.Null(LevelBoard.Largest(new Sheet("""{"Levels":[]}""")));
     }
 }
