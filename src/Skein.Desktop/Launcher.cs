@@ -1,7 +1,7 @@
 using Skein.Engine;
 using Skein.Engine.Raylib;
-using Skein.Game.Infrastructure;
 using Skein.Game.Bot;
+using Skein.Game.Infrastructure;
 using Skein.Game.Infrastructure.States;
 using Skein.Game.Templates;
 

@@ -33,8 +33,8 @@ internal sealed class DesktopWindow
         var requested = _options.WindowSize ?? new Vector2Int(540, 1170);
         _vsync = time.VSync;
         // Auto opens without multisampling and asks the renderer: a software one keeps that window, and only a
-        // graphics card's window is opened again with it. A probe window of its own first cost the start a fifth
-        // of a second on the machines where every fifth of a second shows.
+        // graphics card's window is opened again with it. A probe window opened first cost a software renderer's
+        // start about a seventh of a second, where the start is slowest anyway.
         Multisampled = _options.Antialiasing == Antialiasing.On;
         StartupClock.Mark("window asked for");
         InitWindow(requested, time.VSync);
