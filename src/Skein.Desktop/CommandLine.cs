@@ -19,6 +19,9 @@ public static class CommandLine
         return result;
     }
 
+    /// <summary>The option that logs where the start-up time goes; read before the command line is parsed.</summary>
+    public const string StartupTimesOption = "--startup-times";
+
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the saved game, logs and analytics (default: the user's data folder)", HelpName = "DIR" };
@@ -37,10 +40,12 @@ public static class CommandLine
             HelpName = "ready|never|failing",
             DefaultValueFactory = _ => AdAvailability.Ready,
         };
-        var bench = new Option<bool>("--bench") { Description = "Measure the demo's frame time against a bare Raylib loop replaying the same frames" };
+        var bench = new Option<bool>("--bench") { Description = "Measure the level screen's frame time mid-play against a bare Raylib loop replaying the same frames" };
+        var level = new Option<int?>("--level") { Description = $"The level --demo and --bench play (default: level {DemoScene.Level} for the demo, the shipped board with the most pins for the bench)", HelpName = "N", CustomParser = ParseLevel };
+        var startupTimes = new Option<bool>(StartupTimesOption) { Description = "Log where the start-up goes: each stage from the start of the process to the first frame and the menu" };
         var root = new RootCommand("Skein, a puzzle game of yarn, pins and pictures")
         {
-            dataDir, window, fullscreen, frames, screenshot, headless, debug, demo, autoplay, antialias, bench, ads,
+            dataDir, window, fullscreen, frames, screenshot, headless, debug, demo, autoplay, antialias, bench, level, ads, startupTimes,
         };
         window.Validators.Add(r =>
         {
@@ -60,6 +65,7 @@ public static class CommandLine
             Demo = r.GetValue(demo),
             Autoplay = r.GetValue(autoplay),
             Bench = r.GetValue(bench),
+            Level = r.GetValue(level),
             Antialias = r.GetValue(antialias),
             Ads = r.GetValue(ads),
         }));
@@ -72,11 +78,15 @@ public static class CommandLine
         if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError($"{option.Name} expects {expected}, not an empty path");
     });
 
-    private static int? ParseFrames(System.CommandLine.Parsing.ArgumentResult r)
+    private static int? ParseFrames(System.CommandLine.Parsing.ArgumentResult r) => ParsePositive(r, "--frames expects a whole number of at least 1");
+
+    private static int? ParseLevel(System.CommandLine.Parsing.ArgumentResult r) => ParsePositive(r, "--level expects a level number of at least 1");
+
+    private static int? ParsePositive(System.CommandLine.Parsing.ArgumentResult r, string mistake)
     {
         var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
         if (int.TryParse(text, out var n) && n >= 1) return n;
-        r.AddError("--frames expects a whole number of at least 1");
+        r.AddError(mistake);
         return null;
     }
 }

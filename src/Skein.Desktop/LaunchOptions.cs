@@ -17,6 +17,8 @@ public sealed record LaunchOptions
     public bool Demo { get; init; }
     public bool Autoplay { get; init; }
     public bool Bench { get; init; }
+    /// <summary>The level --demo and --bench play; null: the demo's own, and for the bench the largest shipped board.</summary>
+    public int? Level { get; init; }
     public Antialiasing Antialias { get; init; }
     public AdAvailability Ads { get; init; } = AdAvailability.Ready;
 }

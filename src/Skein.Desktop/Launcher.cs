@@ -1,6 +1,8 @@
 using Skein.Engine;
 using Skein.Engine.Raylib;
 using Skein.Game.Bot;
+using Skein.Game.Infrastructure;
+using Skein.Game.Infrastructure.States;
 using Skein.Game.Templates;
 
 namespace Skein.Desktop;
@@ -22,6 +24,7 @@ public static class Launcher
 
     public static int Run(LaunchOptions options)
     {
+        StartupClock.Mark("command line read");
         try
         {
             return Launch(options);
@@ -60,12 +63,20 @@ public static class Launcher
         if (options.Bench) return Guarded(() => BenchRunner.Run(options));
         using var quit = QuitSignal.Listen();
         using var data = PlayerData.Open(dataDir);
-        var world = new World();
-        GameScene.UseShippedResources(world);
-        using var demo = options.Demo ? DemoScene.Open(world) : null;
-        if (demo == null)
+        StartupClock.Mark("data folder, log and store opened");
+        if (options.Demo)
         {
-            var game = GameScene.Build(world, new GameSceneOptions
+            // The demo keeps a game scope of its own for the run, which belongs to this thread: built here.
+            var demoWorld = new World();
+            using var demo = DemoScene.Open(demoWorld, options.Level ?? DemoScene.Level);
+            StartupClock.Mark("scene built");
+            return options.Headless ? RunHeadless(demoWorld, options, data, quit.Token) : RunWindow(() => demoWorld, demo.Game, options, data, quit.Token);
+        }
+        GameBootstrapper? game = null;
+        World BuildGame()
+        {
+            var world = new World();
+            game = GameScene.Build(world, new GameSceneOptions
             {
                 IsDebug = options.Debug,
                 AnalyticsJournal = AnalyticsJournal(data.Folder),
@@ -73,8 +84,11 @@ public static class Launcher
             });
             if (options.Autoplay)
                 AutoPlayer.Start(game, DropChoosers.Create(BotKind.Greedy, Environment.TickCount), BotPace.Watchable, AutoPlayer.DefaultRevives);
+            StartupClock.Mark("scene built");
+            return world;
         }
-        return options.Headless ? RunHeadless(world, options, data, quit.Token) : RunWindow(world, options, data, quit.Token);
+        // In a window the game is built while the window opens (see DesktopHost.Run).
+        return options.Headless ? RunHeadless(BuildGame(), options, data, quit.Token) : RunWindow(BuildGame, () => game, options, data, quit.Token);
     }
 
     private static string AnalyticsJournal(string folder) => Path.Combine(folder, Skein.Game.Sdk.TaviAnalytics.JournalFileName);
@@ -115,8 +129,13 @@ public static class Launcher
         return 0;
     }
 
-    private static int RunWindow(World world, LaunchOptions options, PlayerData data, CancellationToken quit)
+    private static int RunWindow(Func<World> build, GameBootstrapper game, LaunchOptions options, PlayerData data, CancellationToken quit) =>
+        RunWindow(build, () => game, options, data, quit);
+
+    /// <summary>The world built by <paramref name="build"/> in a window; <paramref name="game"/> is its game once built.</summary>
+    private static int RunWindow(Func<World> build, Func<GameBootstrapper?> game, LaunchOptions options, PlayerData data, CancellationToken quit)
     {
+        var menuSeen = !StartupClock.Enabled;
         var desktop = new DesktopOptions
         {
             WindowSize = options.Window,
@@ -126,8 +145,14 @@ public static class Launcher
             Antialiasing = options.Antialias,
             Quit = quit,
             AfterPause = paused => { if (paused) data.Checkpoint(); },
+            AfterDraw = _ =>
+            {
+                if (menuSeen || game()?.Game?.StateMachine.ActiveState is not MenuState) return;
+                menuSeen = true;
+                StartupClock.Mark("menu drawn");
+            },
         };
-        return Guarded(() => DesktopHost.Run(world, desktop));
+        return Guarded(() => DesktopHost.Run(build, desktop));
     }
 
     /// <summary>A window that would not open even though a display was found: one line, no stack trace.</summary>

@@ -17,7 +17,7 @@ public sealed class CommandLineTests
     public void Every_option_reaches_the_launcher()
     {
         var (code, o) = Parse("--data-dir", "d", "--window", "450x975", "--fullscreen", "--frames", "150",
-            "--screenshot", "out.png", "--headless", "--debug", "--demo", "--autoplay");
+            "--screenshot", "out.png", "--headless", "--debug", "--demo", "--autoplay", "--level", "7");
         Assert.Equal(0, code);
         Assert.NotNull(o);
         Assert.Equal("d", o.DataDir);
@@ -25,6 +25,7 @@ public sealed class CommandLineTests
         Assert.True(o.Fullscreen && o.Headless && o.Debug && o.Demo && o.Autoplay);
         Assert.Equal(150, o.Frames);
         Assert.Equal("out.png", o.Screenshot);
+        Assert.Equal(7, o.Level);
     }
 
     [Fact]
@@ -34,6 +35,7 @@ public sealed class CommandLineTests
         Assert.NotNull(o);
         Assert.Null(o.Window);
         Assert.Null(o.Frames);
+        Assert.Null(o.Level);
         Assert.False(o.Headless);
         Assert.False(o.Autoplay);
     }
@@ -44,6 +46,8 @@ public sealed class CommandLineTests
     [InlineData("--window", "axb")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "last")]
     [InlineData("--data-dir", "")]
     [InlineData("--screenshot", " ")]
     public void Bad_values_are_refused_before_anything_runs(string option, string value)

@@ -133,9 +133,9 @@ public sealed unsafe class BareReplay
     private void TextureData(TextureDataCommand t)
     {
         var texture = _resources.Textures[t.Texture];
-        fixed (byte* pixels = t.Pixels) Raylib.UpdateTexture(texture, pixels);
         // As the host does: the smaller levels are made again from the new pixels.
-        if (texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref texture);
+        if (texture.Mipmaps > 1) MipmapChain.Update(texture, t.Pixels);
+        else fixed (byte* pixels = t.Pixels) Raylib.UpdateTexture(texture, pixels);
     }
 
     private void DrawMesh(MeshDrawCommand d)

@@ -57,15 +57,20 @@ public sealed unsafe class BareResources : IDisposable
 
     private static RlTexture LoadTexture(RecordedTexture t)
     {
-        fixed (byte* pixels = t.Pixels)
+        RlTexture texture;
+        // The host makes its smaller levels itself; the same levels here, made the same way.
+        if (t.Mipmaps) texture = MipmapChain.Load(t.Pixels, t.Width, t.Height);
+        else
         {
-            var image = new Raylib_cs.Image { Data = pixels, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = t.Format };
-            var texture = Raylib.LoadTextureFromImage(image);
-            if (t.Mipmaps) Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, t.Smooth ? t.Mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear : TextureFilter.Point);
-            if (t.Clamp) Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            fixed (byte* pixels = t.Pixels)
+            {
+                var image = new Raylib_cs.Image { Data = pixels, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = t.Format };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.SetTextureFilter(texture, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         }
+        if (t.Clamp) Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     private static RlMesh LoadMesh(RecordedMesh m)

@@ -1,10 +1,12 @@
 using Skein.Engine;
 using Skein.Engine.Raylib;
+using Skein.Game.Data;
 
 namespace Skein.Desktop;
 
 /// <summary>
-/// Frame time of the demo scene through the desktop host beside a bare Raylib-cs loop that replays the host's own
+/// Frame time of the real level screen mid-play (the demo on the largest shipped board, unless a level is asked for)
+/// through the desktop host beside a bare Raylib-cs loop that replays the host's own
 /// frames (<see cref="BareReplay"/>), in a window of the same size, one after the other in one run, frame rate
 /// uncapped. Every run steps the world by the same fixed time a frame, so the host draws the very frames the bare
 /// loop replays: they were recorded from a host run of the same scene before the timed runs.
@@ -20,8 +22,11 @@ public static class BenchRunner
     public static int Run(LaunchOptions options)
     {
         var frames = Math.Max((options.Frames ?? MeasuredFrames) / Rounds, 1);
+        if (PickLevel(options.Level) is not { } level) return Launcher.ExitRefused;
+        options = options with { Level = level.Number };
         var software = RendererProbe.IsSoftware();
         Console.WriteLine($"OpenGL by {(software ? "a software renderer" : "the graphics card")}; {frames * Rounds} frames after {WarmupFrames} to warm up, frame rate uncapped");
+        Console.WriteLine($"{level}, from the first thread painting the picture after {DemoStart:F0} simulated seconds of play");
         var recording = Record(options, WarmupFrames + frames);
         Console.WriteLine($"each frame: {RecordingSummary.Of(recording, WarmupFrames)}");
         foreach (var msaa in Settings(options.Antialias))
@@ -39,7 +44,7 @@ public static class BenchRunner
             }
             var label = msaa ? "anti-aliasing 4x" : "anti-aliasing off";
             Console.WriteLine($"{label}, bare Raylib-cs loop: {bare}; batch drawn out {drawOuts:F1} times a frame");
-            Console.WriteLine($"{label}, desktop host, demo: {host}");
+            Console.WriteLine($"{label}, desktop host, level {level.Number}: {host}");
             Console.WriteLine($"{label}, ratio (host / bare frame time): {host.MeanFrameMilliseconds / Math.Max(bare.MeanFrameMilliseconds, 1e-6):F2}");
         }
         return 0;
@@ -55,14 +60,27 @@ public static class BenchRunner
         _ => [false, true],
     };
 
-    /// <summary>Simulated seconds of the demo played before the bench looks: past the loading screen, into play.</summary>
+    /// <summary>The level asked for, or the largest shipped board; null (said why) when there is none.</summary>
+    private static LevelBoard? PickLevel(int? asked)
+    {
+        var world = new World();
+        Skein.Game.Templates.GameScene.UseShippedResources(world);
+        var level = asked is { } number ? LevelBoard.Find(world.Resources, number) : LevelBoard.Largest(world.Resources);
+        if (level == null) Log.Error(asked is { } n ? $"--level {n}: the shipped level list has no such level" : "The shipped level list holds no level to time");
+        return level;
+    }
+
+    /// <summary>
+    /// Simulated seconds of the demo played before the bench looks: past the loading screen, into play; then on to
+    /// the next thread painting the picture.
+    /// </summary>
     public const float DemoStart = 20f;
 
     /// <summary>The demo as every run of the bench shows it: seeded and started at the same moment of play, so each run draws the same frames.</summary>
-    public static DemoScene OpenDemo()
+    public static DemoScene OpenDemo(int level)
     {
-        var demo = DemoScene.Open(new World());
-        demo.SkipAhead(DemoStart);
+        var demo = DemoScene.Open(new World(), level);
+        demo.SkipAhead(DemoStart, () => demo.IsPainting);
         // Uncapped, so the figures are what a frame costs, not the frame-rate cap.
         demo.World.Time.TargetFrameRate = 0;
         demo.World.Time.VSync = false;
@@ -72,7 +90,7 @@ public static class BenchRunner
     /// <summary>A host run of the demo that writes down every frame's draws (and the last one's pixels, when asked).</summary>
     private static DrawRecording Record(LaunchOptions options, int frames)
     {
-        using var demo = OpenDemo();
+        using var demo = OpenDemo(options.Level ?? DemoScene.Level);
         return DrawRecording.Record(demo.World, new DesktopOptions
         {
             WindowSize = options.Window,
@@ -96,7 +114,7 @@ public static class BenchRunner
             Antialiasing = msaa ? Antialiasing.On : Antialiasing.Off,
             AfterDraw = _ => { if (++seen == WarmupFrames + 1) stats.Reset(); },
         };
-        using var demo = OpenDemo();
+        using var demo = OpenDemo(options.Level ?? DemoScene.Level);
         DesktopHost.Run(demo.World, desktop);
         return stats;
     }

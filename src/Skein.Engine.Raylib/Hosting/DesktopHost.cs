@@ -9,7 +9,8 @@ public sealed class DesktopHost
     /// <summary>The longest frame the world is stepped by, so a stalled window does not jump animations.</summary>
     public const float MaxDelta = 0.1f;
 
-    private readonly World _world;
+    private World _world = null!;
+    private readonly Task<World> _building;
     private readonly DesktopOptions _options;
     private readonly DesktopWindow _window;
     private readonly IDrawObserver _observer;
@@ -18,9 +19,9 @@ public sealed class DesktopHost
     private SceneRenderer? _renderer;
     private RaylibAudioBackend? _audio;
 
-    private DesktopHost(World world, DesktopOptions options, IDrawObserver observer)
+    private DesktopHost(Task<World> building, DesktopOptions options, IDrawObserver observer)
     {
-        _world = world;
+        _building = building;
         _options = options;
         _observer = observer;
         _window = new DesktopWindow(options);
@@ -31,30 +32,66 @@ public sealed class DesktopHost
     public static int Run(World world, DesktopOptions options) => Run(world, options, IDrawObserver.None);
 
     /// <summary>As <see cref="Run(World, DesktopOptions)"/>, telling <paramref name="observer"/> what is sent to OpenGL.</summary>
-    internal static int Run(World world, DesktopOptions options, IDrawObserver observer) => new DesktopHost(world, options, observer).Loop();
+    internal static int Run(World world, DesktopOptions options, IDrawObserver observer) => new DesktopHost(Task.FromResult(world), options, observer).Loop();
+
+    /// <summary>
+    /// As <see cref="Run(World, DesktopOptions)"/>, with the world built by <paramref name="build"/> on another
+    /// thread while this one opens the window and loads the renderer: the two take about as long, and the first
+    /// frame waits only for the longer. The build must not need the window; the world is first touched here once
+    /// it is done. A build that fails closes the window and its exception goes on to the caller.
+    /// </summary>
+    public static int Run(Func<World> build, DesktopOptions options) => new DesktopHost(Task.Run(build), options, IDrawObserver.None).Loop();
 
     /// <summary>Frames shown so far.</summary>
     public long Frames { get; private set; }
 
     private int Loop()
     {
-        _window.Open(_world.Time);
-        _input = new DesktopInput(_window);
-        var shaders = _options.ShaderFolder ?? Path.Combine(AppContext.BaseDirectory, "App", "Resources", "Shaders");
-        _renderer = new SceneRenderer(new RenderContext(shaders, FontLibrary.FromSystem(), _observer));
-        _observer.WindowOpened();
+        try
+        {
+            // What a built world already asks for goes into the window as it opens; a world still being built
+            // gets its frame settings applied once it is there.
+            _window.Open(_building.IsCompletedSuccessfully ? _building.Result.Time : new GameTime());
+            _input = new DesktopInput(_window);
+            var shaders = _options.ShaderFolder ?? Path.Combine(AppContext.BaseDirectory, "App", "Resources", "Shaders");
+            _renderer = new SceneRenderer(new RenderContext(shaders, FontLibrary.FromSystem(), _observer));
+            StartupClock.Mark("renderer made, font files found");
+            _observer.WindowOpened();
+            _audio = RaylibAudioBackend.TryOpen();
+            StartupClock.Mark("audio opened");
+        }
+        catch
+        {
+            // Not while the world is still being built on the other thread: its owner cleans up after both.
+            WaitQuietly(_building);
+            throw;
+        }
+        try
+        {
+            _world = _building.GetAwaiter().GetResult();
+            StartupClock.Mark("world built");
+        }
+        catch
+        {
+            _renderer.Dispose();
+            _audio?.Dispose();
+            RL.CloseWindow();
+            throw;
+        }
         _world.UI.TextMeasurer = _renderer.TextMeasurer;
-        _audio = RaylibAudioBackend.TryOpen();
         if (_audio != null) _world.Audio.Backend = _audio;
+        _window.ApplyFrameSettings(_world.Time);
         var exit = 0;
         try
         {
             _window.UpdateScreen(_world);
             var warm = WarmUp();
+            StartupClock.Mark("first picture drawn hidden");
             _window.Show();
             // The picture drawn hidden is gone with the unmapped window: the same picture again, at once, before the
             // first frame steps the world.
             if (warm) WarmUp();
+            StartupClock.FirstFrameShown();
             while (!ShouldStop()) exit = Frame(IsLastFrame) ? exit : 1;
             // Closed by the user before any frame limit: the screenshot shows the last frame.
             if (_options.Frames == null && _options.ScreenshotPath != null) exit = Frame(true) ? exit : 1;
@@ -70,6 +107,12 @@ public sealed class DesktopHost
             RL.CloseWindow();
         }
         return exit;
+    }
+
+    private static void WaitQuietly(Task task)
+    {
+        try { task.Wait(); }
+        catch (AggregateException) { }
     }
 
     /// <summary>

@@ -30,21 +30,41 @@ internal sealed class DesktopWindow
     public void Open(GameTime time)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
-        Multisampled = _options.Antialiasing switch { Antialiasing.On => true, Antialiasing.Off => false, _ => !RendererProbe.IsSoftware() };
-        if (Multisampled) flags |= ConfigFlags.Msaa4xHint;
-        if (time.VSync) flags |= ConfigFlags.VSyncHint;
-        _vsync = time.VSync;
-        RL.SetConfigFlags(flags);
         var requested = _options.WindowSize ?? new Vector2Int(540, 1170);
-        RL.InitWindow(requested.x, requested.y, _options.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException(NotOpened);
+        _vsync = time.VSync;
+        // Auto opens without multisampling and asks the renderer: a software one keeps that window, and only a
+        // graphics card's window is opened again with it. A probe window opened first cost a software renderer's
+        // start about a seventh of a second, where the start is slowest anyway.
+        Multisampled = _options.Antialiasing == Antialiasing.On;
+        StartupClock.Mark("window asked for");
+        InitWindow(requested, time.VSync);
+        if (_options.Antialiasing == Antialiasing.Auto && !RendererProbe.IsSoftware(GlNative.RendererName()))
+        {
+            RL.CloseWindow();
+            Multisampled = true;
+            InitWindow(requested, time.VSync);
+        }
+        StartupClock.Mark("window and OpenGL context created");
         // Esc is the game's "back", not a way out of it.
         RL.SetExitKey(KeyboardKey.Null);
         Log.Info($"OpenGL renderer {GlNative.RendererName() ?? "unknown"}, anti-aliasing {(Multisampled ? "4x" : "off")}");
         RL.SetWindowMinSize(WindowLayout.MinimumSize.x, WindowLayout.MinimumSize.y);
-        if (_options.WindowSize == null) FitToMonitor(requested, new Vector2Int(RL.GetRenderWidth(), RL.GetRenderHeight()));
+        if (_options.WindowSize == null)
+        {
+            FitToMonitor(requested, new Vector2Int(RL.GetRenderWidth(), RL.GetRenderHeight()));
+            StartupClock.Mark("fitted size arrived");
+        }
         ApplyFrameSettings(time);
+    }
+
+    private void InitWindow(Vector2Int size, bool vsync)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        if (Multisampled) flags |= ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(size.x, size.y, _options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException(NotOpened);
     }
 
     /// <summary>Shows the window opened by <see cref="Open"/>, in full screen when asked.</summary>

@@ -11,6 +11,14 @@ namespace Skein.Engine.Raylib;
 /// </summary>
 public static class RendererProbe
 {
+    /// <summary>Whether the current context's renderer, by its name, draws in software.</summary>
+    public static bool IsSoftware(string? rendererName)
+    {
+        var name = rendererName ?? "";
+        return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+            || name.Contains("swrast", StringComparison.OrdinalIgnoreCase) || name.Contains("software", StringComparison.OrdinalIgnoreCase);
+    }
+
     public static bool IsSoftware()
     {
         if (!OperatingSystem.IsLinux()) return false;
@@ -20,9 +28,7 @@ public static class RendererProbe
         if (!RL.IsWindowReady()) throw new InvalidOperationException(DesktopWindow.NotOpened);
         try
         {
-            var name = GlNative.RendererName() ?? "";
-            return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
-                || name.Contains("swrast", StringComparison.OrdinalIgnoreCase) || name.Contains("software", StringComparison.OrdinalIgnoreCase);
+            return IsSoftware(GlNative.RendererName());
         }
         finally
         {

@@ -49,7 +49,9 @@ internal sealed partial class ShaderProgram : IDisposable
 
     public static ShaderProgram? Load(string name, string vertexSource, string fragmentSource)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var shader = RL.LoadShaderFromMemory(vertexSource, fragmentSource);
+        StartupClock.Spend("shaders", started);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
             Log.Error($"Shader {name} did not compile");

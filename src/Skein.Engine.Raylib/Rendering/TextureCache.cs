@@ -29,9 +29,11 @@ internal sealed unsafe class TextureCache(IDrawObserver observer) : IDisposable
         if (_textures.TryGetValue(texture, out var entry))
         {
             if (entry.Version == texture.Version) return entry.Texture;
+            var id = entry.Texture.Id;
             Update(texture, ref entry);
             _textures[texture] = entry;
-            observer.TextureChanged(entry.Texture);
+            if (entry.Texture.Id == id) observer.TextureChanged(entry.Texture);
+            else observer.TextureLoaded(entry.Texture, texture.Smooth, clamp: true);
             return entry.Texture;
         }
         entry = new Entry { Texture = Load(texture), Version = texture.Version, Smooth = texture.Smooth };
@@ -42,32 +44,39 @@ internal sealed unsafe class TextureCache(IDrawObserver observer) : IDisposable
 
     private static RlTexture Load(Texture2D texture)
     {
-        fixed (byte* pixels = texture.Pixels)
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        // Engine rows run bottom to top, which is how OpenGL reads texture rows: v = 0 is the bottom.
+        RlTexture gpu;
+        if (texture.Smooth) gpu = MipmapChain.Load(texture.Pixels, texture.Width, texture.Height);
+        else
         {
-            // Engine rows run bottom to top, which is how OpenGL reads texture rows: v = 0 is the bottom.
-            var image = new RlImage { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var gpu = RL.LoadTextureFromImage(image);
-            Configure(ref gpu, texture.Smooth);
-            return gpu;
+            fixed (byte* pixels = texture.Pixels)
+            {
+                var image = new RlImage { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                gpu = RL.LoadTextureFromImage(image);
+            }
+            RL.SetTextureFilter(gpu, TextureFilter.Point);
         }
+        RL.SetTextureWrap(gpu, TextureWrap.Clamp);
+        StartupClock.Spend("texture uploads", started);
+        return gpu;
     }
 
     /// <summary>
-    /// Smooth pictures get mipmaps: stickers and icons are drawn far smaller than their pixels, and sampled from
-    /// the full-size picture alone their outlines break into stairs.
+    /// Smooth pictures get mipmaps (<see cref="MipmapChain"/>): stickers and icons are drawn far smaller than their
+    /// pixels, and sampled from the full-size picture alone their outlines break into stairs. A texture that turns
+    /// smooth or sharp is loaded again, so its levels and filter follow.
     /// </summary>
-    private static void Configure(ref RlTexture gpu, bool smooth)
-    {
-        if (smooth) RL.GenTextureMipmaps(ref gpu);
-        RL.SetTextureFilter(gpu, smooth ? TextureFilter.Trilinear : TextureFilter.Point);
-        RL.SetTextureWrap(gpu, TextureWrap.Clamp);
-    }
-
     private static void Update(Texture2D texture, ref Entry entry)
     {
-        fixed (byte* pixels = texture.Pixels) RL.UpdateTexture(entry.Texture, pixels);
+        if (entry.Smooth != texture.Smooth)
+        {
+            RL.UnloadTexture(entry.Texture);
+            entry.Texture = Load(texture);
+        }
         // New pixels leave the smaller levels showing the old picture until they are made again.
-        if (entry.Smooth || texture.Smooth) Configure(ref entry.Texture, texture.Smooth);
+        else if (texture.Smooth) MipmapChain.Update(entry.Texture, texture.Pixels);
+        else fixed (byte* pixels = texture.Pixels) RL.UpdateTexture(entry.Texture, pixels);
         entry.Version = texture.Version;
         entry.Smooth = texture.Smooth;
     }

@@ -61,7 +61,9 @@ internal sealed class FontLibrary : IDisposable
         _budget--;
         // raylib warns about every glyph taller than the nominal size (accents, brackets); that is expected here.
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         font = RL.LoadFontEx(_files[bold ? 1 : 0]!, key.Item2, _codepoints, _codepoints.Length);
+        StartupClock.Spend("glyph atlases", started);
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {

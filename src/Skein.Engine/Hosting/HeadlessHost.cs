@@ -31,6 +31,19 @@ public sealed class HeadlessHost
     /// <summary>Steps one frame.</summary>
     public void Step() => World.Step(FixedDelta);
 
+    /// <summary>
+    /// One frame as a window's host runs it, short of the GPU: the world stepped, the UI laid out, and the draw list
+    /// the renderer walks filled. The benchmarks and the allocation checks count what a frame of the game costs by it.
+    /// </summary>
+    public void Frame()
+    {
+        Step();
+        UI.UpdateLayout();
+        UI.GetDrawList(_drawList);
+    }
+
+    private readonly List<Graphic> _drawList = new();
+
     /// <summary>Steps the given number of frames.</summary>
     public void Step(int frames)
     {

@@ -50,9 +50,15 @@ public sealed class FolderResourceStore : IResourceStore
     /// <summary>A file that is there but cannot be read (permissions, removed meanwhile) is logged and gives null.</summary>
     private T? Read<T>(string path, Func<string, T> read) where T : class
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var file = Resolve(path);
         if (file == null) return null;
-        try { return read(file); }
+        try
+        {
+            var content = read(file);
+            StartupClock.Spend("resource files", started);
+            return content;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Resource {path} could not be read: {e.Message}");

@@ -19,7 +19,9 @@ public static class ResourceImages
             if (cache.Textures.TryGetValue(path, out var known)) return known;
             var bytes = store.LoadBytes(path);
             if (bytes == null) return null;
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             var texture = Png.TryDecode(bytes, NameOf(path));
+            StartupClock.Spend("PNG decoding", started);
             if (texture != null) cache.Textures[path] = texture;
             return texture;
         }

@@ -52,9 +52,11 @@ public static class JsonUtility
     /// <summary>Reads a record, quietly; false (and a default record) when reading throws for any reason.</summary>
     public static bool TryFromJson<T>(string? json, out T record) where T : new()
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             record = FromJson<T>(json ?? throw new JsonException("No text"));
+            StartupClock.Spend("JSON", started);
             return true;
         }
         catch (Exception)

@@ -29,9 +29,15 @@ public sealed class UISystem
     /// <summary>Lays out every root canvas now (hosts call it before drawing; input does before hit-testing).</summary>
     public void UpdateLayout()
     {
-        foreach (var canvas in _canvases.ToArray())
+        // A copy, since a layout may enable or disable a canvas; into a list kept for it, as this runs every frame.
+        _layoutScratch.Clear();
+        _layoutScratch.AddRange(_canvases);
+        foreach (var canvas in _layoutScratch)
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas) UpdateLayout(canvas);
+        _layoutScratch.Clear();
     }
+
+    private readonly List<Canvas> _layoutScratch = new();
 
     /// <summary>Lays out one canvas: sizes bottom-up, placements top-down, width first, then height.</summary>
     public void UpdateLayout(Canvas canvas) => LayoutPass.Run(canvas.Transform);

@@ -23,8 +23,11 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     public virtual void CalculateLayoutInputHorizontal()
     {
         RectChildren.Clear();
-        foreach (var child in Transform.Children)
+        // By index: through the read-only list a foreach would box its enumerator, every frame for every group.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.GameObject.ActiveInHierarchy) continue;
             var rect = child.GameObject.GetComponent<RectTransform>();
             if (rect != null && !LayoutUtility.IgnoresLayout(rect)) RectChildren.Add(rect);
