@@ -11,8 +11,8 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <summary>How many plays, and how many stops, are remembered; the oldest are forgotten first.</summary>
     public const int HistoryLimit = 256;
 
-    private readonly Queue<PlayedSound> _played = new();
-    private readonly Queue<AudioSource> _stopped = new();
+    private readonly RecentHistory<PlayedSound> _played = new(HistoryLimit);
+    private readonly RecentHistory<AudioSource> _stopped = new(HistoryLimit);
 
     /// <summary>The remembered plays, oldest first.</summary>
     public IReadOnlyList<PlayedSound> Played => _played.ToArray();
@@ -20,9 +20,9 @@ public sealed class SilentAudioBackend : IAudioBackend
     public IReadOnlyList<AudioSource> Stopped => _stopped.ToArray();
 
     /// <summary>How many times the clip was started, main voice and one-shots together, among the remembered plays.</summary>
-    public int CountPlays(AudioClip clip) => _played.Count(p => ReferenceEquals(p.Clip, clip));
+    public int CountPlays(AudioClip clip) => _played.CountWhere(p => ReferenceEquals(p.Clip, clip));
 
-    public int CountPlays(string clipName) => _played.Count(p => p.Clip.Name == clipName);
+    public int CountPlays(string clipName) => _played.CountWhere(p => p.Clip.Name == clipName);
 
     public void Clear()
     {
@@ -31,20 +31,14 @@ public sealed class SilentAudioBackend : IAudioBackend
     }
 
     public void Play(AudioSource source, AudioClip clip, float volume, float pitch, bool loop) =>
-        Remember(_played, new PlayedSound(source, clip, volume, pitch, loop, false));
+        _played.Add(new PlayedSound(source, clip, volume, pitch, loop, false));
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float pitch) =>
-        Remember(_played, new PlayedSound(source, clip, volume, pitch, false, true));
+        _played.Add(new PlayedSound(source, clip, volume, pitch, false, true));
 
-    public void Stop(AudioSource source) => Remember(_stopped, source);
+    public void Stop(AudioSource source) => _stopped.Add(source);
 
     public void SetVolume(AudioSource source, float volume) { }
     public void SetPitch(AudioSource source, float pitch) { }
     public void SetLoop(AudioSource source, bool loop) { }
-
-    private static void Remember<T>(Queue<T> history, T entry)
-    {
-        if (history.Count == HistoryLimit) history.Dequeue();
-        history.Enqueue(entry);
-    }
 }

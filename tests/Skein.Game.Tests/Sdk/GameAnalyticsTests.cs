@@ -170,5 +170,25 @@ public sealed class GameAnalyticsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ALongSessionKeepsTheLatestCallsInMemoryAndEveryCallInTheJournal()
+    {
+        var journal = Path.Combine(Path.GetTempPath(), $"skein-analytics-{Guid.NewGuid():N}.jsonl");
+        _scope.Analytics.JournalFile = journal;
+        const int calls = StandInJournal.MemoryLimit + 3;
+        try
+        {
+            for (var level = 1; level <= calls; level++) TaviAnalytics.SetPlayerLevel(level);
+
+            Assert.Equal(StandInJournal.MemoryLimit, _scope.Analytics.Calls.Count);
+            Assert.Equal(["SetPlayerLevel 4", $"SetPlayerLevel {calls}"], [_scope.Analytics.Reports[0], _scope.Analytics.Reports[^1]]);
+            Assert.Equal(calls, File.ReadAllLines(journal).Length);
+        }
+        finally
+        {
+            File.Delete(journal);
+        }
+    }
+
     public void Dispose() => _scope.Dispose();
 }
