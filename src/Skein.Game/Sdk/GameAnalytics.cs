@@ -9,8 +9,8 @@ namespace Skein.Game.Sdk;
 /// <summary>
 /// The game's one place that reports play: the four level events, each to the analytics service (a named event
 /// with integer parameters, handed over at once) and to the publisher (a mission event), and the two rewarded-video
-/// events. It keeps the count of level starts and the attempts on the level number being played, and times each level from its
-/// start; only a level start changes the counters.
+/// events. It keeps the count of level starts and the attempts on the level number being played, and times each
+/// level from its start; only a level start and a win change the counters.
 /// </summary>
 public static class GameAnalytics
 {

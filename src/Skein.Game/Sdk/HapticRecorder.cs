@@ -2,7 +2,10 @@ using Skein.Engine;
 
 namespace Skein.Game.Sdk;
 
-/// <summary>The impacts the haptic stand-in was asked for, in order: the latest <see cref="MemoryLimit"/>, since pieces, groups and threads ask for one all through play.</summary>
+/// <summary>
+/// The impacts the haptic stand-in was asked for, in order: the latest <see cref="MemoryLimit"/>, since pieces,
+/// groups and threads ask for one all through play.
+/// </summary>
 public sealed class HapticRecorder
 {
     public const int MemoryLimit = 4096;

@@ -15,10 +15,10 @@ namespace Skein.Game.Sdk;
 /// </summary>
 public abstract class StandInJournal
 {
-    private readonly Lock _gate = new();
     /// <summary>Calls kept in memory; the journal file keeps them all.</summary>
     public const int MemoryLimit = 4096;
 
+    private readonly Lock _gate = new();
     private readonly RecentHistory<StandInCall> _calls = new(MemoryLimit);
 
     /// <summary>Which stand-in a journal line came from ("sdk" of each line).</summary>

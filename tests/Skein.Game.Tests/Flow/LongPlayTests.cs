@@ -22,7 +22,7 @@ public class LongPlayTests(ITestOutputHelper output)
     /// <summary>The list once through and five levels of its second round: both starts-over are on the way.</summary>
     private const int DefaultLevels = 45;
     private const int FiguresEvery = 20;
-    /// <summary>No shipped level needs so many turns even with revives; the hardest take about 300 today.</summary>
+    /// <summary>No shipped level needs so many turns with revives: the most in a run of 200 levels was 169.</summary>
     private const int TurnCap = 1500;
     private const long ManagedSlack = 16L << 20;
 
