@@ -2,17 +2,22 @@ using Skein.Engine;
 
 namespace Skein.Game.Sdk;
 
-/// <summary>The impacts the haptic stand-in was asked for, in order.</summary>
+/// <summary>
+/// The impacts the haptic stand-in was asked for, in order: the latest <see cref="MemoryLimit"/>, since pieces,
+/// groups and threads ask for one all through play.
+/// </summary>
 public sealed class HapticRecorder
 {
-    private readonly List<HapticImpact> _impacts = new();
+    public const int MemoryLimit = 4096;
 
-    public IReadOnlyList<HapticImpact> Impacts => _impacts;
+    private readonly RecentHistory<HapticImpact> _impacts = new(MemoryLimit);
+
+    public IReadOnlyList<HapticImpact> Impacts => _impacts.ToArray();
 
     /// <summary>Writes each impact to the log (the desktop's --debug).</summary>
     public bool LogImpacts { get; set; }
 
-    public int Count(HapticImpact impact) => _impacts.Count(i => i == impact);
+    public int Count(HapticImpact impact) => _impacts.CountWhere(i => i == impact);
 
     public void Clear() => _impacts.Clear();
 

@@ -8,19 +8,23 @@ namespace Skein.Game.Sdk;
 
 /// <summary>
 /// What an analytics stand-in was told, and where it writes it down. The game only reports to these SDKs and never
-/// reads anything back, so the stand-in keeps each call: in memory for tests, and as one JSON line in the data
-/// folder's journal when the game was started with one. Whatever does not open a scope of its own shares the
+/// reads anything back, so the stand-in keeps each call: the latest <see cref="MemoryLimit"/> in memory for tests (a
+/// session of hours would otherwise hold every call it made), and every one as a JSON line in the data folder's
+/// journal when the game was started with one. Whatever does not open a scope of its own shares the
 /// process-wide one, tests that write the level number side by side among them, so a call is taken whole under a lock.
 /// </summary>
 public abstract class StandInJournal
 {
+    /// <summary>Calls kept in memory; the journal file keeps them all.</summary>
+    public const int MemoryLimit = 4096;
+
     private readonly Lock _gate = new();
-    private readonly List<StandInCall> _calls = new();
+    private readonly RecentHistory<StandInCall> _calls = new(MemoryLimit);
 
     /// <summary>Which stand-in a journal line came from ("sdk" of each line).</summary>
     protected abstract string SdkName { get; }
 
-    /// <summary>Each call, oldest first, as they stand now.</summary>
+    /// <summary>The calls kept in memory, oldest first, as they stand now.</summary>
     public IReadOnlyList<StandInCall> Calls
     {
         get { lock (_gate) return _calls.ToArray(); }

@@ -103,6 +103,25 @@ public class AudioSourceTests
         Assert.Equal(source, Assert.Single(Backend.Stopped));
     }
 
+    /// <summary>A game without a sound device plays on the silent backend for hours: it forgets old sounds, and with them the objects that played them.</summary>
+    [Fact]
+    public void TheSilentBackendRemembersOnlyTheLatestPlaysAndStops()
+    {
+        const int extra = 5;
+        var sources = Enumerable.Range(0, SilentAudioBackend.HistoryLimit + extra).Select(_ => Source()).ToList();
+        foreach (var source in sources)
+        {
+            source.PlayOneShot(_blip);
+            source.Play();
+            _host.World.DestroyImmediate(source.GameObject);
+        }
+
+        Assert.Equal(SilentAudioBackend.HistoryLimit, Backend.Played.Count);
+        Assert.Equal(sources[^(SilentAudioBackend.HistoryLimit / 2)..], Backend.Played.Where(p => !p.OneShot).Select(p => p.Source));
+        Assert.Equal(SilentAudioBackend.HistoryLimit, Backend.Stopped.Count);
+        Assert.Equal(sources[extra..], Backend.Stopped);
+    }
+
     [Fact]
     public void PlayOnAwakeStartsBeforeTheFirstUpdateAndAgainWhenReEnabled()
     {

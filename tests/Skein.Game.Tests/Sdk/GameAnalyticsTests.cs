@@ -73,7 +73,7 @@ public sealed class GameAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void TheNextLevelCountsItsAttemptsAfreshAndTheLastKeepsItsOwn()
+    public void TheNextLevelCountsItsAttemptsAfreshAndTheWonOneForgetsItsOwn()
     {
         LevelParameters.LevelNumber = 5;
         GameAnalytics.LevelStart();
@@ -85,7 +85,8 @@ public sealed class GameAnalyticsTests : IDisposable
 
         Assert.Equal("level_start level_number=6 level_count=3 level_attempt=1", Events[^1]);
         Assert.Equal("MissionFailed false level level_5 5 0 1 none none", Missions[1]);
-        Assert.Equal(2, _store.GetInt("level_attempt_5"));
+        Assert.Equal("MissionCompleted false level level_5 5 0 2 none none", Missions[3]);
+        Assert.False(_store.HasKey("level_attempt_5"));
         Assert.Equal(1, _store.GetInt("level_attempt_6"));
     }
 
@@ -162,6 +163,26 @@ public sealed class GameAnalyticsTests : IDisposable
             Assert.Equal("level_1", lines[5].GetProperty("missionName").GetString());
             Assert.Equal(JsonValueKind.Null, lines[5].GetProperty("reward").ValueKind);
             Assert.Equal("2024-03-09T17:04:54.0000000Z", lines[3].GetProperty("time").GetString());
+        }
+        finally
+        {
+            File.Delete(journal);
+        }
+    }
+
+    [Fact]
+    public void ALongSessionKeepsTheLatestCallsInMemoryAndEveryCallInTheJournal()
+    {
+        var journal = Path.Combine(Path.GetTempPath(), $"skein-analytics-{Guid.NewGuid():N}.jsonl");
+        _scope.Analytics.JournalFile = journal;
+        const int calls = StandInJournal.MemoryLimit + 3;
+        try
+        {
+            for (var level = 1; level <= calls; level++) TaviAnalytics.SetPlayerLevel(level);
+
+            Assert.Equal(StandInJournal.MemoryLimit, _scope.Analytics.Calls.Count);
+            Assert.Equal(["SetPlayerLevel 4", $"SetPlayerLevel {calls}"], [_scope.Analytics.Reports[0], _scope.Analytics.Reports[^1]]);
+            Assert.Equal(calls, File.ReadAllLines(journal).Length);
         }
         finally
         {

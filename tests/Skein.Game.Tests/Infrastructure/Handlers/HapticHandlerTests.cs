@@ -59,4 +59,16 @@ public class HapticHandlerTests
         Assert.Equal([false], told);
         Assert.Equal(0, Prefs.GetInt("haptic_status", -1));
     }
+
+    [Fact]
+    public void TheRecorderKeepsTheLatestImpactsOfALongSession()
+    {
+        using var scope = GameScope.Open();
+        for (var i = 0; i < HapticRecorder.MemoryLimit; i++) HapticPlugin.LightImpact();
+        HapticPlugin.HeavyImpact();
+
+        Assert.Equal(HapticRecorder.MemoryLimit, scope.Haptics.Impacts.Count);
+        Assert.Equal(HapticImpact.Heavy, scope.Haptics.Impacts[^1]);
+        Assert.Equal(HapticRecorder.MemoryLimit - 1, scope.Haptics.Count(HapticImpact.Light));
+    }
 }
