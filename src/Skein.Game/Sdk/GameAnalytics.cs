@@ -9,8 +9,8 @@ namespace Skein.Game.Sdk;
 /// <summary>
 /// The game's one place that reports play: the four level events, each to the analytics service (a named event
 /// with integer parameters, handed over at once) and to the publisher (a mission event), and the two rewarded-video
-/// events. It keeps the count of level starts and the attempts on the level number being played, and times each
-/// level from its start; only a level start and a win change the counters.
+/// events. It keeps the count of level starts and the attempts per level number, and times each level from its
+/// start; only a level start changes the counters.
 /// </summary>
 public static class GameAnalytics
 {
@@ -61,15 +61,11 @@ public static class GameAnalytics
         TaviAnalytics.MissionStarted(false, LevelType, MissionName, MissionId, attempt, null);
     }
 
-    /// <summary>
-    /// The level is won. Its number is never started again (the stored number only grows), so its attempts are
-    /// forgotten once reported: a player's store would otherwise gain a key for every level ever won.
-    /// </summary>
+    /// <summary>The level is won.</summary>
     public static void LevelComplete()
     {
         SendLevelEnd(LevelCompleteEventName);
         TaviAnalytics.MissionCompleted(false, LevelType, MissionName, MissionId, 0, LevelAttempt, null, null);
-        Prefs.DeleteKey(LevelAttemptKey);
     }
 
     /// <summary>The lose screen was closed without a revive.</summary>

@@ -24,7 +24,7 @@ internal sealed record LongPlayFigures(
     int Routines, int Tweens, int StoreKeys, double WallSeconds)
 {
     public const string Header =
-        "won | revives | restarts | turns | most on a level | level number | next sticker | managed KiB | free pins | free tiles | objects outside the pool | groups | threads | particles | routines | tweens | store keys | wall s";
+        "won | revives | restarts | turns | most on a level | level number | next sticker | managed KiB | free pins | free tiles | objects outside the pool | groups | threads | particles | routines | tweens | store keys besides attempts | wall s";
 
     public override string ToString() => string.Join(" | ", new object[]
     {
@@ -77,14 +77,37 @@ internal sealed class LongPlayRun : IDisposable
     /// <summary>Level saves in the store now.</summary>
     public IReadOnlyList<string> Saves => _store.Keys.Where(k => k.StartsWith(SaveLoad.SaveKeyPrefix, StringComparison.Ordinal)).ToList();
 
-    /// <summary>Keys in the store that carry a level number other than the stored one (a record per level piling up).</summary>
-    public IReadOnlyList<string> KeysOfOtherLevels
+    /// <summary>Level saves in the store for a level number other than the stored one (a save left behind).</summary>
+    public IReadOnlyList<string> SavesOfOtherLevels
     {
         get
         {
-            var number = StoredLevel.ToString(CultureInfo.InvariantCulture);
-            string[] prefixes = [SaveLoad.SaveKeyPrefix, GameAnalytics.LevelAttemptKeyPrefix];
-            return _store.Keys.Where(k => prefixes.Any(p => k.StartsWith(p, StringComparison.Ordinal) && k != p + number)).ToList();
+            var own = SaveLoad.SaveKeyPrefix + StoredLevel.ToString(CultureInfo.InvariantCulture);
+            return Saves.Where(k => k != own).ToList();
+        }
+    }
+
+    /// <summary>
+    /// The store's keys apart from the attempt counters, which analytics keeps for every level number ever started
+    /// (one small integer each, by design).
+    /// </summary>
+    public string[] KeysBesidesAttempts =>
+        _store.Keys.Where(k => !k.StartsWith(GameAnalytics.LevelAttemptKeyPrefix, StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal).ToArray();
+
+    /// <summary>
+    /// The attempt counters in the store are those of every level number below the stored one, and of the stored one
+    /// once it has been started: no others.
+    /// </summary>
+    public bool AttemptsAreOnePerLevelStarted
+    {
+        get
+        {
+            var numbers = _store.Keys.Where(k => k.StartsWith(GameAnalytics.LevelAttemptKeyPrefix, StringComparison.Ordinal))
+                .Select(k => int.Parse(k.AsSpan(GameAnalytics.LevelAttemptKeyPrefix.Length), CultureInfo.InvariantCulture))
+                .Order().ToList();
+            var started = numbers.Count > 0 && numbers[^1] == StoredLevel ? StoredLevel : StoredLevel - 1;
+            return numbers.SequenceEqual(Enumerable.Range(1, started));
         }
     }
 
@@ -144,7 +167,7 @@ internal sealed class LongPlayRun : IDisposable
             world.FindComponents<ScrewGroup>(true).Count, world.FindComponents<YarnThread>(true).Count,
             world.FindComponents<ParticleSystem>(true).Sum(p => p.ParticleCount), world.Routines.Count,
             world.Tweens.ActiveTweens + world.Tweens.ActiveSequences + world.Tweens.PooledTweens + world.Tweens.PooledSequences,
-            _store.Keys.Count, _wall.Elapsed.TotalSeconds);
+            KeysBesidesAttempts.Length, _wall.Elapsed.TotalSeconds);
     }
 
     private static int Descendants(Transform t) => t.Children.Sum(child => 1 + Descendants(child));

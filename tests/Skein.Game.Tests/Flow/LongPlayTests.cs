@@ -55,10 +55,11 @@ public class LongPlayTests(ITestOutputHelper output)
             why = run.ToMenu();
             Assert.True(why == null, why);
             Assert.Empty(run.Saves);
-            Assert.Empty(run.KeysOfOtherLevels);
+            Assert.Empty(run.SavesOfOtherLevels);
+            Assert.True(run.AttemptsAreOnePerLevelStarted, "attempt counters other than one per level number started");
             Assert.Empty(errors);
 
-            var keys = run.Store.Keys.Order(StringComparer.Ordinal).ToArray();
+            var keys = run.KeysBesidesAttempts;
             if (warmKeys != null) Assert.Equal(warmKeys, keys);
             if (win % FiguresEvery != 0 && win != warmUp && win != levels) continue;
             var figures = run.Figures();

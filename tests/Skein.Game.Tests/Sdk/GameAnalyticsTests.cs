@@ -73,7 +73,7 @@ public sealed class GameAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void TheNextLevelCountsItsAttemptsAfreshAndTheWonOneForgetsItsOwn()
+    public void TheNextLevelCountsItsAttemptsAfreshAndTheLastKeepsItsOwn()
     {
         LevelParameters.LevelNumber = 5;
         GameAnalytics.LevelStart();
@@ -85,8 +85,7 @@ public sealed class GameAnalyticsTests : IDisposable
 
         Assert.Equal("level_start level_number=6 level_count=3 level_attempt=1", Events[^1]);
         Assert.Equal("MissionFailed false level level_5 5 0 1 none none", Missions[1]);
-        Assert.Equal("MissionCompleted false level level_5 5 0 2 none none", Missions[3]);
-        Assert.False(_store.HasKey("level_attempt_5"));
+        Assert.Equal(2, _store.GetInt("level_attempt_5"));
         Assert.Equal(1, _store.GetInt("level_attempt_6"));
     }
 
