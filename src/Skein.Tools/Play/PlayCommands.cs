@@ -16,8 +16,7 @@ public static class PlayCommands
         var levels = new Option<string>("--levels") { Description = "A level list (JSON)", Required = true };
         var number = new Option<int>("--number") { Description = "The level number, as the game looks it up (past the last level the list starts again)", Required = true };
         var seed = new Option<int>("--seed") { Description = "Seed of every random choice: the spawner, the auto-sort's ties, the revive, the bot", DefaultValueFactory = _ => PlayRequest.DefaultSeed };
-        var bot = new Option<string>("--bot") { Description = "greedy: the drop that collects most, then leaves most pins free; random: any group on any free pin", DefaultValueFactory = _ => "greedy" };
-        bot.AcceptOnlyFromAmong("greedy", "random");
+        var bot = BotOption();
         var turns = new Option<int?>("--turns") { Description = "Stop after this many drops (default: play to the end)" };
         var videos = new Option<string>("--videos") { Description = "How every rewarded video ends", DefaultValueFactory = _ => Watched };
         videos.AcceptOnlyFromAmong(Watched, Refused);
@@ -43,11 +42,21 @@ public static class PlayCommands
         };
         command.SetAction(result => ToolRun.Guarded(console, () => new PlayCommand(console.Out.Profile.Out.Writer).Run(new PlayRequest(
             result.GetValue(levels)!, result.GetValue(number), result.GetValue(seed),
-            result.GetValue(bot) == "random" ? BotKind.Random : BotKind.Greedy, result.GetValue(turns),
+            Bot(result.GetValue(bot)), result.GetValue(turns),
             result.GetValue(videos) != Refused, result.GetValue(revives), result.GetValue(save), result.GetValue(saveOut),
             result.GetValue(appDir), result.GetValue(boosters), result.GetValue(coins)))));
         return command;
     }
+
+    /// <summary>The bot's drop chooser, shared by `play` and `simulate`.</summary>
+    internal static Option<string> BotOption()
+    {
+        var bot = new Option<string>("--bot") { Description = "greedy: the drop that collects most, then leaves most pins free; random: any group on any free pin", DefaultValueFactory = _ => "greedy" };
+        bot.AcceptOnlyFromAmong("greedy", "random");
+        return bot;
+    }
+
+    internal static BotKind Bot(string? name) => name == "random" ? BotKind.Random : BotKind.Greedy;
 
     /// <summary>The starting balance, shared by `play` and `simulate`.</summary>
     internal static Option<int?> CoinsOption()

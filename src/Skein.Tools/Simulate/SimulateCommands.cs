@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Skein.Game.Bot;
 
 namespace Skein.Tools;
 
@@ -17,8 +16,7 @@ public static class SimulateCommands
         {
             Description = $"Runs of each level, at most {ToolLimits.SimulationRuns}", DefaultValueFactory = _ => SimulateRequest.DefaultRuns,
         };
-        var bot = new Option<string>("--bot") { Description = "greedy: the drop that collects most, then leaves most pins free; random: any group on any free pin", DefaultValueFactory = _ => "greedy" };
-        bot.AcceptOnlyFromAmong("greedy", "random");
+        var bot = PlayCommands.BotOption();
         var boosters = new Option<bool>("--boosters") { Description = "Let the bot use the boosters a new player holds (one of each), as `play --boosters`" };
         var seed = new Option<int>("--seed")
         {
@@ -48,7 +46,7 @@ public static class SimulateCommands
         };
         command.SetAction(result => ToolRun.Guarded(console, () => new SimulateCommand(console).Run(new SimulateRequest(
             result.GetValue(levels)!, result.GetValue(from), result.GetValue(to), result.GetValue(runs),
-            result.GetValue(bot) == "random" ? BotKind.Random : BotKind.Greedy, result.GetValue(boosters), result.GetValue(seed),
+            PlayCommands.Bot(result.GetValue(bot)), result.GetValue(boosters), result.GetValue(seed),
             result.GetValue(json), result.GetValue(coins), result.GetValue(threads), result.GetValue(appDir)))));
         return command;
     }
