@@ -30,6 +30,7 @@ public static class Program
         PictureCommands.Add(root, console);
         SoundCommands.Add(root, console);
         PlayCommands.Add(root, console);
+        SimulateCommands.Add(root, console);
         return root;
     }
 }

@@ -44,4 +44,7 @@ public static class ToolLimits
     public const int GroupColours = 7;
 
     public const int Batches = 10_000;
+
+    /// <summary>Runs of one level in a simulation (a designer's measure needs tens; a run of a hard level takes seconds).</summary>
+    public const int SimulationRuns = 1000;
 }

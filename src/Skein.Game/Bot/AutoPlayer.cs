@@ -16,7 +16,7 @@ namespace Skein.Game.Bot;
 
 /// <summary>
 /// Plays the game as a person would, through the screens: play in the menu, a booster's demonstration closed, a
-/// drop at a time on the board, revive or close on the lose screen, next on the win screen. Every action is a touch of <see cref="TouchDriver"/>; the
+/// drop at a time on the board, a locked pin opened when the board runs short of room, revive or close on the lose screen, next on the win screen. Every action is a touch of <see cref="TouchDriver"/>; the
 /// game's objects are only looked at, the way a player looks at the screen. Run it as a routine of the world.
 /// </summary>
 public sealed partial class AutoPlayer
@@ -40,10 +40,12 @@ public sealed partial class AutoPlayer
     private bool _stopped;
 
     /// <param name="useBoosters">Whether the bot also reaches for the boosters it holds (see <see cref="BoosterChooser"/>).</param>
+    /// <param name="unlockPins">Whether the bot opens video and coin pins when it needs the room (see <see cref="UnlockChooser"/>).</param>
     public AutoPlayer(GameBootstrapper bootstrapper, IDropChooser chooser, BotPace pace, int maxRevives, IAutoPlayObserver? observer = null,
-        bool useBoosters = false)
+        bool useBoosters = false, bool unlockPins = true)
     {
         _useBoosters = useBoosters;
+        _unlockPins = unlockPins;
         _bootstrapper = bootstrapper;
         _chooser = chooser;
         _pace = pace;
@@ -54,9 +56,9 @@ public sealed partial class AutoPlayer
 
     /// <summary>Starts a bot on the game's world as one of its routines; it plays until its observer stops it.</summary>
     public static AutoPlayer Start(GameBootstrapper bootstrapper, IDropChooser chooser, BotPace pace, int maxRevives,
-        IAutoPlayObserver? observer = null, bool useBoosters = false)
+        IAutoPlayObserver? observer = null, bool useBoosters = false, bool unlockPins = true)
     {
-        var player = new AutoPlayer(bootstrapper, chooser, pace, maxRevives, observer, useBoosters);
+        var player = new AutoPlayer(bootstrapper, chooser, pace, maxRevives, observer, useBoosters, unlockPins);
         bootstrapper.World.Routines.Start(player.Play());
         return player;
     }
@@ -106,6 +108,7 @@ public sealed partial class AutoPlayer
             }
             _readyLevel = level;
             _revives = 0;
+            _refusedPins.Clear();
             Continue(_observer?.LevelReady(level));
             yield break;
         }
@@ -117,6 +120,11 @@ public sealed partial class AutoPlayer
         if (level.IsComplete || level.IsLose || level.IsBusy)
         {
             yield return null;
+            yield break;
+        }
+        if (_unlockPins && PlanUnlock(level) is { } pin)
+        {
+            yield return Unlock(level, pin);
             yield break;
         }
         if (_useBoosters && PlanBooster(level) is { } use)

@@ -81,17 +81,7 @@ public static class BoosterChooser
     }
 
     /// <summary>What the best drop on the board would lead to (nothing when no drop is possible).</summary>
-    private static DropOutcome BestDrop(BotBoard board)
-    {
-        var best = default(DropOutcome);
-        foreach (var slot in board.OfferedSlots())
-            foreach (var coord in board.EmptyOpenPins())
-            {
-                var outcome = DropSimulation.Simulate(board, slot, coord);
-                if (outcome.CompareTo(best) > 0) best = outcome;
-            }
-        return best;
-    }
+    private static DropOutcome BestDrop(BotBoard board) => DropSimulation.Best(board)?.Outcome ?? default;
 
     private static List<Vector2Int> OpenPins(BotBoard board)
     {

@@ -3,6 +3,7 @@ using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Infrastructure;
 using Skein.Game.Infrastructure.Handlers;
+using Skein.Game.Infrastructure.Services;
 using Skein.Game.Play.Stickers;
 using Skein.Game.Play.Tutorial;
 using Skein.Game.Templates;
@@ -14,10 +15,12 @@ public static class BotPlayer
 {
     /// <summary>
     /// Makes the store a player's on level <paramref name="levelNumber"/>: past the first-level tutorial, about to
-    /// earn the sticker of that many won levels, and with <paramref name="save"/> (a level save's JSON) to continue, if given.
+    /// earn the sticker of that many won levels, and with <paramref name="save"/> (a level save's JSON) to continue, if given;
+    /// with <paramref name="coins"/>, that many coins on the counter (else the store's balance, none in a fresh store).
     /// </summary>
-    public static void Prepare(IKeyValueStore store, IResourceStore resources, int levelNumber, string? save = null)
+    public static void Prepare(IKeyValueStore store, IResourceStore resources, int levelNumber, string? save = null, int? coins = null)
     {
+        if (coins is { } balance) store.SetInt(CurrencyRepository.SaveKeyOf(CurrencyType.hard_curr), balance);
         store.SetInt(ConstantKeys.LevelNumberKey, levelNumber);
         store.SetInt(GameTutorial.TutorialKey, 1);
         var books = DataExtensions.ToDeserialized<StickerBookData>(resources.LoadText(GameScene.StickerBooksResource) ?? "");

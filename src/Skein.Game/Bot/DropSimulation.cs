@@ -14,6 +14,24 @@ namespace Skein.Game.Bot;
 /// </summary>
 public static class DropSimulation
 {
+    /// <summary>
+    /// The drop that collects the most tiles, then leaves the most open pins free, with what it leads to; among
+    /// equals the first in slot order, then in grid order. Null when no group is offered or no open pin is free.
+    /// </summary>
+    public static (BotDrop Drop, DropOutcome Outcome)? Best(BotBoard board)
+    {
+        (BotDrop, DropOutcome)? best = null;
+        var pins = board.EmptyOpenPins();
+        foreach (var slot in board.OfferedSlots())
+            foreach (var coord in pins)
+            {
+                var outcome = Simulate(board, slot, coord);
+                if (best is { } known && outcome.CompareTo(known.Item2) <= 0) continue;
+                best = (new BotDrop(slot, coord), outcome);
+            }
+        return best;
+    }
+
     public static DropOutcome Simulate(BotBoard board, int slot, Vector2Int coord)
     {
         var state = board.Model.Clone();

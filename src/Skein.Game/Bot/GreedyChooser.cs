@@ -6,19 +6,5 @@ namespace Skein.Game.Bot;
 /// </summary>
 public sealed class GreedyChooser : IDropChooser
 {
-    public BotDrop? Choose(BotBoard board)
-    {
-        BotDrop? best = null;
-        var bestOutcome = default(DropOutcome);
-        var pins = board.EmptyOpenPins();
-        foreach (var slot in board.OfferedSlots())
-            foreach (var coord in pins)
-            {
-                var outcome = DropSimulation.Simulate(board, slot, coord);
-                if (best != null && outcome.CompareTo(bestOutcome) <= 0) continue;
-                best = new BotDrop(slot, coord);
-                bestOutcome = outcome;
-            }
-        return best;
-    }
+    public BotDrop? Choose(BotBoard board) => DropSimulation.Best(board)?.Drop;
 }

@@ -29,4 +29,10 @@ public interface IAutoPlayObserver
 
     /// <summary>The booster and everything it set off are over: the board is at rest, or the level is won or lost.</summary>
     bool BoosterUsed(Level level, BotBooster use) => true;
+
+    /// <summary>The bot is about to tap this locked pin to open it; the board is at rest.</summary>
+    bool BeforeUnlock(Level level, Vector2Int pin) => true;
+
+    /// <summary>The pin has opened and the board is at rest again (a pin that stayed locked is not reported).</summary>
+    bool Unlocked(Level level, Vector2Int pin) => true;
 }

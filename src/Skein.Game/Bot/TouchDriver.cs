@@ -3,6 +3,7 @@ using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Infrastructure.Config;
 using Skein.Game.Infrastructure.Handlers.Input;
+using Skein.Game.Play.Pins;
 using Skein.Game.Play.Tiles;
 using Skein.Game.Tuning;
 
@@ -61,6 +62,27 @@ public sealed class TouchDriver
         }
         return null;
     }
+
+    /// <summary>
+    /// A screen point where a touch starts on the pin itself, as the input handler sees it: no group is in the
+    /// way and the first pin its ray meets is this one. Tried from the cap down the post and then beside it,
+    /// since a stack or a pin in front may hide a part; null when no part of the pin can be touched.
+    /// </summary>
+    public Vector2? PinPoint(Cell pin)
+    {
+        var top = Design.Board.PostHeight;
+        foreach (var height in PinAimHeights)
+            foreach (var side in PinAimSides)
+            {
+                if (ToScreen(pin.Position + new Vector3(side, top * height, 0f)) is not { } point) continue;
+                if (Hits(point, _inputData.ClickLayer, out _)) continue;
+                if (Hits(point, _inputData.PinLayer, out var hit) && hit.GameObject?.GetComponentInParent<Cell>() == pin) return point;
+            }
+        return null;
+    }
+
+    private static readonly float[] PinAimHeights = [1f, 0.75f, 0.5f, 0.25f, 0.05f];
+    private static readonly float[] PinAimSides = [0f, -0.3f, 0.3f];
 
     /// <summary>-1 … 1 across the aim grid.</summary>
     private static float Spread(int i) => AimGrid == 1 ? 0f : -1f + 2f * i / (AimGrid - 1);

@@ -14,7 +14,9 @@ public sealed class PlayCommand(TextWriter output)
     public int Run(PlayRequest request)
     {
         var levelsText = ToolFiles.ReadInput(request.LevelsPath, "level list");
-        BoardFiles.FindLevel(BoardFiles.Read<LevelList>(request.LevelsPath, "level list"), request.Number, request.LevelsPath);
+        var list = BoardFiles.Read<LevelList>(request.LevelsPath, "level list");
+        BoardFiles.FindLevel(list, request.Number, request.LevelsPath);
+        request = request with { Coins = request.Coins ?? LevelCoins.EarnedBefore(list, request.Number) };
         string? saveText = null;
         if (request.SavePath != null)
         {

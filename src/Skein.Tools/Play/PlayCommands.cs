@@ -16,8 +16,7 @@ public static class PlayCommands
         var levels = new Option<string>("--levels") { Description = "A level list (JSON)", Required = true };
         var number = new Option<int>("--number") { Description = "The level number, as the game looks it up (past the last level the list starts again)", Required = true };
         var seed = new Option<int>("--seed") { Description = "Seed of every random choice: the spawner, the auto-sort's ties, the revive, the bot", DefaultValueFactory = _ => PlayRequest.DefaultSeed };
-        var bot = new Option<string>("--bot") { Description = "greedy: the drop that collects most, then leaves most pins free; random: any group on any free pin", DefaultValueFactory = _ => "greedy" };
-        bot.AcceptOnlyFromAmong("greedy", "random");
+        var bot = BotOption();
         var turns = new Option<int?>("--turns") { Description = "Stop after this many drops (default: play to the end)" };
         var videos = new Option<string>("--videos") { Description = "How every rewarded video ends", DefaultValueFactory = _ => Watched };
         videos.AcceptOnlyFromAmong(Watched, Refused);
@@ -30,19 +29,43 @@ public static class PlayCommands
                 "would, the refresh when no offered top colour matches a top on the board, the hammer when at most one open pin is free. " +
                 "Each use is a line of its own with Drop null and Booster {Kind, Pins}",
         };
+        var coins = CoinsOption();
         var appDir = new Option<string?>("--app-dir") { Description = "The application folder with App/Resources (default: the repository root above the current folder)" };
         turns.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--turns must not be negative"); });
         revives.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--revives must not be negative"); });
         number.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--number must be at least 1"); });
-        var command = new Command("play", "Let the bot play one level of the real game and print one JSON line per turn")
+        var command = new Command("play", "Let the bot play one level of the real game and print one JSON line per turn. When free open " +
+            "pins run short the bot opens a video pin (by a watched video) or buys a coin pin its coins pay for: each unlock is a line of " +
+            "its own with Drop null and Unlock {x, y}")
         {
-            levels, number, seed, bot, turns, videos, revives, save, saveOut, boosters, appDir,
+            levels, number, seed, bot, turns, videos, revives, save, saveOut, boosters, coins, appDir,
         };
         command.SetAction(result => ToolRun.Guarded(console, () => new PlayCommand(console.Out.Profile.Out.Writer).Run(new PlayRequest(
             result.GetValue(levels)!, result.GetValue(number), result.GetValue(seed),
-            result.GetValue(bot) == "random" ? BotKind.Random : BotKind.Greedy, result.GetValue(turns),
+            Bot(result.GetValue(bot)), result.GetValue(turns),
             result.GetValue(videos) != Refused, result.GetValue(revives), result.GetValue(save), result.GetValue(saveOut),
-            result.GetValue(appDir), result.GetValue(boosters)))));
+            result.GetValue(appDir), result.GetValue(boosters), result.GetValue(coins)))));
         return command;
+    }
+
+    /// <summary>The bot's drop chooser, shared by `play` and `simulate`.</summary>
+    internal static Option<string> BotOption()
+    {
+        var bot = new Option<string>("--bot") { Description = "greedy: the drop that collects most, then leaves most pins free; random: any group on any free pin", DefaultValueFactory = _ => "greedy" };
+        bot.AcceptOnlyFromAmong("greedy", "random");
+        return bot;
+    }
+
+    internal static BotKind Bot(string? name) => name == "random" ? BotKind.Random : BotKind.Greedy;
+
+    /// <summary>The starting balance, shared by `play` and `simulate`.</summary>
+    internal static Option<int?> CoinsOption()
+    {
+        var coins = new Option<int?>("--coins")
+        {
+            Description = "Coins on the counter as the level starts, for coin pins (default: the rewards of the levels before it in the list)",
+        };
+        coins.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--coins must not be negative"); });
+        return coins;
     }
 }

@@ -12,7 +12,8 @@ namespace Skein.Tools;
 /// One run of the play tool: the whole game booted headless in a scope of its own, on a fresh in-memory store
 /// that says the level is the player's current one and its sticker the one the n-th won level earns, with every
 /// random source seeded from the run's seed; the bot plays it through the touch path while the host steps
-/// simulated frames, and the recorder writes the trace.
+/// simulated frames, and the recorder writes the trace (none for a simulation, which keeps only the result).
+/// The coins on the counter are the request's (none when it names none).
 /// </summary>
 internal sealed class PlaySession
 {
@@ -38,7 +39,7 @@ internal sealed class PlaySession
     /// <summary>The save written when the run ended, for --save-out.</summary>
     public string? SaveOut { get; private set; }
 
-    public void Run(TraceWriter writer)
+    public PlayResult Run(TraceWriter? writer)
     {
         var store = new SaveWatchingStore(BotPlayer.SaveKey(_request.Number));
         using var scope = GameScope.Open(store);
@@ -48,7 +49,7 @@ internal sealed class PlaySession
         var shipped = new FolderResourceStore(_resources);
         var world = new World { Resources = new OverlayResourceStore(shipped, new Dictionary<string, string> { ["Levels"] = _levelsText }) };
         var botSeed = BotPlayer.SeedRandomSources(scope, world, _request.Seed);
-        BotPlayer.Prepare(store, shipped, _request.Number, _saveText);
+        BotPlayer.Prepare(store, shipped, _request.Number, _saveText, _request.Coins);
         var host = new HeadlessHost(1080, 2340, FrameRate, world);
         var bootstrapper = GameScene.Build(world, new GameSceneOptions { SdkStartupSeconds = 0f });
 
@@ -74,7 +75,9 @@ internal sealed class PlaySession
             SaveOut = store.LastWritten;
         }
         else SaveOut = recorder.SaveAtLastLine;
-        writer.WriteOutcome(recorder.Outcome, recorder.Turns, recorder.Revives, recorder.Frames / (double)FrameRate);
+        var result = new PlayResult(recorder.Outcome, recorder.Turns, recorder.Revives, recorder.Frames / (double)FrameRate);
+        writer?.WriteOutcome(result.Outcome, result.Turns, result.Revives, result.Seconds);
+        return result;
     }
 
     private static Level? Playing(GameBootstrapper bootstrapper) =>

@@ -8,11 +8,12 @@ namespace Skein.Tools;
 
 /// <summary>
 /// Turns what the bot reports into trace lines, and counts the collected sets by watching the pins frame by
-/// frame: a set is the tiles that left one pin in one frame for no other pin and began to sink away.
+/// frame: a set is the tiles that left one pin in one frame for no other pin and began to sink away. Without a
+/// writer (a simulation counts only the outcome) it keeps the counts and writes nothing.
 /// </summary>
 internal sealed class TraceRecorder : IAutoPlayObserver
 {
-    private readonly TraceWriter _writer;
+    private readonly TraceWriter? _writer;
     private readonly int? _turnLimit;
     private readonly Func<int> _frame;
     private readonly Func<string?> _lastSave;
@@ -22,7 +23,7 @@ internal sealed class TraceRecorder : IAutoPlayObserver
     private List<List<int>> _offered = new();
     private int _startFrame;
 
-    public TraceRecorder(TraceWriter writer, int? turnLimit, Func<int> frame, Func<string?> lastSave)
+    public TraceRecorder(TraceWriter? writer, int? turnLimit, Func<int> frame, Func<string?> lastSave)
     {
         _lastSave = lastSave;
         _writer = writer;
@@ -120,6 +121,21 @@ internal sealed class TraceRecorder : IAutoPlayObserver
         return outcome != TraceEvents.Won || Finish(TraceEvents.Won);
     }
 
+    public bool BeforeUnlock(Level level, Vector2Int pin)
+    {
+        Watch(level);
+        _collected.Clear();
+        return true;
+    }
+
+    /// <summary>An unlock's own line: no drop, the board as the opened pin left it.</summary>
+    public bool Unlocked(Level level, Vector2Int pin)
+    {
+        Watch(level);
+        WriteTurn(level, null, false, TraceEvents.Playing, null, Offered(level), unlock: pin);
+        return true;
+    }
+
     private bool Finish(string outcome)
     {
         Outcome = outcome;
@@ -131,14 +147,17 @@ internal sealed class TraceRecorder : IAutoPlayObserver
         WriteTurn(level, drop, accepted, outcome, cleared, Offered(level));
 
     private void WriteTurn(Level level, BotDrop? drop, bool accepted, string outcome, List<Vector2Int>? cleared, List<List<int>> offered,
-        BotBooster? booster = null)
+        BotBooster? booster = null, Vector2Int? unlock = null)
     {
-        _writer.WriteTurn(new TraceTurn
+        LastLineFrame = _frame();
+        SaveAtLastLine = _lastSave();
+        _writer?.WriteTurn(new TraceTurn
         {
             Turn = Turns,
             Offered = offered,
             Drop = drop,
             Booster = booster,
+            Unlock = unlock,
             Accepted = accepted,
             Collected = cleared == null ? _collected.ToList() : new List<int>(),
             Painted = level.Picture?.PaintedCount ?? 0,
@@ -147,8 +166,6 @@ internal sealed class TraceRecorder : IAutoPlayObserver
             Event = outcome,
             Cleared = cleared,
         });
-        LastLineFrame = _frame();
-        SaveAtLastLine = _lastSave();
     }
 
     private static List<List<int>> Offered(Level level) =>

@@ -4,7 +4,7 @@ using Skein.Game.Data;
 
 namespace Skein.Tools;
 
-/// <summary>One line of a play trace: the board after set-up, after a turn, after a booster, or after a revive.</summary>
+/// <summary>One line of a play trace: the board after set-up, after a turn, after a booster, after an unlock, or after a revive.</summary>
 public sealed class TraceTurn
 {
     public int Turn;
@@ -13,6 +13,8 @@ public sealed class TraceTurn
     public BotDrop? Drop;
     /// <summary>The booster used on this line; null on every other line (a booster's line has no drop).</summary>
     public BotBooster? Booster;
+    /// <summary>The locked pin the bot opened on this line; null on every other line (an unlock's line has no drop).</summary>
+    public Vector2Int? Unlock;
     public bool Accepted;
     /// <summary>The tile count of each set collected during the turn, in the order they were taken.</summary>
     public List<int> Collected = new();

@@ -8,7 +8,7 @@ namespace Skein.Tools;
 
 /// <summary>
 /// Writes a play trace: one compact JSON object per line, members always in the same order, so the same run
-/// gives the same bytes. Turn lines: Turn, Offered, Drop, Booster, Accepted, Collected, Painted, Zones, Board, Event,
+/// gives the same bytes. Turn lines: Turn, Offered, Drop, Booster, Unlock, Accepted, Collected, Painted, Zones, Board, Event,
 /// Revive. The last line: Outcome, Turns, Revives, Seconds.
 /// </summary>
 public sealed class TraceWriter(TextWriter output)
@@ -41,6 +41,9 @@ public sealed class TraceWriter(TextWriter output)
             json.WriteEndArray();
             json.WriteEndObject();
         }
+        else json.WriteNullValue();
+        json.WritePropertyName("Unlock");
+        if (turn.Unlock is { } unlock) WriteCoordinate(json, unlock);
         else json.WriteNullValue();
         json.WriteBoolean("Accepted", turn.Accepted);
         json.WritePropertyName("Collected");

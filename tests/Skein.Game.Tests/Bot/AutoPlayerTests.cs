@@ -58,6 +58,37 @@ public class AutoPlayerTests
     }
 
     [Theory]
+    [InlineData(AdAvailability.Ready, true)]
+    [InlineData(AdAvailability.Never, false)]
+    public void WithOnePinLeftTheBotTapsTheVideoPinAndWatchesTheStandInVideoToOpenIt(AdAvailability ads, bool opened)
+    {
+        // Level 3's board, its open pins but one filled with pieces of colours of their own, the video pin at (2, 1).
+        var store = new MemoryKeyValueStore();
+        var save = new LevelSaveData();
+        var color = 1;
+        foreach (var (x, y) in new[] { (1, 1), (3, 1), (1, 2), (2, 2), (3, 2), (1, 3), (2, 3), (3, 3), (1, 4), (2, 4) })
+            save.Pins.Add(new PinSaveData { Type = PinType.Open, Coordinates = new Vector2Int(x, y), Tiles = [color++] });
+        save.Pins.Add(new PinSaveData { Type = PinType.Open, Coordinates = new Vector2Int(3, 4) });
+        save.Pins.Add(new PinSaveData { Type = PinType.Reward, Coordinates = new Vector2Int(2, 1) });
+        save.Content.Add(new GroupSaveData { Index = 0, Screws = [11] });
+        BotPlayer.Prepare(store, new FolderResourceStore(ResourcePaths.FindAppResources()!), 3);
+        Saves.Plant(store, 3, save);
+        using var run = new GameRun(store, sdkStartupSeconds: 0f, adAvailability: ads);
+        Assert.True(run.RunUntil<GameplayState>());
+        Assert.True(run.Host.RunUntil(() => ads == AdAvailability.Never || AdMediation.IsRewardedAdReady(Design.Ads.RewardedAdUnit)));
+        var level = run.Level;
+        var pin = level.PinMap[1, 2]!;
+        Assert.Equal(PinType.Reward, pin.Type);
+        AutoPlayer.Start(run.Bootstrapper, DropChoosers.Create(BotKind.Greedy, 1), BotPace.Quick, 0);
+
+        // Opened, the pin is room for the drop; refused (no video), the drop fills the last pin and the level is lost.
+        Assert.True(run.Host.RunUntil(() => pin.Type == PinType.Open || level.IsLose, 60f));
+        Assert.Equal(opened, pin.Type == PinType.Open);
+        Assert.Null(run.Scope.Ads.VideoOverlay);
+        Assert.Equal(opened ? 1 : 0, run.Scope.Analytics.Reports.Count(r => r.StartsWith("RewardVideoCollect " + GameplayState.UnlockPlacement)));
+    }
+
+    [Theory]
     [InlineData(1, 1, 1)]
     [InlineData(10, 1, 10)]
     [InlineData(11, 2, 1)]

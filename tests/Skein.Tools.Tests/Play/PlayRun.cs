@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Skein.Engine;
 using Skein.Game.Data;
 
 namespace Skein.Tools.Tests.Play;
@@ -6,7 +7,7 @@ namespace Skein.Tools.Tests.Play;
 /// <summary>One `play` run in a fresh folder: its exit code, its raw output and the trace lines read back.</summary>
 internal sealed class PlayRun
 {
-    public static readonly string[] TurnMembers = ["Turn", "Offered", "Drop", "Booster", "Accepted", "Collected", "Painted", "Zones", "Board", "Event", "Revive"];
+    public static readonly string[] TurnMembers = ["Turn", "Offered", "Drop", "Booster", "Unlock", "Accepted", "Collected", "Painted", "Zones", "Board", "Event", "Revive"];
     public static readonly string[] OutcomeMembers = ["Outcome", "Turns", "Revives", "Seconds"];
 
     /// <summary>The shipped level list, as the game ships it.</summary>
@@ -31,6 +32,34 @@ internal sealed class PlayRun
                 {
                     new PinLine { Pins = { "Y_O_0_000:0", "Y_O_0_000:0" } },
                     new PinLine { Pins = { "Y_O_0_000:0", "Y_O_0_002:1" } },
+                },
+            },
+        },
+    }));
+
+    /// <summary>The video pin and the coin pin (five coins) of <see cref="LockedLevel"/>, as the game counts them (x column, y row from the bottom).</summary>
+    public static readonly Vector2Int VideoPin = new(2, 1);
+    public static readonly Vector2Int CoinPin = new(2, 0);
+
+    /// <summary>
+    /// The cramped level with a video pin and a coin pin beside it: the board runs short of room within a few drops,
+    /// so the bot reaches for them.
+    /// </summary>
+    public static string LockedLevel(ToolHarness tool) => tool.Write("locked.json", DataExtensions.ToJson(new LevelList
+    {
+        Levels =
+        {
+            new LevelData
+            {
+                LevelNumber = 1,
+                ZonesAmount = 6,
+                CoinsReward = 10,
+                Presets = { new PresetData { LevelProgress = 100, Type = ProbabilityType.Hard, Probabilities = { 3 } } },
+                AvailableColorsCounts = { new LevelColor { MaxProgress = 100, ColorCount = 6 } },
+                PinMap =
+                {
+                    new PinLine { Pins = { "Y_O_0_000:0", "Y_O_0_000:0", "Y_R_0_000:0" } },
+                    new PinLine { Pins = { "Y_O_0_000:0", "Y_O_0_002:1", "Y_C_5_000:0" } },
                 },
             },
         },
@@ -62,6 +91,7 @@ internal sealed class PlayRun
     public string Ending => Outcome.GetProperty("Outcome").GetString()!;
     public int Revives => Outcome.GetProperty("Revives").GetInt32();
     public IEnumerable<JsonElement> Drops => Turns.Where(t => t.GetProperty("Drop").ValueKind != JsonValueKind.Null);
+    public IEnumerable<JsonElement> UnlockLines => Turns.Where(t => t.GetProperty("Unlock").ValueKind != JsonValueKind.Null);
     public IEnumerable<JsonElement> ReviveLines => Turns.Where(t => t.GetProperty("Event").GetString() == "revived");
 
     /// <summary>The board of a line as a level record, the form `solve --board` reads.</summary>

@@ -14,9 +14,12 @@ public class CurrencyRepository
     public CurrencyRepository(CurrencyType type)
     {
         _type = type;
-        _saveKey = "Currency" + type;
+        _saveKey = SaveKeyOf(type);
         CurrencyCount = Prefs.GetInt(_saveKey, 0);
     }
+
+    /// <summary>The store key a currency's balance is kept under.</summary>
+    public static string SaveKeyOf(CurrencyType type) => "Currency" + type;
 
     public CurrencyType Type => _type;
     public string SaveKey => _saveKey;
