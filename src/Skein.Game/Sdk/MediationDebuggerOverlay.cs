@@ -85,7 +85,7 @@ public sealed class MediationDebuggerOverlay : Component
         overlay._stateText = Templates.Ui.Text("State", card.Transform, "", 42, Design.Palette.Ink, new Vector2(780, 760), new Vector2(0.5f), new Vector2(0, 20));
         overlay._stateText.Alignment = TextAnchor.TopLeft;
         overlay._closeButton = Templates.Ui.Pill("CloseButton", card.Transform, new Vector2(420, 120), new Vector2(0.5f, 0f), new Vector2(0, 100),
-            Design.Palette.Lilac, Design.Palette.LilacDeep, "Close", null, 54);
+            Design.Buttons.Secondary, "Close", null, 54);
         overlay._closeButton.OnClick.AddListener(overlay.Close);
         root.GameObject.SetActive(false);
         return overlay;

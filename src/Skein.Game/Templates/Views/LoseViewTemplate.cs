@@ -22,9 +22,9 @@ internal static class LoseViewTemplate
         Ui.Text("ReviveHint", t, "Watch a video and two pins are cleared, so you can play on.", 44, Design.Palette.InkSoft,
             new Vector2(720, 140), new Vector2(0.5f, 1f), new Vector2(0, -285));
         view._reviveButton = Ui.Pill("ReviveButton", t, new Vector2(600, 150), new Vector2(0.5f, 0f), new Vector2(0, 260),
-            Design.Palette.Teal, Design.Palette.TealDeep, "Revive", GameIcon.Video, 62);
+            Design.Buttons.Video, "Revive", GameIcon.Video, 62);
         view._closeButton = Ui.Pill("CloseButton", t, new Vector2(460, 120), new Vector2(0.5f, 0f), new Vector2(0, 100),
-            Design.Palette.Lilac, Design.Palette.LilacDeep, "Start over", GameIcon.Restart, 50);
+            Design.Buttons.Secondary, "Start over", GameIcon.Restart, 50);
         view.buttons.AddRange([view._reviveButton, view._closeButton]);
         return root;
     }

@@ -33,9 +33,9 @@ internal static class WinViewTemplate
         view._coinsValueText = Ui.Text("CoinsValue", coins.Transform, "0", 64, Design.Palette.Ink, new Vector2(200, 96), new Vector2(0.5f), new Vector2(45, 2), bold: true);
 
         view._claimCoinsButton = Ui.Pill("ClaimCoinsButton", t, new Vector2(660, 150), new Vector2(0.5f, 0f), new Vector2(0, 290),
-            Design.Palette.Honey, Design.Palette.HoneyDeep, "Watch video ×5", GameIcon.Video, 58);
+            Design.Buttons.Video, "Watch video ×5", GameIcon.Video, 58);
         view._nextButton = Ui.Pill("NextButton", t, new Vector2(420, 120), new Vector2(0.5f, 0f), new Vector2(0, 110),
-            Design.Palette.Teal, Design.Palette.TealDeep, "Next", null, 56);
+            Design.Buttons.Primary, "Next", null, 56);
         view.buttons.AddRange([view._claimCoinsButton, view._nextButton]);
         // Over the card's corner, where the coins just earned fly to.
         view._coinCounter = CoinCounter.Build(root.Transform, new Vector2(1f, 1f), new Vector2(-165, -105));
