@@ -19,14 +19,17 @@ public static partial class Design
         public const float BarWidth = 1080f;
         public const float BarMargin = 40f;
         /// <summary>The first row of the level's bar: home, the level's name and settings, all of this height.</summary>
-        public const float BarButton = 130f;
+        public const float BarButton = 120f;
         /// <summary>The second row (the coins and restart), this tall, this far below the first row's middle.</summary>
         public const float BarSmallButton = 110f;
         public const float BarRowStep = 150f;
         /// <summary>The white pills of the bars: the coin balance, the level's number on the menu.</summary>
         public static readonly Vector2 BarPill = new(270, 110);
-        /// <summary>The smallest text the screens use, in canvas units: about 12 pixels in the shortest window played.</summary>
-        public const float SmallestText = 46f;
+        /// <summary>
+        /// The smallest text the screens use, in canvas units: 11 pixels and more in a window as short as 500 pixels,
+        /// where the canvas is drawn at about a quarter of its size.
+        /// </summary>
+        public const float SmallestText = 44f;
 
         /// <summary>Base length of the loading bar (it takes 1.1 times this when nothing waits).</summary>
         public const float LoadDuration = 2.2f;

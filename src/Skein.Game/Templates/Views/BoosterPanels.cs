@@ -33,7 +33,7 @@ internal static class BoosterPanels
         view._icon.PreserveAspect = true;
         view._nameText = Ui.Text("Name", t, "", 62, Design.Palette.Ink, new Vector2(560, 80), new Vector2(0f, 1f), new Vector2(540, -80), bold: true);
         view._nameText.Alignment = TextAnchor.Left;
-        view._descriptionText = Ui.Text("Description", t, "", 42, Design.Palette.InkSoft, new Vector2(580, 130), new Vector2(0f, 1f), new Vector2(550, -185));
+        view._descriptionText = Ui.Text("Description", t, "", Design.Screens.SmallestText, Design.Palette.InkSoft, new Vector2(580, 130), new Vector2(0f, 1f), new Vector2(550, -185));
         view._descriptionText.Alignment = TextAnchor.TopLeft;
         var close = Ui.Round("CloseButton", t, 110, new Vector2(1f, 1f), new Vector2(-20, -20), Design.Buttons.Secondary, GameIcon.Close);
         view._closeButton = close;

@@ -81,11 +81,11 @@ internal static class GameplayViewTemplate
         var catcher = UIFactory.CreatePanel("PanelBackground", parent).AddComponent<Button>();
         catcher.Transition = SelectionTransition.None;
         // Under the gear, which keeps to the bar's column in the middle of a wide screen.
-        var panel = Ui.Rect("SettingsPanel", parent, new Vector2(780, 700), new Vector2(0.5f, 1f), new Vector2(Design.Screens.BarWidth / 2 - 420, -250));
+        var panel = Ui.Rect("SettingsPanel", parent, new Vector2(860, 700), new Vector2(0.5f, 1f), new Vector2(Design.Screens.BarWidth / 2 - Design.Screens.BarMargin - 430, -250));
         panel.Pivot = new Vector2(0.5f, 1f);
         // Folded, as the panel's own first hide leaves it: built open, it would fold away over the level on entry.
         panel.Transform.LocalScale = new Vector3(1f, 0f, 1f);
-        var card = Ui.Card("Card", panel.Transform, new Vector2(780, 700), new Vector2(0.5f), Vector2.Zero, Design.Palette.Paper, 56);
+        var card = Ui.Card("Card", panel.Transform, new Vector2(860, 700), new Vector2(0.5f), Vector2.Zero, Design.Palette.Paper, 56);
         Switches.Row(card.Transform, SettingType.Sound, "Sound", GameIcon.Sound, new Vector2(0, 210));
         Switches.Row(card.Transform, SettingType.Haptic, "Vibration", GameIcon.Vibration, new Vector2(0, 0));
         Switches.ColorBlindRow(card.Transform, new Vector2(0, -210));

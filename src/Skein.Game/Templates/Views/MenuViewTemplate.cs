@@ -48,9 +48,9 @@ internal static class MenuViewTemplate
         view._nextStickerBookButton = Ui.Pill("NextStickerBookButton", t, new Vector2(560, 170), new Vector2(0.5f, 0f), new Vector2(0, 270),
             Design.Buttons.Primary, "Next book", GameIcon.Collection, 64);
         view._nextStickerBookButton.GameObject.SetActive(false);
-        view._collectionButton = Ui.Round("CollectionButton", t, 140, new Vector2(0.5f, 0f), new Vector2(-415, 285),
+        view._collectionButton = Ui.Round("CollectionButton", t, 140, new Vector2(0.5f, 0f), new Vector2(-395, 285),
             Design.Buttons.Secondary, GameIcon.Collection, "Collection");
-        view._settingsButton = Ui.Round("SettingsButton", t, 140, new Vector2(0.5f, 0f), new Vector2(415, 285),
+        view._settingsButton = Ui.Round("SettingsButton", t, 140, new Vector2(0.5f, 0f), new Vector2(395, 285),
             Design.Buttons.Secondary, GameIcon.Settings, "Settings");
         view._settingsButton.OnClick.AddListener(OpenSettings);
         view.buttons.AddRange([view._playButton, view._nextStickerBookButton, view._collectionButton, view._settingsButton]);

@@ -94,7 +94,7 @@ internal static class StickerBookCollectionViewTemplate
         var button = cover.AddComponent<Button>();
         button.TargetGraphic = cover;
         example._button = button;
-        example._nameText = Ui.Text("BookName", rect.Transform, "", 42, Design.Palette.Ink, new Vector2(420, 70), new Vector2(0.5f, 0f), new Vector2(0, 40), bold: true);
+        example._nameText = Ui.Text("BookName", rect.Transform, "", Design.Screens.SmallestText, Design.Palette.Ink, new Vector2(420, 110), new Vector2(0.5f, 0f), new Vector2(0, 55), bold: true);
         return rect.GameObject;
     }
 }
