@@ -142,7 +142,8 @@ internal static class Ui
     {
         var button = obj.AddComponent<ScaleButton>();
         button.TargetGraphic = face;
-        button.Colors = new ColorBlock(Color.White, new Color(1.0f, 0.98f, 0.98f), new Color(0.9f, 0.88f, 0.9f), new Color(0.75f, 0.72f, 0.76f, 0.75f));
+        // Held, the face dims by a fifth: enough to be seen on the light lilac of the secondary buttons too.
+        button.Colors = new ColorBlock(Color.White, new Color(1.0f, 0.98f, 0.98f), new Color(0.8f, 0.78f, 0.8f), new Color(0.75f, 0.72f, 0.76f, 0.75f));
         return button;
     }
 }
