@@ -103,6 +103,7 @@ internal static unsafe class MouseButtonEvents
         public static Dictionary<string, ulong> Read(ReadOnlySpan<byte> elf, params string[] names)
         {
             var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
+            var wanted = names.Select(n => (Name: n, Bytes: System.Text.Encoding.ASCII.GetBytes(n))).ToArray();
             if (elf.Length < 64 || !elf[..4].SequenceEqual("\u007fELF"u8) || elf[4] != 2 || elf[5] != 1) return found;
             var sectionsAt = (long)BinaryPrimitives.ReadUInt64LittleEndian(elf[0x28..]);
             int entrySize = BinaryPrimitives.ReadUInt16LittleEndian(elf[0x3A..]), count = BinaryPrimitives.ReadUInt16LittleEndian(elf[0x3C..]);
@@ -123,9 +124,8 @@ internal static unsafe class MouseButtonEvents
                     var rest = strings[nameAt..];
                     var end = rest.IndexOf((byte)0);
                     if (end < 0) continue;
-                    foreach (var name in names)
-                        if (rest[..end].SequenceEqual(System.Text.Encoding.ASCII.GetBytes(name)))
-                            found[name] = BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]);
+                    foreach (var (name, bytes) in wanted)
+                        if (rest[..end].SequenceEqual(bytes)) found[name] = BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]);
                 }
             }
             return found;

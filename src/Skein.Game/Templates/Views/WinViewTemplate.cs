@@ -37,8 +37,10 @@ internal static class WinViewTemplate
         view._nextButton = Ui.Pill("NextButton", t, new Vector2(420, 120), new Vector2(0.5f, 0f), new Vector2(0, 110),
             Design.Buttons.Primary, "Next", null, 56);
         view.buttons.AddRange([view._claimCoinsButton, view._nextButton]);
-        // Over the card's corner, where the coins just earned fly to.
-        view._coinCounter = CoinCounter.Build(root.Transform, new Vector2(1f, 1f), new Vector2(-165, -105));
+        // Over the card's corner, where the coins just earned fly to: at the right of the bars' column, so a wide
+        // window keeps it near the card.
+        view._coinCounter = CoinCounter.Build(root.Transform, new Vector2(0.5f, 1f),
+            new Vector2(Design.Screens.BarWidth / 2 - Design.Screens.BarMargin - Design.Screens.BarPill.X / 2, -105));
         return root;
     }
 }
