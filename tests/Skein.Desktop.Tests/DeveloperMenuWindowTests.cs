@@ -33,8 +33,10 @@ public sealed class DeveloperMenuWindowTests
             app.Keep(app.CaptureStill(layout.Pad.Box("PreDebugView/PopUp")), "developer-pad");
 
             app.Press(layout.Pad.Box(Pad + "HoldSpot"), Held);
-            var menu = app.CaptureUntil(s => Near(s, layout.Menu, Buttons + "AddCoinsButton/Face"));
-            Assert.True(Near(menu, layout.Menu, Buttons + "AddCoinsButton/Face"), $"the developer menu did not open ({app.Keep(menu, "developer-menu")})");
+            // The rows share one colour; the one rose button in its place too means the panel is at rest.
+            bool MenuShown(Shot s) => Near(s, layout.Menu, Buttons + "AddCoinsButton/Face") && Near(s, layout.Menu, Buttons + "LevelRow/PlayLevelButton/Face");
+            var menu = app.CaptureUntil(MenuShown);
+            Assert.True(MenuShown(menu), $"the developer menu did not open ({app.Keep(menu, "developer-menu")})");
             app.Keep(app.CaptureStill(layout.Menu.Box("DebugView/Panel")), "developer-menu");
 
             Assert.True(app.Click(layout.Menu.Box(Buttons + "AddCoinsButton")), "the coin button never showed the press and the release");

@@ -67,6 +67,22 @@ public sealed class GameScreensWindowTests
         AssertFaces(again, nextLayout, sound: false, vibration: true, symbols: true, "settings-next-run");
     }
 
+    [WindowFact]
+    public void A_click_shorter_than_a_frame_presses_the_menus_button()
+    {
+        using var data = new DataFolder();
+        data.Seed(GameLoadState.GameStartNumberKey, 1);
+        using var app = DesktopApp.Start(data);
+        Assert.True(app.WaitForOutput(StateLine(nameof(MenuState))), $"never reached the menu:\n{app.Output}");
+        var layout = GameLayout.Measure(app.Size);
+        var (x, y) = layout.Menu.Box("MenuView/SettingsButton").Center;
+        app.Xdo.MoveMouse(app.Window, x, y);
+        app.CaptureStill(layout.Menu.Box("MenuView/SettingsButton"));
+        app.Xdo.QuickClick();
+        var opened = app.CaptureUntil(s => Face(s, layout, SoundRow) != null, TimeSpan.FromSeconds(10));
+        Assert.True(Face(opened, layout, SoundRow) != null, $"the quick click did not open the settings ({app.Keep(opened, "quick-click")})");
+    }
+
     /// <summary>Waits for the menu, then clicks its settings button and waits for the settings to finish opening.</summary>
     private static GameLayout OpenSettings(DesktopApp app)
     {

@@ -14,6 +14,7 @@ namespace Skein.Desktop.Tests;
 public sealed class RewardedVideoWindowTests
 {
     private const string CompleteLevel = "DebugView/Panel/Card/Body/Buttons/CompleteLevelButton";
+    private const string PlayLevel = "DebugView/Panel/Card/Body/Buttons/LevelRow/PlayLevelButton";
     private const string Claim = "WinView/PopUp/Card/Body/ClaimCoinsButton";
     private const string CoinsKey = "Currencyhard_curr";
 
@@ -98,7 +99,10 @@ public sealed class RewardedVideoWindowTests
     {
         Assert.True(app.WaitForOutput("State: GameplayState"), $"never reached a level:\n{app.Output}");
         Thread.Sleep(1500); // the level screen's bars fly in
-        bool MenuShown(Shot s) => Shot.Distance(s.Mean(layout.Menu.Box(CompleteLevel + "/Face").FaceEnd), layout.Menu.Colour(CompleteLevel + "/Face")) < 40;
+        // The menu's rows share one colour, so a row sliding past the probe could pass for the complete button: the
+        // one rose button of the menu must stand in its place too, which it does only once the panel is at rest.
+        bool Near(Shot s, string path) => Shot.Distance(s.Mean(layout.Menu.Box(path + "/Face").FaceEnd), layout.Menu.Colour(path + "/Face")) < 40;
+        bool MenuShown(Shot s) => Near(s, CompleteLevel) && Near(s, PlayLevel);
         PressUntil(app, layout.HotSpot, () => MenuShown(app.Capture()));
         var menu = app.Capture();
         Assert.True(MenuShown(menu), $"the developer menu did not open ({app.Keep(menu, "video-developer-menu")})");

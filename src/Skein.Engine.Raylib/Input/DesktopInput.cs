@@ -15,8 +15,15 @@ internal sealed class DesktopInput
     private readonly DesktopWindow _window;
     private Vector2 _last = new(float.NaN);
     private bool _down;
+    private readonly bool _events;
+    private readonly List<bool> _buttons = new();
 
-    public DesktopInput(DesktopWindow window) => _window = window;
+    /// <summary>Made once the window is open, as the button's event handler belongs to the window.</summary>
+    public DesktopInput(DesktopWindow window)
+    {
+        _window = window;
+        _events = MouseButtonEvents.TryInstall();
+    }
 
     public void Update(World world)
     {
@@ -38,20 +45,27 @@ internal sealed class DesktopInput
         }
     }
 
+    /// <summary>
+    /// The left button is read event by event where <see cref="MouseButtonEvents"/> could be installed, so a click
+    /// shorter than a frame is a press and a release like any other; otherwise from raylib's button state.
+    /// </summary>
     private void Pointer(World world)
     {
         var p = ToScreenPoint(RL.GetMousePosition(), world.ScreenSize.Y);
         var input = world.Input;
-        if (RL.IsMouseButtonPressed(MouseButton.Left) && !_down)
+        if (_events) MouseButtonEvents.Drain(_buttons);
+        else
         {
-            _down = true;
-            input.InjectPointerDown(p);
+            _buttons.Clear();
+            if (RL.IsMouseButtonPressed(MouseButton.Left)) _buttons.Add(true);
+            if (RL.IsMouseButtonReleased(MouseButton.Left)) _buttons.Add(false);
         }
-        else if (p != _last && !float.IsNaN(_last.X)) input.InjectPointerMove(p);
-        if (RL.IsMouseButtonReleased(MouseButton.Left) && _down)
+        if (_buttons.Count == 0 && p != _last && !float.IsNaN(_last.X)) input.InjectPointerMove(p);
+        foreach (var press in _buttons)
         {
-            _down = false;
-            input.InjectPointerUp(p);
+            if (press == _down) continue;
+            _down = press;
+            if (press) input.InjectPointerDown(p); else input.InjectPointerUp(p);
         }
         _last = p;
     }

@@ -82,10 +82,10 @@ public sealed class MediationDebuggerOverlay : Component
         overlay._state = state;
         var card = Templates.Ui.Card("Card", t, new Vector2(900, 1100), new Vector2(0.5f), new Vector2(0, 40), Design.Palette.Paper, 56);
         Templates.Ui.Text("Title", card.Transform, "Ad mediation stand-in", 64, Design.Palette.Ink, new Vector2(800, 100), new Vector2(0.5f, 1f), new Vector2(0, -90), bold: true);
-        overlay._stateText = Templates.Ui.Text("State", card.Transform, "", 42, Design.Palette.Ink, new Vector2(780, 760), new Vector2(0.5f), new Vector2(0, 20));
+        overlay._stateText = Templates.Ui.Text("State", card.Transform, "", Design.Screens.SmallestText, Design.Palette.Ink, new Vector2(780, 760), new Vector2(0.5f), new Vector2(0, 20));
         overlay._stateText.Alignment = TextAnchor.TopLeft;
         overlay._closeButton = Templates.Ui.Pill("CloseButton", card.Transform, new Vector2(420, 120), new Vector2(0.5f, 0f), new Vector2(0, 100),
-            Design.Palette.Lilac, Design.Palette.LilacDeep, "Close", null, 54);
+            Design.Buttons.Secondary, "Close", null, 54);
         overlay._closeButton.OnClick.AddListener(overlay.Close);
         root.GameObject.SetActive(false);
         return overlay;

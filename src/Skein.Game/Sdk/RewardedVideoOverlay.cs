@@ -118,9 +118,9 @@ public sealed class RewardedVideoOverlay : Component
         overlay._countdownText = Templates.Ui.Text("Countdown", ring.Transform, "", 170, Color.White, new Vector2(330), new Vector2(0.5f), new Vector2(0, 6), bold: true);
         overlay._statusText = Templates.Ui.Text("Status", t, WatchingText, 48, Color.White, new Vector2(900, 160), new Vector2(0.5f), new Vector2(0, -280));
         overlay._closeButton = Templates.Ui.Pill("CloseButton", t, new Vector2(460, 140), new Vector2(0.5f, 0f), new Vector2(0, 330),
-            Design.Palette.Rose, Design.Palette.RoseDeep, "Close", GameIcon.Close, 60);
+            Design.Buttons.Secondary, "Close", GameIcon.Close, 60);
         overlay._closeButton.OnClick.AddListener(overlay.Close);
-        overlay._unitText = Templates.Ui.Text("AdUnit", t, "", 34, Design.Palette.InkSoft, new Vector2(900, 60), new Vector2(0.5f, 0f), new Vector2(0, 180));
+        overlay._unitText = Templates.Ui.Text("AdUnit", t, "", Design.Screens.SmallestText, Design.Palette.InkSoft, new Vector2(900, 60), new Vector2(0.5f, 0f), new Vector2(0, 180));
         root.GameObject.SetActive(false);
         return overlay;
     }

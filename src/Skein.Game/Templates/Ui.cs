@@ -81,6 +81,16 @@ internal static class Ui
         return image;
     }
 
+    /// <summary>A pill button in the colours of its kind (<see cref="Design.Buttons"/>).</summary>
+    public static ScaleButton Pill(string name, Transform parent, Vector2 size, Vector2 anchor, Vector2 position, Design.ButtonColours colours,
+        string caption, GameIcon? icon = null, float fontSize = 64) =>
+        Pill(name, parent, size, anchor, position, colours.Face, colours.Lip, caption, icon, fontSize);
+
+    /// <summary>A round button in the colours of its kind (<see cref="Design.Buttons"/>).</summary>
+    public static ScaleButton Round(string name, Transform parent, float diameter, Vector2 anchor, Vector2 position, Design.ButtonColours colours,
+        GameIcon icon, string caption = "") =>
+        Round(name, parent, diameter, anchor, position, colours.Face, colours.Lip, icon, caption);
+
     /// <summary>
     /// A chunky pill button: a darker lip under a bright face, with a caption and an optional icon. The whole
     /// button shrinks while held (its face dims a touch).
@@ -123,7 +133,8 @@ internal static class Ui
         faceImage.RaycastTarget = true;
         Icon("Icon", faceImage.Transform, icon, Color.White, diameter * 0.56f, Vector2.Zero);
         if (caption.Length > 0)
-            Text("Caption", rect.Transform, caption, 38, Design.Palette.Ink, new Vector2(diameter * 2, 56), new Vector2(0.5f, 0f), new Vector2(0, -50), bold: true);
+            Text("Caption", rect.Transform, caption, Design.Screens.SmallestText, Design.Palette.Ink, new Vector2(diameter * 2, 60), new Vector2(0.5f, 0f), new Vector2(0, -52), bold: true)
+                .WordWrap = false;
         return Press(rect.GameObject, faceImage);
     }
 
@@ -131,7 +142,8 @@ internal static class Ui
     {
         var button = obj.AddComponent<ScaleButton>();
         button.TargetGraphic = face;
-        button.Colors = new ColorBlock(Color.White, new Color(1.0f, 0.98f, 0.98f), new Color(0.9f, 0.88f, 0.9f), new Color(0.75f, 0.72f, 0.76f, 0.75f));
+        // Held, the face dims by a fifth: enough to be seen on the light lilac of the secondary buttons too.
+        button.Colors = new ColorBlock(Color.White, new Color(1.0f, 0.98f, 0.98f), new Color(0.8f, 0.78f, 0.8f), new Color(0.75f, 0.72f, 0.76f, 0.75f));
         return button;
     }
 }

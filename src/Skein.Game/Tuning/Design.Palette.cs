@@ -24,4 +24,21 @@ public static partial class Design
         public static readonly Color Shade = new(0.29f, 0.18f, 0.31f, 0.22f);
         public static readonly Color Dim = new(0.22f, 0.12f, 0.24f, 0.6f);
     }
+
+    /// <summary>A button's bright face and the darker lip it stands on.</summary>
+    public readonly record struct ButtonColours(Color Face, Color Lip);
+
+    /// <summary>
+    /// One colour per kind of button, the same on every screen and pop-up, so a player learns once what a colour
+    /// does: rose goes on (play, next, got it), teal plays a video for a reward, honey spends coins, and lilac is
+    /// everything that steps aside: close, back, start over, and the round tools of the bars (home, restart,
+    /// settings, collection). The booster buttons are white cards of their own.
+    /// </summary>
+    public static class Buttons
+    {
+        public static readonly ButtonColours Primary = new(Palette.Rose, Palette.RoseDeep);
+        public static readonly ButtonColours Video = new(Palette.Teal, Palette.TealDeep);
+        public static readonly ButtonColours Buy = new(Palette.Honey, Palette.HoneyDeep);
+        public static readonly ButtonColours Secondary = new(Palette.Lilac, Palette.LilacDeep);
+    }
 }

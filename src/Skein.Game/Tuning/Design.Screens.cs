@@ -11,6 +11,26 @@ public static partial class Design
         /// <summary>The screens are laid out for this canvas; its width always fits the screen.</summary>
         public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
+        /// <summary>
+        /// The bars at the top of the menu and the level keep to a column of the reference width in the middle of the
+        /// screen, whatever its width: their two sides stand this far in from the column's edges, mirror images of
+        /// each other, with the caption in the middle.
+        /// </summary>
+        public const float BarWidth = 1080f;
+        public const float BarMargin = 40f;
+        /// <summary>The first row of the level's bar: home, the level's name and settings, all of this height.</summary>
+        public const float BarButton = 120f;
+        /// <summary>The second row (the coins and restart), this tall, this far below the first row's middle.</summary>
+        public const float BarSmallButton = 110f;
+        public const float BarRowStep = 150f;
+        /// <summary>The white pills of the bars: the coin balance, the level's number on the menu.</summary>
+        public static readonly Vector2 BarPill = new(270, 110);
+        /// <summary>
+        /// The smallest text the screens use, in canvas units: 11 pixels and more in a window as short as 500 pixels,
+        /// where the canvas is drawn at about a quarter of its size.
+        /// </summary>
+        public const float SmallestText = 44f;
+
         /// <summary>Base length of the loading bar (it takes 1.1 times this when nothing waits).</summary>
         public const float LoadDuration = 2.2f;
         /// <summary>Seconds the publisher SDK stand-in takes to become ready.</summary>

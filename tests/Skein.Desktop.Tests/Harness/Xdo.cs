@@ -37,6 +37,8 @@ public sealed class Xdo(string display)
     public void MoveMouse(long window, int x, int y) => Run("mousemove", "--window", window.ToString(), x.ToString(), y.ToString());
     public void MouseDown() => Run("mousedown", "1");
     public void MouseUp() => Run("mouseup", "1");
+    /// <summary>A press and its release sent back to back: both reach the game within one frame.</summary>
+    public void QuickClick() => Run("click", "1");
     public void Resize(long window, int width, int height) => Run("windowsize", window.ToString(), width.ToString(), height.ToString());
     public void Key(long window, string key) => Run("key", "--window", window.ToString(), key);
 }

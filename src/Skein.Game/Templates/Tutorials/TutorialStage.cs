@@ -55,7 +55,7 @@ internal static class TutorialStage
         Ui.Text("New", popUp.Transform, "New booster!", 46, Design.Palette.InkSoft, new Vector2(700, 60), new Vector2(0.5f, 1f), new Vector2(0, -120), bold: true);
         Ui.Text("Text", popUp.Transform, text, 48, Design.Palette.Ink, new Vector2(760, 130), new Vector2(0.5f, 1f), new Vector2(0, -215));
         var close = Ui.Pill("CloseButton", popUp.Transform, new Vector2(440, 130), new Vector2(0.5f, 0f), new Vector2(0, 110),
-            Design.Palette.Teal, Design.Palette.TealDeep, "Got it", null, 58);
+            Design.Buttons.Primary, "Got it", null, 58);
         view._closeButton = close;
         view.buttons.Add(close);
         PopUpCard.GrowsIn(view, popUp.Transform);

@@ -81,12 +81,12 @@ internal static class BoosterButtons
 
         var count = Ui.Shape("CountPanel", button.Transform, UiSprites.Circle, Color.White, new Vector2(78), new Vector2(1f, 1f), new Vector2(-14, -14));
         var badge = Ui.Shape("Badge", count.Transform, UiSprites.Circle, lipDeep, new Vector2(64), new Vector2(0.5f), Vector2.Zero);
-        booster._countText = Ui.Text("Count", badge.Transform, "1", 40, Color.White, new Vector2(64), new Vector2(0.5f), new Vector2(0, 2), bold: true);
+        booster._countText = Ui.Text("Count", badge.Transform, "1", Design.Screens.SmallestText, Color.White, new Vector2(64), new Vector2(0.5f), new Vector2(0, 2), bold: true);
         booster._countPanel = count.GameObject;
 
         var tag = Ui.Shape("PricePanel", button.Transform, UiSprites.RoundRect(30), Design.Palette.Honey, new Vector2(150, 60), new Vector2(0.5f, 0f), new Vector2(0, 6));
         Ui.Icon("Coin", tag.Transform, GameIcon.Coin, Color.White, 40, new Vector2(-42, 0));
-        booster._priceText = Ui.Text("Price", tag.Transform, price.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, Color.White,
+        booster._priceText = Ui.Text("Price", tag.Transform, price.ToString(System.Globalization.CultureInfo.InvariantCulture), Design.Screens.SmallestText, Color.White,
             new Vector2(90, 56), new Vector2(0.5f), new Vector2(18, 2), bold: true);
         booster._pricePanel = tag.GameObject;
         tag.GameObject.SetActive(false);
@@ -94,8 +94,8 @@ internal static class BoosterButtons
         var locked = Ui.Rect("LockPanel", slot.Transform, new Vector2(ButtonSize), new Vector2(0.5f), Vector2.Zero);
         Ui.Shape("Disc", locked.Transform, UiSprites.Circle, Design.Palette.Mist, new Vector2(ButtonSize), new Vector2(0.5f), Vector2.Zero);
         Ui.Icon("Padlock", locked.Transform, GameIcon.Lock, Color.White, ButtonSize * 0.5f, new Vector2(0, 8)).PreserveAspect = true;
-        var level = Ui.Shape("LevelTag", locked.Transform, UiSprites.RoundRect(26), Design.Palette.InkSoft, new Vector2(150, 52), new Vector2(0.5f, 0f), new Vector2(0, -8));
-        booster._levelText = Ui.Text("Level", level.Transform, "level 1", 34, Color.White, new Vector2(150, 50), new Vector2(0.5f), new Vector2(0, 2), bold: true);
+        var level = Ui.Shape("LevelTag", locked.Transform, UiSprites.RoundRect(28), Design.Palette.InkSoft, new Vector2(210, 58), new Vector2(0.5f, 0f), new Vector2(0, -10));
+        booster._levelText = Ui.Text("Level", level.Transform, "level 1", Design.Screens.SmallestText, Color.White, new Vector2(200, 56), new Vector2(0.5f), new Vector2(0, 2), bold: true);
         booster._levelText.WordWrap = false;
         booster._lockPanel = locked.GameObject;
         return booster;

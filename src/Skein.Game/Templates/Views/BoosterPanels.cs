@@ -33,9 +33,9 @@ internal static class BoosterPanels
         view._icon.PreserveAspect = true;
         view._nameText = Ui.Text("Name", t, "", 62, Design.Palette.Ink, new Vector2(560, 80), new Vector2(0f, 1f), new Vector2(540, -80), bold: true);
         view._nameText.Alignment = TextAnchor.Left;
-        view._descriptionText = Ui.Text("Description", t, "", 42, Design.Palette.InkSoft, new Vector2(580, 130), new Vector2(0f, 1f), new Vector2(550, -185));
+        view._descriptionText = Ui.Text("Description", t, "", Design.Screens.SmallestText, Design.Palette.InkSoft, new Vector2(580, 130), new Vector2(0f, 1f), new Vector2(550, -185));
         view._descriptionText.Alignment = TextAnchor.TopLeft;
-        var close = Ui.Round("CloseButton", t, 110, new Vector2(1f, 1f), new Vector2(-20, -20), Design.Palette.Lilac, Design.Palette.LilacDeep, GameIcon.Close);
+        var close = Ui.Round("CloseButton", t, 110, new Vector2(1f, 1f), new Vector2(-20, -20), Design.Buttons.Secondary, GameIcon.Close);
         view._closeButton = close;
         view.buttons.Add(close);
         PopUpCard.GrowsIn(view, card.Transform.Parent!);
@@ -59,14 +59,14 @@ internal static class BoosterPanels
         view._icon.PreserveAspect = true;
         view._descriptionText = Ui.Text("Description", t, "", 46, Design.Palette.InkSoft, new Vector2(720, 130), new Vector2(0.5f, 1f), new Vector2(0, -530));
 
-        view._priceButton = Ui.Pill("PriceButton", t, new Vector2(600, 150), new Vector2(0.5f, 0f), new Vector2(0, 410), Design.Palette.Honey, Design.Palette.HoneyDeep, "", null);
+        view._priceButton = Ui.Pill("PriceButton", t, new Vector2(600, 150), new Vector2(0.5f, 0f), new Vector2(0, 410), Design.Buttons.Buy, "", null);
         var face = view._priceButton.Transform.Find("Face")!;
         Ui.Icon("Coin", face, GameIcon.Coin, Color.White, 84, new Vector2(-70, 0));
         view._priceText = Ui.Text("Price", face, "0", 70, Color.White, new Vector2(220, 140), new Vector2(0.5f), new Vector2(60, 4), bold: true);
         view._priceText.WordWrap = false;
         view._rewardButton = Ui.Pill("RewardButton", t, new Vector2(600, 150), new Vector2(0.5f, 0f), new Vector2(0, 200),
-            Design.Palette.Teal, Design.Palette.TealDeep, "Free", GameIcon.Video, 62);
-        view._closeButton = Ui.Round("CloseButton", t, 120, new Vector2(1f, 1f), new Vector2(-10, 30), Design.Palette.Lilac, Design.Palette.LilacDeep, GameIcon.Close);
+            Design.Buttons.Video, "Free", GameIcon.Video, 62);
+        view._closeButton = Ui.Round("CloseButton", t, 120, new Vector2(1f, 1f), new Vector2(-10, 30), Design.Buttons.Secondary, GameIcon.Close);
         view._notEnoughMoneyText = NotEnoughMoneyPath;
         view._notEnoughMoneyParent = t;
         view.buttons.AddRange([view._priceButton, view._rewardButton, view._closeButton]);

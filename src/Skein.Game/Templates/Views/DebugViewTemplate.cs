@@ -25,7 +25,7 @@ internal static class DebugViewTemplate
         move._duration = Design.DeveloperMenu.PanelSlideDuration;
         var card = Ui.Card("Card", panel.Transform, PanelSize, new Vector2(0.5f), Vector2.Zero, Design.Palette.Paper, 56);
         Ui.Text("Title", card.Transform, "Developer menu", 64, Design.Palette.Ink, new Vector2(700, 100), new Vector2(0.5f, 1f), new Vector2(0, -80), bold: true);
-        view._closeButton = Ui.Round("CloseButton", panel.Transform, 110, new Vector2(1f, 1f), new Vector2(-30, -30), Design.Palette.Rose, Design.Palette.RoseDeep, GameIcon.Close);
+        view._closeButton = Ui.Round("CloseButton", panel.Transform, 110, new Vector2(1f, 1f), new Vector2(-30, -30), Design.Buttons.Secondary, GameIcon.Close);
 
         var column = Ui.Rect("Buttons", card.Transform, new Vector2(RowSize.X, 760), new Vector2(0.5f, 1f), new Vector2(0, -550));
         var layout = column.AddComponent<VerticalLayoutGroup>();
@@ -33,20 +33,20 @@ internal static class DebugViewTemplate
         layout.ChildAlignment = TextAnchor.Top;
         view._layoutGroup = column;
         var c = column.Transform;
-        view._addHardCurrButton = Row(c, "AddCoinsButton", "Add 100 coins", Design.Palette.Honey, Design.Palette.HoneyDeep, GameIcon.Coin);
-        view._mediationDebuggerButton = Row(c, "MediationDebuggerButton", "Ad mediation debugger", Design.Palette.Lilac, Design.Palette.LilacDeep);
-        view._completeLevel = Row(c, "CompleteLevelButton", "Complete level", Design.Palette.Teal, Design.Palette.TealDeep, GameIcon.Trophy);
-        view._paintPictureZone = Row(c, "PaintZoneButton", "Paint a zone", Design.Palette.Teal, Design.Palette.TealDeep);
+        view._addHardCurrButton = Row(c, "AddCoinsButton", "Add 100 coins", Design.Buttons.Secondary, GameIcon.Coin);
+        view._mediationDebuggerButton = Row(c, "MediationDebuggerButton", "Ad mediation debugger", Design.Buttons.Secondary);
+        view._completeLevel = Row(c, "CompleteLevelButton", "Complete level", Design.Buttons.Secondary, GameIcon.Trophy);
+        view._paintPictureZone = Row(c, "PaintZoneButton", "Paint a zone", Design.Buttons.Secondary);
         LevelRow(c, view);
-        view._completeBook = Row(c, "CompleteBookButton", "Complete book", Design.Palette.Rose, Design.Palette.RoseDeep, GameIcon.Collection);
-        view._paintPicture = Row(c, "CompleteStickerButton", "Complete sticker", Design.Palette.Rose, Design.Palette.RoseDeep);
+        view._completeBook = Row(c, "CompleteBookButton", "Complete book", Design.Buttons.Secondary, GameIcon.Collection);
+        view._paintPicture = Row(c, "CompleteStickerButton", "Complete sticker", Design.Buttons.Secondary);
         view.buttons.AddRange([view._closeButton, view._addHardCurrButton, view._mediationDebuggerButton, view._completeLevel,
             view._paintPictureZone, view._playSelectedLevelButton!, view._completeBook, view._paintPicture]);
         return root;
     }
 
-    private static ScaleButton Row(Transform column, string name, string caption, Color face, Color lip, GameIcon? icon = null) =>
-        Ui.Pill(name, column, RowSize, new Vector2(0.5f, 1f), Vector2.Zero, face, lip, caption, icon, 54);
+    private static ScaleButton Row(Transform column, string name, string caption, Design.ButtonColours colours, GameIcon? icon = null) =>
+        Ui.Pill(name, column, RowSize, new Vector2(0.5f, 1f), Vector2.Zero, colours, caption, icon, 54);
 
     /// <summary>The level field and its play button side by side.</summary>
     private static void LevelRow(Transform column, DebugView view)
@@ -61,6 +61,6 @@ internal static class DebugViewTemplate
         field.Placeholder = Ui.Text("Placeholder", box.Transform, "Level", 54, Design.Palette.InkSoft, new Vector2(340, RowSize.Y), new Vector2(0.5f), Vector2.Zero);
         view._levelNumberField = field;
         view._playSelectedLevelButton = Ui.Pill("PlayLevelButton", row.Transform, new Vector2(410, RowSize.Y), new Vector2(1f, 0.5f), new Vector2(-205, 0),
-            Design.Palette.Teal, Design.Palette.TealDeep, "Play level", GameIcon.Play, 52);
+            Design.Buttons.Primary, "Play level", GameIcon.Play, 52);
     }
 }

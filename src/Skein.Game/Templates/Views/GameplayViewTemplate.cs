@@ -11,8 +11,8 @@ using Skein.Game.Ui.Views;
 namespace Skein.Game.Templates.Views;
 
 /// <summary>
-/// The in-level screen over the board: home and restart at the top with the level caption between them and the
-/// settings drop-down under the gear, the room for the three booster buttons along the bottom edge, the warning
+/// The in-level screen over the board: home and settings at the top with the level caption between them, the coins
+/// and restart under them, the settings drop-down under the gear, the room for the three booster buttons along the bottom edge, the warning
 /// glow around the screen's edges, and the board's touch surface beneath everything.
 /// </summary>
 internal static class GameplayViewTemplate
@@ -32,15 +32,20 @@ internal static class GameplayViewTemplate
 
         var part = UIFactory.CreateStretched("ViewPart", t);
         view._viewPart = part;
-        var top = Ui.Rect("TopBar", part.Transform, new Vector2(1080, 200), new Vector2(0.5f, 1f), new Vector2(0, -130));
-        view._menuButton = Ui.Round("MenuButton", top.Transform, 130, new Vector2(0f, 0.5f), new Vector2(100, 0), Design.Palette.Lilac, Design.Palette.LilacDeep, GameIcon.Home);
-        var caption = Ui.Shape("LevelPill", top.Transform, UiSprites.RoundRect(50), Design.Palette.Card, new Vector2(360, 110), new Vector2(0.5f), Vector2.Zero);
-        view._levelNameText = Ui.Text("LevelName", caption.Transform, "Level 1", 60, Design.Palette.Ink, new Vector2(340, 100), new Vector2(0.5f), new Vector2(0, 2), bold: true);
-        view._restartButton = Ui.Round("RestartButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-250, 0), Design.Palette.Honey, Design.Palette.HoneyDeep, GameIcon.Restart);
-        var settings = Ui.Round("SettingsButton", top.Transform, 130, new Vector2(1f, 0.5f), new Vector2(-100, 0), Design.Palette.Teal, Design.Palette.TealDeep, GameIcon.Settings);
+        // Two mirrored rows: home, the level's name and settings; under home the coins (what the locked pins and
+        // the boosters are bought with), under settings restart. Each side stands the same margin in from the bar's
+        // edges and each row's pieces are of one height.
+        const float button = Design.Screens.BarButton, small = Design.Screens.BarSmallButton, margin = Design.Screens.BarMargin;
+        var top = Ui.Rect("TopBar", part.Transform, new Vector2(Design.Screens.BarWidth, 200), new Vector2(0.5f, 1f), new Vector2(0, -130));
+        view._menuButton = Ui.Round("MenuButton", top.Transform, button, new Vector2(0f, 0.5f), new Vector2(margin + button / 2, 0), Design.Buttons.Secondary, GameIcon.Home);
+        var caption = Ui.Shape("LevelPill", top.Transform, UiSprites.RoundRect(50), Design.Palette.Card, new Vector2(400, button), new Vector2(0.5f), Vector2.Zero);
+        view._levelNameText = Ui.Text("LevelName", caption.Transform, "Level 1", 60, Design.Palette.Ink, new Vector2(370, button - 10), new Vector2(0.5f), new Vector2(0, 2), bold: true);
+        view._levelNameText.WordWrap = false;
+        var settings = Ui.Round("SettingsButton", top.Transform, button, new Vector2(1f, 0.5f), new Vector2(-margin - button / 2, 0), Design.Buttons.Secondary, GameIcon.Settings);
+        view._restartButton = Ui.Round("RestartButton", top.Transform, small, new Vector2(1f, 0.5f), new Vector2(-margin - small / 2, -Design.Screens.BarRowStep),
+            Design.Buttons.Secondary, GameIcon.Restart);
         var slots = BoosterBar(part.Transform);
-        // The balance under the home button: what the locked pins and the boosters are bought with.
-        CoinCounter.Build(part.Transform, new Vector2(0f, 1f), new Vector2(165, -280));
+        CoinCounter.Build(part.Transform, new Vector2(0.5f, 1f), new Vector2(-Design.Screens.BarWidth / 2 + margin + Design.Screens.BarPill.X / 2, -130 - Design.Screens.BarRowStep));
         SettingsDropDown(t, settings, view);
         BoosterButtons.Build(world, view, t, slots);
         view.buttons.AddRange([view._menuButton, view._restartButton, settings]);
@@ -75,11 +80,12 @@ internal static class GameplayViewTemplate
     {
         var catcher = UIFactory.CreatePanel("PanelBackground", parent).AddComponent<Button>();
         catcher.Transition = SelectionTransition.None;
-        var panel = Ui.Rect("SettingsPanel", parent, new Vector2(780, 700), new Vector2(1f, 1f), new Vector2(-420, -250));
+        // Under the gear, which keeps to the bar's column in the middle of a wide screen.
+        var panel = Ui.Rect("SettingsPanel", parent, new Vector2(860, 700), new Vector2(0.5f, 1f), new Vector2(Design.Screens.BarWidth / 2 - Design.Screens.BarMargin - 430, -250));
         panel.Pivot = new Vector2(0.5f, 1f);
         // Folded, as the panel's own first hide leaves it: built open, it would fold away over the level on entry.
         panel.Transform.LocalScale = new Vector3(1f, 0f, 1f);
-        var card = Ui.Card("Card", panel.Transform, new Vector2(780, 700), new Vector2(0.5f), Vector2.Zero, Design.Palette.Paper, 56);
+        var card = Ui.Card("Card", panel.Transform, new Vector2(860, 700), new Vector2(0.5f), Vector2.Zero, Design.Palette.Paper, 56);
         Switches.Row(card.Transform, SettingType.Sound, "Sound", GameIcon.Sound, new Vector2(0, 210));
         Switches.Row(card.Transform, SettingType.Haptic, "Vibration", GameIcon.Vibration, new Vector2(0, 0));
         Switches.ColorBlindRow(card.Transform, new Vector2(0, -210));

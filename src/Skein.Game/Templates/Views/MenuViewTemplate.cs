@@ -10,8 +10,8 @@ using Skein.Game.Ui.Views;
 namespace Skein.Game.Templates.Views;
 
 /// <summary>
-/// The main menu over the sticker page: the coins and the name at the top, the level and a big play button below
-/// the page between round collection and settings buttons. The settings button opens the settings screen.
+/// The main menu over the sticker page: the coins, the name and the level to play along the top, a big play button
+/// below the page between round collection and settings buttons. The settings button opens the settings screen.
 /// </summary>
 internal static class MenuViewTemplate
 {
@@ -28,19 +28,30 @@ internal static class MenuViewTemplate
         // faintly seen without crowding the controls.
         Veil(t, Design.Stickers.MenuTopStrip, top: true);
         Veil(t, Design.Stickers.MenuBottomStrip, top: false);
-        CoinCounter.Build(t, new Vector2(0f, 1f), new Vector2(165, -105));
-        Ui.Icon("Logo", t, GameIcon.Yarn, Color.White, 110, new Vector2(-60, -105), new Vector2(0.5f, 1f));
-        Ui.Text("Title", t, GameInfo.Title, 100, Design.Palette.Ink, new Vector2(420, 130), new Vector2(0.5f, 1f), new Vector2(190, -105), bold: true);
-        view._levelNumberText = Ui.Text("LevelNumber", t, "Level 1", 60, Design.Palette.Ink, new Vector2(800, 90), new Vector2(0.5f, 0f), new Vector2(0, 420), bold: true);
+        // The top bar, mirrored about the name: the coins on the left, the level to play on the right, both in
+        // the same white pill, the same margin in from the column's edges.
+        const float barY = -105, pillX = Design.Screens.BarWidth / 2 - Design.Screens.BarMargin;
+        var pillWidth = Design.Screens.BarPill.X;
+        CoinCounter.Build(t, new Vector2(0.5f, 1f), new Vector2(-pillX + pillWidth / 2, barY));
+        // The yarn and the name as one group about the middle.
+        Ui.Icon("Logo", t, GameIcon.Yarn, Color.White, 100, new Vector2(-158, barY), new Vector2(0.5f, 1f));
+        var title = Ui.Text("Title", t, GameInfo.Title, 92, Design.Palette.Ink, new Vector2(300, 130), new Vector2(0.5f, 1f), new Vector2(58, barY), bold: true);
+        title.WordWrap = false;
+        Ui.Card("LevelPill", t, Design.Screens.BarPill, new Vector2(0.5f, 1f), new Vector2(pillX - pillWidth / 2, barY), Design.Palette.Card, 48);
+        view._levelNumberText = Ui.Text("LevelNumber", t, "Level 1", 54, Design.Palette.Ink, Design.Screens.BarPill - new Vector2(30, 14), new Vector2(0.5f, 1f),
+            new Vector2(pillX - pillWidth / 2, barY + 2), bold: true);
+        view._levelNumberText.AutoSize = true;
+        view._levelNumberText.FontSizeMin = Design.Screens.SmallestText;
+        view._levelNumberText.FontSizeMax = 54;
         view._playButton = Ui.Pill("PlayButton", t, new Vector2(520, 170), new Vector2(0.5f, 0f), new Vector2(0, 270),
-            Design.Palette.Rose, Design.Palette.RoseDeep, "Play", GameIcon.Play, 76);
+            Design.Buttons.Primary, "Play", GameIcon.Play, 76);
         view._nextStickerBookButton = Ui.Pill("NextStickerBookButton", t, new Vector2(560, 170), new Vector2(0.5f, 0f), new Vector2(0, 270),
-            Design.Palette.Teal, Design.Palette.TealDeep, "Next book", GameIcon.Collection, 64);
+            Design.Buttons.Primary, "Next book", GameIcon.Collection, 64);
         view._nextStickerBookButton.GameObject.SetActive(false);
-        view._collectionButton = Ui.Round("CollectionButton", t, 140, new Vector2(0.5f, 0f), new Vector2(-415, 285),
-            Design.Palette.Teal, Design.Palette.TealDeep, GameIcon.Collection, "Collection");
-        view._settingsButton = Ui.Round("SettingsButton", t, 140, new Vector2(0.5f, 0f), new Vector2(415, 285),
-            Design.Palette.Lilac, Design.Palette.LilacDeep, GameIcon.Settings, "Settings");
+        view._collectionButton = Ui.Round("CollectionButton", t, 140, new Vector2(0.5f, 0f), new Vector2(-395, 285),
+            Design.Buttons.Secondary, GameIcon.Collection, "Collection");
+        view._settingsButton = Ui.Round("SettingsButton", t, 140, new Vector2(0.5f, 0f), new Vector2(395, 285),
+            Design.Buttons.Secondary, GameIcon.Settings, "Settings");
         view._settingsButton.OnClick.AddListener(OpenSettings);
         view.buttons.AddRange([view._playButton, view._nextStickerBookButton, view._collectionButton, view._settingsButton]);
         return root;

@@ -24,7 +24,7 @@ internal static class PreDebugViewTemplate
         for (var digit = 0; digit <= 9; digit++) DigitKey(t, view, digit);
         HoldSpot(t, view);
         var popUp = card.Transform.Parent!.Parent!;
-        var close = Ui.Round("CloseButton", popUp, 120, new Vector2(1f, 1f), new Vector2(-30, -30), Design.Palette.Rose, Design.Palette.RoseDeep, GameIcon.Close);
+        var close = Ui.Round("CloseButton", popUp, 120, new Vector2(1f, 1f), new Vector2(-30, -30), Design.Buttons.Secondary, GameIcon.Close);
         close.OnClick.AddListener(view.Hide);
         view.buttons.Add(close);
         return root;
@@ -35,7 +35,7 @@ internal static class PreDebugViewTemplate
     {
         var slot = digit == 0 ? 10 : digit - 1;
         var position = new Vector2((slot % 3 - 1) * 230, -440 - slot / 3 * 190);
-        var key = Ui.Pill("Digit" + digit, card, KeySize, new Vector2(0.5f, 1f), position, Design.Palette.Lilac, Design.Palette.LilacDeep, digit.ToString(), null, 72);
+        var key = Ui.Pill("Digit" + digit, card, KeySize, new Vector2(0.5f, 1f), position, Design.Buttons.Secondary, digit.ToString(), null, 72);
         key.OnClick.AddListener(() => view.NumberClick(digit));
         view.buttons.Add(key);
     }

@@ -23,7 +23,7 @@ internal static class SettingsViewTemplate
         Switches.Row(card.Transform, SettingType.Haptic, "Vibration", GameIcon.Vibration, new Vector2(0, -75));
         Switches.ColorBlindRow(card.Transform, new Vector2(0, -305));
         view._closeButton = Ui.Round("CloseButton", popUp.Transform, 120, new Vector2(1f, 1f), new Vector2(-40, -40),
-            Design.Palette.Rose, Design.Palette.RoseDeep, GameIcon.Close);
+            Design.Buttons.Secondary, GameIcon.Close);
         view.buttons.Add(view._closeButton);
         PopUpCard.GrowsIn(view, popUp.Transform);
         return root;

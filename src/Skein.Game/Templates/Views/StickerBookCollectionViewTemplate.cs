@@ -53,7 +53,7 @@ internal static class StickerBookCollectionViewTemplate
         // The preview lies under the back button, which closes the preview first.
         view._previewPanel = BuildPreview(world, t);
         view._backButton = Ui.Pill("BackButton", t, new Vector2(460, 140), new Vector2(0.5f, 0f), new Vector2(0, 150),
-            Design.Palette.Rose, Design.Palette.RoseDeep, "Back", null, 60);
+            Design.Buttons.Secondary, "Back", null, 60);
         view.buttons.Add(view._backButton);
         return root;
     }
@@ -74,7 +74,7 @@ internal static class StickerBookCollectionViewTemplate
         panel._previewImage = image;
         panel._bookNameText = Ui.Text("BookName", card.Transform, "", 64, Design.Palette.Ink, new Vector2(820, 100), new Vector2(0.5f, 0f), new Vector2(0, 250), bold: true);
         var close = Ui.Pill("CloseButton", card.Transform, new Vector2(420, 130), new Vector2(0.5f, 0f), new Vector2(0, 110),
-            Design.Palette.Teal, Design.Palette.TealDeep, "Close", null, 56);
+            Design.Buttons.Secondary, "Close", null, 56);
         panel._button = close;
         panel.buttons.Add(close);
         PopUpCard.GrowsIn(panel, card.Transform.Parent!);
@@ -94,7 +94,7 @@ internal static class StickerBookCollectionViewTemplate
         var button = cover.AddComponent<Button>();
         button.TargetGraphic = cover;
         example._button = button;
-        example._nameText = Ui.Text("BookName", rect.Transform, "", 42, Design.Palette.Ink, new Vector2(420, 70), new Vector2(0.5f, 0f), new Vector2(0, 40), bold: true);
+        example._nameText = Ui.Text("BookName", rect.Transform, "", Design.Screens.SmallestText, Design.Palette.Ink, new Vector2(420, 110), new Vector2(0.5f, 0f), new Vector2(0, 55), bold: true);
         return rect.GameObject;
     }
 }

@@ -37,15 +37,16 @@ internal static class Switches
     private static (GameObject Row, ScaleButton Button, GameObject Off) Face(Transform parent, string caption, GameIcon icon,
         Vector2 position, string? hint = null)
     {
-        var row = Ui.Shape(caption + "Row", parent, UiSprites.RoundRect(44), Design.Palette.Card, new Vector2(720, Design.Screens.SwitchRowHeight), new Vector2(0.5f), position);
+        var row = Ui.Shape(caption + "Row", parent, UiSprites.RoundRect(44), Design.Palette.Card, new Vector2(780, Design.Screens.SwitchRowHeight), new Vector2(0.5f), position);
         row.RaycastTarget = true;
         var t = row.Transform;
         var badge = Ui.Shape("Badge", t, UiSprites.Circle, Design.Palette.Teal, new Vector2(120), new Vector2(0f, 0.5f), new Vector2(100, 0));
         Ui.Icon("Icon", badge.Transform, icon, Color.White, 74, Vector2.Zero);
-        var captionY = hint == null ? 0f : 20f;
-        Ui.Text("Caption", t, caption, 58, Design.Palette.Ink, new Vector2(300, 90), new Vector2(0.5f), new Vector2(10, captionY), bold: true).Alignment = TextAnchor.Left;
+        // The words fill the room between the badge and the switch; a hint takes two lines under the caption.
+        var captionY = hint == null ? 0f : 52f;
+        Ui.Text("Caption", t, caption, 58, Design.Palette.Ink, new Vector2(390, hint == null ? 90 : 72), new Vector2(0.5f), new Vector2(-25, captionY), bold: true).Alignment = TextAnchor.Left;
         if (hint != null)
-            Ui.Text("Hint", t, hint, 32, Design.Palette.InkSoft, new Vector2(300, 50), new Vector2(0.5f), new Vector2(10, -34)).Alignment = TextAnchor.Left;
+            Ui.Text("Hint", t, hint, Design.Screens.SmallestText, Design.Palette.InkSoft, new Vector2(390, 106), new Vector2(0.5f), new Vector2(-25, -37)).Alignment = TextAnchor.Left;
 
         var on = Ui.Shape("Switch", t, UiSprites.RoundRect(45), Design.Palette.Teal, new Vector2(170, 90), new Vector2(1f, 0.5f), new Vector2(-120, 0));
         Ui.Shape("Knob", on.Transform, UiSprites.Circle, Color.White, new Vector2(70), new Vector2(1f, 0.5f), new Vector2(-46, 0));

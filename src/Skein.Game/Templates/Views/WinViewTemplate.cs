@@ -25,20 +25,22 @@ internal static class WinViewTemplate
         Ui.Icon("Trophy", frame.Transform, GameIcon.Trophy, Color.White, 300, Vector2.Zero);
         view._stickerImage = Ui.Shape("Sticker", frame.Transform, UiSprites.Circle, Color.White, new Vector2(430, 430), new Vector2(0.5f), Vector2.Zero);
         view._stickerImage.PreserveAspect = true;
-        Ui.Text("StickerCaption", t, "A new sticker for your book!", 40, Design.Palette.InkSoft, new Vector2(780, 60), new Vector2(0.5f, 1f), new Vector2(0, -748));
+        Ui.Text("StickerCaption", t, "A new sticker for your book!", Design.Screens.SmallestText, Design.Palette.InkSoft, new Vector2(780, 60), new Vector2(0.5f, 1f), new Vector2(0, -748));
 
-        Ui.Text("RewardCaption", t, "Coins earned", 42, Design.Palette.InkSoft, new Vector2(400, 60), new Vector2(0.5f, 1f), new Vector2(0, -830), bold: true);
+        Ui.Text("RewardCaption", t, "Coins earned", Design.Screens.SmallestText, Design.Palette.InkSoft, new Vector2(400, 60), new Vector2(0.5f, 1f), new Vector2(0, -830), bold: true);
         var coins = Ui.Shape("Coins", t, UiSprites.RoundRect(48), Design.Palette.Card, new Vector2(340, 104), new Vector2(0.5f, 1f), new Vector2(0, -915));
         view._coinIcon = Ui.Icon("CoinIcon", coins.Transform, GameIcon.Coin, Color.White, 76, new Vector2(-105, 0));
         view._coinsValueText = Ui.Text("CoinsValue", coins.Transform, "0", 64, Design.Palette.Ink, new Vector2(200, 96), new Vector2(0.5f), new Vector2(45, 2), bold: true);
 
         view._claimCoinsButton = Ui.Pill("ClaimCoinsButton", t, new Vector2(660, 150), new Vector2(0.5f, 0f), new Vector2(0, 290),
-            Design.Palette.Honey, Design.Palette.HoneyDeep, "Watch video ×5", GameIcon.Video, 58);
+            Design.Buttons.Video, "Watch video ×5", GameIcon.Video, 58);
         view._nextButton = Ui.Pill("NextButton", t, new Vector2(420, 120), new Vector2(0.5f, 0f), new Vector2(0, 110),
-            Design.Palette.Teal, Design.Palette.TealDeep, "Next", null, 56);
+            Design.Buttons.Primary, "Next", null, 56);
         view.buttons.AddRange([view._claimCoinsButton, view._nextButton]);
-        // Over the card's corner, where the coins just earned fly to.
-        view._coinCounter = CoinCounter.Build(root.Transform, new Vector2(1f, 1f), new Vector2(-165, -105));
+        // Over the card's corner, where the coins just earned fly to: at the right of the bars' column, so a wide
+        // window keeps it near the card.
+        view._coinCounter = CoinCounter.Build(root.Transform, new Vector2(0.5f, 1f),
+            new Vector2(Design.Screens.BarWidth / 2 - Design.Screens.BarMargin - Design.Screens.BarPill.X / 2, -105));
         return root;
     }
 }
