@@ -17,25 +17,9 @@ internal sealed class PlayRun
     /// Four open pins and six colours in groups of three: a level that fills up within a few drops, for the
     /// lose screen. Number 1, so its picture is the first sticker (six zones).
     /// </summary>
-    public static string CrampedLevel(ToolHarness tool) => tool.Write("cramped.json", DataExtensions.ToJson(new LevelList
-    {
-        Levels =
-        {
-            new LevelData
-            {
-                LevelNumber = 1,
-                ZonesAmount = 6,
-                CoinsReward = 10,
-                Presets = { new PresetData { LevelProgress = 100, Type = ProbabilityType.Hard, Probabilities = { 3 } } },
-                AvailableColorsCounts = { new LevelColor { MaxProgress = 100, ColorCount = 6 } },
-                PinMap =
-                {
-                    new PinLine { Pins = { "Y_O_0_000:0", "Y_O_0_000:0" } },
-                    new PinLine { Pins = { "Y_O_0_000:0", "Y_O_0_002:1" } },
-                },
-            },
-        },
-    }));
+    public static string CrampedLevel(ToolHarness tool) => OneLevel(tool, "cramped.json",
+        new PinLine { Pins = { "Y_O_0_000:0", "Y_O_0_000:0" } },
+        new PinLine { Pins = { "Y_O_0_000:0", "Y_O_0_002:1" } });
 
     /// <summary>The video pin and the coin pin (five coins) of <see cref="LockedLevel"/>, as the game counts them (x column, y row from the bottom).</summary>
     public static readonly Vector2Int VideoPin = new(2, 1);
@@ -45,25 +29,24 @@ internal sealed class PlayRun
     /// The cramped level with a video pin and a coin pin beside it: the board runs short of room within a few drops,
     /// so the bot reaches for them.
     /// </summary>
-    public static string LockedLevel(ToolHarness tool) => tool.Write("locked.json", DataExtensions.ToJson(new LevelList
+    public static string LockedLevel(ToolHarness tool) => OneLevel(tool, "locked.json",
+        new PinLine { Pins = { "Y_O_0_000:0", "Y_O_0_000:0", "Y_R_0_000:0" } },
+        new PinLine { Pins = { "Y_O_0_000:0", "Y_O_0_002:1", "Y_C_5_000:0" } });
+
+    /// <summary>A list of one hard level number 1 (six colours in groups of three, six zones) on the given board.</summary>
+    private static string OneLevel(ToolHarness tool, string file, params PinLine[] board)
     {
-        Levels =
+        var level = new LevelData
         {
-            new LevelData
-            {
-                LevelNumber = 1,
-                ZonesAmount = 6,
-                CoinsReward = 10,
-                Presets = { new PresetData { LevelProgress = 100, Type = ProbabilityType.Hard, Probabilities = { 3 } } },
-                AvailableColorsCounts = { new LevelColor { MaxProgress = 100, ColorCount = 6 } },
-                PinMap =
-                {
-                    new PinLine { Pins = { "Y_O_0_000:0", "Y_O_0_000:0", "Y_R_0_000:0" } },
-                    new PinLine { Pins = { "Y_O_0_000:0", "Y_O_0_002:1", "Y_C_5_000:0" } },
-                },
-            },
-        },
-    }));
+            LevelNumber = 1,
+            ZonesAmount = 6,
+            CoinsReward = 10,
+            Presets = { new PresetData { LevelProgress = 100, Type = ProbabilityType.Hard, Probabilities = { 3 } } },
+            AvailableColorsCounts = { new LevelColor { MaxProgress = 100, ColorCount = 6 } },
+        };
+        level.PinMap.AddRange(board);
+        return tool.Write(file, DataExtensions.ToJson(new LevelList { Levels = { level } }));
+    }
 
     public PlayRun(ToolHarness tool, params string[] args)
     {
