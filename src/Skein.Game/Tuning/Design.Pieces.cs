@@ -86,6 +86,6 @@ public static partial class Design
         /// the board and the picture fit between the screen's top bar and its booster strip.
         /// </summary>
         public const float PictureSize = 8f;
-        public const float PictureForwardOffset = 2.5f;
+        public const float PictureForwardOffset = 1.2f;
     }
 }
