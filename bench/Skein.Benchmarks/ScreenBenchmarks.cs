@@ -123,8 +123,7 @@ public class ScreenBenchmarks
         var seed = BotPlayer.SeedRandomSources(_scope, _host.World, 1);
         BotPlayer.Prepare(_scope.Store, _host.World.Resources, Largest.Number);
         // A player this far on has seen every booster arrive and closed its demonstration; the menu case is a later start.
-        foreach (var booster in (string[])[DestroyBooster.HammerSaveKey, RefreshPoolBooster.RefreshSaveKey, SwapBooster.SwapSaveKey])
-            _scope.Store.SetInt(booster + "_Tutorial", 1);
+        Booster.MarkAllAnnounced(_scope.Store);
         if (menu) _scope.Store.SetInt(GameLoadState.GameStartNumberKey, 1);
         _game = GameScene.Build(_host.World, new GameSceneOptions { SdkStartupSeconds = 0f });
         if (watch == null) return;

@@ -70,7 +70,7 @@ public static class Launcher
             var demoWorld = new World();
             using var demo = DemoScene.Open(demoWorld, options.Level ?? DemoScene.Level);
             StartupClock.Mark("scene built");
-            return options.Headless ? RunHeadless(demoWorld, options, data, quit.Token) : RunWindow(() => demoWorld, demo.Game, options, data, quit.Token);
+            return options.Headless ? RunHeadless(demoWorld, options, data, quit.Token) : RunWindow(() => demoWorld, () => demo.Game, options, data, quit.Token);
         }
         GameBootstrapper? game = null;
         World BuildGame()
@@ -128,9 +128,6 @@ public static class Launcher
         world.RaiseApplicationQuit();
         return 0;
     }
-
-    private static int RunWindow(Func<World> build, GameBootstrapper game, LaunchOptions options, PlayerData data, CancellationToken quit) =>
-        RunWindow(build, () => game, options, data, quit);
 
     /// <summary>The world built by <paramref name="build"/> in a window; <paramref name="game"/> is its game once built.</summary>
     private static int RunWindow(Func<World> build, Func<GameBootstrapper?> game, LaunchOptions options, PlayerData data, CancellationToken quit)

@@ -15,14 +15,14 @@ internal sealed class DesktopInput
     private readonly DesktopWindow _window;
     private Vector2 _last = new(float.NaN);
     private bool _down;
-    private readonly bool _events;
+    private bool? _events;
     private readonly List<bool> _buttons = new();
 
     /// <summary>Made once the window is open, as the button's event handler belongs to the window.</summary>
     public DesktopInput(DesktopWindow window)
     {
         _window = window;
-        _events = MouseButtonEvents.TryInstall();
+        MouseButtonEvents.BeginLookup();
     }
 
     public void Update(World world)
@@ -53,7 +53,8 @@ internal sealed class DesktopInput
     {
         var p = ToScreenPoint(RL.GetMousePosition(), world.ScreenSize.Y);
         var input = world.Input;
-        if (_events) MouseButtonEvents.Drain(_buttons);
+        if (_events == null) _events = MouseButtonEvents.TryInstall();
+        if (_events == true) MouseButtonEvents.Drain(_buttons);
         else
         {
             _buttons.Clear();

@@ -12,7 +12,8 @@ namespace Skein.Engine.Raylib;
 /// class puts its own handler in front of raylib's (which it then calls, so raylib's state stays as it was) and keeps
 /// the events for the frame. The window library is built into raylib's native library without exporting its
 /// functions, so the handler's setter is found by name in the library file's symbol table; where that cannot be
-/// done (another system, a stripped build) <see cref="TryInstall"/> is false and the button state is read as before.
+/// done (another system, a stripped build) <see cref="TryInstall"/> is false and the button state is read as before,
+/// as it is for the first frames while the library file is still being read.
 /// </summary>
 internal static unsafe class MouseButtonEvents
 {
@@ -20,29 +21,41 @@ internal static unsafe class MouseButtonEvents
 
     private static readonly List<bool> Pending = new();
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _raylibHandler;
+    private static Task<nint>? _lookup;
     private static bool _installed;
 
-    /// <summary>Puts the handler in front of raylib's for the open window; true when it is in place.</summary>
-    public static bool TryInstall()
+    /// <summary>
+    /// Starts looking for the handler's setter on another thread: reading raylib's library file (a few megabytes)
+    /// on the main thread would hold up the first frame by tens of milliseconds.
+    /// </summary>
+    public static void BeginLookup() => _lookup ??= Task.Run(() =>
     {
-        if (_installed) return true;
-        try
-        {
-            var setter = FindSetter();
-            if (setter == null) return false;
-            var window = RL.GetWindowHandle();
-            if (window == null) return false;
-            var set = (delegate* unmanaged[Cdecl]<void*, nint, nint>)setter;
-            delegate* unmanaged[Cdecl]<nint, int, int, int, void> ours = &OnButton;
-            _raylibHandler = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)set(window, (nint)ours);
-            _installed = true;
-            return true;
-        }
+        try { return (nint)FindSetter(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             Log.Warning($"Quick clicks are read from the button state only: {e.Message}");
-            return false;
+            return 0;
         }
+    });
+
+    /// <summary>
+    /// Puts the handler in front of raylib's for the open window once the lookup is done (on the main thread, which
+    /// owns the window): true when it is in place, false when it cannot be, null while the lookup still runs.
+    /// </summary>
+    public static bool? TryInstall()
+    {
+        if (_installed) return true;
+        if (_lookup == null) BeginLookup();
+        if (!_lookup!.IsCompleted) return null;
+        var setter = _lookup.Result;
+        if (setter == 0) return false;
+        var window = RL.GetWindowHandle();
+        if (window == null) return false;
+        var set = (delegate* unmanaged[Cdecl]<void*, nint, nint>)setter;
+        delegate* unmanaged[Cdecl]<nint, int, int, int, void> ours = &OnButton;
+        _raylibHandler = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)set(window, (nint)ours);
+        _installed = true;
+        return true;
     }
 
     /// <summary>

@@ -28,20 +28,8 @@ public sealed record LevelBoard(int Number, int Columns, int Rows, int Pins)
 
     private static LevelBoard Of(LevelData level)
     {
-        var rows = level.PinMap ?? [];
-        var pins = 0;
-        var columns = 0;
-        foreach (var row in rows)
-        {
-            var codes = row?.Pins ?? [];
-            columns = Math.Max(columns, codes.Count);
-            foreach (var code in codes)
-            {
-                DataExtensions.ParsePinData(code, out var exists, out _, out _, out _);
-                if (exists) pins++;
-            }
-        }
-        return new LevelBoard(level.LevelNumber, columns, rows.Count, pins);
+        var stats = LevelStats.Of(level);
+        return new LevelBoard(level.LevelNumber, stats.Columns, stats.Rows, stats.Present);
     }
 
     public override string ToString() => $"level {Number}, a {Columns}x{Rows} board of {Pins} pins";

@@ -15,8 +15,6 @@ public sealed class SimulateCommand(ToolConsole console)
 {
     public int Run(SimulateRequest request)
     {
-        if (request.Runs < 1) throw new ToolException($"--runs must be at least 1 (got {request.Runs})");
-        if (request.Runs > ToolLimits.SimulationRuns) throw new ToolException($"--runs must be at most {ToolLimits.SimulationRuns} (got {request.Runs})");
         var levelsText = ToolFiles.ReadInput(request.LevelsPath, "level list");
         var list = BoardFiles.Read<LevelList>(request.LevelsPath, "level list");
         var levels = Chosen(list, request);

@@ -25,8 +25,7 @@ public sealed class RestAllocationTests
         var largest = LevelBoard.Largest(resources)!;
         BotPlayer.Prepare(store, resources, largest.Number);
         // A player this far on has seen every booster arrive and closed its demonstration.
-        foreach (var booster in (string[])[DestroyBooster.HammerSaveKey, RefreshPoolBooster.RefreshSaveKey, SwapBooster.SwapSaveKey])
-            store.SetInt(booster + "_Tutorial", 1);
+        Booster.MarkAllAnnounced(store);
         // A first start goes straight into the level; a later one opens the menu.
         if (screen == "menu") store.SetInt(GameLoadState.GameStartNumberKey, 1);
         using var run = new GameRun(store, sdkStartupSeconds: 0f);

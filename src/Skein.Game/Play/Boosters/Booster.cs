@@ -48,7 +48,20 @@ public abstract class Booster : Component
     public abstract string SaveKey { get; }
 
     /// <summary>1 under this key once the unlock announcement has played.</summary>
-    public string TutorialKey => SaveKey + "_Tutorial";
+    public string TutorialKey => TutorialKeyOf(SaveKey);
+
+    /// <summary>The announcement's key for the booster counted under <paramref name="saveKey"/>.</summary>
+    public static string TutorialKeyOf(string saveKey) => saveKey + "_Tutorial";
+
+    /// <summary>
+    /// Marks every booster's arrival as announced, as for a player well into the game who has seen each one arrive
+    /// and closed its demonstration (the benchmarks and the checks of a screen at rest start there).
+    /// </summary>
+    public static void MarkAllAnnounced(IKeyValueStore store)
+    {
+        foreach (var saveKey in (string[])[DestroyBooster.HammerSaveKey, RefreshPoolBooster.RefreshSaveKey, SwapBooster.SwapSaveKey])
+            store.SetInt(TutorialKeyOf(saveKey), 1);
+    }
 
     /// <summary>Boosters owned; a new player owns one.</summary>
     public int Count

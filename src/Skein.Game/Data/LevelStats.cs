@@ -1,14 +1,13 @@
-using Skein.Game.Data;
+namespace Skein.Game.Data;
 
-namespace Skein.Tools;
-
-/// <summary>What a designer wants to see of a level's board at a glance.</summary>
+/// <summary>What a designer wants to see of a level's board at a glance: its size, pins (holes left out), locked pins and pieces.</summary>
 public readonly record struct LevelStats(int Columns, int Rows, int Present, int Locked, int Tiles)
 {
     public static LevelStats Of(LevelData level)
     {
         int present = 0, locked = 0, tiles = 0;
-        foreach (var code in level.PinMap.SelectMany(l => l.Pins))
+        var rows = level.PinMap ?? [];
+        foreach (var code in rows.SelectMany(l => l?.Pins ?? []))
         {
             DataExtensions.ParsePinData(code, out var exists, out var type, out _, out var runs);
             if (!exists) continue;
@@ -16,7 +15,7 @@ public readonly record struct LevelStats(int Columns, int Rows, int Present, int
             if (type != PinType.Open) locked++;
             tiles += runs.Sum(r => r.Count);
         }
-        var columns = level.PinMap.Count > 0 ? level.PinMap[0].Pins.Count : 0;
-        return new LevelStats(columns, level.PinMap.Count, present, locked, tiles);
+        var columns = rows.Count > 0 ? rows.Max(l => l?.Pins?.Count ?? 0) : 0;
+        return new LevelStats(columns, rows.Count, present, locked, tiles);
     }
 }
