@@ -36,13 +36,7 @@ public sealed class BoardOnScreen
         var store = new MemoryKeyValueStore();
         store.SetInt(GameTutorial.TutorialKey, 1);
         using var scope = GameScope.Open(store);
-        var host = new HeadlessHost(window.Width, window.Height);
-        host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
-            ?? throw new DirectoryNotFoundException("App/Resources not found"));
-        var game = GameScene.Build(host.World, new GameSceneOptions { SdkStartupSeconds = 0.1f });
-        if (!host.RunUntil(() => game.Game?.StateMachine.ActiveState is GameplayState, 30f))
-            throw new InvalidOperationException($"The headless game never reached a level:\n{host.DumpUI()}");
-        host.RunFor(2f);
+        var (host, game) = GameLayout.IntoFirstLevel(window);
         var level = game.Game!.StateMachine.GetState<GameplayState>()!.Level ?? throw new InvalidOperationException("No level");
         var pins = level.PinMap.Cast<Skein.Game.Play.Pins.Cell?>().OfType<Skein.Game.Play.Pins.Cell>().ToList();
         var camera = game.InitialData.InputData.Camera ?? throw new InvalidOperationException("No board camera");

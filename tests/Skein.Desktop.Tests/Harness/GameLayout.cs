@@ -57,6 +57,16 @@ public sealed class GameLayout
     private static Screen MeasureGameplay((int Width, int Height) window)
     {
         using var scope = GameScope.Open(new MemoryKeyValueStore());
+        var (host, _) = IntoFirstLevel(window);
+        return Screen.Note(host, window.Height);
+    }
+
+    /// <summary>
+    /// The shipped game built headless at the window's size in the open scope, walked from a first start into its
+    /// level and left two seconds to settle, as a window shows it.
+    /// </summary>
+    internal static (HeadlessHost Host, GameBootstrapper Game) IntoFirstLevel((int Width, int Height) window)
+    {
         var host = new HeadlessHost(window.Width, window.Height);
         host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
             ?? throw new DirectoryNotFoundException("App/Resources not found"));
@@ -64,7 +74,7 @@ public sealed class GameLayout
         if (!host.RunUntil(() => game.Game?.StateMachine.ActiveState is GameplayState, 30f))
             throw new InvalidOperationException($"The headless game never reached a level:\n{host.DumpUI()}");
         host.RunFor(2f);
-        return Screen.Note(host, window.Height);
+        return (host, game);
     }
 
     /// <summary>
