@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Skein.Engine.Raylib;
 
 /// <summary>
-/// Mouse and keyboard to the game's input: the left button is the touch (down, drag, up), the wheel a pinch
+/// Mouse and keyboard to the game's input: the left button is the press (down, drag, up) of a mouse pointer, the wheel a pinch
 /// (and a scroll), Esc "back", F11 and Alt+Enter full screen. Positions become render pixels from the
 /// bottom-left, y up, as the engine's screen points are.
 /// </summary>
@@ -61,12 +61,12 @@ internal sealed class DesktopInput
             if (RL.IsMouseButtonPressed(MouseButton.Left)) _buttons.Add(true);
             if (RL.IsMouseButtonReleased(MouseButton.Left)) _buttons.Add(false);
         }
-        if (_buttons.Count == 0 && p != _last && !float.IsNaN(_last.X)) input.InjectPointerMove(p);
+        if (_buttons.Count == 0 && p != _last && !float.IsNaN(_last.X)) input.InjectPointerMove(p, kind: PointerKind.Mouse);
         foreach (var press in _buttons)
         {
             if (press == _down) continue;
             _down = press;
-            if (press) input.InjectPointerDown(p); else input.InjectPointerUp(p);
+            if (press) input.InjectPointerDown(p, kind: PointerKind.Mouse); else input.InjectPointerUp(p, kind: PointerKind.Mouse);
         }
         _last = p;
     }
@@ -88,7 +88,7 @@ internal sealed class DesktopInput
     {
         if (!_down) return;
         _down = false;
-        world.Input.InjectPointerUp(float.IsNaN(_last.X) ? Vector2.Zero : _last);
+        world.Input.InjectPointerUp(float.IsNaN(_last.X) ? Vector2.Zero : _last, kind: PointerKind.Mouse);
     }
 
     /// <summary>Window coordinates (top-left, y down, screen units) to engine screen pixels (bottom-left, y up).</summary>

@@ -69,9 +69,10 @@ public sealed class HeadlessHost
         return condition();
     }
 
-    public void PointerDown(Vector2 point, int pointerId = 0) { Input.InjectPointerDown(point, pointerId); Step(); }
-    public void PointerMove(Vector2 point, int pointerId = 0) { Input.InjectPointerMove(point, pointerId); Step(); }
-    public void PointerUp(Vector2 point, int pointerId = 0) { Input.InjectPointerUp(point, pointerId); Step(); }
+    /// <summary>A touch, unless the test says the mouse pressed.</summary>
+    public void PointerDown(Vector2 point, int pointerId = 0, PointerKind kind = PointerKind.Touch) { Input.InjectPointerDown(point, pointerId, kind); Step(); }
+    public void PointerMove(Vector2 point, int pointerId = 0, PointerKind kind = PointerKind.Touch) { Input.InjectPointerMove(point, pointerId, kind); Step(); }
+    public void PointerUp(Vector2 point, int pointerId = 0, PointerKind kind = PointerKind.Touch) { Input.InjectPointerUp(point, pointerId, kind); Step(); }
     public void Back() { Input.InjectBack(); Step(); }
     /// <summary>Types into the text field being edited ('\b' backspace, '\n' enter).</summary>
     public void Type(string text) { Input.InjectText(text); Step(); }

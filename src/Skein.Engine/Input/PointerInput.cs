@@ -43,9 +43,13 @@ public sealed class PointerInput
     public bool IsPointerOverUI => IsPointerOverUIAt(Primary.Position);
     public bool IsPointerOverUIAt(Vector2 screenPoint) => UISystem.EventSystem.IsOverUI(screenPoint);
 
-    public void InjectPointerDown(Vector2 position, int pointerId = 0) => Enqueue(QueuedInputKind.Down, pointerId, position);
-    public void InjectPointerMove(Vector2 position, int pointerId = 0) => Enqueue(QueuedInputKind.Move, pointerId, position);
-    public void InjectPointerUp(Vector2 position, int pointerId = 0) => Enqueue(QueuedInputKind.Up, pointerId, position);
+    /// <summary>A press; touches unless the host says the mouse made it.</summary>
+    public void InjectPointerDown(Vector2 position, int pointerId = 0, PointerKind kind = PointerKind.Touch) =>
+        Enqueue(QueuedInputKind.Down, pointerId, position, pointer: kind);
+    public void InjectPointerMove(Vector2 position, int pointerId = 0, PointerKind kind = PointerKind.Touch) =>
+        Enqueue(QueuedInputKind.Move, pointerId, position, pointer: kind);
+    public void InjectPointerUp(Vector2 position, int pointerId = 0, PointerKind kind = PointerKind.Touch) =>
+        Enqueue(QueuedInputKind.Up, pointerId, position, pointer: kind);
     public void InjectBack() => Enqueue(QueuedInputKind.Back, 0, Vector2.Zero);
     /// <summary>Typed characters for the text field being edited: '\b' is backspace, '\n' enter.</summary>
     public void InjectText(string text) => _queue.Add(new QueuedInput(QueuedInputKind.Text, 0, Vector2.Zero, Vector2.Zero, text));
@@ -76,20 +80,21 @@ public sealed class PointerInput
                 state.Position = input.Position;
                 state.PressPosition = input.Position;
                 state.IsDown = true;
-                state.PressedOnUI = events.PointerDown(input.PointerId, input.Position);
-                Raise(PointerDown, new PointerEvent(input.PointerId, input.Position, Vector2.Zero, state.PressedOnUI, state.PressedOnUI));
+                state.Kind = input.Pointer;
+                state.PressedOnUI = events.PointerDown(input.PointerId, input.Position, input.Pointer);
+                Raise(PointerDown, new PointerEvent(input.PointerId, input.Position, Vector2.Zero, state.PressedOnUI, state.PressedOnUI, input.Pointer));
                 break;
             case QueuedInputKind.Move:
                 state.Position = input.Position;
                 var over = events.PointerMove(input.PointerId, input.Position);
-                Raise(PointerMove, new PointerEvent(input.PointerId, input.Position, delta, over, state.IsDown && state.PressedOnUI));
+                Raise(PointerMove, new PointerEvent(input.PointerId, input.Position, delta, over, state.IsDown && state.PressedOnUI, input.Pointer));
                 break;
             case QueuedInputKind.Up:
                 state.Position = input.Position;
                 var wasDown = state.IsDown;
                 state.IsDown = false;
                 var overUp = events.PointerUp(input.PointerId, input.Position);
-                if (wasDown) Raise(PointerUp, new PointerEvent(input.PointerId, input.Position, delta, overUp, state.PressedOnUI));
+                if (wasDown) Raise(PointerUp, new PointerEvent(input.PointerId, input.Position, delta, overUp, state.PressedOnUI, state.Kind));
                 break;
             case QueuedInputKind.Scroll:
                 var tookScroll = events.Scroll(input.PointerId, input.Position, input.Delta);
@@ -108,8 +113,8 @@ public sealed class PointerInput
         }
     }
 
-    private void Enqueue(QueuedInputKind kind, int pointerId, Vector2 position, Vector2 delta = default) =>
-        _queue.Add(new QueuedInput(kind, pointerId, position, delta));
+    private void Enqueue(QueuedInputKind kind, int pointerId, Vector2 position, Vector2 delta = default, PointerKind pointer = PointerKind.Touch) =>
+        _queue.Add(new QueuedInput(kind, pointerId, position, delta, Pointer: pointer));
 
     private PointerState GetOrCreate(int pointerId)
     {

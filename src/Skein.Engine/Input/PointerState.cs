@@ -13,4 +13,6 @@ public sealed class PointerState
     /// <summary>Whether the current (or last) press began on a UI element.</summary>
     public bool PressedOnUI { get; internal set; }
     public Vector2 PressPosition { get; internal set; }
+    /// <summary>Whether the current (or last) press was a finger's or the mouse's.</summary>
+    public PointerKind Kind { get; internal set; }
 }

@@ -51,6 +51,7 @@ public sealed partial class Level
             _activeContent = null;
         }
         StopSort();
+        _targetMark?.Hide();
         foreach (var pin in Pins)
         {
             pin.Highlight(false);

@@ -53,7 +53,9 @@ public sealed partial class Level
         if (group == null || !group.IsAvailable) return;
         _activeContent = group;
         _inputState = InputState.Content;
-        group.Take(hit.Point);
+        _isMouseHeld = _inputHandler.PointerKind == PointerKind.Mouse;
+        _targetMark?.Hide();
+        group.Take(hit.Point, HoldOffset(_isMouseHeld));
         PlayLine(TookLine + _screwGroups.IndexOf(group).ToString(System.Globalization.CultureInfo.InvariantCulture));
         ONContentTakeStatus?.Invoke(true);
     }
@@ -68,16 +70,21 @@ public sealed partial class Level
         }
     }
 
-    /// <summary>The held group follows the finger, and the pin under it lights up when it could take the group.</summary>
+    /// <summary>
+    /// The held group follows the pointer, and the pin it is aimed at shows whether it would take the group: a
+    /// finger aims with the probe just beyond the group it holds ahead of itself, a mouse with the pointer itself.
+    /// </summary>
     private void MoveContent(Vector3 point)
     {
         if (_activeContent == null) return;
+        if (_isMouseHeld)
+        {
+            _activeContent.Move(point, Design.Drag.MouseMoveLerp);
+            AimAt(PinUnderPointer(_inputHandler.PointerPosition));
+            return;
+        }
         _activeContent.Move(point, Design.Level.ContentMoveLerp);
-        var target = FindNearestPin(_activeContent.Position + new Vector3(0f, 0f, Design.Level.ContentProbeOffset));
-        if (target == _activeCell) return;
-        _activeCell?.Highlight(false);
-        _activeCell = target;
-        if (target is { IsEmpty: true, IsOpened: true }) target.Highlight(true);
+        AimAt(FindNearestPin(_activeContent.Position + new Vector3(0f, 0f, Design.Level.ContentProbeOffset)));
     }
 
     /// <summary>The first open pin, in grid order, within half a row of the point (heights ignored).</summary>
@@ -119,11 +126,15 @@ public sealed partial class Level
         _inputState = InputState.Content;
         var group = _activeContent;
         if (group == null) return;
+        // A mouse may be let go in the same frame it moved: the pin under the release is the one meant.
+        if (_isMouseHeld) AimAt(PinUnderPointer(_inputHandler.PointerPosition));
+        _targetMark?.Hide();
         var pin = _activeCell;
+        var refused = false;
         if (pin != null)
         {
             pin.Highlight(false);
-            if (pin.IsEmpty)
+            if (Accepts(pin))
             {
                 _lastSetCell = pin;
                 _isScrewsSet = true;
@@ -131,9 +142,11 @@ public sealed partial class Level
                 PlayLine($"{DroppedLine}{pin.Coord.x},{pin.Coord.y}");
                 ScrewAnimationsExtensions.SetTilesToPin(group, pin, Landed);
             }
+            else refused = true;
         }
         ONContentTakeStatus?.Invoke(false);
         group.ResetPosition(null, Design.Groups.ScrewGroupMoveToDefaultDuration, 0f);
+        if (refused) RefuseDrop(group, pin!);
         TrySpawnContent();
         _activeContent = null;
     }
@@ -154,7 +167,12 @@ public sealed partial class Level
         var euler = _gameParent.Transform.EulerAngles;
         var target = new Vector3(euler.X, SnapAngle(euler.Y), euler.Z);
         PlayLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{TurnedLine}{target.Y:0}°"));
-        plane.TweenRotate(target, Design.Level.MapSnapDuration).OnUpdate(AfterTurn).OnComplete(AfterTurn);
+        plane.TweenRotate(target, Design.Level.MapSnapDuration).OnUpdate(AfterTurn).OnComplete(() =>
+        {
+            AfterTurn();
+            // Every pin is drawn somewhere else now.
+            LogScreenPoints();
+        });
     }
 
     private void AfterTurn()

@@ -33,5 +33,6 @@ public sealed partial class Level
         var empty = Pins.Where(p => p is { IsOpened: true, IsEmpty: true }).Select(p => $" {p.Coord.x},{p.Coord.y}");
         var slots = Enumerable.Range(0, _screwGroups.Count).Where(i => _screwGroups[i].IsAvailable).Select(i => i.ToString(CultureInfo.InvariantCulture));
         Log.Info($"{RestLine}{string.Concat(empty)}; groups in slots: {string.Join(" ", slots)}");
+        LogScreenPoints();
     }
 }

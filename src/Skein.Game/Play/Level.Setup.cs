@@ -19,6 +19,8 @@ public sealed partial class Level
         TrySpawnContent();
         _picture.Initialize(0);
         LoseBGStatus();
+        // A fresh board is at rest as it is laid out.
+        LogScreenPoints();
     }
 
     /// <summary>

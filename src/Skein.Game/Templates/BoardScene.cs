@@ -20,7 +20,11 @@ public static class BoardScene
     /// <summary>The drag plane reaches far beyond any board, so a drag never slides off it.</summary>
     private const float DragPlaneSize = 400f;
 
-    public static void RegisterTemplates(World world) => world.Templates.Register(PicturePath, BuildPicture);
+    public static void RegisterTemplates(World world)
+    {
+        world.Templates.Register(PicturePath, BuildPicture);
+        TargetMarkTemplate.Register(world);
+    }
 
     /// <summary>Fills the board scene's part of the configuration with the plane, the drag plane, the slots and the templates.</summary>
     public static void Build(World world, Transform core, GameInitialData data, Camera camera)

@@ -98,7 +98,8 @@ public static class BoardTemplates
         var panel = new GameObject(world, "CountPanel", root.Transform);
         var label = BoardPieces.CounterLabel(panel.Transform);
         group.SetParts(collider, panel, label, AnimationCurve.Linear(0f, 0f, 1f, 1f), AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
-        group.SetSounds(BoardSounds.Source(root), new SoundData { Clip = SoundRecipes.Load(world, "Take"), Volume = 0.7f, Pitch = 1f });
+        group.SetSounds(BoardSounds.Source(root), new SoundData { Clip = SoundRecipes.Load(world, "Take"), Volume = 0.7f, Pitch = 1f },
+            new SoundData { Clip = SoundRecipes.Load(world, "Hide"), Volume = Design.Drag.RefuseVolume, Pitch = 0.8f });
         return root;
     }
 

@@ -45,9 +45,10 @@ public sealed class EventSystem
     public bool IsOverUI(Vector2 screenPoint) => _ui.Raycast(screenPoint) != null;
 
     /// <summary>Presses; true when a UI element took it.</summary>
-    public bool PointerDown(int pointerId, Vector2 position)
+    public bool PointerDown(int pointerId, Vector2 position, PointerKind kind = PointerKind.Touch)
     {
         var data = Track(pointerId, position);
+        data.Kind = kind;
         var hit = HitObject(position);
         data.PointerCurrentRaycast = hit;
         UpdateHover(data, hit);

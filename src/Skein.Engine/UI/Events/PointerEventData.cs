@@ -15,6 +15,8 @@ public sealed class PointerEventData
     /// <summary>Movement since the previous event of this pointer.</summary>
     public Vector2 Delta { get; internal set; }
     public Vector2 PressPosition { get; internal set; }
+    /// <summary>Whether the press was a finger's or the mouse's; its moves and its release are the same pointer's.</summary>
+    public PointerKind Kind { get; internal set; }
     /// <summary>Wheel or pinch delta of a scroll event.</summary>
     public Vector2 ScrollDelta { get; internal set; }
     public bool IsPressed { get; internal set; }

@@ -20,6 +20,7 @@ public sealed partial class ScrewGroup : Component
     private Collider? _collider;
     private GameObject? _countPanel;
     private WorldLabel? _countText;
+    private Vector3 _holdOffset = Design.Groups.ContentMoveOffset;
 
     public Vector3 DefaultPosition => _defaultPosition;
     public bool IsAvailable => Tiles.Count > 0;
@@ -78,18 +79,25 @@ public sealed partial class ScrewGroup : Component
     }
 
     /// <summary>Picked up by the finger: straightens, buzzes lightly, and starts following the touch.</summary>
-    public void Take(Vector3 position)
+    public void Take(Vector3 position) => Take(position, Design.Groups.ContentMoveOffset);
+
+    /// <summary>
+    /// Picked up, to be held at <paramref name="holdOffset"/> from the board point under the pointer until the
+    /// next pick-up: a finger holds it lifted and ahead, a mouse just above the point itself.
+    /// </summary>
+    public void Take(Vector3 position, Vector3 holdOffset)
     {
+        _holdOffset = holdOffset;
         Transform.KillTweens();
         Transform.TweenRotate(Quaternion.Identity, Design.Groups.TakeTurnDuration);
         PlayTakeEffects();
         Move(new Vector3(position.X, 0f, position.Z), 0.5f);
     }
 
-    /// <summary>Moves part of the way towards the touch point, lifted and shifted away from the player.</summary>
+    /// <summary>Moves part of the way towards the pointer's point, held as it was picked up.</summary>
     public void Move(Vector3 position, float lerpT)
     {
-        var target = position + Design.Groups.ContentMoveOffset;
+        var target = position + _holdOffset;
         Position = Vector3.Lerp(Position, target, Math.Clamp(lerpT, 0f, 1f));
     }
 

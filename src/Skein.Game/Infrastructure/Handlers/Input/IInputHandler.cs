@@ -13,6 +13,12 @@ public interface IInputHandler : IHandler
     event Action<Vector3>? ONMove;
     event Action? ONInputEnd;
 
+    /// <summary>Whether the current (or last) touch is a finger's or the mouse's.</summary>
+    PointerKind PointerKind { get; }
+
+    /// <summary>Where the pointer was at the latest touch event, in screen pixels from the bottom-left.</summary>
+    Vector2 PointerPosition { get; }
+
     /// <summary>Listens to the panel (assigning its three callbacks).</summary>
     void Initialize(InputPanel inputPanel);
 

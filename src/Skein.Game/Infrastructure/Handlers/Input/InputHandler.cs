@@ -37,6 +37,8 @@ public sealed class InputHandler : IInputHandler
     public event Action? ONInputEnd;
 
     public InputPanel? Panel => _inputPanel;
+    public PointerKind PointerKind => _inputPanel?.Kind ?? PointerKind.Touch;
+    public Vector2 PointerPosition => _inputPanel?.Position ?? Vector2.Zero;
 
     public void Initialize(InputPanel inputPanel)
     {

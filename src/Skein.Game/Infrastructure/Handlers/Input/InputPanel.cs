@@ -15,16 +15,29 @@ public sealed class InputPanel : Component, IPointerDownHandler, IPointerUpHandl
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>Whether the current (or last) press is a finger's or the mouse's.</summary>
+    public PointerKind Kind { get; private set; }
+
+    /// <summary>Where the pointer was at the latest press, drag or release, in screen pixels.</summary>
+    public Vector2 Position { get; private set; }
+
     public void OnPointerDown(PointerEventData eventData)
     {
         IsPressed = true;
+        Kind = eventData.Kind;
+        Position = eventData.Position;
         ONPointerDown?.Invoke(eventData.Position);
     }
 
-    public void OnDrag(PointerEventData eventData) => ONPointerMove?.Invoke(eventData.Position);
+    public void OnDrag(PointerEventData eventData)
+    {
+        Position = eventData.Position;
+        ONPointerMove?.Invoke(eventData.Position);
+    }
 
     public void OnPointerUp(PointerEventData eventData)
     {
+        Position = eventData.Position;
         ONPointerUp?.Invoke();
         IsPressed = false;
     }
