@@ -10,8 +10,8 @@ namespace Skein.Game.Play;
 /// <summary>
 /// Aiming a held group. Under a finger the group rides ahead of the touch and the pin under its probe is the
 /// target (the phone's way: the finger must not hide the group). Under a mouse the group sits on the board right
-/// where the pointer is, and the target is the pin drawn under the pointer, measured on the screen from the pin's
-/// foot to its cap, so a release on a pin's drawn head or base drops there. Either way the pin aimed at wears a
+/// where the pointer is, and the target is the pin drawn under the pointer, measured on the screen to the pin's
+/// foot and cap, so a release on a pin's drawn head or base drops there. Either way the pin aimed at wears a
 /// mark: warm when it would take the group, red when it would refuse it; a refused release shakes the group home.
 /// </summary>
 public sealed partial class Level
@@ -38,27 +38,31 @@ public sealed partial class Level
         mouse ? new Vector3(0f, Design.Drag.MouseHoldLift, 0f) : Design.Groups.ContentMoveOffset;
 
     /// <summary>
-    /// The pin drawn under the screen point: of every pin whose drawn post (foot to cap) passes within the pick
-    /// radius of the point, the nearest; when two are as near (a cap drawn over the foot of the pin behind), the one
-    /// whose foot is nearer. Any pin counts, open or locked, filled or empty: the caller decides whether it takes
-    /// the group. Null when the point is clear of every pin.
+    /// The pin drawn under the screen point. A player aims at a pin's foot or at its cap: of the pins with either
+    /// within the pick radius of the point, the one with the nearer; only where no foot or cap is that near does
+    /// the post between them count, by its distance. Where two pins are as near, the one whose foot is nearer wins.
+    /// Any pin counts, open or locked, filled or empty: the caller decides whether it takes the group. Null when
+    /// the point is clear of every pin.
     /// </summary>
     public Cell? PinUnderPointer(Vector2 screenPoint)
     {
         if (BoardCamera is not { } camera) return null;
         Cell? best = null;
-        var (bestPost, bestFoot) = (float.MaxValue, float.MaxValue);
+        var (bestScore, bestFoot) = (float.MaxValue, float.MaxValue);
         foreach (var pin in Pins)
         {
             var (foot, cap) = PinOnScreen(camera, pin);
             var radius = PickRadius(camera, pin);
-            var post = DistanceToSegment(screenPoint, foot, cap);
-            if (post > radius) continue;
             var toFoot = Vector2.Distance(screenPoint, foot);
-            var nearer = post < bestPost - Design.Drag.PointerTiePixels
-                || (post <= bestPost + Design.Drag.PointerTiePixels && toFoot < bestFoot);
+            var end = MathF.Min(toFoot, Vector2.Distance(screenPoint, cap));
+            var post = DistanceToSegment(screenPoint, foot, cap);
+            // A post passing by ranks behind every foot or cap that is near enough.
+            var score = end <= radius ? end : post <= radius ? radius + post : float.MaxValue;
+            if (score == float.MaxValue) continue;
+            var nearer = score < bestScore - Design.Drag.PointerTiePixels
+                || (score <= bestScore + Design.Drag.PointerTiePixels && toFoot < bestFoot);
             if (!nearer) continue;
-            (best, bestPost, bestFoot) = (pin, post, toFoot);
+            (best, bestScore, bestFoot) = (pin, score, toFoot);
         }
         return best;
     }

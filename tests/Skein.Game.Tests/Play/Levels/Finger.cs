@@ -27,4 +27,16 @@ internal static class Finger
         for (var i = 1; i <= moves; i++) host.PointerMove(Vector2.Lerp(start, target, Math.Min(1f, 2f * i / moves)));
         host.PointerUp(target);
     }
+
+    /// <summary>
+    /// The mouse presses on the group, moves in even steps to the screen point and lets go exactly there: a mouse
+    /// holds the group right under the pointer, so the point is where the player sees the pin.
+    /// </summary>
+    public static void MouseDrag(HeadlessHost host, Camera camera, ScrewGroup group, Vector2 release, int moves = 10, bool letGo = true)
+    {
+        var start = ScreenPoint(camera, group.Position + new Vector3(0f, 0.3f, 0f));
+        host.PointerDown(start, kind: PointerKind.Mouse);
+        for (var i = 1; i <= moves; i++) host.PointerMove(Vector2.Lerp(start, release, i / (float)moves), kind: PointerKind.Mouse);
+        if (letGo) host.PointerUp(release, kind: PointerKind.Mouse);
+    }
 }
