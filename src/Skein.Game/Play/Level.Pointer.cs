@@ -21,6 +21,7 @@ public sealed partial class Level
 
     private PinTargetMark? _targetMark;
     private bool _isMouseHeld;
+    private RoutineHandle? _screenPointsRoutine;
 
     /// <summary>The mark the held group's target wears (none on a board built without the board scene's templates).</summary>
     public PinTargetMark? TargetMark => _targetMark;
@@ -121,11 +122,26 @@ public sealed partial class Level
 
     /// <summary>
     /// For a debug run: where on the window every pin's foot and every filled slot's group are drawn, in window
-    /// pixels from the top-left, so whoever follows the log can press on a group and let go on a pin exactly.
+    /// pixels from the top-left, so whoever follows the log can press on a group and let go on a pin exactly. New
+    /// groups may still be sliding into their slots when the board comes to rest: the line waits for them, and
+    /// a later rest's line replaces one still waiting.
     /// </summary>
     private void LogScreenPoints()
     {
-        if (!LogPlay || BoardCamera is not { } camera) return;
+        if (!LogPlay || BoardCamera == null) return;
+        _routineRunner.StopRoutine(_screenPointsRoutine);
+        _screenPointsRoutine = _routineRunner.StartRoutine(ScreenPointsOnceSettled());
+    }
+
+    private System.Collections.IEnumerator ScreenPointsOnceSettled()
+    {
+        while (_screwGroups.Any(group => group.World.Tweens.IsTweening(group.Transform))) yield return null;
+        _screenPointsRoutine = null;
+        if (!_isCleared && BoardCamera is { } camera) Log.Info(ScreenPoints(camera));
+    }
+
+    private string ScreenPoints(Camera camera)
+    {
         var height = World.ScreenSize.Y;
         string Pixel(Vector3 world)
         {
@@ -141,6 +157,6 @@ public sealed partial class Level
             var middle = group.DefaultPosition + Vector3.UnitY * (Constants.TileOffsetHeight * (group.Tiles.Count - 1) / 2f);
             parts.Add(string.Create(CultureInfo.InvariantCulture, $"slot {i} at {Pixel(middle)}"));
         }
-        Log.Info(ScreenPointsLine + string.Join("; ", parts));
+        return ScreenPointsLine + string.Join("; ", parts);
     }
 }

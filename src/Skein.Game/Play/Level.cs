@@ -165,6 +165,8 @@ public sealed partial class Level
         StopSort();
         _routineRunner.StopRoutine(_completeRoutine);
         _completeRoutine = null;
+        _routineRunner.StopRoutine(_screenPointsRoutine);
+        _screenPointsRoutine = null;
         foreach (var thread in _gameParent.GetComponentsInChildren<CoreSpline>(true)) thread.ForceComplete();
         foreach (var thread in _activeCollects.ToList()) thread.ForceDestroy();
         _activeCollects.Clear();

@@ -19,6 +19,7 @@ public class ScreenPointsTests
         using var run = new GameRun(new MemoryKeyValueStore(), debug: true);
         Assert.True(run.RunUntil<GameplayState>());
         run.Settle();
+        run.Host.RunFor(0.1f);
         var (pins, slots) = Parse(Last(log));
         var level = run.Level;
         Assert.Equal(level.PinMap.Cast<object?>().Count(p => p != null), pins.Count);
@@ -35,6 +36,7 @@ public class ScreenPointsTests
         for (var i = 1; i <= 8; i++) run.Host.PointerMove(Vector2.Lerp(Screen(slots[slot]), Screen(pins[free]), i / 8f), kind: PointerKind.Mouse);
         run.Host.PointerUp(Screen(pins[free]), kind: PointerKind.Mouse);
         run.Settle();
+        run.Host.RunFor(0.1f);
 
         var pin = level.PinMap[free.Y, free.X]!;
         Assert.Equal(colors, pin.Tiles.Take(colors.Count).Select(t => t.ColorNumber));
