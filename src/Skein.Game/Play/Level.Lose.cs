@@ -13,6 +13,7 @@ public sealed partial class Level
         if (IsSortRunning || _isComplete || _isLose) return;
         if (Pins.Any(pin => pin is { IsOpened: true, IsEmpty: true })) return;
         _isLose = true;
+        PlayLine(LostLine);
         ONLose?.Invoke();
     }
 

@@ -17,6 +17,7 @@ public sealed partial class Level
     public const string CollectLine = "Collected ";
     public const string RestLine = "Board at rest; empty pins:";
     public const string TurnedLine = "Board turned, resting at ";
+    public const string LostLine = "No open pin is free: the level is lost";
 
     /// <summary>Whether the level writes its play lines: in a debug run of the game it belongs to.</summary>
     public static bool LogPlay => Infrastructure.GameBootstrapper.IsDebug;

@@ -20,7 +20,7 @@ public sealed partial class Level
         _picture.Initialize(0);
         LoseBGStatus();
         // A fresh board is at rest as it is laid out.
-        LogScreenPoints();
+        LogRest();
     }
 
     /// <summary>

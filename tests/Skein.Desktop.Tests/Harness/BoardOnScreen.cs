@@ -25,7 +25,7 @@ public sealed class BoardOnScreen
     /// <summary>Where to press on the group of each slot.</summary>
     public IReadOnlyDictionary<int, (int X, int Y)> Slots { get; }
 
-    /// <summary>Per pin (x column, y row from the bottom), where a finger holding a group lets go to drop it there.</summary>
+    /// <summary>Per pin (x column, y row from the bottom), where the mouse holding a group lets go to drop it there.</summary>
     public IReadOnlyDictionary<(int X, int Y), (int X, int Y)> Drops { get; }
 
     /// <summary>A point of the board between its middle pins, where a touch turns the board.</summary>
@@ -47,14 +47,9 @@ public sealed class BoardOnScreen
         }
         var slots = new Dictionary<int, (int X, int Y)>();
         for (var i = 0; i < level.ScrewGroups.Count; i++) slots[i] = Pixel(level.ScrewGroups[i].Position + new Vector3(0f, 0.3f, 0f));
-        // The lifted group rides ahead of the finger and the level probes a little beyond it: the finger lets go
-        // where that probe meets the pin.
+        // The window's mouse holds the group right under the pointer: it lets go on the pin's drawn foot.
         var drops = new Dictionary<(int X, int Y), (int X, int Y)>();
-        foreach (var pin in pins)
-        {
-            var finger = pin.Position - Design.Groups.ContentMoveOffset - new Vector3(0f, 0f, Design.Level.ContentProbeOffset);
-            drops[(pin.Coord.x, pin.Coord.y)] = Pixel(new Vector3(finger.X, 0f, finger.Z));
-        }
+        foreach (var pin in pins) drops[(pin.Coord.x, pin.Coord.y)] = Pixel(pin.Position);
         // The four pins of the square next to the board's middle pin, towards the player: their middle is bare board.
         var centre = pins.OrderBy(p => p.Position.LengthSquared()).First().Coord;
         var middle = pins.Where(p => p.Coord.x is var x && (x == centre.x || x == centre.x - 1) && p.Coord.y is var y && (y == centre.y || y == centre.y - 1)).ToList();
