@@ -28,15 +28,15 @@ public static partial class Design
         public const float PointerTiePixels = 1f;
 
         /// <summary>The mark round a target pin: a ring on the board about its foot and a glow up its post.</summary>
-        public const float MarkRingRadius = Board.FootRadius + 0.14f;
-        public const float MarkRingTube = 0.075f;
+        public const float MarkRingRadius = Board.FootRadius + 0.24f;
+        public const float MarkRingTube = 0.1f;
         public const float MarkRingFlatten = 0.45f;
-        public const float MarkGlowRadius = 0.3f;
+        public const float MarkGlowRadius = 0.34f;
 
         public static readonly Color MarkAccept = new(1f, 0.86f, 0.28f);
-        public static readonly Color MarkAcceptGlow = new(1f, 0.9f, 0.45f, 0.32f);
+        public static readonly Color MarkAcceptGlow = new(1f, 0.86f, 0.3f, 0.45f);
         public static readonly Color MarkRefuse = new(0.92f, 0.16f, 0.14f);
-        public static readonly Color MarkRefuseGlow = new(0.95f, 0.2f, 0.16f, 0.34f);
+        public static readonly Color MarkRefuseGlow = new(0.95f, 0.18f, 0.14f, 0.45f);
 
         /// <summary>A refused group shakes its head on its way home: a quick wobble about the upright.</summary>
         public const float RefuseShakeDuration = 0.3f;
