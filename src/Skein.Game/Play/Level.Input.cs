@@ -55,7 +55,7 @@ public sealed partial class Level
         _inputState = InputState.Content;
         _isMouseHeld = _inputHandler.PointerKind == PointerKind.Mouse;
         _targetMark?.Hide();
-        group.Take(hit.Point, HoldOffset(_isMouseHeld));
+        group.Take(hit.Point, ScrewGroup.HoldOffsetFor(_inputHandler.PointerKind));
         PlayLine(TookLine + _screwGroups.IndexOf(group).ToString(System.Globalization.CultureInfo.InvariantCulture));
         ONContentTakeStatus?.Invoke(true);
     }

@@ -34,10 +34,6 @@ public sealed partial class Level
     private void CreateTargetMark() =>
         _targetMark = World.Templates.TryInstantiate(PinTargetMark.TemplatePath, _gameParent.Transform)?.GetComponent<PinTargetMark>();
 
-    /// <summary>Where a group just picked up is held: ahead of a finger, right on the board under a mouse.</summary>
-    private Vector3 HoldOffset(bool mouse) =>
-        mouse ? new Vector3(0f, Design.Drag.MouseHoldLift, 0f) : Design.Groups.ContentMoveOffset;
-
     /// <summary>
     /// The pin drawn under the screen point. A player aims at a pin's foot or at its cap: of the pins with either
     /// within the pick radius of the point, the one with the nearer; only where no foot or cap is that near does

@@ -119,14 +119,19 @@ public class BoosterFlowTests
         Assert.Equal(BoosterRun.Offer(run), Saves.Read(store, 8)!.Content.Select(c => c.Screws));
     }
 
-    /// <summary>The swap's five endings: each path of the lifted stack, and what the two pins hold after it.</summary>
+    /// <summary>The swap's five endings: each path of the lifted stack, and what the two pins hold after it; by finger and by mouse.</summary>
     [Theory]
     [InlineData("home", false)]        // over the other stack and back onto its own pin
     [InlineData("away", false)]        // off the board
     [InlineData("empty", true)]        // onto an empty pin: the stack moves
     [InlineData("filled", true)]       // onto a filled pin: the two change places
     [InlineData("filled-away", false)] // over a filled pin, then away: the preview is undone
-    public void TheSwapEndsAsItsLastPinSays(string path, bool used)
+    [InlineData("home", false, PointerKind.Mouse)]
+    [InlineData("away", false, PointerKind.Mouse)]
+    [InlineData("empty", true, PointerKind.Mouse)]
+    [InlineData("filled", true, PointerKind.Mouse)]
+    [InlineData("filled-away", false, PointerKind.Mouse)]
+    public void TheSwapEndsAsItsLastPinSays(string path, bool used, PointerKind kind = PointerKind.Touch)
     {
         var store = BoosterRun.Store(swaps: 1);
         using var run = BoosterRun.Start(store);
@@ -148,7 +153,7 @@ public class BoosterFlowTests
             "filled" => [other.Position],
             _ => [other.Position, offBoard],
         };
-        BoosterRun.SwapDrag(run, lifted, over);
+        BoosterRun.SwapDrag(run, kind, lifted, over);
         run.Host.RunFor(0.5f);
 
         var (liftedEnd, otherEnd, emptyEnd) = path switch

@@ -92,18 +92,24 @@ internal static class BoosterRun
     }
 
     /// <summary>The swap's drag: down on the stack, then over each point in turn (a few steps to each), then up.</summary>
-    public static void SwapDrag(GameRun run, Cell from, params Vector3[] over)
+    public static void SwapDrag(GameRun run, Cell from, params Vector3[] over) => SwapDrag(run, PointerKind.Touch, from, over);
+
+    /// <summary>
+    /// The swap's drag by a finger or the mouse: a finger goes where the lifted stack's probe meets each point, the
+    /// mouse right onto the point as it is drawn.
+    /// </summary>
+    public static void SwapDrag(GameRun run, PointerKind kind, Cell from, params Vector3[] over)
     {
         var host = run.Host;
         var at = OnStack(run, from);
-        host.PointerDown(at);
+        host.PointerDown(at, kind: kind);
         foreach (var point in over)
         {
-            var target = Over(run, point);
-            for (var i = 1; i <= 12; i++) host.PointerMove(Vector2.Lerp(at, target, i / 12f));
+            var target = kind == PointerKind.Mouse ? Finger.ScreenPoint(run.Camera, point) : Over(run, point);
+            for (var i = 1; i <= 12; i++) host.PointerMove(Vector2.Lerp(at, target, i / 12f), kind: kind);
             at = target;
         }
-        host.PointerUp(at);
+        host.PointerUp(at, kind: kind);
     }
 
     public static int NoMoneyMessages(GameRun run) =>

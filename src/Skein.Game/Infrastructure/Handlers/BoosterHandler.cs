@@ -65,6 +65,8 @@ public sealed class BoosterHandler : IBoosterHandler
 
     public Cell? TryFindPinToSwap(Vector3 position) => _level?.FindNearestPin(position);
 
+    public Cell? TryFindPinUnderPointer(Vector2 screenPoint) => _level?.PinUnderPointer(screenPoint) is { IsOpened: true } pin ? pin : null;
+
     public void LevelSortStatus(bool status)
     {
         _swapBooster?.LevelSortStatus(status);

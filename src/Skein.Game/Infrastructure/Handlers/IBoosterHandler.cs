@@ -29,6 +29,9 @@ public interface IBoosterHandler : IHandler
     /// <summary>The open pin near the point in the level being played, if any.</summary>
     Cell? TryFindPinToSwap(Vector3 position);
 
+    /// <summary>The open pin drawn under the mouse pointer at the screen point in the level being played, if any.</summary>
+    Cell? TryFindPinUnderPointer(Vector2 screenPoint);
+
     /// <summary>A sort run starts (true) or ends (false): the boosters' buttons follow.</summary>
     void LevelSortStatus(bool status);
 }

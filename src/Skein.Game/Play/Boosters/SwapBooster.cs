@@ -101,7 +101,7 @@ public sealed class SwapBooster : Booster
         var tiles = pin.GetAllScrews();
         pin.UpdatePinHeight(0f);
         _spawnedGroup!.AddScrews(tiles, 0f);
-        _spawnedGroup.Take(point);
+        _spawnedGroup.Take(point, ScrewGroup.HoldOffsetFor(IsMouseHeld ? PointerKind.Mouse : PointerKind.Touch));
         Move(point, 1f);
     }
 
@@ -114,12 +114,21 @@ public sealed class SwapBooster : Booster
         _spawnedGroup.Initialize(Vector3.Zero);
     }
 
-    /// <summary>The carrier follows the finger; the open pin ahead of it lights up, and a filled one previews the swap.</summary>
+    /// <summary>Whether the lifted stack is held by the mouse: it then sits under the pointer and aims at the pin drawn there.</summary>
+    private bool IsMouseHeld => _inputPanel is { Kind: PointerKind.Mouse };
+
+    /// <summary>
+    /// The carrier follows the pointer; the open pin it aims at lights up (ahead of a finger's carrier, under the
+    /// mouse pointer), and a filled one previews the swap.
+    /// </summary>
     public void Move(Vector3 point, float lerp = 0.5f)
     {
         if (_spawnedGroup == null) return;
-        _spawnedGroup.Move(point, lerp);
-        var pin = _boosterHandler?.TryFindPinToSwap(_spawnedGroup.Position + ProbeOffset);
+        var mouse = IsMouseHeld;
+        _spawnedGroup.Move(point, mouse ? Design.Drag.MouseMoveLerp : lerp);
+        var pin = mouse
+            ? _boosterHandler?.TryFindPinUnderPointer(_inputPanel!.Position)
+            : _boosterHandler?.TryFindPinToSwap(_spawnedGroup.Position + ProbeOffset);
         pin?.Highlight(true);
         if (pin == _otherCell) return;
         ReturnSwap();

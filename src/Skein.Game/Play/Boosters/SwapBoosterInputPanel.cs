@@ -20,6 +20,12 @@ public sealed class SwapBoosterInputPanel : Component, IPointerDownHandler, IDra
 
     public bool IsActive => _isActive;
 
+    /// <summary>Whether the stack is held by a finger or the mouse.</summary>
+    public PointerKind Kind { get; private set; }
+
+    /// <summary>Where the pointer holding the stack was last, in screen pixels.</summary>
+    public Vector2 Position { get; private set; }
+
     /// <summary>The stack under the screen point (see <see cref="BoardTouch"/>), and where the ray meets the drag plane.</summary>
     public Cell? TryHitPin(Vector2 screenPosition, out Vector3 worldPoint)
     {
@@ -40,18 +46,27 @@ public sealed class SwapBoosterInputPanel : Component, IPointerDownHandler, IDra
         var pin = TryHitPin(eventData.Position, out var point);
         if (pin == null) return;
         _isActive = true;
+        Kind = eventData.Kind;
+        Position = eventData.Position;
         ONClick?.Invoke(point, pin);
     }
 
     public void OnDrag(PointerEventData eventData)
     {
         if (!_isActive) return;
+        Position = eventData.Position;
         ONMove?.Invoke(DragPoint(eventData.Position));
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
         if (!_isActive) return;
+        // A mouse may be let go in the same frame it moved: the stack goes where the pointer is let go.
+        if (Kind == PointerKind.Mouse && eventData.Position != Position)
+        {
+            Position = eventData.Position;
+            ONMove?.Invoke(DragPoint(eventData.Position));
+        }
         ONPut?.Invoke();
         _isActive = false;
     }

@@ -78,6 +78,10 @@ public sealed partial class ScrewGroup : Component
         return tiles;
     }
 
+    /// <summary>Where a group is held from the board point under the pointer: lifted and ahead of a finger, just above the point under a mouse.</summary>
+    public static Vector3 HoldOffsetFor(PointerKind kind) =>
+        kind == PointerKind.Mouse ? new Vector3(0f, Design.Drag.MouseHoldLift, 0f) : Design.Groups.ContentMoveOffset;
+
     /// <summary>Picked up by the finger: straightens, buzzes lightly, and starts following the touch.</summary>
     public void Take(Vector3 position) => Take(position, Design.Groups.ContentMoveOffset);
 
