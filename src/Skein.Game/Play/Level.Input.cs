@@ -149,6 +149,7 @@ public sealed partial class Level
         if (refused) RefuseDrop(group, pin!);
         TrySpawnContent();
         _activeContent = null;
+        _isMouseHeld = false;
     }
 
     private void Landed(Cell pin)

@@ -66,6 +66,7 @@ public class MouseDropTests
         Assert.NotSame(dark, pin.View.HatMaterial);
         rig.Host.PointerUp(pointer, kind: PointerKind.Mouse);
         Assert.Null(rig.Level.TargetMark.Pin);
+        Assert.False(rig.Level.IsMouseHeld);
     }
 
     public static TheoryData<string, string[]> RefusingPins => new()
