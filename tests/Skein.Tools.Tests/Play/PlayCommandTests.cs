@@ -146,6 +146,38 @@ public class PlayCommandTests
         Assert.Contains(parsed.Errors, e => e.Message.Contains(message));
     }
 
+    /// <summary>Every number option of `play` and `simulate`, with text no 32-bit whole number can be read from.</summary>
+    public static TheoryData<string, string, string> NumbersThatDoNotRead()
+    {
+        var data = new TheoryData<string, string, string>();
+        string[] values = ["abc", "1.5", "", "99999999999", "-99999999999", "1e3"];
+        foreach (var (command, options) in new[]
+        {
+            ("play", new[] { "--number", "--seed", "--turns", "--revives", "--coins" }),
+            ("simulate", new[] { "--from", "--to", "--runs", "--seed", "--coins", "--threads" }),
+        })
+        foreach (var option in options)
+        foreach (var value in values)
+            data.Add(command, option, value);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(NumbersThatDoNotRead))]
+    public void ANumberOptionThatIsNoWholeNumberIsOneErrorLineNotACrash(string command, string option, string value)
+    {
+        using var tool = new ToolHarness();
+        string[] args = [command, "--levels", PlayRun.ShippedLevels, option, value];
+
+        var code = tool.Run(option == "--number" || command != "play" ? args : [.. args, "--number", "1"]);
+
+        Assert.Equal(ToolRun.Failed, code);
+        var line = Assert.Single(tool.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith($"error: {option} ", line);
+        // A number past the 32-bit range is named with the bound it passes, anything else as no whole number.
+        Assert.Matches(value.StartsWith("-9") ? "must (be at least|not be negative)" : value.StartsWith('9') ? "must be at most" : "wants a whole number", line);
+    }
+
     [Theory]
     [InlineData("--save", "level save")]
     [InlineData("--levels", "Cannot read level list")]
