@@ -13,6 +13,9 @@ public sealed class PlayCommand(TextWriter output)
 
     public int Run(PlayRequest request)
     {
+        // Before any play: the save written at the end must not replace a file the run reads, and must be writable.
+        ToolFiles.CheckDistinct(("--levels", request.LevelsPath), ("--save", request.SavePath), ("--save-out", request.SaveOutPath));
+        if (request.SaveOutPath != null) ToolFiles.CheckWritable(request.SaveOutPath);
         var levelsText = ToolFiles.ReadInput(request.LevelsPath, "level list");
         var list = BoardFiles.Read<LevelList>(request.LevelsPath, "level list");
         BoardFiles.FindLevel(list, request.Number, request.LevelsPath);

@@ -43,6 +43,31 @@ public class BadInputTests
         C("--preview a folder leaves --out unwritten", "is not a regular file", "read-picture", "--image", "@a.png", "--out", "@new.json", "--preview", "@folder"),
         C("--out a named pipe", "is not a regular file", app => app.Fifo("pipe"), "write-probability-config", "--out", "@pipe"),
 
+        // A named pipe as an input would wait for a writer for ever; every input is a regular file.
+        C("solve --board a pipe", "Cannot read level record", app => app.Fifo("pipe"), "solve", "--board", "@pipe"),
+        C("parse-levels --sheet a pipe", "Cannot read level sheet", app => app.Fifo("pipe"), "parse-levels", "--sheet", "@pipe", "--out", "@sheet-out.json"),
+        C("spawn --levels a pipe", "Cannot read level list", app => app.Fifo("pipe"), "spawn", "--levels", "@pipe", "--number", "1", "--app-dir", "@"),
+        C("spawn --board a pipe", "Cannot read level record", app => app.Fifo("pipe"),
+            "spawn", "--levels", "@levels.json", "--number", "1", "--board", "@pipe", "--app-dir", "@"),
+        C("read-picture --image a pipe", "Cannot read image", app => app.Fifo("pipe"), "read-picture", "--image", "@pipe", "--out", "@x.json"),
+        C("color-grid create --image a pipe", "Cannot read image", app => app.Fifo("pipe"), "color-grid", "create", "--image", "@pipe", "--out", "@cg.json"),
+        C("zones --grid a pipe", "Cannot read picture grid", app => app.Fifo("pipe"), "zones", "--grid", "@pipe", "--zones", "2", "--out", "@z.json"),
+        C("play --levels a pipe", "Cannot read level list", app => app.Fifo("pipe"), "play", "--levels", "@pipe", "--number", "1", "--app-dir", "@"),
+        C("play --save a pipe", "Cannot read level save", app => app.Fifo("pipe"), "play", "--levels", "@levels.json", "--number", "1", "--save", "@pipe", "--app-dir", "@"),
+        C("play --levels a folder", "it is not a regular file", "play", "--levels", "@folder", "--number", "1", "--app-dir", "@"),
+
+        // play's save written at the end: never over what the run reads, and known writable before the level is played.
+        C("play --save-out = --save", "--save-out and --save are the same file", app => app.Write("save.json", "{}"),
+            "play", "--levels", "@levels.json", "--number", "1", "--save", "@save.json", "--save-out", "@save.json", "--app-dir", "@"),
+        C("play --save-out = --levels", "--save-out and --levels are the same file",
+            "play", "--levels", "@levels.json", "--number", "1", "--save-out", "@levels.json", "--app-dir", "@"),
+        C("play --save-out /dev/full", "/dev/full is not a regular file", "play", "--levels", "@levels.json", "--number", "1", "--save-out", "/dev/full", "--app-dir", "@"),
+        C("play --save-out in a folder that is a file", "Cannot write", "play", "--levels", "@levels.json", "--number", "1", "--save-out", "@a.png/save.json", "--app-dir", "@"),
+        C("book-preview --out = the page it draws", "--out and an image of the page are the same file", app => PngImages.Save(app.PathOf("App/Resources/Stickers/Book1/Background/bl.png"), ToolApp.Picture()),
+            "book-preview", "--book", "1", "--out", "@App/Resources/Stickers/Book1/Background/bl.png", "--app-dir", "@"),
+        C("book-preview --out = a sticker it draws", "--out and an image of the page are the same file",
+            "book-preview", "--book", "1", "--sticker", "2", "--out", "@App/Resources/Stickers/Book1/1/1c.png", "--app-dir", "@"),
+
         // Input that yields nothing sound writes nothing.
         C("sheet without a level", "yields no level", app => app.Write("none.json", ToolApp.Sheet(["TargetPoints", "8"])),
             "parse-levels", "--sheet", "@none.json", "--out", "@sheet-out.json"),
@@ -101,7 +126,9 @@ public class BadInputTests
             "spawn", "--levels", "@levels.json", "--number", "1", "--board", "@vast-board.json", "--app-dir", "@"),
         C("solve on a pin of 1,000,000,000 tiles", "holds 1000000000 tiles; a pin holds at most 40", app => app.Write("tall.json", ToolApp.Board("Y_O_0_1:1000000000 Y_O_0_000:0")),
             "solve", "--board", "@tall.json"),
-        C("solve --board /dev/zero", "is larger than 16 MiB, the most a tool reads", "solve", "--board", "/dev/zero"),
+        C("solve --board /dev/zero", "Cannot read level record /dev/zero: it is not a regular file", "solve", "--board", "/dev/zero"),
+        C("solve on a board file of 17 MiB", "is larger than 16 MiB, the most a tool reads", app => Sparse(app.PathOf("vast.json"), 17 << 20),
+            "solve", "--board", "@vast.json"),
         C("spawn --batches 1000000", "--batches must be 0 to 10,000, not 1000000", "spawn", "--levels", "@levels.json", "--number", "1", "--batches", "1000000", "--app-dir", "@"),
 
         // Wrong-shape input.
@@ -206,6 +233,13 @@ public class BadInputTests
             Assert.Equal(3, data.PaintZones.Count);
             Assert.True(File.Exists(app.PathOf($"App/Art/Previews/Book1_{n}.png")));
         }
+    }
+
+    /// <summary>A file of the length that holds no data: it reads as zero bytes throughout.</summary>
+    private static void Sparse(string path, long length)
+    {
+        using var file = File.Create(path);
+        file.SetLength(length);
     }
 
     /// <summary>A configuration whose one-colour shapes include a group of a thousand million tiles.</summary>
