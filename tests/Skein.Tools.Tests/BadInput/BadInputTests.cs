@@ -68,6 +68,12 @@ public class BadInputTests
         C("book-preview --out = a sticker it draws", "--out and an image of the page are the same file",
             "book-preview", "--book", "1", "--sticker", "2", "--out", "@App/Resources/Stickers/Book1/1/1c.png", "--app-dir", "@"),
 
+        // A book's name becomes folder and file names; one that climbs out of its folder is refused.
+        C("create-level of a book named ../../../Escaped", "book 1 is named \"../../../Escaped\", not a plain file name", EscapingBook,
+            "create-level", "--book", "1", "--sticker", "1", "--new", "--regenerate", "--seed", "1", "--app-dir", "@"),
+        C("create-all with a book named ../../../Escaped", "not a plain file name", EscapingBook, "create-all", "--new", "--regenerate", "--seed", "1", "--app-dir", "@"),
+        C("book-preview of a book named ../../../Escaped", "not a plain file name", EscapingBook, "book-preview", "--book", "1", "--out", "@page.png", "--app-dir", "@"),
+
         // Input that yields nothing sound writes nothing.
         C("sheet without a level", "yields no level", app => app.Write("none.json", ToolApp.Sheet(["TargetPoints", "8"])),
             "parse-levels", "--sheet", "@none.json", "--out", "@sheet-out.json"),
@@ -233,6 +239,22 @@ public class BadInputTests
             Assert.Equal(3, data.PaintZones.Count);
             Assert.True(File.Exists(app.PathOf($"App/Art/Previews/Book1_{n}.png")));
         }
+    }
+
+    /// <summary>
+    /// A book whose name leads from each of its folders three steps up, back to the app folder itself, with the
+    /// picture where that name finds it: were the name taken, the sticker would be made and written there.
+    /// </summary>
+    private static void EscapingBook(ToolApp app)
+    {
+        app.WriteJson("App/Resources/StickerBooks.json", new Skein.Game.Play.Stickers.StickerBookData
+        {
+            Books = [new Skein.Game.Play.Stickers.StickerBookParameters { Name = "../../../Escaped", Stickers = [new()] }],
+        });
+        PngImages.Save(app.PathOf("Escaped/1/1c.png"), ToolApp.Picture());
+        PngImages.Save(app.PathOf("Escaped/Background/bl.png"), ToolApp.Picture());
+        PngImages.Save(app.PathOf("Escaped/Background/bc.png"), ToolApp.Picture());
+        PngImages.Save(app.PathOf("Escaped/1/1l.png"), ToolApp.Picture());
     }
 
     /// <summary>A file of the length that holds no data: it reads as zero bytes throughout.</summary>
