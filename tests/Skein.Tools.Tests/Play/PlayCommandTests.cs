@@ -114,6 +114,29 @@ public class PlayCommandTests
     }
 
     [Fact]
+    public void ASaveWithEveryZonePaintedIsTheLevelWonOnItsOwnLineNotALineOfTheNextLevel()
+    {
+        using var tool = new ToolHarness();
+        var saved = tool.PathOf("save.json");
+        var first = new PlayRun(tool, "--levels", PlayRun.ShippedLevels, "--number", "5", "--turns", "6", "--save-out", saved);
+        Assert.Equal(0, first.Code);
+        var zones = first.Turns[^1].GetProperty("Zones").GetInt32();
+        var record = JsonUtility.FromJson<LevelSaveData>(File.ReadAllText(saved));
+        record.PointsCount = zones;
+        File.WriteAllText(saved, DataExtensions.ToJson(record));
+
+        var run = new PlayRun(tool, "--levels", PlayRun.ShippedLevels, "--number", "5", "--save", saved);
+
+        Assert.Equal(0, run.Code);
+        var only = Assert.Single(run.Turns);
+        Assert.Equal((0, "won", zones, zones), (only.GetProperty("Turn").GetInt32(), only.GetProperty("Event").GetString(),
+            only.GetProperty("Painted").GetInt32(), only.GetProperty("Zones").GetInt32()));
+        // The board is level 5's as saved, not the next level's fresh one.
+        Assert.Equal(PlayRun.BoardRecord(first.Turns[^1]), PlayRun.BoardRecord(only));
+        Assert.Equal(("won", 0), (run.Ending, run.Outcome.GetProperty("Turns").GetInt32()));
+    }
+
+    [Fact]
     public void EveryBoardLineReadsBackAsTheLevelRecordSolveTakes()
     {
         using var tool = new ToolHarness();
