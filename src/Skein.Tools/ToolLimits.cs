@@ -16,6 +16,12 @@ public static class ToolLimits
     /// <summary>Element nesting of an SVG drawing (the shipped art nests 5 deep).</summary>
     public const int SvgDepth = 64;
 
+    /// <summary>
+    /// Elements a drawing may have the renderer draw, each reference (<c>use</c>, <c>url(#…)</c>) counting what it
+    /// names in full: the shipped art draws at most a few hundred.
+    /// </summary>
+    public const int SvgElements = 100_000;
+
     /// <summary>Cells on a side of a picture grid: the game's picture has at most 50 on its longer side.</summary>
     public const int PictureGridSide = 50;
 

@@ -68,6 +68,26 @@ public class BadInputTests
         C("book-preview --out = a sticker it draws", "--out and an image of the page are the same file",
             "book-preview", "--book", "1", "--sticker", "2", "--out", "@App/Resources/Stickers/Book1/1/1c.png", "--app-dir", "@"),
 
+        // A drawing draws itself only: nothing from a file or the network, and no more than its references allow.
+        C("render-art with an image from a file", "refers to \"file:///etc/hostname\" outside itself",
+            app => app.Write("App/Art/Icons/ext.svg", ToolApp.Drawing(16, "<image href=\"file:///etc/hostname\" width=\"16\" height=\"16\"/>")), "render-art", "--app-dir", "@"),
+        C("render-art with an image from the network", "refers to \"http://127.0.0.1:9/a.png\" outside itself",
+            app => app.Write("App/Art/Icons/ext.svg", ToolApp.Drawing(16, "<image xmlns:xlink=\"http://www.w3.org/1999/xlink\" xlink:href=\"http://127.0.0.1:9/a.png\" width=\"16\" height=\"16\"/>")),
+            "render-art", "--app-dir", "@"),
+        C("render-art with an image by a bare path", "refers to \"../../etc/a.png\" outside itself",
+            app => app.Write("App/Art/Icons/ext.svg", ToolApp.Drawing(16, "<image href=\"../../etc/a.png\" width=\"16\" height=\"16\"/>")), "render-art", "--app-dir", "@"),
+        C("render-art with a fill from another file", "refers to \"other.svg#g\" outside itself",
+            app => app.Write("App/Art/Icons/ext.svg", ToolApp.Drawing(16, "<rect width=\"16\" height=\"16\" fill=\"url(other.svg#g)\"/>")), "render-art", "--app-dir", "@"),
+        C("render-art with an imported style sheet", "imports a style sheet",
+            app => app.Write("App/Art/Icons/ext.svg", ToolApp.Drawing(16, "<style>@import 'http://127.0.0.1:9/s.css';</style>")), "render-art", "--app-dir", "@"),
+        C("render-art with a style fetching a font", "refers to \"file:///tmp/f.ttf\" outside itself",
+            app => app.Write("App/Art/Icons/ext.svg", ToolApp.Drawing(16, "<style>@font-face { src: url('file:///tmp/f.ttf') }</style>")), "render-art", "--app-dir", "@"),
+        C("render-art with an outside entity", "refers to an outside file",
+            app => app.Write("App/Art/Icons/ext.svg", "<!DOCTYPE svg [<!ENTITY x SYSTEM \"file:///etc/hostname\">]>" + ToolApp.Drawing(16, "<text>&x;</text>")), "render-art", "--app-dir", "@"),
+        C("render-art with uses nested 8 levels of 10", "elements through its references; a drawing may draw at most 100,000", app => app.Write("App/Art/Icons/uses.svg", NestedUses(8, 10)), "render-art", "--app-dir", "@"),
+        C("render-art with a use of itself", "refers to an element from within itself",
+            app => app.Write("App/Art/Icons/uses.svg", ToolApp.Drawing(16, "<g id=\"a\"><use href=\"#a\"/></g>")), "render-art", "--app-dir", "@"),
+
         // A book's name becomes folder and file names; one that climbs out of its folder is refused.
         C("create-level of a book named ../../../Escaped", "book 1 is named \"../../../Escaped\", not a plain file name", EscapingBook,
             "create-level", "--book", "1", "--sticker", "1", "--new", "--regenerate", "--seed", "1", "--app-dir", "@"),
@@ -200,6 +220,7 @@ public class BadInputTests
     [InlineData("zones", "at most 50 cells on a side")]
     [InlineData("read-picture", "The sticker image (PNG, at most 4096 px on a side)")]
     [InlineData("render-art", "drawings at most 4096 px on a side, nested at most 64 deep")]
+    [InlineData("render-art", "drawing at most 100,000 elements through their references, self-contained")]
     [InlineData("color-grid create", "--width <width> Columns of the grid (1 to 64) [default: 10]")]
     [InlineData("color-grid create", "--cell-pixels <cell-pixels> Size of a cell in the preview (2 to 64) [default: 24]")]
     [InlineData("color-grid paint", "--delay-ms <delay-ms> Pause after each painted cell (0 to 10,000) [default: 100]")]
@@ -255,6 +276,22 @@ public class BadInputTests
         PngImages.Save(app.PathOf("Escaped/Background/bl.png"), ToolApp.Picture());
         PngImages.Save(app.PathOf("Escaped/Background/bc.png"), ToolApp.Picture());
         PngImages.Save(app.PathOf("Escaped/1/1l.png"), ToolApp.Picture());
+    }
+
+    /// <summary>
+    /// A drawing of <paramref name="levels"/> groups, each drawing the one below it <paramref name="fan"/> times:
+    /// a few hundred bytes that draw fan^levels circles.
+    /// </summary>
+    private static string NestedUses(int levels, int fan)
+    {
+        var defs = new System.Text.StringBuilder("<defs><circle id=\"l0\" cx=\"1\" cy=\"1\" r=\"1\"/>");
+        for (var level = 1; level <= levels; level++)
+        {
+            defs.Append($"<g id=\"l{level}\">");
+            for (var i = 0; i < fan; i++) defs.Append($"<use href=\"#l{level - 1}\"/>");
+            defs.Append("</g>");
+        }
+        return ToolApp.Drawing(16, defs + $"</defs><use href=\"#l{levels}\"/>");
     }
 
     /// <summary>A file of the length that holds no data: it reads as zero bytes throughout.</summary>
