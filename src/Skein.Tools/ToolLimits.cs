@@ -37,11 +37,11 @@ public static class ToolLimits
     /// <summary>The colouring prototype's pause after a cell, in milliseconds.</summary>
     public const int DelayMs = 10_000;
 
-    /// <summary>Pins on a side of a board the board commands take (the level sheet's boards are at most 7 × 7).</summary>
-    public const int BoardSide = 12;
+    /// <summary>Pins on a side of a board: the game's own bound, which the board commands take too.</summary>
+    public const int BoardSide = Skein.Game.Data.LevelLimits.BoardSide;
 
-    /// <summary>Tiles on one pin of such a board (the shipped levels start with at most 4).</summary>
-    public const int TilesPerPin = 40;
+    /// <summary>Tiles on one pin of such a board: the game's own bound.</summary>
+    public const int TilesPerPin = Skein.Game.Data.LevelLimits.TilesPerPin;
 
     /// <summary>Tiles of one colour in a group shape: a full set.</summary>
     public const int GroupRun = Skein.Game.Data.Constants.CollectCount;
