@@ -43,6 +43,24 @@ public class BadInputTests
         C("--preview a folder leaves --out unwritten", "is not a regular file", "read-picture", "--image", "@a.png", "--out", "@new.json", "--preview", "@folder"),
         C("--out a named pipe", "is not a regular file", app => app.Fifo("pipe"), "write-probability-config", "--out", "@pipe"),
 
+        // Levels and saves past the game's bounds, or a level no one could play: refused as the game would skip them.
+        C("parse-levels of a level without a board", "level 2 cannot be played: its board has no pins",
+            app => app.Write("boardless.json", ToolApp.Sheet(["LevelNumber", "2"], ["TargetPoints", "8"])), "parse-levels", "--sheet", "@boardless.json", "--out", "@sheet-out.json"),
+        C("parse-levels of a board with every pin filled", "level 2 cannot be played: every open pin starts filled",
+            app => app.Write("filled.json", ToolApp.Sheet(["LevelNumber", "2"], [], [], [], [], ["1,2", "3"])), "parse-levels", "--sheet", "@filled.json", "--out", "@sheet-out.json"),
+        C("play a board of 1 × 1000", "Level 1 of", app => app.WriteJson("long.json", OneLevel(Enumerable.Repeat("Y_O_0_000:0", 1000).Select(p => new[] { p }).ToArray())),
+            "play", "--levels", "@long.json", "--number", "1", "--app-dir", "@"),
+        C("simulate a board of 100 × 100", "its board is 100 × 100 pins; a board has at most 12 × 12",
+            app => app.WriteJson("wide.json", OneLevel(Enumerable.Repeat(Enumerable.Repeat("Y_O_0_000:0", 100).ToArray(), 100).ToArray())),
+            "simulate", "--levels", "@wide.json", "--runs", "1", "--app-dir", "@"),
+        C("play a pin of 2147483647 tiles", "holds 2147483647 tiles; a pin starts with at most 40",
+            app => app.WriteJson("tall.json", OneLevel(["Y_O_0_001:2147483647", "Y_O_0_000:0"])), "play", "--levels", "@tall.json", "--number", "1", "--app-dir", "@"),
+        C("play a level whose PinMap is null", "it has no board", app => app.Write("null.json", "{\"Levels\":[{\"LevelNumber\":1,\"PinMap\":null}]}"),
+            "play", "--levels", "@null.json", "--number", "1", "--app-dir", "@"),
+        C("play --save with a pin of 10,000 tiles", "has a pin of 10000 tiles; a saved pin holds at most 50",
+            app => app.WriteJson("tall-save.json", new LevelSaveData { Pins = [new PinSaveData { Tiles = Enumerable.Repeat(1, 10_000).ToList() }] }),
+            "play", "--levels", "@levels.json", "--number", "1", "--save", "@tall-save.json", "--app-dir", "@"),
+
         // A named pipe as an input would wait for a writer for ever; every input is a regular file.
         C("solve --board a pipe", "Cannot read level record", app => app.Fifo("pipe"), "solve", "--board", "@pipe"),
         C("parse-levels --sheet a pipe", "Cannot read level sheet", app => app.Fifo("pipe"), "parse-levels", "--sheet", "@pipe", "--out", "@sheet-out.json"),
@@ -216,6 +234,23 @@ public class BadInputTests
     }
 
     [Theory]
+    [InlineData("0", "3", "Book Number less then 1", "There is no book 0")]
+    [InlineData("0", "0", "Book Number less then 1", "There is no book 0")]
+    [InlineData("9", "-4", "Out of range Book list", "There is no book 9")]
+    [InlineData("1", "3", "Out of range Stickers list", "There is no sticker 3 in book 1")]
+    public void AnOutOfRangeNumberIsOneLoggedLineAndOneErrorLine(string book, string sticker, string logged, string error)
+    {
+        using var app = new ToolApp();
+        using var log = Log.Capture();
+
+        Assert.Equal(ToolRun.Failed, app.Run("create-level", "--book", book, "--sticker", sticker, "--new", "--regenerate", "--seed", "1", "--app-dir", "@"));
+
+        // The sticker is never also measured against the book put in place of one that does not exist.
+        Assert.Equal([logged], log.Errors);
+        Assert.StartsWith("error: " + error, Assert.Single(app.Tool.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Theory]
     [InlineData("zones", "--zones <zones> (REQUIRED) How many zones to cut (1 to 2,500)")]
     [InlineData("zones", "at most 50 cells on a side")]
     [InlineData("read-picture", "The sticker image (PNG, at most 4096 px on a side)")]
@@ -292,6 +327,14 @@ public class BadInputTests
             defs.Append("</g>");
         }
         return ToolApp.Drawing(16, defs + $"</defs><use href=\"#l{levels}\"/>");
+    }
+
+    /// <summary>A list of one level, number 1, on the board of the given lines of pin codes.</summary>
+    private static LevelList OneLevel(params string[][] lines)
+    {
+        var list = ToolApp.Levels(1);
+        list.Levels[0].PinMap = lines.Select(l => new PinLine { Pins = l.ToList() }).ToList();
+        return list;
     }
 
     /// <summary>A file of the length that holds no data: it reads as zero bytes throughout.</summary>
