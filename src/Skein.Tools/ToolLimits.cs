@@ -18,7 +18,7 @@ public static class ToolLimits
 
     /// <summary>
     /// Elements a drawing may have the renderer draw, each reference (<c>use</c>, <c>url(#…)</c>) counting what it
-    /// names in full: the shipped art draws at most a few hundred.
+    /// names in full: the largest shipped drawing has under a hundred.
     /// </summary>
     public const int SvgElements = 100_000;
 
