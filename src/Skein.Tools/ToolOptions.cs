@@ -99,8 +99,7 @@ public static class ToolOptions
     }
 
     private static string Range(int min, int max) =>
-        (min, max) == (int.MinValue, int.MaxValue) ? $"{Text(min)} to {Text(max)}"
-        : max == int.MaxValue ? $"at least {Text(min)}" : $"{Text(min)} to {Text(max)}";
+        max == int.MaxValue ? $"at least {Text(min)}" : $"{Text(min)} to {Text(max)}";
 
     private static string Text(int n) => n.ToString("#,0", CultureInfo.InvariantCulture);
 }

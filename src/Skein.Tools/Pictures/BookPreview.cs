@@ -20,7 +20,8 @@ public static class BookPreview
     {
         var folder = Path.Combine(resourcesFolder, "Stickers", book.Name);
         // The preview must not land on an image it is drawn from: that image would be lost to the preview.
-        ToolFiles.CheckDistinct([.. Inputs(folder, book).Select(f => ("an image of the page", (string?)f)), ("--out", path)]);
+        ToolFiles.CheckDistinct([("the sticker book list", Path.Combine(resourcesFolder, StickerBookFiles.ResourceName + ".json")),
+            .. Inputs(folder, book).Select(f => ("an image of the page", (string?)f)), ("--out", path)]);
         if (currentSticker is { } current)
         {
             using var page = Side(folder, book, "bl", n => n < current);

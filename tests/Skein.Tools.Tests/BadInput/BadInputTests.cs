@@ -83,6 +83,8 @@ public class BadInputTests
         C("play --save-out in a folder that is a file", "Cannot write", "play", "--levels", "@levels.json", "--number", "1", "--save-out", "@a.png/save.json", "--app-dir", "@"),
         C("book-preview --out = the page it draws", "--out and an image of the page are the same file", app => PngImages.Save(app.PathOf("App/Resources/Stickers/Book1/Background/bl.png"), ToolApp.Picture()),
             "book-preview", "--book", "1", "--out", "@App/Resources/Stickers/Book1/Background/bl.png", "--app-dir", "@"),
+        C("book-preview --out = the book list", "--out and the sticker book list are the same file",
+            "book-preview", "--book", "1", "--out", "@App/Resources/StickerBooks.json", "--app-dir", "@"),
         C("book-preview --out = a sticker it draws", "--out and an image of the page are the same file",
             "book-preview", "--book", "1", "--sticker", "2", "--out", "@App/Resources/Stickers/Book1/1/1c.png", "--app-dir", "@"),
 
