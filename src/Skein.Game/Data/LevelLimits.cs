@@ -27,8 +27,8 @@ public static class LevelLimits
     /// <summary>
     /// Why the level cannot be played, to finish a sentence ("Level 4 cannot be played: it has no board"), or
     /// null when it can: a board of at least one line, every line with pins, at least one pin, within the
-    /// limits, and a first drop possible (an open pin left empty, a locked pin that can be opened, or two tops of
-    /// one colour whose sort may free a pin).
+    /// limits, and a first drop possible (an open pin left empty, a locked pin that can be opened, two tops of one
+    /// colour whose sort may free a pin, or a top of a whole set, collected at once).
     /// </summary>
     public static string? Problem(LevelData? level)
     {
@@ -43,7 +43,7 @@ public static class LevelLimits
             return $"its board is {Number(columns)} × {Number(lines.Count)} pins; a board has at most {BoardSide} × {BoardSide}";
         int present = 0, free = 0, locked = 0;
         var tops = new HashSet<int>();
-        var sharedTop = false;
+        var wayOut = false;
         for (var i = 0; i < lines.Count; i++)
         for (var x = 0; x < lines[i].Pins.Count; x++)
         {
@@ -58,11 +58,12 @@ public static class LevelLimits
                 return $"pin {Number(x + 1)} of line {Number(i + 1)} holds {Number(tiles)} tiles; a pin starts with at most {TilesPerPin}";
             if (type != PinType.Open) locked++;
             else if (tiles == 0) free++;
-            else if (!tops.Add(runs[^1].Number)) sharedTop = true;
+            else if (!tops.Add(runs[^1].Number) || TopRun(runs) >= Constants.CollectCount) wayOut = true;
         }
         if (present == 0) return "its board has no pins";
-        // Two tops of one colour may sort together and free a pin; with every top different nothing ever moves.
-        if (free == 0 && locked == 0 && !sharedTop)
+        // Two tops of one colour may sort together and free a pin, a top of a whole set is collected at once; with
+        // every top different and short of a set nothing ever moves.
+        if (free == 0 && locked == 0 && !wayOut)
             return "every open pin starts filled, none is locked and no two tops match, so no group can ever be dropped";
         return null;
     }
@@ -90,6 +91,14 @@ public static class LevelLimits
                     return $"has a group of {Number(tiles.Count)} tiles; a group holds at most {SavedGroupTiles}";
         }
         return null;
+    }
+
+    /// <summary>Tiles of the top colour, over runs of it written one after another.</summary>
+    private static int TopRun(List<ScrewParseData> runs)
+    {
+        var count = 0;
+        for (var i = runs.Count - 1; i >= 0 && runs[i].Number == runs[^1].Number; i--) count += runs[i].Count;
+        return count;
     }
 
     private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);

@@ -94,6 +94,8 @@ public class LevelCycleTests
     [InlineData("Y_O_0_001:2 Y_P_3_000:0")] // a pin opened by painted zones
     [InlineData("Y_O_0_001:2 Y_O_0_002:1,001:3")] // two tops of one colour sort together
     [InlineData("Y_O_0_001:40 Y_O_0_000:0")] // the largest stack a level starts with
+    [InlineData("Y_O_0_002:3,001:10 Y_O_0_003:1")] // a top of a whole set is collected at once
+    [InlineData("Y_O_0_001:6,001:4")] // the same, written as two runs
     public void AFilledBoardWithAWayOutIsPlayedAsItIs(string line)
     {
         var list = new LevelList { Levels = [Playable(1), new LevelData { LevelNumber = 2, PinMap = Lines(line) }] };
