@@ -49,7 +49,7 @@ public static class CommandLine
         };
         window.Validators.Add(r =>
         {
-            if (WindowLayout.Parse(r.GetValueOrDefault<string?>()) == null) r.AddError("--window expects WxH with two positive whole numbers, e.g. 450x975");
+            if (WindowLayout.Parse(r.GetValueOrDefault<string?>()) == null) r.AddError($"--window expects WxH with two whole numbers from 1 to {WindowLayout.MaximumSide}, e.g. 450x975");
         });
         RefuseEmpty(dataDir, "a folder");
         RefuseEmpty(screenshot, "a PNG file to write");

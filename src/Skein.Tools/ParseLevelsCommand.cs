@@ -30,6 +30,7 @@ public sealed class ParseLevelsCommand(IAnsiConsole console)
     /// <summary>
     /// A list the game can play: at least one level, and numbers from 1, each once. The game finds a level by its
     /// number on the cycle 1 … highest, so a level numbered below 1 or a second level of one number is never played.
+    /// Every level must be playable by the game's own test (a board, within the limits, a first drop possible).
     /// </summary>
     private static void CheckLevels(LevelList levels, string path)
     {
@@ -43,6 +44,10 @@ public sealed class ParseLevelsCommand(IAnsiConsole console)
             if (levels.Levels.FindIndex(l => l.LevelNumber == number) is var first && first < i)
                 throw new ToolException($"Level sheet {path}: levels {first + 1} and {i + 1} from the left both have level number {number}; nothing written");
         }
+        // The game would skip such a level; the sheet is the place to mend it.
+        foreach (var level in levels.Levels)
+            if (LevelLimits.Problem(level) is { } problem)
+                throw new ToolException($"Level sheet {path}: level {level.LevelNumber} cannot be played: {problem}; nothing written");
     }
 
     private static Table Summary(LevelList levels)

@@ -80,6 +80,31 @@ public static class ToolFiles
     }
 
     /// <summary>
+    /// Refuses, before a long run, an output that could not be written at its end: no regular file (a device such
+    /// as /dev/full, a folder, a pipe), or a folder where no file can be made. Nothing is left behind.
+    /// </summary>
+    public static void CheckWritable(string path)
+    {
+        var target = WriteTarget(path);
+        var folder = Path.GetDirectoryName(target)!;
+        // A folder still to be made is made at the end, as for any output.
+        while (!Directory.Exists(folder))
+        {
+            if (File.Exists(folder)) throw new ToolException($"Cannot write {path}: {folder} is a file, not a folder; nothing was run");
+            folder = Path.GetDirectoryName(folder) ?? throw new ToolException($"Cannot write {path}: no folder to make it in");
+        }
+        try
+        {
+            using var probe = new FileStream(Path.Combine(folder, $".{Path.GetFileName(target)}.{Guid.NewGuid().ToString("N")[..12]}.probe"),
+                FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ToolException($"Cannot write {path}: {e.Message}; nothing was run");
+        }
+    }
+
+    /// <summary>
     /// Refuses a command line whose files name one file twice (through links too): an output over an input
     /// would destroy what the run reads, two outputs would overwrite each other. Files left out are null.
     /// </summary>
@@ -110,11 +135,22 @@ public static class ToolFiles
     }
 
     /// <summary>
+    /// Refuses an input that is there but is no regular file: opening a named pipe waits for a writer for ever, a
+    /// device may never end, a folder cannot be read. A missing file is left to the reader's own message.
+    /// </summary>
+    public static void CheckInput(string path, string what)
+    {
+        if (FileKinds.Of(path) == FileKind.Other)
+            throw new ToolException($"Cannot read {what} {path}: it is not a regular file (a folder, device or pipe)");
+    }
+
+    /// <summary>
     /// The text of an input file, or a clear error naming it. At most <see cref="ToolLimits.InputBytes"/> are read,
     /// so a device that never ends (/dev/zero) or a vast file stops with the limit instead of filling the memory.
     /// </summary>
     public static string ReadInput(string path, string what)
     {
+        CheckInput(path, what);
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

@@ -16,6 +16,12 @@ public static class ToolLimits
     /// <summary>Element nesting of an SVG drawing (the shipped art nests 5 deep).</summary>
     public const int SvgDepth = 64;
 
+    /// <summary>
+    /// Elements a drawing may have the renderer draw, each reference (<c>use</c>, <c>url(#…)</c>) counting what it
+    /// names in full: the largest shipped drawing has under a hundred.
+    /// </summary>
+    public const int SvgElements = 100_000;
+
     /// <summary>Cells on a side of a picture grid: the game's picture has at most 50 on its longer side.</summary>
     public const int PictureGridSide = 50;
 
@@ -31,11 +37,11 @@ public static class ToolLimits
     /// <summary>The colouring prototype's pause after a cell, in milliseconds.</summary>
     public const int DelayMs = 10_000;
 
-    /// <summary>Pins on a side of a board the board commands take (the level sheet's boards are at most 7 × 7).</summary>
-    public const int BoardSide = 12;
+    /// <summary>Pins on a side of a board: the game's own bound, which the board commands take too.</summary>
+    public const int BoardSide = Skein.Game.Data.LevelLimits.BoardSide;
 
-    /// <summary>Tiles on one pin of such a board (the shipped levels start with at most 4).</summary>
-    public const int TilesPerPin = 40;
+    /// <summary>Tiles on one pin of such a board: the game's own bound.</summary>
+    public const int TilesPerPin = Skein.Game.Data.LevelLimits.TilesPerPin;
 
     /// <summary>Tiles of one colour in a group shape: a full set.</summary>
     public const int GroupRun = Skein.Game.Data.Constants.CollectCount;

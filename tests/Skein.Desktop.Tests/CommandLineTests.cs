@@ -58,6 +58,21 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("99999x99999")]
+    [InlineData("16385x900")]
+    [InlineData("450x0")]
+    [InlineData("450x")]
+    public void A_window_size_out_of_range_is_refused_with_the_range_it_takes(string value)
+    {
+        var output = new StringWriter();
+        var code = CommandLine.Build(_ => 0).Parse(["--window", value]).Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = output });
+        Assert.NotEqual(0, code);
+        Assert.Contains("--window expects WxH with two whole numbers from 1 to 16384, e.g. 450x975", output.ToString());
+        // The largest side it names is taken.
+        Assert.Equal(0, Parse("--window", "16384x16384").Code);
+    }
+
+    [Theory]
     [InlineData(new string[0], AdAvailability.Ready)]
     [InlineData(new[] { "--ads", "ready" }, AdAvailability.Ready)]
     [InlineData(new[] { "--ads", "never" }, AdAvailability.Never)]

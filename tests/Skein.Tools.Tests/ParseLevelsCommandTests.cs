@@ -8,7 +8,8 @@ public class ParseLevelsCommandTests
     private static string Sheet(params string[][] rows) =>
         DataExtensions.ToJson(new LevelExcelData { Matrix = rows.Select(r => new RowExcelData { Row = r.ToList() }).ToList() });
 
-    private static readonly string GoodSheet = Sheet(["LevelNumber", "2", "", "", "", "", ""], ["TargetPoints", "8"], ["CoinsReward", "11"]);
+    /// <summary>Level 2 with its labels and a board of one open pin (row 6 of the block).</summary>
+    private static readonly string GoodSheet = Sheet(["LevelNumber", "2", "", "", "", "", ""], ["TargetPoints", "8"], ["CoinsReward", "11"], [], [], ["0"]);
 
     [Fact]
     public void WritesTheLevelListToTheGivenFile()

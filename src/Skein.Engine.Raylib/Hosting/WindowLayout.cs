@@ -36,14 +36,17 @@ public static class WindowLayout
             : (clamped, $"A window of {size.x}x{size.y} is below the smallest usable one, {MinimumSize.x}x{MinimumSize.y}; using {clamped.x}x{clamped.y}");
     }
 
-    /// <summary>Parses "WxH" as given on the command line; null when it is not two positive integers.</summary>
+    /// <summary>The largest window side the command line takes: past it no graphics driver makes a surface.</summary>
+    public const int MaximumSide = 16384;
+
+    /// <summary>Parses "WxH" as given on the command line; null when it is not two whole numbers from 1 to <see cref="MaximumSide"/>.</summary>
     public static Vector2Int? Parse(string? text)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
         var parts = text.Trim().ToLowerInvariant().Split('x');
         if (parts.Length != 2) return null;
         if (!int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h)) return null;
-        if (w <= 0 || h <= 0 || w > 16384 || h > 16384) return null;
+        if (w <= 0 || h <= 0 || w > MaximumSide || h > MaximumSide) return null;
         return new Vector2Int(w, h);
     }
 }

@@ -8,7 +8,16 @@ namespace Skein.Engine;
 /// </summary>
 public static class FontLocator
 {
-    public static string? Find(bool bold)
+    /// <summary>fontconfig answers in milliseconds; past this it is taken to be stuck and no font file is named.</summary>
+    public static readonly TimeSpan FontConfigTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>The answer of each face, found once a process: drawing a page asks for the face at every label.</summary>
+    private static readonly Lazy<string?> Regular = new(() => Locate(bold: false));
+    private static readonly Lazy<string?> Bold = new(() => Locate(bold: true));
+
+    public static string? Find(bool bold) => (bold ? Bold : Regular).Value;
+
+    private static string? Locate(bool bold)
     {
         if (OperatingSystem.IsWindows()) return FirstExisting(WindowsFonts(bold));
         if (OperatingSystem.IsMacOS()) return FirstExisting(MacFonts(bold));
@@ -16,18 +25,32 @@ public static class FontLocator
     }
 
     /// <summary>Asks fontconfig for the best file of a pattern; null when fc-match is missing or finds no TrueType file.</summary>
-    public static string? FontConfig(string pattern)
+    public static string? FontConfig(string pattern) => FontConfig(pattern, "fc-match", FontConfigTimeout);
+
+    /// <summary>
+    /// Asks the program (fc-match or a stand-in) for the file of a pattern. Its output is read while it runs, so
+    /// the timeout holds even when the program writes and then never ends; a program still running then is ended.
+    /// </summary>
+    public static string? FontConfig(string pattern, string program, TimeSpan timeout)
     {
         try
         {
-            var info = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             info.ArgumentList.Add("-f");
             info.ArgumentList.Add("%{file}");
             info.ArgumentList.Add(pattern);
             using var process = Process.Start(info);
             if (process == null) return null;
-            var path = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(5000)) { process.Kill(); return null; }
+            var output = process.StandardOutput.ReadToEndAsync();
+            // Read as well, so a program that writes much to its error output never waits on a full pipe.
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(timeout) || !output.Wait(timeout))
+            {
+                try { process.Kill(entireProcessTree: true); }
+                catch (InvalidOperationException) { /* it ended meanwhile */ }
+                return null;
+            }
+            var path = output.Result.Trim();
             return IsTrueType(path) && File.Exists(path) ? path : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)

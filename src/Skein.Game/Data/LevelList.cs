@@ -9,10 +9,27 @@ public class LevelList
 
     /// <summary>The level of the current cycle position for the stored level number.</summary>
     /// <param name="levelNumber">The stored level number, not wrapped.</param>
+    /// <remarks>A level that cannot be played gives way to the next one that can: the player never meets a dead board.</remarks>
     public LevelData? GetCurrentLevel(out int levelNumber)
     {
         levelNumber = LevelParameters.LevelNumber;
-        return GetLevelForNumber(levelNumber);
+        return GetPlayableLevelForNumber(levelNumber);
+    }
+
+    /// <summary>
+    /// The level a stored number plays, as <see cref="GetLevelForNumber"/> finds it, when it can be played; else,
+    /// with one line saying why, the next one on the cycle that can, or null when none can.
+    /// </summary>
+    public LevelData? GetPlayableLevelForNumber(int storedNumber)
+    {
+        var level = GetLevelForNumber(storedNumber);
+        if (level == null || LevelLimits.Problem(level) is not { } problem) return level;
+        var next = (Levels ?? []).Where(l => l != null).OrderBy(l => l.LevelNumber <= level.LevelNumber).ThenBy(l => l.LevelNumber)
+            .FirstOrDefault(l => l != level && LevelLimits.Problem(l) == null);
+        Log.Error(next == null
+            ? $"Level {level.LevelNumber} cannot be played: {problem}; no level of the list can"
+            : $"Level {level.LevelNumber} cannot be played: {problem}; playing level {next.LevelNumber}");
+        return next;
     }
 
     /// <summary>

@@ -36,6 +36,12 @@ public sealed partial class Level
             InitializeDefault();
             return;
         }
+        if (LevelLimits.SaveProblem(data) is { } problem)
+        {
+            Log.Warning($"Level {_levelData.LevelNumber} save {problem}; starting the level afresh");
+            InitializeDefault();
+            return;
+        }
         foreach (var saved in data.Pins)
         {
             var pin = DataExtensions.FindPin(_pinMap, saved.Coordinates);

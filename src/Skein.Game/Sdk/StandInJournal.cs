@@ -49,7 +49,9 @@ public abstract class StandInJournal
         if (JournalFile is not { } file) return;
         try
         {
-            File.AppendAllText(file, Line(entry) + "\n");
+            var line = Encoding.UTF8.GetBytes(Line(entry) + "\n");
+            // The stand-ins share one journal: a line is cut back or added by one of them at a time.
+            lock (FileGate) AppendWholeLine(file, line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -57,6 +59,54 @@ public abstract class StandInJournal
             Log.Warning($"Analytics journal {file} not written: {e.Message}");
             JournalFile = null;
         }
+    }
+
+    private static readonly Lock FileGate = new();
+    private string? _checkedFile;
+
+    /// <summary>
+    /// Appends the line whole or not at all: a write that fails part way (a full disk) is cut back to where the
+    /// line began. The first line written to a file also cuts back a last line left unfinished (by a full disk or a
+    /// kill in an earlier run), so every line of the journal reads as JSON.
+    /// </summary>
+    private void AppendWholeLine(string file, byte[] line)
+    {
+        using var stream = new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
+        if (_checkedFile != file)
+        {
+            stream.SetLength(WholeLinesLength(stream));
+            _checkedFile = file;
+        }
+        var start = stream.Seek(0, SeekOrigin.End);
+        try
+        {
+            stream.Write(line);
+            stream.Flush();
+        }
+        catch (IOException)
+        {
+            // Cutting back frees what the part line took, so this does not fail on the full disk itself.
+            try { stream.SetLength(start); }
+            catch (IOException) { /* the part line stays; the next start cuts it back */ }
+            throw;
+        }
+    }
+
+    /// <summary>The length of the file up to and with its last line end (0 when it has none).</summary>
+    private static long WholeLinesLength(FileStream stream)
+    {
+        var buffer = new byte[4096];
+        var end = stream.Length;
+        while (end > 0)
+        {
+            var size = (int)Math.Min(buffer.Length, end);
+            stream.Seek(end - size, SeekOrigin.Begin);
+            stream.ReadExactly(buffer, 0, size);
+            var last = Array.LastIndexOf(buffer, (byte)'\n', size - 1);
+            if (last >= 0) return end - size + last + 1;
+            end -= size;
+        }
+        return 0;
     }
 
     private string Line(StandInCall entry)

@@ -81,13 +81,17 @@ internal static class BoardFiles
     /// The level the game plays for the number. Where the game would fall back to the nearest level (a gap in the
     /// numbering) the tool stops instead: its answer would be about another level.
     /// </summary>
-    public static LevelData FindLevel(LevelList levels, int number, string path)
+    /// <param name="playable">Also refuse a level the game would skip as unplayable (play and simulate play it).</param>
+    public static LevelData FindLevel(LevelList levels, int number, string path, bool playable = false)
     {
         var present = (levels.Levels ?? []).Where(l => l != null).ToList();
         if (present.Count == 0) throw new ToolException($"The level list {path} has no levels");
         var position = LevelList.CyclePosition(number, present.Max(l => l.LevelNumber));
         if (present.All(l => l.LevelNumber != position))
             throw new ToolException(position == number ? $"No level {number} in {path}" : $"No level {position} in {path} (level number {number} plays it)");
-        return levels.GetLevelForNumber(number)!;
+        var level = levels.GetLevelForNumber(number)!;
+        // The game would skip it for the next playable level; the tool's answer would be about that other level.
+        if (playable && LevelLimits.Problem(level) is { } problem) throw new ToolException($"Level {level.LevelNumber} of {path} cannot be played: {problem}");
+        return level;
     }
 }

@@ -19,6 +19,9 @@ public static class BookPreview
     public static void Write(string path, string resourcesFolder, StickerBookParameters book, int? currentSticker = null)
     {
         var folder = Path.Combine(resourcesFolder, "Stickers", book.Name);
+        // The preview must not land on an image it is drawn from: that image would be lost to the preview.
+        ToolFiles.CheckDistinct([("the sticker book list", Path.Combine(resourcesFolder, StickerBookFiles.ResourceName + ".json")),
+            .. Inputs(folder, book).Select(f => ("an image of the page", (string?)f)), ("--out", path)]);
         if (currentSticker is { } current)
         {
             using var page = Side(folder, book, "bl", n => n < current);
@@ -36,6 +39,15 @@ public static class BookPreview
             DrawWhole(canvas, colored, white.Width + 24);
         }
         Save(path, sheet);
+    }
+
+    /// <summary>Every image a page of the book is drawn from: both backgrounds, each sticker's outline and colours.</summary>
+    private static IEnumerable<string> Inputs(string folder, StickerBookParameters book)
+    {
+        foreach (var page in new[] { "bl", "bc" }) yield return Path.Combine(folder, "Background", page + ".png");
+        for (var n = 1; n <= book.Stickers.Count; n++)
+        foreach (var side in new[] { "l", "c" })
+            yield return Path.Combine(folder, n.ToString(), $"{n}{side}.png");
     }
 
     private static void Save(string path, SKBitmap bitmap)

@@ -108,14 +108,17 @@ public sealed partial class LevelCreator(LevelCreatorFolders folders, StickerBoo
             Log.Error("Book Number less then 1");
             BookNumber = 1;
         }
+        // A sticker number is only told out of range of the book asked for: measured against the book put in its
+        // place it would be a second complaint about a book nobody named.
+        var bookCorrected = given.BookNumber != BookNumber;
         if (StickerNumber > Book.Stickers.Count)
         {
-            Log.Error("Out of range Stickers list");
+            if (!bookCorrected) Log.Error("Out of range Stickers list");
             StickerNumber = Book.Stickers.Count;
         }
         if (StickerNumber <= 0)
         {
-            Log.Error("Sticker Number less then 1");
+            if (!bookCorrected) Log.Error("Sticker Number less then 1");
             StickerNumber = 1;
         }
         return given != (BookNumber, StickerNumber);

@@ -82,7 +82,7 @@ public static class PictureCommands
         var appDir = AppDir();
         var sheet = ToolOptions.OptionalPath("--sheet", "Also lay every rendered image out on one contact sheet PNG");
         var command = new Command("render-art",
-            $"Render the SVG art of App/Art into the PNGs of App/Resources (drawings at most {ToolLimits.ImageSide} px on a side, nested at most {ToolLimits.SvgDepth} deep)") { appDir, sheet };
+            $"Render the SVG art of App/Art into the PNGs of App/Resources (drawings at most {ToolLimits.ImageSide} px on a side, nested at most {ToolLimits.SvgDepth} deep, drawing at most {ToolLimits.SvgElements:#,0} elements through their references, self-contained: no image, font or style from a file or the network)") { appDir, sheet };
         command.SetAction(r => ToolRun.Guarded(console, () =>
         {
             var app = ToolFiles.ResolveAppFolder(r.GetValue(appDir));

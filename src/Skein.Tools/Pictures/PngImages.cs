@@ -19,6 +19,7 @@ public static class PngImages
     public static SKBitmap Decode(string path, SKAlphaType alpha)
     {
         if (!File.Exists(path)) throw new ToolException($"Image {path} does not exist");
+        ToolFiles.CheckInput(path, "image");
         using var codec = SKCodec.Create(path) ?? throw new ToolException($"Image {path} is not a picture this tool can read");
         CheckSize(codec.Info.Width, codec.Info.Height, $"Image {path}");
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, alpha);

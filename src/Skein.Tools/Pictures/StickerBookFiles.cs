@@ -10,6 +10,14 @@ public static class StickerBookFiles
     public static StickerBookData Read(string resourcesFolder)
     {
         var path = Path.Combine(resourcesFolder, ResourceName + ".json");
-        return ToolFiles.ReadRecord<StickerBookData>(path, "sticker book list", $"Sticker book list {path} does not read");
+        var books = ToolFiles.ReadRecord<StickerBookData>(path, "sticker book list", $"Sticker book list {path} does not read");
+        // A book's name becomes folder and file names (Stickers/<Name>/, StickerMeshData/<Name>_<n>): it must be a
+        // plain name, as the game's own loader takes it, so nothing is ever read or written outside the app folder.
+        books.Books ??= [];
+        for (var i = 0; i < books.Books.Count; i++)
+            if (!Skein.Game.Infrastructure.Services.BundleLoader.IsPlainName(books.Books[i]?.Name))
+                throw new ToolException($"Sticker book list {path}: book {i + 1} is named \"{books.Books[i]?.Name}\", not a plain file name " +
+                    "(no folders, no \"..\", no leading or trailing spaces); nothing written");
+        return books;
     }
 }

@@ -14,13 +14,13 @@ public static class PlayCommands
     private static Command Play(ToolConsole console)
     {
         var levels = new Option<string>("--levels") { Description = "A level list (JSON)", Required = true };
-        var number = new Option<int>("--number") { Description = "The level number, as the game looks it up (past the last level the list starts again)", Required = true };
-        var seed = new Option<int>("--seed") { Description = "Seed of every random choice: the spawner, the auto-sort's ties, the revive, the bot", DefaultValueFactory = _ => PlayRequest.DefaultSeed };
+        var number = ToolOptions.BoundedNumber("--number", "The level number, as the game looks it up (past the last level the list starts again)", 1, int.MaxValue, null);
+        var seed = SeedOption("Seed of every random choice: the spawner, the auto-sort's ties, the revive, the bot");
         var bot = BotOption();
-        var turns = new Option<int?>("--turns") { Description = "Stop after this many drops (default: play to the end)" };
+        var turns = ToolOptions.OptionalNumber("--turns", "Stop after this many drops (default: play to the end)", 0);
         var videos = new Option<string>("--videos") { Description = "How every rewarded video ends", DefaultValueFactory = _ => Watched };
         videos.AcceptOnlyFromAmong(Watched, Refused);
-        var revives = new Option<int>("--revives") { Description = "Revives the bot asks for on a lost level before it closes the lose screen", DefaultValueFactory = _ => PlayRequest.DefaultRevives };
+        var revives = ToolOptions.BoundedNumber("--revives", "Revives the bot asks for on a lost level before it closes the lose screen", 0, int.MaxValue, PlayRequest.DefaultRevives);
         var save = new Option<string?>("--save") { Description = "Continue this level save (JSON of the saved level) instead of a fresh start" };
         var saveOut = new Option<string?>("--save-out") { Description = "Write the level save the game holds when the run ends (the last one stored, when the level was won or lost)" };
         var boosters = new Option<bool>("--boosters")
@@ -31,9 +31,6 @@ public static class PlayCommands
         };
         var coins = CoinsOption();
         var appDir = new Option<string?>("--app-dir") { Description = "The application folder with App/Resources (default: the repository root above the current folder)" };
-        turns.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--turns must not be negative"); });
-        revives.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--revives must not be negative"); });
-        number.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--number must be at least 1"); });
         var command = new Command("play", "Let the bot play one level of the real game and print one JSON line per turn. When free open " +
             "pins run short the bot opens a video pin (by a watched video) or buys a coin pin its coins pay for: each unlock is a line of " +
             "its own with Drop null and Unlock {x, y}")
@@ -59,13 +56,10 @@ public static class PlayCommands
     internal static BotKind Bot(string? name) => name == "random" ? BotKind.Random : BotKind.Greedy;
 
     /// <summary>The starting balance, shared by `play` and `simulate`.</summary>
-    internal static Option<int?> CoinsOption()
-    {
-        var coins = new Option<int?>("--coins")
-        {
-            Description = "Coins on the counter as the level starts, for coin pins (default: the rewards of the levels before it in the list)",
-        };
-        coins.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 0) r.AddError("--coins must not be negative"); });
-        return coins;
-    }
+    internal static Option<int?> CoinsOption() =>
+        ToolOptions.OptionalNumber("--coins", "Coins on the counter as the level starts, for coin pins (default: the rewards of the levels before it in the list)", 0);
+
+    /// <summary>The seed of a run, shared by `play` and `simulate`: any 32-bit whole number.</summary>
+    internal static Option<int> SeedOption(string description) =>
+        ToolOptions.BoundedNumber("--seed", description, int.MinValue, int.MaxValue, PlayRequest.DefaultSeed);
 }

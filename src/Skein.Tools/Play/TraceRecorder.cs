@@ -19,9 +19,12 @@ internal sealed class TraceRecorder : IAutoPlayObserver
     private readonly Func<string?> _lastSave;
     private readonly List<int> _collected = new();
     private readonly Dictionary<Cell, List<Tile>> _lastTiles = new();
+    /// <summary>The tiles a hammer struck: they sink away like a set, but a hammer collects nothing.</summary>
+    private readonly HashSet<Tile> _struck = new();
     private Level? _watched;
     private List<List<int>> _offered = new();
     private int _startFrame;
+    private bool _started;
 
     public TraceRecorder(TraceWriter? writer, int? turnLimit, Func<int> frame, Func<string?> lastSave)
     {
@@ -42,10 +45,19 @@ internal sealed class TraceRecorder : IAutoPlayObserver
     /// <summary>The frame of the last line written.</summary>
     public int LastLineFrame { get; private set; }
 
-    /// <summary>Called every frame: notes the sets collected since the last look.</summary>
+    /// <summary>
+    /// Called every frame: notes the sets collected since the last look. A level that is won before the bot first
+    /// looks at it (a save restored with every zone painted) ends the run there, with its one line: the game goes
+    /// on to the next level, which is not the one asked for.
+    /// </summary>
     public void Watch(Level? level)
     {
         if (level == null) return;
+        if (!_started && level.IsComplete && Outcome == null)
+        {
+            LevelReady(level);
+            return;
+        }
         if (level != _watched)
         {
             _watched = level;
@@ -59,7 +71,7 @@ internal sealed class TraceRecorder : IAutoPlayObserver
             if (pin == null) continue;
             if (_lastTiles.TryGetValue(pin, out var last))
             {
-                var gone = last.Count(t => !onPins.Contains(t) && t.IsHiding);
+                var gone = last.Count(t => !onPins.Contains(t) && t.IsHiding && !_struck.Contains(t));
                 if (gone > 0) _collected.Add(gone);
             }
             _lastTiles[pin] = pin.Tiles.ToList();
@@ -68,6 +80,7 @@ internal sealed class TraceRecorder : IAutoPlayObserver
 
     public bool LevelReady(Level level)
     {
+        _started = true;
         Watch(level);
         _startFrame = _frame();
         Write(level, null, false, level.IsComplete ? TraceEvents.Won : level.IsLose ? TraceEvents.Lost : TraceEvents.Playing, null);
@@ -109,6 +122,8 @@ internal sealed class TraceRecorder : IAutoPlayObserver
     {
         Watch(level);
         _collected.Clear();
+        _struck.Clear();
+        if (use.Kind == BotBoosterKind.Hammer && level.PinMap[use.Pins[0].y, use.Pins[0].x] is { } struck) _struck.UnionWith(struck.Tiles);
         return true;
     }
 

@@ -18,6 +18,8 @@ public sealed class SimulateCommand(ToolConsole console)
         var levelsText = ToolFiles.ReadInput(request.LevelsPath, "level list");
         var list = BoardFiles.Read<LevelList>(request.LevelsPath, "level list");
         var levels = Chosen(list, request);
+        // Every level is checked before the first run: a level the game cannot play stops the whole table.
+        foreach (var level in levels) BoardFiles.FindLevel(list, level, request.LevelsPath, playable: true);
         var resources = ToolFiles.Shipped(request.AppDir, PlayCommand.ShippedResources);
         if (!Directory.Exists(resources)) throw new ToolException($"No shipped resources at {resources}; pass --app-dir");
 

@@ -10,32 +10,16 @@ public static class SimulateCommands
     private static Command Simulate(ToolConsole console)
     {
         var levels = new Option<string>("--levels") { Description = "A level list (JSON)", Required = true };
-        var from = new Option<int?>("--from") { Description = "The first level number to play (default: the list's first)" };
-        var to = new Option<int?>("--to") { Description = "The last level number to play (default: the list's last)" };
-        var runs = new Option<int>("--runs")
-        {
-            Description = $"Runs of each level, at most {ToolLimits.SimulationRuns}", DefaultValueFactory = _ => SimulateRequest.DefaultRuns,
-        };
+        var from = ToolOptions.OptionalNumber("--from", "The first level number to play (default: the list's first)", 1);
+        var to = ToolOptions.OptionalNumber("--to", "The last level number to play (default: the list's last)", 1);
+        var runs = ToolOptions.BoundedNumber("--runs", $"Runs of each level, at most {ToolLimits.SimulationRuns}", 1, ToolLimits.SimulationRuns, SimulateRequest.DefaultRuns);
         var bot = PlayCommands.BotOption();
         var boosters = new Option<bool>("--boosters") { Description = "Let the bot use the boosters a new player holds (one of each), as `play --boosters`" };
-        var seed = new Option<int>("--seed")
-        {
-            Description = "Seed of the whole simulation: each run's own seed (in the JSON, for `play --seed`) comes from it, the level and the run's index",
-            DefaultValueFactory = _ => PlayRequest.DefaultSeed,
-        };
+        var seed = PlayCommands.SeedOption("Seed of the whole simulation: each run's own seed (in the JSON, for `play --seed`) comes from it, the level and the run's index");
         var json = new Option<bool>("--json") { Description = "Print JSON (every run's seed and outcome) instead of the markdown table" };
         var coins = PlayCommands.CoinsOption();
-        var threads = new Option<int?>("--threads") { Description = "Runs played at once (default: one per core); the results never depend on it" };
+        var threads = ToolOptions.OptionalNumber("--threads", "Runs played at once (default: one per core); the results never depend on it", 1);
         var appDir = new Option<string?>("--app-dir") { Description = "The application folder with App/Resources (default: the repository root above the current folder)" };
-        runs.Validators.Add(r =>
-        {
-            var value = r.GetValueOrDefault<int>();
-            if (value < 1) r.AddError("--runs must be at least 1");
-            else if (value > ToolLimits.SimulationRuns) r.AddError($"--runs must be at most {ToolLimits.SimulationRuns}");
-        });
-        from.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--from must be at least 1"); });
-        to.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--to must be at least 1"); });
-        threads.Validators.Add(r => { if (r.GetValueOrDefault<int?>() < 1) r.AddError("--threads must be at least 1"); });
         var command = new Command("simulate",
             "Let the bot play each level of a list many times in the real game, on all cores, and print per level: runs won " +
             "without a revive, runs won within three revives, and the average revives, drops and simulated minutes of play. " +

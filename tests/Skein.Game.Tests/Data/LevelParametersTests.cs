@@ -56,7 +56,11 @@ public class LevelParametersTests
     {
         using var _ = GameScope.Open();
         Prefs.SetInt("level_number", stored);
-        var list = new LevelList { Levels = Enumerable.Range(1, 40).Select(n => new LevelData { LevelNumber = n }).ToList() };
+        // Each level on a board of one open pin: the current level is always one that can be played.
+        var list = new LevelList
+        {
+            Levels = Enumerable.Range(1, 40).Select(n => new LevelData { LevelNumber = n, PinMap = [new PinLine { Pins = ["Y_O_0_000:0"] }] }).ToList(),
+        };
 
         var level = list.GetCurrentLevel(out var levelNumber);
 

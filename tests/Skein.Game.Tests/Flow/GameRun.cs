@@ -24,16 +24,19 @@ internal sealed class GameRun : IDisposable
     /// <param name="ads">Rewarded videos of the test's choosing; the game's own stand-in otherwise.</param>
     /// <param name="adAvailability">How the game's own video stand-in answers.</param>
     /// <param name="screen">The screen's size in pixels; a tall phone's otherwise.</param>
+    /// <param name="resources">The resources the game reads, made from the shipped ones (a test's own level list).</param>
     public GameRun(IKeyValueStore store, float sdkStartupSeconds = 0.5f, IAdService? ads = null, bool debug = false,
-        AdAvailability adAvailability = AdAvailability.Ready, (int Width, int Height)? screen = null)
+        AdAvailability adAvailability = AdAvailability.Ready, (int Width, int Height)? screen = null,
+        Func<IResourceStore, IResourceStore>? resources = null)
     {
         Store = store;
         _scope = GameScope.Open(store);
         // The first registration wins, so the bootstrap leaves the test's videos in place.
         if (ads != null) _scope.Services.Register(ads);
         Host = screen is { } size ? new HeadlessHost(size.Width, size.Height) : new HeadlessHost();
-        Host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
+        IResourceStore shipped = new FolderResourceStore(ResourcePaths.FindAppResources()
             ?? throw new DirectoryNotFoundException("App/Resources not found"));
+        Host.World.Resources = resources?.Invoke(shipped) ?? shipped;
         Bootstrapper = GameScene.Build(Host.World, new GameSceneOptions { SdkStartupSeconds = sdkStartupSeconds, IsDebug = debug, Ads = adAvailability });
     }
 

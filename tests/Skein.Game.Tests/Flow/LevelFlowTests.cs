@@ -9,6 +9,47 @@ namespace Skein.Game.Tests.Flow;
 /// <summary>The gameplay state around a level: the lose screen, revives, restart, the menu, the save between runs.</summary>
 public class LevelFlowTests
 {
+    /// <summary>The shipped resources with the level list in them changed.</summary>
+    private sealed class LevelsChanged(IResourceStore shipped, Action<LevelList> change) : IResourceStore
+    {
+        public string? LoadText(string path)
+        {
+            if (path != "Levels") return shipped.LoadText(path);
+            var list = DataExtensions.ToDeserialized<LevelList>(shipped.LoadText(path));
+            change(list);
+            return DataExtensions.ToJson(list);
+        }
+
+        public byte[]? LoadBytes(string path) => shipped.LoadBytes(path);
+    }
+
+    [Theory]
+    [InlineData("no board")]
+    [InlineData("a board of 1 × 1000")]
+    [InlineData("every open pin filled")]
+    public void ALevelThatCannotBePlayedIsSkippedForTheNextWithOneLineNotShownAsADeadBoard(string fault)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(ConstantKeys.LevelNumberKey, 3);
+        List<PinLine> Board() => fault switch
+        {
+            "no board" => [],
+            "a board of 1 × 1000" => Enumerable.Range(0, 1000).Select(_ => new PinLine { Pins = ["Y_O_0_000:0"] }).ToList(),
+            _ => [new PinLine { Pins = ["Y_O_0_001:3", "Y_O_0_002:3"] }],
+        };
+        using var log = Log.Capture();
+        using var run = new GameRun(store, resources: shipped => new LevelsChanged(shipped, list => list.Levels.First(l => l.LevelNumber == 3).PinMap = Board()));
+
+        Assert.True(run.RunUntil<GameplayState>());
+        run.Settle();
+
+        Assert.Equal(4, run.Level.LevelData.LevelNumber);
+        Assert.NotEmpty(run.Level.PinMap.Cast<Cell?>().OfType<Cell>());
+        Assert.Single(log.Errors, e => e.StartsWith("Level 3 cannot be played: ", StringComparison.Ordinal) && e.EndsWith("; playing level 4", StringComparison.Ordinal));
+        // The player's own number stays: winning goes on to the number after it, as ever.
+        Assert.Equal(3, store.GetInt(ConstantKeys.LevelNumberKey));
+    }
+
     [Fact]
     public void EveryLossDeletesTheSaveAndEveryWatchedReviveWritesItAgain()
     {

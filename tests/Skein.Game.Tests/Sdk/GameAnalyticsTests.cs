@@ -169,6 +169,32 @@ public sealed class GameAnalyticsTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("{\"time\":\"2024\",\"sdk\":\"publisher analytics\",\"call\":\"SetPlayerLevel\",\"level\":1}\n{\"time\":\"20", 1)]
+    [InlineData("{\"time\":\"20", 0)]
+    [InlineData("{\"time\":\"2024\",\"sdk\":\"publisher analytics\",\"call\":\"SetPlayerLevel\",\"level\":1}\n", 1)]
+    public void AJournalLeftWithACutLastLineIsCutBackToWholeLinesBeforeTheNextOne(string left, int wholeLines)
+    {
+        // What a full disk or a kill in the middle of a write leaves: the last line without its end.
+        var journal = Path.Combine(Path.GetTempPath(), $"skein-analytics-{Guid.NewGuid():N}.jsonl");
+        File.WriteAllText(journal, left);
+        _scope.Analytics.JournalFile = journal;
+        try
+        {
+            TaviAnalytics.SetPlayerLevel(2);
+            TaviAnalytics.SetPlayerLevel(3);
+
+            var lines = File.ReadAllLines(journal);
+            Assert.Equal(wholeLines + 2, lines.Length);
+            Assert.All(lines, l => Assert.Equal("SetPlayerLevel", JsonDocument.Parse(l).RootElement.GetProperty("call").GetString()));
+            Assert.EndsWith("\n", File.ReadAllText(journal));
+        }
+        finally
+        {
+            File.Delete(journal);
+        }
+    }
+
     [Fact]
     public void ALongSessionKeepsTheLatestCallsInMemoryAndEveryCallInTheJournal()
     {

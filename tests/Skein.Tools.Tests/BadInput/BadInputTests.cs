@@ -43,6 +43,77 @@ public class BadInputTests
         C("--preview a folder leaves --out unwritten", "is not a regular file", "read-picture", "--image", "@a.png", "--out", "@new.json", "--preview", "@folder"),
         C("--out a named pipe", "is not a regular file", app => app.Fifo("pipe"), "write-probability-config", "--out", "@pipe"),
 
+        // Levels and saves past the game's bounds, or a level no one could play: refused as the game would skip them.
+        C("parse-levels of a level without a board", "level 2 cannot be played: its board has no pins",
+            app => app.Write("boardless.json", ToolApp.Sheet(["LevelNumber", "2"], ["TargetPoints", "8"])), "parse-levels", "--sheet", "@boardless.json", "--out", "@sheet-out.json"),
+        C("parse-levels of a board with every pin filled", "level 2 cannot be played: every open pin starts filled",
+            app => app.Write("filled.json", ToolApp.Sheet(["LevelNumber", "2"], [], [], [], [], ["1,2", "3"])), "parse-levels", "--sheet", "@filled.json", "--out", "@sheet-out.json"),
+        C("play a board of 1 × 1000", "Level 1 of", app => app.WriteJson("long.json", OneLevel(Enumerable.Repeat("Y_O_0_000:0", 1000).Select(p => new[] { p }).ToArray())),
+            "play", "--levels", "@long.json", "--number", "1", "--app-dir", "@"),
+        C("simulate a board of 100 × 100", "its board is 100 × 100 pins; a board has at most 12 × 12",
+            app => app.WriteJson("wide.json", OneLevel(Enumerable.Repeat(Enumerable.Repeat("Y_O_0_000:0", 100).ToArray(), 100).ToArray())),
+            "simulate", "--levels", "@wide.json", "--runs", "1", "--app-dir", "@"),
+        C("play a pin of 2147483647 tiles", "holds 2147483647 tiles; a pin starts with at most 40",
+            app => app.WriteJson("tall.json", OneLevel(["Y_O_0_001:2147483647", "Y_O_0_000:0"])), "play", "--levels", "@tall.json", "--number", "1", "--app-dir", "@"),
+        C("play a level whose PinMap is null", "it has no board", app => app.Write("null.json", "{\"Levels\":[{\"LevelNumber\":1,\"PinMap\":null}]}"),
+            "play", "--levels", "@null.json", "--number", "1", "--app-dir", "@"),
+        C("play --save with a pin of 10,000 tiles", "has a pin of 10000 tiles; a saved pin holds at most 50",
+            app => app.WriteJson("tall-save.json", new LevelSaveData { Pins = [new PinSaveData { Tiles = Enumerable.Repeat(1, 10_000).ToList() }] }),
+            "play", "--levels", "@levels.json", "--number", "1", "--save", "@tall-save.json", "--app-dir", "@"),
+
+        // A named pipe as an input would wait for a writer for ever; every input is a regular file.
+        C("solve --board a pipe", "Cannot read level record", app => app.Fifo("pipe"), "solve", "--board", "@pipe"),
+        C("parse-levels --sheet a pipe", "Cannot read level sheet", app => app.Fifo("pipe"), "parse-levels", "--sheet", "@pipe", "--out", "@sheet-out.json"),
+        C("spawn --levels a pipe", "Cannot read level list", app => app.Fifo("pipe"), "spawn", "--levels", "@pipe", "--number", "1", "--app-dir", "@"),
+        C("spawn --board a pipe", "Cannot read level record", app => app.Fifo("pipe"),
+            "spawn", "--levels", "@levels.json", "--number", "1", "--board", "@pipe", "--app-dir", "@"),
+        C("read-picture --image a pipe", "Cannot read image", app => app.Fifo("pipe"), "read-picture", "--image", "@pipe", "--out", "@x.json"),
+        C("color-grid create --image a pipe", "Cannot read image", app => app.Fifo("pipe"), "color-grid", "create", "--image", "@pipe", "--out", "@cg.json"),
+        C("zones --grid a pipe", "Cannot read picture grid", app => app.Fifo("pipe"), "zones", "--grid", "@pipe", "--zones", "2", "--out", "@z.json"),
+        C("play --levels a pipe", "Cannot read level list", app => app.Fifo("pipe"), "play", "--levels", "@pipe", "--number", "1", "--app-dir", "@"),
+        C("play --save a pipe", "Cannot read level save", app => app.Fifo("pipe"), "play", "--levels", "@levels.json", "--number", "1", "--save", "@pipe", "--app-dir", "@"),
+        C("play --levels a folder", "it is not a regular file", "play", "--levels", "@folder", "--number", "1", "--app-dir", "@"),
+
+        // play's save written at the end: never over what the run reads, and known writable before the level is played.
+        C("play --save-out = --save", "--save-out and --save are the same file", app => app.Write("save.json", "{}"),
+            "play", "--levels", "@levels.json", "--number", "1", "--save", "@save.json", "--save-out", "@save.json", "--app-dir", "@"),
+        C("play --save-out = --levels", "--save-out and --levels are the same file",
+            "play", "--levels", "@levels.json", "--number", "1", "--save-out", "@levels.json", "--app-dir", "@"),
+        C("play --save-out /dev/full", "/dev/full is not a regular file", "play", "--levels", "@levels.json", "--number", "1", "--save-out", "/dev/full", "--app-dir", "@"),
+        C("play --save-out in a folder that is a file", "Cannot write", "play", "--levels", "@levels.json", "--number", "1", "--save-out", "@a.png/save.json", "--app-dir", "@"),
+        C("book-preview --out = the page it draws", "--out and an image of the page are the same file", app => PngImages.Save(app.PathOf("App/Resources/Stickers/Book1/Background/bl.png"), ToolApp.Picture()),
+            "book-preview", "--book", "1", "--out", "@App/Resources/Stickers/Book1/Background/bl.png", "--app-dir", "@"),
+        C("book-preview --out = the book list", "--out and the sticker book list are the same file",
+            "book-preview", "--book", "1", "--out", "@App/Resources/StickerBooks.json", "--app-dir", "@"),
+        C("book-preview --out = a sticker it draws", "--out and an image of the page are the same file",
+            "book-preview", "--book", "1", "--sticker", "2", "--out", "@App/Resources/Stickers/Book1/1/1c.png", "--app-dir", "@"),
+
+        // A drawing draws itself only: nothing from a file or the network, and no more than its references allow.
+        C("render-art with an image from a file", "refers to \"file:///etc/hostname\" outside itself",
+            app => app.Write("App/Art/Icons/ext.svg", ToolApp.Drawing(16, "<image href=\"file:///etc/hostname\" width=\"16\" height=\"16\"/>")), "render-art", "--app-dir", "@"),
+        C("render-art with an image from the network", "refers to \"http://127.0.0.1:9/a.png\" outside itself",
+            app => app.Write("App/Art/Icons/ext.svg", ToolApp.Drawing(16, "<image xmlns:xlink=\"http://www.w3.org/1999/xlink\" xlink:href=\"http://127.0.0.1:9/a.png\" width=\"16\" height=\"16\"/>")),
+            "render-art", "--app-dir", "@"),
+        C("render-art with an image by a bare path", "refers to \"../../etc/a.png\" outside itself",
+            app => app.Write("App/Art/Icons/ext.svg", ToolApp.Drawing(16, "<image href=\"../../etc/a.png\" width=\"16\" height=\"16\"/>")), "render-art", "--app-dir", "@"),
+        C("render-art with a fill from another file", "refers to \"other.svg#g\" outside itself",
+            app => app.Write("App/Art/Icons/ext.svg", ToolApp.Drawing(16, "<rect width=\"16\" height=\"16\" fill=\"url(other.svg#g)\"/>")), "render-art", "--app-dir", "@"),
+        C("render-art with an imported style sheet", "imports a style sheet",
+            app => app.Write("App/Art/Icons/ext.svg", ToolApp.Drawing(16, "<style>@import 'http://127.0.0.1:9/s.css';</style>")), "render-art", "--app-dir", "@"),
+        C("render-art with a style fetching a font", "refers to \"file:///tmp/f.ttf\" outside itself",
+            app => app.Write("App/Art/Icons/ext.svg", ToolApp.Drawing(16, "<style>@font-face { src: url('file:///tmp/f.ttf') }</style>")), "render-art", "--app-dir", "@"),
+        C("render-art with an outside entity", "refers to an outside file",
+            app => app.Write("App/Art/Icons/ext.svg", "<!DOCTYPE svg [<!ENTITY x SYSTEM \"file:///etc/hostname\">]>" + ToolApp.Drawing(16, "<text>&x;</text>")), "render-art", "--app-dir", "@"),
+        C("render-art with uses nested 8 levels of 10", "elements through its references; a drawing may draw at most 100,000", app => app.Write("App/Art/Icons/uses.svg", NestedUses(8, 10)), "render-art", "--app-dir", "@"),
+        C("render-art with a use of itself", "refers to an element from within itself",
+            app => app.Write("App/Art/Icons/uses.svg", ToolApp.Drawing(16, "<g id=\"a\"><use href=\"#a\"/></g>")), "render-art", "--app-dir", "@"),
+
+        // A book's name becomes folder and file names; one that climbs out of its folder is refused.
+        C("create-level of a book named ../../../Escaped", "book 1 is named \"../../../Escaped\", not a plain file name", EscapingBook,
+            "create-level", "--book", "1", "--sticker", "1", "--new", "--regenerate", "--seed", "1", "--app-dir", "@"),
+        C("create-all with a book named ../../../Escaped", "not a plain file name", EscapingBook, "create-all", "--new", "--regenerate", "--seed", "1", "--app-dir", "@"),
+        C("book-preview of a book named ../../../Escaped", "not a plain file name", EscapingBook, "book-preview", "--book", "1", "--out", "@page.png", "--app-dir", "@"),
+
         // Input that yields nothing sound writes nothing.
         C("sheet without a level", "yields no level", app => app.Write("none.json", ToolApp.Sheet(["TargetPoints", "8"])),
             "parse-levels", "--sheet", "@none.json", "--out", "@sheet-out.json"),
@@ -101,7 +172,9 @@ public class BadInputTests
             "spawn", "--levels", "@levels.json", "--number", "1", "--board", "@vast-board.json", "--app-dir", "@"),
         C("solve on a pin of 1,000,000,000 tiles", "holds 1000000000 tiles; a pin holds at most 40", app => app.Write("tall.json", ToolApp.Board("Y_O_0_1:1000000000 Y_O_0_000:0")),
             "solve", "--board", "@tall.json"),
-        C("solve --board /dev/zero", "is larger than 16 MiB, the most a tool reads", "solve", "--board", "/dev/zero"),
+        C("solve --board /dev/zero", "Cannot read level record /dev/zero: it is not a regular file", "solve", "--board", "/dev/zero"),
+        C("solve on a board file of 17 MiB", "is larger than 16 MiB, the most a tool reads", app => Sparse(app.PathOf("vast.json"), 17 << 20),
+            "solve", "--board", "@vast.json"),
         C("spawn --batches 1000000", "--batches must be 0 to 10,000, not 1000000", "spawn", "--levels", "@levels.json", "--number", "1", "--batches", "1000000", "--app-dir", "@"),
 
         // Wrong-shape input.
@@ -163,10 +236,28 @@ public class BadInputTests
     }
 
     [Theory]
+    [InlineData("0", "3", "Book Number less then 1", "There is no book 0")]
+    [InlineData("0", "0", "Book Number less then 1", "There is no book 0")]
+    [InlineData("9", "-4", "Out of range Book list", "There is no book 9")]
+    [InlineData("1", "3", "Out of range Stickers list", "There is no sticker 3 in book 1")]
+    public void AnOutOfRangeNumberIsOneLoggedLineAndOneErrorLine(string book, string sticker, string logged, string error)
+    {
+        using var app = new ToolApp();
+        using var log = Log.Capture();
+
+        Assert.Equal(ToolRun.Failed, app.Run("create-level", "--book", book, "--sticker", sticker, "--new", "--regenerate", "--seed", "1", "--app-dir", "@"));
+
+        // The sticker is never also measured against the book put in place of one that does not exist.
+        Assert.Equal([logged], log.Errors);
+        Assert.StartsWith("error: " + error, Assert.Single(app.Tool.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Theory]
     [InlineData("zones", "--zones <zones> (REQUIRED) How many zones to cut (1 to 2,500)")]
     [InlineData("zones", "at most 50 cells on a side")]
     [InlineData("read-picture", "The sticker image (PNG, at most 4096 px on a side)")]
     [InlineData("render-art", "drawings at most 4096 px on a side, nested at most 64 deep")]
+    [InlineData("render-art", "drawing at most 100,000 elements through their references, self-contained")]
     [InlineData("color-grid create", "--width <width> Columns of the grid (1 to 64) [default: 10]")]
     [InlineData("color-grid create", "--cell-pixels <cell-pixels> Size of a cell in the preview (2 to 64) [default: 24]")]
     [InlineData("color-grid paint", "--delay-ms <delay-ms> Pause after each painted cell (0 to 10,000) [default: 100]")]
@@ -206,6 +297,53 @@ public class BadInputTests
             Assert.Equal(3, data.PaintZones.Count);
             Assert.True(File.Exists(app.PathOf($"App/Art/Previews/Book1_{n}.png")));
         }
+    }
+
+    /// <summary>
+    /// A book whose name leads from each of its folders three steps up, back to the app folder itself, with the
+    /// picture where that name finds it: were the name taken, the sticker would be made and written there.
+    /// </summary>
+    private static void EscapingBook(ToolApp app)
+    {
+        app.WriteJson("App/Resources/StickerBooks.json", new Skein.Game.Play.Stickers.StickerBookData
+        {
+            Books = [new Skein.Game.Play.Stickers.StickerBookParameters { Name = "../../../Escaped", Stickers = [new()] }],
+        });
+        PngImages.Save(app.PathOf("Escaped/1/1c.png"), ToolApp.Picture());
+        PngImages.Save(app.PathOf("Escaped/Background/bl.png"), ToolApp.Picture());
+        PngImages.Save(app.PathOf("Escaped/Background/bc.png"), ToolApp.Picture());
+        PngImages.Save(app.PathOf("Escaped/1/1l.png"), ToolApp.Picture());
+    }
+
+    /// <summary>
+    /// A drawing of <paramref name="levels"/> groups, each drawing the one below it <paramref name="fan"/> times:
+    /// a few hundred bytes that draw fan^levels circles.
+    /// </summary>
+    private static string NestedUses(int levels, int fan)
+    {
+        var defs = new System.Text.StringBuilder("<defs><circle id=\"l0\" cx=\"1\" cy=\"1\" r=\"1\"/>");
+        for (var level = 1; level <= levels; level++)
+        {
+            defs.Append($"<g id=\"l{level}\">");
+            for (var i = 0; i < fan; i++) defs.Append($"<use href=\"#l{level - 1}\"/>");
+            defs.Append("</g>");
+        }
+        return ToolApp.Drawing(16, defs + $"</defs><use href=\"#l{levels}\"/>");
+    }
+
+    /// <summary>A list of one level, number 1, on the board of the given lines of pin codes.</summary>
+    private static LevelList OneLevel(params string[][] lines)
+    {
+        var list = ToolApp.Levels(1);
+        list.Levels[0].PinMap = lines.Select(l => new PinLine { Pins = l.ToList() }).ToList();
+        return list;
+    }
+
+    /// <summary>A file of the length that holds no data: it reads as zero bytes throughout.</summary>
+    private static void Sparse(string path, long length)
+    {
+        using var file = File.Create(path);
+        file.SetLength(length);
     }
 
     /// <summary>A configuration whose one-colour shapes include a group of a thousand million tiles.</summary>

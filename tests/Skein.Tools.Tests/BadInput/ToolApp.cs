@@ -31,7 +31,7 @@ public sealed class ToolApp : IDisposable
         Tool.Write("App/Resources/StickerMeshData/Book1_1.json", "{}");
         Tool.Write("App/Art/Icons/dot.svg", Drawing(16, "<circle cx=\"8\" cy=\"8\" r=\"6\" fill=\"#2b2233\"/>"));
 
-        Tool.Write("sheet.json", Sheet(["LevelNumber", "2", "", "", "", "", ""], ["TargetPoints", "8"]));
+        Tool.Write("sheet.json", Sheet(["LevelNumber", "2", "", "", "", "", ""], ["TargetPoints", "8"], [], [], [], ["0"]));
         // The default output of parse-levels; a sheet here too, so reading it would work.
         Tool.Write("App/Resources/LevelsParsed.json", File.ReadAllText(Tool.PathOf("sheet.json")));
         PngImages.Save(Tool.PathOf("a.png"), Picture());

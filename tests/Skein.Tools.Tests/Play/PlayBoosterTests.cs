@@ -35,6 +35,9 @@ public class PlayBoosterTests
         Assert.Empty(Stack(hammer, pin)!);
         var before = run.Turns[run.Turns.IndexOf(hammer) - 1];
         Assert.NotEmpty(Stack(before, pin)!);
+        // The struck stack sinks away but is no set: nothing was painted, and the line counts nothing collected.
+        Assert.Equal(before.GetProperty("Painted").GetInt32(), hammer.GetProperty("Painted").GetInt32());
+        Assert.Empty(hammer.GetProperty("Collected").EnumerateArray());
         // The hammer counts as no turn: the line keeps the number of the drop before it.
         Assert.Equal(before.GetProperty("Turn").GetInt32(), hammer.GetProperty("Turn").GetInt32());
         Assert.Equal(run.Drops.Count(), run.Outcome.GetProperty("Turns").GetInt32());

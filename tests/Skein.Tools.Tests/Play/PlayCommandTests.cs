@@ -114,6 +114,29 @@ public class PlayCommandTests
     }
 
     [Fact]
+    public void ASaveWithEveryZonePaintedIsTheLevelWonOnItsOwnLineNotALineOfTheNextLevel()
+    {
+        using var tool = new ToolHarness();
+        var saved = tool.PathOf("save.json");
+        var first = new PlayRun(tool, "--levels", PlayRun.ShippedLevels, "--number", "5", "--turns", "6", "--save-out", saved);
+        Assert.Equal(0, first.Code);
+        var zones = first.Turns[^1].GetProperty("Zones").GetInt32();
+        var record = JsonUtility.FromJson<LevelSaveData>(File.ReadAllText(saved));
+        record.PointsCount = zones;
+        File.WriteAllText(saved, DataExtensions.ToJson(record));
+
+        var run = new PlayRun(tool, "--levels", PlayRun.ShippedLevels, "--number", "5", "--save", saved);
+
+        Assert.Equal(0, run.Code);
+        var only = Assert.Single(run.Turns);
+        Assert.Equal((0, "won", zones, zones), (only.GetProperty("Turn").GetInt32(), only.GetProperty("Event").GetString(),
+            only.GetProperty("Painted").GetInt32(), only.GetProperty("Zones").GetInt32()));
+        // The board is level 5's as saved, not the next level's fresh one.
+        Assert.Equal(PlayRun.BoardRecord(first.Turns[^1]), PlayRun.BoardRecord(only));
+        Assert.Equal(("won", 0), (run.Ending, run.Outcome.GetProperty("Turns").GetInt32()));
+    }
+
+    [Fact]
     public void EveryBoardLineReadsBackAsTheLevelRecordSolveTakes()
     {
         using var tool = new ToolHarness();
@@ -144,6 +167,38 @@ public class PlayCommandTests
         string[] args = ["play", "--levels", PlayRun.ShippedLevels, option, value];
         var parsed = Program.BuildRoot(tool.Console).Parse(option == "--number" ? args : [.. args, "--number", "1"]);
         Assert.Contains(parsed.Errors, e => e.Message.Contains(message));
+    }
+
+    /// <summary>Every number option of `play` and `simulate`, with text no 32-bit whole number can be read from.</summary>
+    public static TheoryData<string, string, string> NumbersThatDoNotRead()
+    {
+        var data = new TheoryData<string, string, string>();
+        string[] values = ["abc", "1.5", "", "99999999999", "-99999999999", "1e3"];
+        foreach (var (command, options) in new[]
+        {
+            ("play", new[] { "--number", "--seed", "--turns", "--revives", "--coins" }),
+            ("simulate", new[] { "--from", "--to", "--runs", "--seed", "--coins", "--threads" }),
+        })
+        foreach (var option in options)
+        foreach (var value in values)
+            data.Add(command, option, value);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(NumbersThatDoNotRead))]
+    public void ANumberOptionThatIsNoWholeNumberIsOneErrorLineNotACrash(string command, string option, string value)
+    {
+        using var tool = new ToolHarness();
+        string[] args = [command, "--levels", PlayRun.ShippedLevels, option, value];
+
+        var code = tool.Run(option == "--number" || command != "play" ? args : [.. args, "--number", "1"]);
+
+        Assert.Equal(ToolRun.Failed, code);
+        var line = Assert.Single(tool.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith($"error: {option} ", line);
+        // A number past the 32-bit range is named with the bound it passes, anything else as no whole number.
+        Assert.Matches(value.StartsWith("-9") ? "must (be at least|not be negative)" : value.StartsWith('9') ? "must be at most" : "wants a whole number", line);
     }
 
     [Theory]

@@ -11,10 +11,16 @@ public sealed partial class Cell
     /// <summary>Puts a tile on the stack at once, and straightens the whole stack.</summary>
     public void ForceSetScrew(Tile tile)
     {
+        PlaceWithoutLayout(tile);
+        UpdateScrewsPositions();
+    }
+
+    /// <summary>Puts the tile on top of the stack; the caller lays the stack out once it has placed them all.</summary>
+    private void PlaceWithoutLayout(Tile tile)
+    {
         tile.Transform.SetParent(Transform, false);
         tile.Transform.LocalRotation = Quaternion.Identity;
         _tiles.Add(tile);
-        UpdateScrewsPositions();
     }
 
     /// <summary>Appends a tile that moves itself into place.</summary>

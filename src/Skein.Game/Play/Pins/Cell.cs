@@ -74,14 +74,17 @@ public sealed partial class Cell : PoolableObject, IPinPlace
     {
         foreach (var run in _defaultScrews)
             for (var i = 0; i < run.Count; i++)
-                ForceSetScrew(SpawnTile(objectPool, run.Number));
+                PlaceWithoutLayout(SpawnTile(objectPool, run.Number));
+        UpdateScrewsPositions();
         UpdatePinHeight(0f);
     }
 
     public void SpawnSavedScrew(IObjectPool objectPool, List<int> screws)
     {
+        // Laid out once at the end: placing each tile with the whole stack laid out again would cost the square of its height.
         foreach (var color in screws)
-            ForceSetScrew(SpawnTile(objectPool, color));
+            PlaceWithoutLayout(SpawnTile(objectPool, color));
+        UpdateScrewsPositions();
         UpdatePinHeight(0f);
     }
 

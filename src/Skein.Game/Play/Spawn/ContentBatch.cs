@@ -20,7 +20,11 @@ internal sealed class ContentBatch
     private readonly List<int> _usedColors = new();
     private List<int> _neighbourColors = new();
     private readonly List<List<int>> _groups = new();
-    private readonly HashSet<int> _reportedGaps = new();
+    /// <summary>
+    /// The gaps of each configuration already told: a level draws a batch every few drops, and the gap is the
+    /// configuration's, so it is said once while that configuration is in use, not once a batch.
+    /// </summary>
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ProbabilityConfig, HashSet<(ProbabilityType, int)>> ReportedGaps = new();
 
     public ContentBatch(ProbabilityConfig config, GameRandom random)
     {
@@ -84,9 +88,11 @@ internal sealed class ContentBatch
         var data = _probabilityConfig.Probabilities?.FirstOrDefault(p => p.Type == _probabilityType);
         var examples = data?.GroupExamples?.FirstOrDefault(g => g.ColorCount == colorCount);
         if (examples is { Groups.Count: > 0 }) return examples.Groups;
-        // The configuration lacks this class or colour count: the built-in table keeps the level playable. Said
-        // once per batch, not for every group and retry.
-        if (_reportedGaps.Add(colorCount))
+        // The configuration lacks this class or colour count: the built-in table keeps the level playable.
+        var reported = ReportedGaps.GetOrCreateValue(_probabilityConfig);
+        bool first;
+        lock (reported) first = reported.Add((_probabilityType, colorCount));
+        if (first)
             Log.Warning($"ProbabilityConfig has no shapes for {_probabilityType} with {colorCount} colours; using the default table");
         var fallback = new ProbabilityData().GroupExamples.FirstOrDefault(g => g.ColorCount == colorCount);
         return fallback?.Groups ?? new List<GroupExampleProbabilities> { new(Enumerable.Repeat(1, colorCount).ToList(), 1f) };

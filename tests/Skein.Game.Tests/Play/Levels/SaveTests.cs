@@ -85,6 +85,48 @@ public class SaveTests
         Assert.All(rig.Groups, group => Assert.True(group.IsAvailable));
     }
 
+    /// <summary>Saves past the bounds any board keeps to: each would take the restore a long time, none can come from play.</summary>
+    public static TheoryData<string, Action<LevelSaveData>, string> OutOfBounds => new()
+    {
+        { "a pin of 10,000 tiles", s => s.Pins[0].Tiles = Enumerable.Repeat(1, 10_000).ToList(), "has a pin of 10000 tiles; a saved pin holds at most 50" },
+        { "a pin of 51 tiles", s => s.Pins[0].Tiles = Enumerable.Repeat(2, 51).ToList(), "has a pin of 51 tiles" },
+        { "145 pins", s => s.Pins.AddRange(Enumerable.Range(0, 143).Select(i => new PinSaveData { Coordinates = new Vector2Int(i, 9) })), "holds 145 pins; a board has at most 144" },
+        { "a group of 71 tiles", s => s.Content = [new GroupSaveData { Index = 0, Screws = Enumerable.Repeat(3, 71).ToList() }], "has a group of 71 tiles; a group holds at most 70" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfBounds))]
+    public void ASavePastTheBoundsOfAnyBoardStartsTheLevelAfreshWithOneLine(string why, Action<LevelSaveData> spoil, string reason)
+    {
+        using var rig = new LevelRig();
+        var save = Saved((0, [2]));
+        spoil(save);
+        using var log = Log.Capture();
+
+        rig.Build("3 3 | ").InitializeSaved(save);
+        rig.Settle();
+
+        Assert.True(rig.Pin(0, 0).GetColorNumbers().SequenceEqual([3, 3]), why);
+        var line = Assert.Single(log.Warnings);
+        Assert.StartsWith($"Level {rig.Level.LevelData.LevelNumber} save ", line);
+        Assert.Contains(reason, line);
+        Assert.EndsWith("; starting the level afresh", line);
+    }
+
+    [Fact]
+    public void ASaveAtTheBoundsIsRestored()
+    {
+        using var rig = new LevelRig();
+        var save = Saved((0, Enumerable.Repeat(1, 70).ToArray()));
+        save.Pins[0].Tiles = Enumerable.Range(0, 50).Select(i => 1 + i % 3).ToList();
+        using var log = Log.Capture();
+
+        rig.Build("3 3 | ").InitializeSaved(save);
+
+        Assert.Equal(save.Pins[0].Tiles, rig.Pin(0, 0).GetColorNumbers());
+        Assert.Empty(log.Warnings);
+    }
+
     [Theory]
     [InlineData("won")]
     [InlineData("lost")]

@@ -209,7 +209,8 @@ public class SpawnerTests
         // Drawn by weight over the whole default list (the rarest shape weighs 0.026), not stuck on one shape.
         Assert.Equal(defaults.Order(), seen.Order());
         var warning = "ProbabilityConfig has no shapes for Hard with 2 colours; using the default table";
-        Assert.Equal(150, log.Warnings.Count(w => w == warning));
+        // Said once for the configuration, not once for each of the 150 batches.
+        Assert.Equal(1, log.Warnings.Count(w => w == warning));
         Assert.All(log.Warnings, w => Assert.Equal(warning, w));
     }
 
