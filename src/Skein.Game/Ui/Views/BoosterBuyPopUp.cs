@@ -1,5 +1,7 @@
 using System.Globalization;
 using Skein.Engine;
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Services;
 using Skein.Game.Ui.Elements;
 
 namespace Skein.Game.Ui.Views;
@@ -21,6 +23,11 @@ public sealed class BoosterBuyPopUp : BaseView
     /// <summary>Template of the no-money message; each press without coins floats a copy of its own.</summary>
     internal string _notEnoughMoneyText = "";
     internal Transform? _notEnoughMoneyParent;
+    /// <summary>The line kept free for the no-money message, between the balance and the price button.</summary>
+    internal RectTransform? _notEnoughMoneySlot;
+    /// <summary>The player's coins, followed while the pop-up is open.</summary>
+    internal Label? _balanceText;
+    private CurrencyRepository? _coins;
 
     public Action? ONPriceClick;
     public Action? ONRewardClick;
@@ -28,6 +35,7 @@ public sealed class BoosterBuyPopUp : BaseView
 
     public string BoosterName => _nameText?.Text ?? "";
     public string PriceText => _priceText?.Text ?? "";
+    public string BalanceText => _balanceText?.Text ?? "";
 
     protected override Action? BackAction => CloseClick;
 
@@ -36,6 +44,10 @@ public sealed class BoosterBuyPopUp : BaseView
         _priceButton?.OnClick.AddListener(PriceClick);
         _rewardButton?.OnClick.AddListener(RewardClick);
         _closeButton?.OnClick.AddListener(CloseClick);
+        if (_balanceText == null) return;
+        _coins = ServiceContainer.Container.Get<ICurrencyService>().Get(CurrencyType.hard_curr);
+        _coins.OnCurrencyCountChanged += ShowBalance;
+        ShowBalance(_coins.CurrencyCount);
     }
 
     protected override void OnDisable()
@@ -43,6 +55,13 @@ public sealed class BoosterBuyPopUp : BaseView
         _priceButton?.OnClick.RemoveAllListeners();
         _rewardButton?.OnClick.RemoveAllListeners();
         _closeButton?.OnClick.RemoveAllListeners();
+        if (_coins != null) _coins.OnCurrencyCountChanged -= ShowBalance;
+        _coins = null;
+    }
+
+    private void ShowBalance(int coins)
+    {
+        if (_balanceText != null) _balanceText.Text = coins.ToString(CultureInfo.InvariantCulture);
     }
 
     public void DisplayData(Sprite? icon, string boosterName, string description, int price)
