@@ -308,7 +308,8 @@ public class BoosterFlowTests
     /// <summary>
     /// The pop-up says what the player has, and keeps to it as the balance changes; a press without the coins
     /// floats "Not enough coins" in a line of its own: from its first frame to its last it crosses neither the
-    /// description, the balance nor the price button, in a short, a wide and a full-screen window.
+    /// description, the balance nor the price button, in a short, a wide and a full-screen window, and it stays at
+    /// full strength for most of its time before it fades.
     /// </summary>
     [Theory]
     [InlineData(406, 880)]
@@ -336,9 +337,10 @@ public class BoosterFlowTests
         var message = run.Host.FindComponents<NotifyTextAnimation>().Single(m => m.GameObject.ActiveSelf);
         var text = message.GameObject.GetComponentInChildren<Label>()!;
         Assert.Equal(Design.Boosters.NotEnoughCoins, text.Text);
-        var frames = 0;
+        int frames = 0, strong = 0;
         while (message.GameObject.ActiveInHierarchy && frames++ < 300)
         {
+            if (text.Color.a >= 0.9f) strong++;
             var at = text.RectTransform.ScreenRect;
             var extent = TextLayout.Measure(run.Host.UI.TextMeasurer, text.GetLines(), text.ResolvedFontSize, text.Bold);
             var scale = at.Height / text.RectTransform.Rect.Height;
@@ -349,6 +351,8 @@ public class BoosterFlowTests
             run.Host.Step();
         }
         Assert.InRange(frames, 30, 299);
+        // Readable, not pale: at full strength for most of the time it is up.
+        Assert.True(strong >= frames / 2, $"at full strength for {strong} of {frames} frames");
     }
 
     private static bool Overlaps(RectF a, RectF b) =>

@@ -106,6 +106,8 @@ internal static class BoosterPanels
         notify._text.WordWrap = false;
         notify._offset = 8f;
         notify._duration = 1.6f;
+        // Read at full strength first, then gone quickly: a message that starts fading at once is pale at once.
+        notify._fadeCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(0.65f, 0f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
         rect.GameObject.SetActive(false);
         return rect.GameObject;
     }
