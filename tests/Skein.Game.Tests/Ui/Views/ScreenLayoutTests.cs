@@ -102,6 +102,36 @@ public class ScreenLayoutTests
         }
     }
 
+    /// <summary>
+    /// The level's settings open as a card with its title and a close button, under the bars: home, the caption,
+    /// the coins, settings and restart all stay uncovered; its close button puts it away.
+    /// </summary>
+    [Theory]
+    [InlineData(406, 880)]
+    [InlineData(1100, 700)]
+    [InlineData(1920, 1080)]
+    [InlineData(900, 500)]
+    public void TheLevelsSettingsCardCoversNoneOfTheBarsAndClosesByItsButton(int width, int height)
+    {
+        using var run = Open("level settings", (width, height));
+        run.Host.UI.UpdateLayout();
+        var panel = run.Host.FindByPath("GameplayView/SettingsPanel")!.GetComponent<Skein.Game.Ui.Settings.SettingsPanel>()!;
+        Assert.True(panel.IsShown);
+        const string card = "GameplayView/SettingsPanel/Card/Body/";
+        Assert.Equal("Settings", run.Host.FindByPath(card + "Title")!.GetComponent<Label>()!.Text);
+        var cardBox = Box(run.Host.FindByPath("GameplayView/SettingsPanel")!.GetComponent<RectTransform>()!);
+        Assert.True(Inside(new RectF(0, 0, width, height), cardBox), $"the card at {cardBox} runs off the screen");
+        foreach (var bar in new[] { "TopBar/MenuButton", "TopBar/LevelPill", "TopBar/SettingsButton", "TopBar/RestartButton", "CoinCounter" })
+        {
+            var box = Box(run.Host.FindByPath("GameplayView/ViewPart/" + bar)!.GetComponent<RectTransform>()!);
+            Assert.True(Overlap(cardBox, box) == 0, $"the settings card at {cardBox} covers {bar} at {box}");
+        }
+        var close = run.Host.FindByPath(card + "CloseButton")!.GetComponent<ScaleButton>()!;
+        Assert.True(run.Host.IsReachable(close), "the card's close button cannot be pressed");
+        run.Press(card + "CloseButton");
+        Assert.False(panel.IsShown);
+    }
+
     /// <summary>A press and its release that arrive within one frame (a quick click) still press the menu's button.</summary>
     [Fact]
     public void APressAndReleaseInOneFrameClickTheMenusButton()
