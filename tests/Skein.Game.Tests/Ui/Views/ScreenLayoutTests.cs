@@ -132,6 +132,43 @@ public class ScreenLayoutTests
         Assert.False(panel.IsShown);
     }
 
+    /// <summary>
+    /// Each booster's words, on its info card and on its buy pop-up, break into even lines: a description that
+    /// wraps never leaves its last word alone on a line, whatever the width of the font's letters (swept over the
+    /// range of the fonts a desktop offers, as the window measures them with its own font).
+    /// </summary>
+    [Theory]
+    [InlineData(406, 880)]
+    [InlineData(1100, 700)]
+    [InlineData(1920, 1080)]
+    public void BoosterDescriptionsNeverLeaveALoneWordOnTheLastLine(int width, int height)
+    {
+        using var run = new GameRun(BoosterRun.Store(), debug: true, screen: (width, height));
+        Assert.True(run.RunUntil<GameplayState>());
+        var boosters = run.View<GameplayView>().Boosters;
+        foreach (var booster in boosters)
+        {
+            var labels = new List<Label>();
+            if (booster._view is { } info)
+            {
+                info.DisplayData(null, booster._boosterName, booster._description);
+                labels.Add(info._descriptionText!);
+            }
+            booster._buyPopUp!.DisplayData(null, booster._boosterName, booster._description, 1);
+            labels.Add(booster._buyPopUp._descriptionText!);
+            for (var letter = 0.40f; letter <= 0.62f; letter += 0.005f)
+            {
+                run.Host.UI.TextMeasurer = new HeadlessTextMeasurer { CharacterWidth = letter, BoldCharacterWidth = letter * 1.1f };
+                foreach (var label in labels)
+                {
+                    var lines = label.GetLines();
+                    Assert.True(lines.Count == 1 || lines[^1].Split(' ').Length > 1,
+                        $"{booster._boosterName} at letters {letter:0.000} wide: \"{string.Join(" / ", lines)}\" leaves a lone word");
+                }
+            }
+        }
+    }
+
     /// <summary>A press and its release that arrive within one frame (a quick click) still press the menu's button.</summary>
     [Fact]
     public void APressAndReleaseInOneFrameClickTheMenusButton()
