@@ -14,7 +14,8 @@ namespace Skein.Game.Tests.Ui.Views;
 
 /// <summary>
 /// Every screen and pop-up laid out in short, wide and tall windows: no text runs out of its box, none is drawn
-/// smaller than can be read, nothing sits off the screen, and no two buttons of a screen lie over each other.
+/// smaller than can be read, no two texts of a screen print over each other, nothing sits off the screen, and no
+/// two buttons of a screen lie over each other.
 /// Buttons of one kind wear one colour everywhere.
 /// </summary>
 public class ScreenLayoutTests
@@ -42,6 +43,7 @@ public class ScreenLayoutTests
         var problems = new List<string>();
         var bounds = new RectF(0, 0, width, height);
         var views = run.Host.FindByPath("UI/Views")!.Transform;
+        var texts = new List<(string Name, Transform View, RectF Words)>();
         foreach (var label in views.GameObject.GetComponentsInChildren<Label>(false))
         {
             if (!Shown(label) || label.Text.Length == 0) continue;
@@ -56,7 +58,13 @@ public class ScreenLayoutTests
             if (extent.X > rect.Rect.Width + 1 || extent.Y > rect.Rect.Height + 1)
                 problems.Add($"{name} needs {extent.X:0}x{extent.Y:0} in a {rect.Rect.Width:0}x{rect.Rect.Height:0} box");
             if (!Inside(bounds, screenRect)) problems.Add($"{name} lies off the screen at {screenRect}");
+            texts.Add((name, ViewOf(label), Words(label, extent * scale)));
         }
+        // Words of one screen never print over each other.
+        for (var i = 0; i < texts.Count; i++)
+            for (var j = i + 1; j < texts.Count; j++)
+                if (texts[i].View == texts[j].View && Overlap(texts[i].Words, texts[j].Words) > 1f)
+                    problems.Add($"{texts[i].Name} and {texts[j].Name} print over each other");
         // Buttons a finger can reach: one under an open pop-up is out of play while the pop-up covers it.
         var buttons = views.GameObject.GetComponentsInChildren<ScaleButton>(false)
             .Where(b => Shown(b) && b.IsInteractable() && OnScreen(bounds, Box(b)) && run.Host.IsReachable(b)).ToList();
@@ -229,6 +237,15 @@ public class ScreenLayoutTests
             run.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Where the label's words are drawn: its text's extent placed in its box by its alignment.</summary>
+    private static RectF Words(Label label, Vector2 extent)
+    {
+        var box = label.RectTransform.ScreenRect;
+        var x = box.X + (box.Width - extent.X) * label.Alignment.Horizontal();
+        var y = box.Y + (box.Height - extent.Y) * label.Alignment.Vertical();
+        return new RectF(x, y, extent.X, extent.Y);
     }
 
     /// <summary>Drawn: active, not faded out by its own colour or a group above it.</summary>
