@@ -26,7 +26,7 @@ public class ScreenLayoutTests
     public static TheoryData<int, int, string> Cases()
     {
         var data = new TheoryData<int, int, string>();
-        (int, int)[] sizes = [(406, 880), (1100, 700), (1920, 1080), (900, 500), (600, 800)];
+        (int, int)[] sizes = [(406, 880), (1100, 700), (1920, 1080), (900, 500), (600, 800), (1080, 1920)];
         string[] screens = ["menu", "menu settings", "collection", "collection preview", "level", "level settings",
             "buy pop-up", "booster info", "win", "lose", "developer menu"];
         foreach (var (w, h) in sizes)
