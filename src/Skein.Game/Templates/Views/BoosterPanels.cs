@@ -12,7 +12,6 @@ namespace Skein.Game.Templates.Views;
 internal static class BoosterPanels
 {
     public const string NotEnoughMoneyPath = "Views/Parts/NotEnoughMoneyText";
-    public const string NotEnoughMoneySlotName = "NotEnoughMoneySlot";
     private static readonly Vector2 InfoSize = new(980, 300);
     private static readonly Vector2 BuySize = new(860, 1200);
     private static readonly Vector2 NotEnoughMoneySize = new(700, 90);
@@ -77,7 +76,8 @@ internal static class BoosterPanels
         view._balanceText.FontSizeMin = Design.Screens.SmallestText;
         view._balanceText.FontSizeMax = 56;
         view._balanceText.Alignment = TextAnchor.Left;
-        view._notEnoughMoneySlot = Ui.Rect(NotEnoughMoneySlotName, t, NotEnoughMoneySize, new Vector2(0.5f, 1f), new Vector2(0, -700));
+        // The line kept free for the no-money message, between the balance and the price it explains.
+        var noMoneyLine = Ui.Rect("NotEnoughMoneySlot", t, NotEnoughMoneySize, new Vector2(0.5f, 1f), new Vector2(0, -700));
 
         view._priceButton = Ui.Pill("PriceButton", t, new Vector2(600, 150), new Vector2(0.5f, 0f), new Vector2(0, 350), Design.Buttons.Buy, "", null);
         var face = view._priceButton.Transform.Find("Face")!;
@@ -88,7 +88,7 @@ internal static class BoosterPanels
             Design.Buttons.Video, "Free", GameIcon.Video, 62);
         view._closeButton = Ui.Round("CloseButton", t, 120, new Vector2(1f, 1f), new Vector2(-10, 30), Design.Buttons.Secondary, GameIcon.Close);
         view._notEnoughMoneyText = NotEnoughMoneyPath;
-        view._notEnoughMoneyParent = view._notEnoughMoneySlot.Transform;
+        view._notEnoughMoneyParent = noMoneyLine.Transform;
         view.buttons.AddRange([view._priceButton, view._rewardButton, view._closeButton]);
         return view;
     }

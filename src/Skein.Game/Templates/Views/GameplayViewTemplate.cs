@@ -20,6 +20,9 @@ internal static class GameplayViewTemplate
     /// <summary>Height of the bottom strip kept free of the board for the booster buttons.</summary>
     public const float BoosterBarHeight = 240f;
     public const int BoosterSlots = 3;
+    /// <summary>The settings card: its width, the band of its title, the margin under its last row, one row's step.</summary>
+    private const float SettingsCardWidth = 860f, SettingsCardTop = 150f, SettingsCardBottom = 30f;
+    private const float SettingsRowStep = Design.Screens.SwitchRowHeight + 20f;
 
     public static GameObject Build(World world, Transform? parent)
     {
@@ -78,8 +81,8 @@ internal static class GameplayViewTemplate
 
     /// <summary>
     /// The settings as a small card that drops open from under the bars: a title, a close button in its corner and
-    /// one row per switch. It hangs below the second row of the bars, so home, the coins, settings and restart all
-    /// stay in sight and in reach while it is open. Each row is one step of height: a further row is one more entry.
+    /// one row per switch. It hangs below the second row of the bars, so home, the caption, the coins, settings and
+    /// restart all stay in sight while it is open. Each row is one step of height: a further row is one more entry.
     /// </summary>
     private static void SettingsDropDown(Transform parent, ScaleButton settingsButton, GameplayView view)
     {
@@ -96,7 +99,6 @@ internal static class GameplayViewTemplate
         var top = -130 - Design.Screens.BarRowStep - Design.Screens.BarSmallButton / 2 - 40;
         var panel = Ui.Rect("SettingsPanel", parent, size, new Vector2(0.5f, 1f), new Vector2(0, top));
         panel.Pivot = new Vector2(0.5f, 1f);
-        panel.AnchoredPosition = new Vector2(0, top);
         // Folded, as the panel's own first hide leaves it: built open, it would fold away over the level on entry.
         panel.Transform.LocalScale = new Vector3(1f, 0f, 1f);
         var body = Ui.Card("Card", panel.Transform, size, new Vector2(0.5f), Vector2.Zero, Design.Palette.Paper, 56);
@@ -113,7 +115,4 @@ internal static class GameplayViewTemplate
         dropDown._homeButton = view._menuButton;
         dropDown._animDuration = Design.Screens.SettingsPanelDuration;
     }
-
-    private const float SettingsCardWidth = 860f, SettingsCardTop = 150f, SettingsCardBottom = 30f;
-    private const float SettingsRowStep = Design.Screens.SwitchRowHeight + 20f;
 }

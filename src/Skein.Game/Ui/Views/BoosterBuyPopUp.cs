@@ -7,9 +7,9 @@ using Skein.Game.Ui.Elements;
 namespace Skein.Game.Ui.Views;
 
 /// <summary>
-/// The pop-up of a booster the player has none of and cannot pay for at once: its icon, name and use, the price in
-/// coins, a free one for a video, and close. Its buttons are connected while it is open and cleared when it
-/// closes, so each press reaches exactly the booster that opened it.
+/// The pop-up of a booster the player has none of and cannot pay for at once: its icon, name and use, the coins the
+/// player has (followed while it is open), the price in coins, a free one for a video, and close. Its buttons are
+/// connected while it is open and cleared when it closes, so each press reaches exactly the booster that opened it.
 /// </summary>
 public sealed class BoosterBuyPopUp : BaseView
 {
@@ -22,9 +22,8 @@ public sealed class BoosterBuyPopUp : BaseView
     internal Button? _closeButton;
     /// <summary>Template of the no-money message; each press without coins floats a copy of its own.</summary>
     internal string _notEnoughMoneyText = "";
+    /// <summary>Where the copies float: a line of the pop-up kept free for them.</summary>
     internal Transform? _notEnoughMoneyParent;
-    /// <summary>The line kept free for the no-money message, between the balance and the price button.</summary>
-    internal RectTransform? _notEnoughMoneySlot;
     /// <summary>The player's coins, followed while the pop-up is open.</summary>
     internal Label? _balanceText;
     private CurrencyRepository? _coins;
