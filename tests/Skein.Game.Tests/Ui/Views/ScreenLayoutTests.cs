@@ -5,6 +5,7 @@ using Skein.Game.Infrastructure.Services;
 using Skein.Game.Infrastructure.States;
 using Skein.Game.Play.Boosters;
 using Skein.Game.Tests.Flow;
+using Skein.Game.Templates.Tutorials;
 using Skein.Game.Tuning;
 using Skein.Game.Ui.Debug;
 using Skein.Game.Ui.Elements;
@@ -141,7 +142,7 @@ public class ScreenLayoutTests
     }
 
     /// <summary>
-    /// Each booster's words, on its info card and on its buy pop-up, break into even lines: a description that
+    /// Each booster's words, on its info card, its buy pop-up and the card that brings it in, break into even lines: a description that
     /// wraps never leaves its last word alone on a line, whatever the width of the font's letters (swept over the
     /// range of the fonts a desktop offers, as the window measures them with its own font).
     /// </summary>
@@ -164,6 +165,9 @@ public class ScreenLayoutTests
             }
             booster._buyPopUp!.DisplayData(null, booster._boosterName, booster._description, 1);
             labels.Add(booster._buyPopUp._descriptionText!);
+            // The card that brings the booster in says the same words.
+            var tutorial = run.Host.World.Instantiate(BoosterTutorialTemplates.PathOf(TutorialNameOf(booster)), run.Host.FindByPath("UI/Views")!.Transform);
+            labels.Add(tutorial.Transform.Find("PopUp/Text")!.GameObject.GetComponent<Label>()!);
             for (var letter = 0.40f; letter <= 0.62f; letter += 0.005f)
             {
                 run.Host.UI.TextMeasurer = new HeadlessTextMeasurer { CharacterWidth = letter, BoldCharacterWidth = letter * 1.1f };
@@ -176,6 +180,13 @@ public class ScreenLayoutTests
             }
         }
     }
+
+    private static string TutorialNameOf(Booster booster) => booster switch
+    {
+        DestroyBooster => Skein.Game.Play.Tutorial.HammerBoosterTutorial.HammerBoosterTutorialName,
+        RefreshPoolBooster => Skein.Game.Play.Tutorial.RefreshBoosterTutorial.RefreshBoosterTutorialName,
+        _ => Skein.Game.Play.Tutorial.SwapBoosterTutorial.SwapBoosterTutorialName,
+    };
 
     /// <summary>A press and its release that arrive within one frame (a quick click) still press the menu's button.</summary>
     [Fact]
