@@ -57,6 +57,24 @@ public class ElementTests
         Assert.Same(label.GetDrawnLines(size, width), label.GetDrawnLines(size, width));
     }
 
+    [Theory]
+    // text, size, box width, the lines broken as they come, the lines balanced (headless glyphs are 0.55 wide)
+    [InlineData("Tap a pin to knock its whole stack off.", 20f, 400f, new[] { "Tap a pin to knock its whole stack", "off." },
+        new[] { "Tap a pin to knock", "its whole stack off." })]
+    [InlineData("one two three four five six seven", 40f, 300f, new[] { "one two three", "four five six", "seven" },
+        new[] { "one two three", "four five six", "seven" })] // no narrower break keeps three lines
+    [InlineData("Not enough coins", 20f, 400f, new[] { "Not enough coins" }, new[] { "Not enough coins" })]
+    [InlineData("first\nsecond line here", 20f, 400f, new[] { "first", "second line here" }, new[] { "first", "second line here" })]
+    public void BalancedLabelsShareTheWordsEvenlyOverAsFewLines(string text, float size, float width, string[] plain, string[] balanced)
+    {
+        var host = new HeadlessHost(1000, 2000);
+        var label = UIFactory.CreateLabel("l", UIFactory.CreateCanvas(host.World).Transform, text, new Vector2(width, 300));
+        Assert.Equal(plain, label.GetDrawnLines(size, width));
+        label.BalanceLines = true;
+        Assert.Equal(balanced, label.GetDrawnLines(size, width));
+        Assert.Equal(balanced, label.GetLines(size, width));
+    }
+
     [Fact]
     public void ButtonsTintTheirGraphicByState()
     {

@@ -11,6 +11,8 @@ using Skein.Game.Play.Sort;
 using Skein.Game.Play.Tiles;
 using Skein.Game.Play.Tutorial;
 using Skein.Game.Templates;
+using Skein.Game.Tuning;
+using Skein.Game.Ui.Elements;
 using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Flow;
@@ -307,6 +309,59 @@ public class BoosterFlowTests
         Assert.True(hammer.InputPanel.GameObject.ActiveSelf);
         Assert.Empty(ads.Placements);
     }
+
+    /// <summary>
+    /// The pop-up says what the player has, and keeps to it as the balance changes; a press without the coins
+    /// floats "Not enough coins" in a line of its own: from its first frame to its last it crosses neither the
+    /// description, the balance nor the price button, in a short, a wide and a full-screen window, and it stays at
+    /// full strength for most of its time before it fades.
+    /// </summary>
+    [Theory]
+    [InlineData(406, 880)]
+    [InlineData(1100, 700)]
+    [InlineData(1920, 1080)]
+    public void ThePopUpShowsTheBalanceAndTheNoMoneyMessageInItsOwnLine(int width, int height)
+    {
+        var store = BoosterRun.Store(coins: 12, hammers: 0);
+        using var run = new GameRun(store, ads: new FakeAdService(), screen: (width, height));
+        Assert.True(run.RunUntil<GameplayState>());
+        Assert.True(run.Host.RunUntil(() => run.View<GameplayView>().IsOpen));
+        run.Settle();
+        var popUp = BoosterRun.Booster<DestroyBooster>(run)._buyPopUp!;
+
+        run.Press(BoosterRun.Hammer);
+        Assert.True(popUp.IsOpen);
+        run.Host.RunFor(1f);
+        Assert.Equal("12", popUp.BalanceText);
+        run.Gameplay.Coins.AddCurrency(5);
+        Assert.Equal("17", popUp.BalanceText);
+
+        RectF Box(string path) => run.Host.FindByPath(BoosterRun.PopUp + path)!.GetComponent<RectTransform>()!.ScreenRect;
+        var neighbours = new[] { "Description", "Balance", "PriceButton" }.ToDictionary(p => p, Box);
+        run.Host.Click(BoosterRun.PopUp + "PriceButton");
+        var message = run.Host.FindComponents<NotifyTextAnimation>().Single(m => m.GameObject.ActiveSelf);
+        var text = message.GameObject.GetComponentInChildren<Label>()!;
+        Assert.Equal(Design.Boosters.NotEnoughCoins, text.Text);
+        int frames = 0, strong = 0;
+        while (message.GameObject.ActiveInHierarchy && frames++ < 300)
+        {
+            if (text.Color.a >= 0.9f) strong++;
+            var at = text.RectTransform.ScreenRect;
+            var extent = TextLayout.Measure(run.Host.UI.TextMeasurer, text.GetLines(), text.ResolvedFontSize, text.Bold);
+            var scale = at.Height / text.RectTransform.Rect.Height;
+            // The words as drawn, centred in the message's box.
+            var words = new RectF(at.X + (at.Width - extent.X * scale) / 2, at.Y + (at.Height - extent.Y * scale) / 2, extent.X * scale, extent.Y * scale);
+            foreach (var (name, box) in neighbours)
+                Assert.False(Overlaps(words, box), $"frame {frames}: the message at {words} crosses the {name} at {box}");
+            run.Host.Step();
+        }
+        Assert.InRange(frames, 30, 299);
+        // Readable, not pale: at full strength for most of the time it is up.
+        Assert.True(strong >= frames / 2, $"at full strength for {strong} of {frames} frames");
+    }
+
+    private static bool Overlaps(RectF a, RectF b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     [Theory]
     [InlineData(true)]

@@ -88,6 +88,39 @@ public class WinFlowTests
         Assert.Equal(2, stickers.CurrentStickerNumber); // pasted in the menu; the next level paints sticker 2
     }
 
+    /// <summary>
+    /// The won sticker stands alone in its frame, whatever its outline (the cherries and the banana leave most of
+    /// the frame transparent, so anything under them shows); only a level with no sticker image gets the trophy.
+    /// </summary>
+    [Theory]
+    [InlineData(3)] // the cherries
+    [InlineData(4)] // the banana
+    public void TheWinCardShowsOnlyTheStickerAndTheTrophyOnlyWithoutOne(int sticker)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(ConstantKeys.LevelNumberKey, sticker);
+        store.SetString(StickerBookHandler.StickerBookSaveKey, $"{{\"CurrentBook\":1,\"CurrentSticker\":{sticker}}}");
+        using var run = new GameRun(store);
+        Assert.True(run.RunUntil<GameplayState>());
+        run.Settle();
+        var painted = ((StickerBookHandler)run.Handler<IStickerBookHandler>()).CurrentColorStickerSprite;
+        run.Level.ForceCompleteLevel();
+        Assert.True(run.RunUntil<WinState>());
+        run.Host.RunFor(1f);
+
+        const string frame = "WinView/PopUp/Card/Body/StickerFrame/Body/";
+        var shown = run.Host.FindByPath(frame + "Sticker")!.GetComponent<Image>()!;
+        var trophy = run.Host.FindByPath(frame + "Trophy")!.GetComponent<Image>()!;
+        Assert.NotNull(painted);
+        Assert.Same(painted, shown.Sprite);
+        Assert.True(shown.IsActiveAndEnabled, "the sticker is not drawn");
+        Assert.False(trophy.IsActiveAndEnabled, "the trophy is drawn under the sticker");
+
+        run.View<WinView>().DisplaySticker(null);
+        Assert.True(trophy.IsActiveAndEnabled, "a level without a sticker image shows an empty frame");
+        Assert.False(shown.IsActiveAndEnabled);
+    }
+
     private static int ZonesOfTheFirstSticker()
     {
         var path = Path.Combine(ResourcePaths.FindAppResources()!, "StickerMeshData", "Fruits_1.json");

@@ -42,6 +42,42 @@ public class GameIconTests
         Assert.Equal(expected, shown);
     }
 
+    /// <summary>
+    /// The level's restart sits near the refresh booster's button and must not pass for it: drawn at the same
+    /// size, the two share less than half their ink, and restart has ink in its middle where refresh has none.
+    /// </summary>
+    [Fact]
+    public void TheRestartIconCannotBeTakenForTheRefreshBoosters()
+    {
+        var resources = new FolderResourceStore(ResourcePaths.FindAppResources()!);
+        var restart = Ink(resources.LoadSprite(GameIcons.PathOf(GameIcon.Restart))!.Texture);
+        var refresh = Ink(resources.LoadSprite(GameIcons.PathOf(GameIcon.Refresh))!.Texture);
+        Assert.Equal(restart.Length, refresh.Length);
+        var both = restart.Zip(refresh).Count(p => p.First && p.Second);
+        var either = restart.Zip(refresh).Count(p => p.First || p.Second);
+        Assert.True(both < either / 2, $"the two icons share {both} of {either} inked pixels");
+        Assert.True(Middle(restart) > 0.3f, $"restart's middle is {Middle(restart):P0} inked");
+        Assert.True(Middle(refresh) < 0.05f, $"refresh's middle is {Middle(refresh):P0} inked");
+    }
+
+    private static bool[] Ink(Texture2D texture)
+    {
+        var ink = new bool[texture.Width * texture.Height];
+        for (var i = 0; i < ink.Length; i++) ink[i] = texture.Pixels[i * 4 + 3] > 128;
+        return ink;
+    }
+
+    /// <summary>The share of inked pixels in the middle ninth of a square icon.</summary>
+    private static float Middle(bool[] ink)
+    {
+        var side = (int)Math.Sqrt(ink.Length);
+        int inked = 0, all = 0;
+        for (var y = side / 3; y < 2 * side / 3; y++)
+            for (var x = side / 3; x < 2 * side / 3; x++, all++)
+                if (ink[y * side + x]) inked++;
+        return inked / (float)all;
+    }
+
     [Fact]
     public void AMissingDrawingIsReportedAndLeavesTheIconUndrawn()
     {

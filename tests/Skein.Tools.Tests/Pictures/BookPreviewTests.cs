@@ -36,8 +36,9 @@ public class BookPreviewTests
 
         Assert.Equal(0, Ink(blank, 260, 60, 250, 32)); // the drawing's banner is empty…
         Assert.True(Ink(page, 260, 60, 250, 32) > 300); // …the page writes the name there
-        // Place 5 sits at (1.15, 1.0) at 0.8 scale: its badge at (0.95, −0.95) of it, a dark disc with a light number.
-        int bx = 384 + (int)((1.15f + 0.76f) * 100), by = 576 - (int)((1.0f - 0.76f) * 100);
+        // Place 5 sits at (1.15, 1.0) at 0.8 scale: its badge at (1.2, 1.2) of it, on its frame's top right corner,
+        // a dark disc with a light number.
+        int bx = 384 + (int)((1.15f + 0.96f) * 100), by = 576 - (int)((1.0f + 0.96f) * 100);
         var badge = Ink(page, bx - 14, by - 14, 28, 28);
         Assert.InRange(badge, 200, 28 * 28 - 60);
     }

@@ -37,6 +37,50 @@ public class ShippedStickerContentTests
         }
     }
 
+    /// <summary>
+    /// A place's coloured sticker draws over its own number, so every number badge must sit where no sticker of the
+    /// page has paint: clear of its own sticker's art and of every other place's, once all are earned.
+    /// </summary>
+    [Fact]
+    public void EveryPlaceNumberStaysInSightOfTheFilledPage()
+    {
+        var covered = new List<string>();
+        foreach (var book in Books().Books)
+        {
+            var art = Enumerable.Range(1, book.Stickers.Count)
+                .Select(n => PngImages.Load(Path.Combine(Resources, "Stickers", book.Name, n.ToString(), $"{n}c.png"))).ToList();
+            for (var n = 1; n <= book.Stickers.Count; n++)
+            {
+                var place = book.Stickers[n - 1];
+                var label = place.CanvasParameters;
+                // The badge on the page, in world units: the label's spot on the place, scaled with the place.
+                var centre = new System.Numerics.Vector2(place.WorldPosition.X + label.Position.X * place.WorldScale.X,
+                    place.WorldPosition.Y + label.Position.Y * place.WorldScale.Y);
+                var radius = Skein.Game.Tuning.Design.Stickers.NumberBadgeSize * label.Size.X * place.WorldScale.X / 2f;
+                for (var other = 1; other <= book.Stickers.Count; other++)
+                    if (Painted(art[other - 1], book.Stickers[other - 1], centre, radius) is { } pixel)
+                        covered.Add($"{book.Name} {n}: its badge lies under sticker {other}'s paint at pixel {pixel}");
+            }
+        }
+        Assert.True(covered.Count == 0, string.Join("\n", covered));
+    }
+
+    /// <summary>A pixel of the sticker's paint (more than faintly opaque) inside the circle, or null.</summary>
+    private static (int X, int Y)? Painted(Texture2D image, StickerData place, System.Numerics.Vector2 centre, float radius)
+    {
+        // The sticker's image spans its size at 100 pixels to the unit, scaled with its place, centred on it.
+        const float pixelsPerUnit = 100f;
+        float sx = place.WorldScale.X, sy = place.WorldScale.Y;
+        float cx = image.Width / 2f + (centre.X - place.WorldPosition.X) / sx * pixelsPerUnit;
+        float cy = image.Height / 2f + (centre.Y - place.WorldPosition.Y) / sy * pixelsPerUnit;
+        float r = radius / sx * pixelsPerUnit;
+        for (var y = (int)MathF.Max(0, cy - r); y < MathF.Min(image.Height, cy + r); y++)
+            for (var x = (int)MathF.Max(0, cx - r); x < MathF.Min(image.Width, cx + r); x++)
+                if ((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy) <= r * r && image.Pixels[(y * image.Width + x) * 4 + 3] > 25)
+                    return (x, image.Height - 1 - y);
+        return null;
+    }
+
     [Fact]
     public void TheGameReadsEveryShippedImageAsTheToolsDo()
     {

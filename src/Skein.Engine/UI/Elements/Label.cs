@@ -11,7 +11,7 @@ public class Label : Graphic, ILayoutElement
 {
     private (string, Vector2 Size, float, float, bool, bool, ITextMeasurer)? _fitKey;
     private float _fitSize;
-    private (string, float, float, bool, bool, ITextMeasurer)? _linesKey;
+    private (string, float, float, bool, bool, bool, ITextMeasurer)? _linesKey;
     private List<string> _lines = [];
 
     public Label() => RaycastTarget = false;
@@ -21,6 +21,8 @@ public class Label : Graphic, ILayoutElement
     public bool Bold { get; set; }
     public TextAnchor Alignment { get; set; } = TextAnchor.Center;
     public bool WordWrap { get; set; } = true;
+    /// <summary>Wrapped lines of even length (the same number of lines, the narrowest break): no lone last word.</summary>
+    public bool BalanceLines { get; set; }
     public bool AutoSize { get; set; }
     public float FontSizeMin { get; set; } = 18;
     public float FontSizeMax { get; set; } = 72;
@@ -42,8 +44,9 @@ public class Label : Graphic, ILayoutElement
     /// <summary>The lines as drawn, at the resolved size, broken to the rectangle's width.</summary>
     public List<string> GetLines() => GetLines(ResolvedFontSize, RectTransform.Rect.Width);
 
-    public List<string> GetLines(float fontSize, float width) =>
-        TextLayout.BreakLines(Measurer, Text, fontSize, Bold, WordWrap, width);
+    public List<string> GetLines(float fontSize, float width) => BalanceLines && WordWrap
+        ? TextLayout.BreakBalanced(Measurer, Text, fontSize, Bold, width)
+        : TextLayout.BreakLines(Measurer, Text, fontSize, Bold, WordWrap, width);
 
     /// <summary>
     /// The lines the host draws, broken again only when the text, size, width or font changed: a label is drawn
@@ -51,7 +54,7 @@ public class Label : Graphic, ILayoutElement
     /// </summary>
     public IReadOnlyList<string> GetDrawnLines(float fontSize, float width)
     {
-        var key = (Text, fontSize, width, Bold, WordWrap, Measurer);
+        var key = (Text, fontSize, width, Bold, WordWrap, BalanceLines, Measurer);
         if (_linesKey != key)
         {
             _linesKey = key;

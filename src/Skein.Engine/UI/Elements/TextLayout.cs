@@ -28,6 +28,24 @@ public static class TextLayout
         return lines;
     }
 
+    /// <summary>
+    /// Lines as <see cref="BreakLines"/> gives them, but broken at the narrowest width that still needs no more lines:
+    /// the words share the lines evenly, so the last line never holds a lone word while the others run full.
+    /// </summary>
+    public static List<string> BreakBalanced(ITextMeasurer measurer, string text, float fontSize, bool bold, float maxWidth)
+    {
+        var lines = BreakLines(measurer, text, fontSize, bold, true, maxWidth);
+        if (lines.Count < 2 || maxWidth <= 0) return lines;
+        float low = 0, high = maxWidth;
+        for (var i = 0; i < 16 && high - low > 0.5f; i++)
+        {
+            var mid = (low + high) / 2;
+            if (BreakLines(measurer, text, fontSize, bold, true, mid).Count <= lines.Count) high = mid;
+            else low = mid;
+        }
+        return BreakLines(measurer, text, fontSize, bold, true, high);
+    }
+
     /// <summary>Width of the widest line and the height of all lines.</summary>
     public static Vector2 Measure(ITextMeasurer measurer, IReadOnlyList<string> lines, float fontSize, bool bold)
     {

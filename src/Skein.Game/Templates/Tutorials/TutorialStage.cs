@@ -53,7 +53,8 @@ internal static class TutorialStage
         var ribbon = Ui.Shape("Ribbon", popUp.Transform, UiSprites.RoundRect(50), band, new Vector2(CardSize.X - 160, 120), new Vector2(0.5f, 1f), Vector2.Zero);
         Ui.Text("Title", ribbon.Transform, title, 68, Color.White, new Vector2(CardSize.X - 200, 110), new Vector2(0.5f), new Vector2(0, 2), bold: true);
         Ui.Text("New", popUp.Transform, "New booster!", 46, Design.Palette.InkSoft, new Vector2(700, 60), new Vector2(0.5f, 1f), new Vector2(0, -120), bold: true);
-        Ui.Text("Text", popUp.Transform, text, 48, Design.Palette.Ink, new Vector2(760, 130), new Vector2(0.5f, 1f), new Vector2(0, -215));
+        // A font a little wider than ours would push the last word of a booster's line onto one of its own: even lines.
+        Ui.Text("Text", popUp.Transform, text, 48, Design.Palette.Ink, new Vector2(760, 130), new Vector2(0.5f, 1f), new Vector2(0, -215)).BalanceLines = true;
         var close = Ui.Pill("CloseButton", popUp.Transform, new Vector2(440, 130), new Vector2(0.5f, 0f), new Vector2(0, 110),
             Design.Buttons.Primary, "Got it", null, 58);
         view._closeButton = close;

@@ -13,6 +13,8 @@ internal static class BoosterPanels
 {
     public const string NotEnoughMoneyPath = "Views/Parts/NotEnoughMoneyText";
     private static readonly Vector2 InfoSize = new(980, 300);
+    private static readonly Vector2 BuySize = new(860, 1200);
+    private static readonly Vector2 NotEnoughMoneySize = new(700, 90);
 
     public static void RegisterTemplates(World world) => world.Templates.Register(NotEnoughMoneyPath, NotEnoughMoney);
 
@@ -35,6 +37,8 @@ internal static class BoosterPanels
         view._nameText.Alignment = TextAnchor.Left;
         view._descriptionText = Ui.Text("Description", t, "", Design.Screens.SmallestText, Design.Palette.InkSoft, new Vector2(580, 130), new Vector2(0f, 1f), new Vector2(550, -185));
         view._descriptionText.Alignment = TextAnchor.TopLeft;
+        // Two even lines rather than a full one and a lone last word.
+        view._descriptionText.BalanceLines = true;
         var close = Ui.Round("CloseButton", t, 110, new Vector2(1f, 1f), new Vector2(-20, -20), Design.Buttons.Secondary, GameIcon.Close);
         view._closeButton = close;
         view.buttons.Add(close);
@@ -45,43 +49,65 @@ internal static class BoosterPanels
 
     /// <summary>
     /// The pop-up of a booster the player has none of and cannot pay for: its name on the ribbon, its picture and
-    /// use, the price in coins on a honey button, one for free by a video on a teal one, and close in the corner.
+    /// use, the coins the player has, a line kept free for the no-money message, the price in coins on a honey
+    /// button, one for free by a video on a teal one, and close in the corner. Top to bottom, nothing overlaps.
     /// </summary>
     public static BoosterBuyPopUp BuyPopUp(World world, Transform screen)
     {
         var root = Ui.ViewRoot(world, screen, "BoosterBuyPopUp");
         var view = root.AddComponent<BoosterBuyPopUp>();
-        var card = PopUpCard.Build(root, view, new Vector2(860, 1200), "", Design.Palette.Honey);
+        var card = PopUpCard.Build(root, view, BuySize, "", Design.Palette.Honey);
         var t = card.Transform;
         view._nameText = t.Find("Ribbon/Title")!.GameObject.GetComponent<Label>();
-        var frame = Ui.Card("IconFrame", t, new Vector2(300, 300), new Vector2(0.5f, 1f), new Vector2(0, -300), Design.Palette.Card, 150);
-        view._icon = Ui.Shape("Icon", frame.Transform, UiSprites.Circle, Color.White, new Vector2(210), new Vector2(0.5f), Vector2.Zero);
+        var frame = Ui.Card("IconFrame", t, new Vector2(260, 260), new Vector2(0.5f, 1f), new Vector2(0, -250), Design.Palette.Card, 130);
+        view._icon = Ui.Shape("Icon", frame.Transform, UiSprites.Circle, Color.White, new Vector2(190), new Vector2(0.5f), Vector2.Zero);
         view._icon.PreserveAspect = true;
-        view._descriptionText = Ui.Text("Description", t, "", 46, Design.Palette.InkSoft, new Vector2(720, 130), new Vector2(0.5f, 1f), new Vector2(0, -530));
+        view._descriptionText = Ui.Text("Description", t, "", 46, Design.Palette.InkSoft, new Vector2(720, 120), new Vector2(0.5f, 1f), new Vector2(0, -450));
+        view._descriptionText.BalanceLines = true;
 
-        view._priceButton = Ui.Pill("PriceButton", t, new Vector2(600, 150), new Vector2(0.5f, 0f), new Vector2(0, 410), Design.Buttons.Buy, "", null);
+        // What the player has beside what it costs, so a price out of reach explains itself.
+        var balance = Ui.Shape("Balance", t, UiSprites.RoundRect(44), Design.Palette.PaperDeep, new Vector2(560, 96), new Vector2(0.5f, 1f), new Vector2(0, -590));
+        Ui.Text("Caption", balance.Transform, "Your coins", Design.Screens.SmallestText, Design.Palette.InkSoft, new Vector2(290, 80), new Vector2(0.5f), new Vector2(-120, 2), bold: true)
+            .WordWrap = false;
+        Ui.Icon("Coin", balance.Transform, GameIcon.Coin, Color.White, 68, new Vector2(70, 0));
+        view._balanceText = Ui.Text("Count", balance.Transform, "0", 56, Design.Palette.Ink, new Vector2(150, 84), new Vector2(0.5f), new Vector2(190, 2), bold: true);
+        view._balanceText.WordWrap = false;
+        view._balanceText.AutoSize = true;
+        view._balanceText.FontSizeMin = Design.Screens.SmallestText;
+        view._balanceText.FontSizeMax = 56;
+        view._balanceText.Alignment = TextAnchor.Left;
+        // The line kept free for the no-money message, between the balance and the price it explains.
+        var noMoneyLine = Ui.Rect("NotEnoughMoneySlot", t, NotEnoughMoneySize, new Vector2(0.5f, 1f), new Vector2(0, -700));
+
+        view._priceButton = Ui.Pill("PriceButton", t, new Vector2(600, 150), new Vector2(0.5f, 0f), new Vector2(0, 350), Design.Buttons.Buy, "", null);
         var face = view._priceButton.Transform.Find("Face")!;
         Ui.Icon("Coin", face, GameIcon.Coin, Color.White, 84, new Vector2(-70, 0));
         view._priceText = Ui.Text("Price", face, "0", 70, Color.White, new Vector2(220, 140), new Vector2(0.5f), new Vector2(60, 4), bold: true);
         view._priceText.WordWrap = false;
-        view._rewardButton = Ui.Pill("RewardButton", t, new Vector2(600, 150), new Vector2(0.5f, 0f), new Vector2(0, 200),
+        view._rewardButton = Ui.Pill("RewardButton", t, new Vector2(600, 150), new Vector2(0.5f, 0f), new Vector2(0, 160),
             Design.Buttons.Video, "Free", GameIcon.Video, 62);
         view._closeButton = Ui.Round("CloseButton", t, 120, new Vector2(1f, 1f), new Vector2(-10, 30), Design.Buttons.Secondary, GameIcon.Close);
         view._notEnoughMoneyText = NotEnoughMoneyPath;
-        view._notEnoughMoneyParent = t;
+        view._notEnoughMoneyParent = noMoneyLine.Transform;
         view.buttons.AddRange([view._priceButton, view._rewardButton, view._closeButton]);
         return view;
     }
 
-    /// <summary>"Not enough coins" in rose over the price button; each copy floats up and fades on its own.</summary>
+    /// <summary>
+    /// "Not enough coins" in bold deep rose in its own line above the price button, between the balance and the
+    /// price it explains; each copy rises a little within that line and fades on its own.
+    /// </summary>
     private static GameObject NotEnoughMoney(World world, Transform? parent)
     {
-        var rect = Ui.Rect("NotEnoughMoneyText", parent ?? throw new ArgumentNullException(nameof(parent)), new Vector2(700, 90),
-            new Vector2(0.5f, 0f), new Vector2(0, 560));
+        var rect = Ui.Rect("NotEnoughMoneyText", parent ?? throw new ArgumentNullException(nameof(parent)), NotEnoughMoneySize,
+            new Vector2(0.5f), Vector2.Zero);
         var notify = rect.AddComponent<NotifyTextAnimation>();
-        notify._text = Ui.Text("Text", rect.Transform, Boosters.NotEnoughCoins, 56, Design.Palette.RoseDeep, new Vector2(700, 90), new Vector2(0.5f), Vector2.Zero, bold: true);
-        notify._offset = 50f;
-        notify._duration = 1.2f;
+        notify._text = Ui.Text("Text", rect.Transform, Boosters.NotEnoughCoins, 54, Design.Palette.RoseDeep, NotEnoughMoneySize, new Vector2(0.5f), Vector2.Zero, bold: true);
+        notify._text.WordWrap = false;
+        notify._offset = 8f;
+        notify._duration = 1.6f;
+        // Read at full strength first, then gone quickly: a message that starts fading at once is pale at once.
+        notify._fadeCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(0.65f, 0f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
         rect.GameObject.SetActive(false);
         return rect.GameObject;
     }

@@ -20,6 +20,9 @@ internal static class GameplayViewTemplate
     /// <summary>Height of the bottom strip kept free of the board for the booster buttons.</summary>
     public const float BoosterBarHeight = 240f;
     public const int BoosterSlots = 3;
+    /// <summary>The settings card: its width, the band of its title, the margin under its last row, one row's step.</summary>
+    private const float SettingsCardWidth = 860f, SettingsCardTop = 150f, SettingsCardBottom = 30f;
+    private const float SettingsRowStep = Design.Screens.SwitchRowHeight + 20f;
 
     public static GameObject Build(World world, Transform? parent)
     {
@@ -76,21 +79,37 @@ internal static class GameplayViewTemplate
         return pulse;
     }
 
+    /// <summary>
+    /// The settings as a small card that drops open from under the bars: a title, a close button in its corner and
+    /// one row per switch. It hangs below the second row of the bars, so home, the caption, the coins, settings and
+    /// restart all stay in sight while it is open. Each row is one step of height: a further row is one more entry.
+    /// </summary>
     private static void SettingsDropDown(Transform parent, ScaleButton settingsButton, GameplayView view)
     {
         var catcher = UIFactory.CreatePanel("PanelBackground", parent).AddComponent<Button>();
         catcher.Transition = SelectionTransition.None;
-        // Under the gear, which keeps to the bar's column in the middle of a wide screen.
-        var panel = Ui.Rect("SettingsPanel", parent, new Vector2(860, 700), new Vector2(0.5f, 1f), new Vector2(Design.Screens.BarWidth / 2 - Design.Screens.BarMargin - 430, -250));
+        Action<Transform, Vector2>[] rows =
+        [
+            (card, at) => Switches.Row(card, SettingType.Sound, "Sound", GameIcon.Sound, at),
+            (card, at) => Switches.Row(card, SettingType.Haptic, "Vibration", GameIcon.Vibration, at),
+            (card, at) => Switches.ColorBlindRow(card, at),
+        ];
+        var size = new Vector2(SettingsCardWidth, SettingsCardTop + rows.Length * SettingsRowStep + SettingsCardBottom);
+        // The bars' second row ends half a small button below its middle; the card hangs a gap under that.
+        var top = -130 - Design.Screens.BarRowStep - Design.Screens.BarSmallButton / 2 - 40;
+        var panel = Ui.Rect("SettingsPanel", parent, size, new Vector2(0.5f, 1f), new Vector2(0, top));
         panel.Pivot = new Vector2(0.5f, 1f);
         // Folded, as the panel's own first hide leaves it: built open, it would fold away over the level on entry.
         panel.Transform.LocalScale = new Vector3(1f, 0f, 1f);
-        var card = Ui.Card("Card", panel.Transform, new Vector2(860, 700), new Vector2(0.5f), Vector2.Zero, Design.Palette.Paper, 56);
-        Switches.Row(card.Transform, SettingType.Sound, "Sound", GameIcon.Sound, new Vector2(0, 210));
-        Switches.Row(card.Transform, SettingType.Haptic, "Vibration", GameIcon.Vibration, new Vector2(0, 0));
-        Switches.ColorBlindRow(card.Transform, new Vector2(0, -210));
+        var body = Ui.Card("Card", panel.Transform, size, new Vector2(0.5f), Vector2.Zero, Design.Palette.Paper, 56);
+        Ui.Text("Title", body.Transform, "Settings", 70, Design.Palette.Ink, new Vector2(560, 100), new Vector2(0.5f, 1f), new Vector2(0, -SettingsCardTop / 2), bold: true);
+        var close = Ui.Round("CloseButton", body.Transform, 110, new Vector2(1f, 1f), new Vector2(-SettingsCardTop / 2, -SettingsCardTop / 2),
+            Design.Buttons.Secondary, GameIcon.Close);
+        for (var i = 0; i < rows.Length; i++)
+            rows[i](body.Transform, new Vector2(0, size.Y / 2 - SettingsCardTop - (i + 0.5f) * SettingsRowStep));
         var dropDown = panel.AddComponent<SettingsPanel>();
         dropDown._settingsButton = settingsButton;
+        dropDown._closeButton = close;
         dropDown._background = catcher;
         dropDown._restartButton = view._restartButton;
         dropDown._homeButton = view._menuButton;

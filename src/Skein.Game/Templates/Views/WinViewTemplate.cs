@@ -21,8 +21,8 @@ internal static class WinViewTemplate
         view._levelText = Ui.Text("LevelText", t, "Level 1 completed", 58, Design.Palette.Ink, new Vector2(780, 90), new Vector2(0.5f, 1f), new Vector2(0, -150), bold: true);
 
         var frame = Ui.Card("StickerFrame", t, new Vector2(480, 480), new Vector2(0.5f, 1f), new Vector2(0, -460), Design.Palette.Card, 48);
-        // Under the sticker: a trophy, seen only when the sticker has no image.
-        Ui.Icon("Trophy", frame.Transform, GameIcon.Trophy, Color.White, 300, Vector2.Zero);
+        // In the sticker's place when the level has none to show (the view hides it under every sticker).
+        view._trophy = Ui.Icon("Trophy", frame.Transform, GameIcon.Trophy, Color.White, 300, Vector2.Zero);
         view._stickerImage = Ui.Shape("Sticker", frame.Transform, UiSprites.Circle, Color.White, new Vector2(430, 430), new Vector2(0.5f), Vector2.Zero);
         view._stickerImage.PreserveAspect = true;
         Ui.Text("StickerCaption", t, "A new sticker for your book!", Design.Screens.SmallestText, Design.Palette.InkSoft, new Vector2(780, 60), new Vector2(0.5f, 1f), new Vector2(0, -748));

@@ -12,6 +12,8 @@ public sealed class NotifyTextAnimation : Component
     internal Label? _text;
     internal float _duration = 1f;
     internal AnimationCurve _curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+    /// <summary>How the fade runs over its length; the tweening default when unset.</summary>
+    internal AnimationCurve? _fadeCurve;
 
     public void UpdateText(string text)
     {
@@ -24,7 +26,9 @@ public sealed class NotifyTextAnimation : Component
         Transform.TweenMoveY(Transform.Position.Y + _offset, 0.6f * _duration).SetEase(_curve);
         if (_text == null) return;
         var label = _text;
-        World.Tweens.FadeAlpha(label, () => label.Color, c => label.Color = c, 0f, _duration).OnComplete(Destroy);
+        var fade = World.Tweens.FadeAlpha(label, () => label.Color, c => label.Color = c, 0f, _duration);
+        if (_fadeCurve != null) fade.SetEase(_fadeCurve);
+        fade.OnComplete(Destroy);
     }
 
     public void Destroy() => GameObject.Destroy();

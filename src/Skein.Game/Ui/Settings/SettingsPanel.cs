@@ -4,13 +4,15 @@ namespace Skein.Game.Ui.Settings;
 
 /// <summary>
 /// A drop-down panel that opens and closes along its vertical axis, with a full-screen catcher behind it that
-/// closes it. Its restart and home buttons close it as well as doing their own work.
+/// closes it, and a close button of its own. Its restart and home buttons close it as well as doing their own work.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
     internal Button? _settingsButton;
     internal Button? _restartButton;
     internal Button? _homeButton;
+    /// <summary>The card's own close button.</summary>
+    internal Button? _closeButton;
     internal float _animDuration = 0.2f;
     internal Button? _background;
     private bool _status;
@@ -24,6 +26,7 @@ public sealed class SettingsPanel : Component
         _settingsButton?.OnClick.AddListener(ChangeStatus);
         _restartButton?.OnClick.AddListener(Hide);
         _homeButton?.OnClick.AddListener(Hide);
+        _closeButton?.OnClick.AddListener(Hide);
     }
 
     public void ChangeStatus()

@@ -1,13 +1,15 @@
 using System.Globalization;
 using Skein.Engine;
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Services;
 using Skein.Game.Ui.Elements;
 
 namespace Skein.Game.Ui.Views;
 
 /// <summary>
-/// The pop-up of a booster the player has none of and cannot pay for at once: its icon, name and use, the price in
-/// coins, a free one for a video, and close. Its buttons are connected while it is open and cleared when it
-/// closes, so each press reaches exactly the booster that opened it.
+/// The pop-up of a booster the player has none of and cannot pay for at once: its icon, name and use, the coins the
+/// player has (followed while it is open), the price in coins, a free one for a video, and close. Its buttons are
+/// connected while it is open and cleared when it closes, so each press reaches exactly the booster that opened it.
 /// </summary>
 public sealed class BoosterBuyPopUp : BaseView
 {
@@ -20,7 +22,11 @@ public sealed class BoosterBuyPopUp : BaseView
     internal Button? _closeButton;
     /// <summary>Template of the no-money message; each press without coins floats a copy of its own.</summary>
     internal string _notEnoughMoneyText = "";
+    /// <summary>Where the copies float: a line of the pop-up kept free for them.</summary>
     internal Transform? _notEnoughMoneyParent;
+    /// <summary>The player's coins, followed while the pop-up is open.</summary>
+    internal Label? _balanceText;
+    private CurrencyRepository? _coins;
 
     public Action? ONPriceClick;
     public Action? ONRewardClick;
@@ -28,6 +34,7 @@ public sealed class BoosterBuyPopUp : BaseView
 
     public string BoosterName => _nameText?.Text ?? "";
     public string PriceText => _priceText?.Text ?? "";
+    public string BalanceText => _balanceText?.Text ?? "";
 
     protected override Action? BackAction => CloseClick;
 
@@ -36,6 +43,10 @@ public sealed class BoosterBuyPopUp : BaseView
         _priceButton?.OnClick.AddListener(PriceClick);
         _rewardButton?.OnClick.AddListener(RewardClick);
         _closeButton?.OnClick.AddListener(CloseClick);
+        if (_balanceText == null) return;
+        _coins = ServiceContainer.Container.Get<ICurrencyService>().Get(CurrencyType.hard_curr);
+        _coins.OnCurrencyCountChanged += ShowBalance;
+        ShowBalance(_coins.CurrencyCount);
     }
 
     protected override void OnDisable()
@@ -43,6 +54,13 @@ public sealed class BoosterBuyPopUp : BaseView
         _priceButton?.OnClick.RemoveAllListeners();
         _rewardButton?.OnClick.RemoveAllListeners();
         _closeButton?.OnClick.RemoveAllListeners();
+        if (_coins != null) _coins.OnCurrencyCountChanged -= ShowBalance;
+        _coins = null;
+    }
+
+    private void ShowBalance(int coins)
+    {
+        if (_balanceText != null) _balanceText.Text = coins.ToString(CultureInfo.InvariantCulture);
     }
 
     public void DisplayData(Sprite? icon, string boosterName, string description, int price)

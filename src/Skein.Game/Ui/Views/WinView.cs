@@ -11,6 +11,8 @@ public sealed class WinView : BaseView
     internal Label? _levelText;
     internal Label? _coinsValueText;
     internal Image? _stickerImage;
+    /// <summary>Stands in the sticker's frame only when the level has no sticker image to show.</summary>
+    internal Image? _trophy;
     internal ScaleButton? _nextButton;
     internal ScaleButton? _claimCoinsButton;
     /// <summary>The coin beside the reward, copied by the coins that fly, and the balance they fly into.</summary>
@@ -74,9 +76,14 @@ public sealed class WinView : BaseView
             UICommonsInterfaces.Rewards.Spawn(icon, coins, icon.Transform.Parent!, root, nameof(CurrencyType.hard_curr), null));
     }
 
-    /// <summary>The coloured sticker of the level; with none, the frame shows what lies beneath the picture.</summary>
+    /// <summary>
+    /// The coloured sticker of the level alone in its frame; with no image, the trophy takes its place. The trophy
+    /// is never left under a sticker: every sticker that is not a full disc or square would show it through its
+    /// transparent edges.
+    /// </summary>
     public void DisplaySticker(Sprite? sticker)
     {
+        if (_trophy != null) _trophy.Enabled = sticker == null && _trophy.Sprite != null;
         if (_stickerImage == null) return;
         _stickerImage.Sprite = sticker;
         _stickerImage.Enabled = sticker != null;

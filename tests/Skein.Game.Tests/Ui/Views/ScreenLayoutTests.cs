@@ -5,6 +5,7 @@ using Skein.Game.Infrastructure.Services;
 using Skein.Game.Infrastructure.States;
 using Skein.Game.Play.Boosters;
 using Skein.Game.Tests.Flow;
+using Skein.Game.Templates.Tutorials;
 using Skein.Game.Tuning;
 using Skein.Game.Ui.Debug;
 using Skein.Game.Ui.Elements;
@@ -14,7 +15,8 @@ namespace Skein.Game.Tests.Ui.Views;
 
 /// <summary>
 /// Every screen and pop-up laid out in short, wide and tall windows: no text runs out of its box, none is drawn
-/// smaller than can be read, nothing sits off the screen, and no two buttons of a screen lie over each other.
+/// smaller than can be read, no two texts of a screen print over each other, nothing sits off the screen, and no
+/// two buttons of a screen lie over each other.
 /// Buttons of one kind wear one colour everywhere.
 /// </summary>
 public class ScreenLayoutTests
@@ -25,7 +27,7 @@ public class ScreenLayoutTests
     public static TheoryData<int, int, string> Cases()
     {
         var data = new TheoryData<int, int, string>();
-        (int, int)[] sizes = [(406, 880), (1100, 700), (900, 500), (600, 800)];
+        (int, int)[] sizes = [(406, 880), (1100, 700), (1920, 1080), (900, 500), (600, 800), (1080, 1920)];
         string[] screens = ["menu", "menu settings", "collection", "collection preview", "level", "level settings",
             "buy pop-up", "booster info", "win", "lose", "developer menu"];
         foreach (var (w, h) in sizes)
@@ -42,6 +44,7 @@ public class ScreenLayoutTests
         var problems = new List<string>();
         var bounds = new RectF(0, 0, width, height);
         var views = run.Host.FindByPath("UI/Views")!.Transform;
+        var texts = new List<(string Name, Transform View, RectF Words)>();
         foreach (var label in views.GameObject.GetComponentsInChildren<Label>(false))
         {
             if (!Shown(label) || label.Text.Length == 0) continue;
@@ -56,7 +59,13 @@ public class ScreenLayoutTests
             if (extent.X > rect.Rect.Width + 1 || extent.Y > rect.Rect.Height + 1)
                 problems.Add($"{name} needs {extent.X:0}x{extent.Y:0} in a {rect.Rect.Width:0}x{rect.Rect.Height:0} box");
             if (!Inside(bounds, screenRect)) problems.Add($"{name} lies off the screen at {screenRect}");
+            texts.Add((name, ViewOf(label), Words(label, extent * scale)));
         }
+        // Words of one screen never print over each other.
+        for (var i = 0; i < texts.Count; i++)
+            for (var j = i + 1; j < texts.Count; j++)
+                if (texts[i].View == texts[j].View && Overlap(texts[i].Words, texts[j].Words) > 1f)
+                    problems.Add($"{texts[i].Name} and {texts[j].Name} print over each other");
         // Buttons a finger can reach: one under an open pop-up is out of play while the pop-up covers it.
         var buttons = views.GameObject.GetComponentsInChildren<ScaleButton>(false)
             .Where(b => Shown(b) && b.IsInteractable() && OnScreen(bounds, Box(b)) && run.Host.IsReachable(b)).ToList();
@@ -101,6 +110,83 @@ public class ScreenLayoutTests
             Assert.True(colours.Face == button.Transform.Find("Face")!.GameObject.GetComponent<Image>()!.Color, $"{path} is not a {kind} button's colour");
         }
     }
+
+    /// <summary>
+    /// The level's settings open as a card with its title and a close button, under the bars: home, the caption,
+    /// the coins, settings and restart all stay uncovered; its close button puts it away.
+    /// </summary>
+    [Theory]
+    [InlineData(406, 880)]
+    [InlineData(1100, 700)]
+    [InlineData(1920, 1080)]
+    [InlineData(900, 500)]
+    public void TheLevelsSettingsCardCoversNoneOfTheBarsAndClosesByItsButton(int width, int height)
+    {
+        using var run = Open("level settings", (width, height));
+        run.Host.UI.UpdateLayout();
+        var panel = run.Host.FindByPath("GameplayView/SettingsPanel")!.GetComponent<Skein.Game.Ui.Settings.SettingsPanel>()!;
+        Assert.True(panel.IsShown);
+        const string card = "GameplayView/SettingsPanel/Card/Body/";
+        Assert.Equal("Settings", run.Host.FindByPath(card + "Title")!.GetComponent<Label>()!.Text);
+        var cardBox = Box(run.Host.FindByPath("GameplayView/SettingsPanel")!.GetComponent<RectTransform>()!);
+        Assert.True(Inside(new RectF(0, 0, width, height), cardBox), $"the card at {cardBox} runs off the screen");
+        foreach (var bar in new[] { "TopBar/MenuButton", "TopBar/LevelPill", "TopBar/SettingsButton", "TopBar/RestartButton", "CoinCounter" })
+        {
+            var box = Box(run.Host.FindByPath("GameplayView/ViewPart/" + bar)!.GetComponent<RectTransform>()!);
+            Assert.True(Overlap(cardBox, box) == 0, $"the settings card at {cardBox} covers {bar} at {box}");
+        }
+        var close = run.Host.FindByPath(card + "CloseButton")!.GetComponent<ScaleButton>()!;
+        Assert.True(run.Host.IsReachable(close), "the card's close button cannot be pressed");
+        run.Press(card + "CloseButton");
+        Assert.False(panel.IsShown);
+    }
+
+    /// <summary>
+    /// Each booster's words, on its info card, its buy pop-up and the card that brings it in, break into even lines: a description that
+    /// wraps never leaves its last word alone on a line, whatever the width of the font's letters (swept over the
+    /// range of the fonts a desktop offers, as the window measures them with its own font).
+    /// </summary>
+    [Theory]
+    [InlineData(406, 880)]
+    [InlineData(1100, 700)]
+    [InlineData(1920, 1080)]
+    public void BoosterDescriptionsNeverLeaveALoneWordOnTheLastLine(int width, int height)
+    {
+        using var run = new GameRun(BoosterRun.Store(), debug: true, screen: (width, height));
+        Assert.True(run.RunUntil<GameplayState>());
+        var boosters = run.View<GameplayView>().Boosters;
+        foreach (var booster in boosters)
+        {
+            var labels = new List<Label>();
+            if (booster._view is { } info)
+            {
+                info.DisplayData(null, booster._boosterName, booster._description);
+                labels.Add(info._descriptionText!);
+            }
+            booster._buyPopUp!.DisplayData(null, booster._boosterName, booster._description, 1);
+            labels.Add(booster._buyPopUp._descriptionText!);
+            // The card that brings the booster in says the same words.
+            var tutorial = run.Host.World.Instantiate(BoosterTutorialTemplates.PathOf(TutorialNameOf(booster)), run.Host.FindByPath("UI/Views")!.Transform);
+            labels.Add(tutorial.Transform.Find("PopUp/Text")!.GameObject.GetComponent<Label>()!);
+            for (var letter = 0.40f; letter <= 0.62f; letter += 0.005f)
+            {
+                run.Host.UI.TextMeasurer = new HeadlessTextMeasurer { CharacterWidth = letter, BoldCharacterWidth = letter * 1.1f };
+                foreach (var label in labels)
+                {
+                    var lines = label.GetLines();
+                    Assert.True(lines.Count == 1 || lines[^1].Split(' ').Length > 1,
+                        $"{booster._boosterName} at letters {letter:0.000} wide: \"{string.Join(" / ", lines)}\" leaves a lone word");
+                }
+            }
+        }
+    }
+
+    private static string TutorialNameOf(Booster booster) => booster switch
+    {
+        DestroyBooster => Skein.Game.Play.Tutorial.HammerBoosterTutorial.HammerBoosterTutorialName,
+        RefreshPoolBooster => Skein.Game.Play.Tutorial.RefreshBoosterTutorial.RefreshBoosterTutorialName,
+        _ => Skein.Game.Play.Tutorial.SwapBoosterTutorial.SwapBoosterTutorialName,
+    };
 
     /// <summary>A press and its release that arrive within one frame (a quick click) still press the menu's button.</summary>
     [Fact]
@@ -162,6 +248,15 @@ public class ScreenLayoutTests
             run.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Where the label's words are drawn: its text's extent placed in its box by its alignment.</summary>
+    private static RectF Words(Label label, Vector2 extent)
+    {
+        var box = label.RectTransform.ScreenRect;
+        var x = box.X + (box.Width - extent.X) * label.Alignment.Horizontal();
+        var y = box.Y + (box.Height - extent.Y) * label.Alignment.Vertical();
+        return new RectF(x, y, extent.X, extent.Y);
     }
 
     /// <summary>Drawn: active, not faded out by its own colour or a group above it.</summary>
