@@ -110,6 +110,7 @@ public sealed partial class Level
         InitializePicture();
         CalculateContentPositions();
         UpdateCameraSize();
+        FrameBoard();
     }
 
     public LevelData LevelData => _levelData;

@@ -23,6 +23,9 @@ public static partial class Design
         public const float TileTubeRadius = 0.122f;
         public const float TileHeightScale = 0.95f;
 
+        /// <summary>Room the camera keeps around the board's drawn pins and the groups' trays, in world units.</summary>
+        public const float FootprintMargin = 0.15f;
+
         public const float TrayRadius = 0.52f;
         public const float TrayHeight = 0.08f;
         public static readonly Vector3 GroupColliderSize = new(1.2f, 1.3f, 1.2f);

@@ -40,6 +40,9 @@ public static partial class Design
 
         public const float ScrewGroupOffset = 2.5f;
 
+        /// <summary>How high a resting group's stack and its counter reach above its tray, for framing the groups.</summary>
+        public const float RestingHeight = 2f;
+
         /// <summary>Return of a screw group to its slot.</summary>
         public const float ScrewGroupMoveToDefaultDuration = 0.1f;
 

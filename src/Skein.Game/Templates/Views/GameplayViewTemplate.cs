@@ -18,7 +18,7 @@ namespace Skein.Game.Templates.Views;
 internal static class GameplayViewTemplate
 {
     /// <summary>Height of the bottom strip kept free of the board for the booster buttons.</summary>
-    public const float BoosterBarHeight = 240f;
+    public const float BoosterBarHeight = Design.LevelScreen.BoosterBarHeight;
     public const int BoosterSlots = 3;
 
     public static GameObject Build(World world, Transform? parent)
@@ -34,9 +34,13 @@ internal static class GameplayViewTemplate
         view._viewPart = part;
         // Two mirrored rows: home, the level's name and settings; under home the coins (what the locked pins and
         // the boosters are bought with), under settings restart. Each side stands the same margin in from the bar's
-        // edges and each row's pieces are of one height.
+        // edges and each row's pieces are of one height. The bar spans the window, so in a wide one its sides keep
+        // to the window's edges and leave the middle to the picture and the board.
         const float button = Design.Screens.BarButton, small = Design.Screens.BarSmallButton, margin = Design.Screens.BarMargin;
-        var top = Ui.Rect("TopBar", part.Transform, new Vector2(Design.Screens.BarWidth, 200), new Vector2(0.5f, 1f), new Vector2(0, -130));
+        var top = Ui.Rect("TopBar", part.Transform, new Vector2(Design.Screens.BarWidth, 200), new Vector2(0.5f, 1f), new Vector2(0, -Design.LevelScreen.TopBarCentre));
+        top.AnchorMin = new Vector2(0f, 1f);
+        top.AnchorMax = new Vector2(1f, 1f);
+        top.SizeDelta = new Vector2(0f, 200f);
         view._menuButton = Ui.Round("MenuButton", top.Transform, button, new Vector2(0f, 0.5f), new Vector2(margin + button / 2, 0), Design.Buttons.Secondary, GameIcon.Home);
         var caption = Ui.Shape("LevelPill", top.Transform, UiSprites.RoundRect(50), Design.Palette.Card, new Vector2(400, button), new Vector2(0.5f), Vector2.Zero);
         view._levelNameText = Ui.Text("LevelName", caption.Transform, "Level 1", 60, Design.Palette.Ink, new Vector2(370, button - 10), new Vector2(0.5f), new Vector2(0, 2), bold: true);
@@ -45,7 +49,7 @@ internal static class GameplayViewTemplate
         view._restartButton = Ui.Round("RestartButton", top.Transform, small, new Vector2(1f, 0.5f), new Vector2(-margin - small / 2, -Design.Screens.BarRowStep),
             Design.Buttons.Secondary, GameIcon.Restart);
         var slots = BoosterBar(part.Transform);
-        CoinCounter.Build(part.Transform, new Vector2(0.5f, 1f), new Vector2(-Design.Screens.BarWidth / 2 + margin + Design.Screens.BarPill.X / 2, -130 - Design.Screens.BarRowStep));
+        CoinCounter.Build(part.Transform, new Vector2(0f, 1f), new Vector2(margin + Design.Screens.BarPill.X / 2, -Design.LevelScreen.TopBarCentre - Design.Screens.BarRowStep));
         SettingsDropDown(t, settings, view);
         BoosterButtons.Build(world, view, t, slots);
         view.buttons.AddRange([view._menuButton, view._restartButton, settings]);
@@ -56,6 +60,8 @@ internal static class GameplayViewTemplate
     private static List<RectTransform> BoosterBar(Transform parent)
     {
         var bar = Ui.Rect("BoosterBar", parent, new Vector2(1080, BoosterBarHeight), new Vector2(0.5f, 0f), new Vector2(0, BoosterBarHeight / 2));
+        // Under the picture when the picture stands beside the board.
+        bar.AddComponent<BoosterBarPlacement>();
         const float spacing = 260f;
         var slots = new List<RectTransform>(BoosterSlots);
         for (var i = 0; i < BoosterSlots; i++)
@@ -80,8 +86,8 @@ internal static class GameplayViewTemplate
     {
         var catcher = UIFactory.CreatePanel("PanelBackground", parent).AddComponent<Button>();
         catcher.Transition = SelectionTransition.None;
-        // Under the gear, which keeps to the bar's column in the middle of a wide screen.
-        var panel = Ui.Rect("SettingsPanel", parent, new Vector2(860, 700), new Vector2(0.5f, 1f), new Vector2(Design.Screens.BarWidth / 2 - Design.Screens.BarMargin - 430, -250));
+        // Under the gear, which keeps to the window's right edge.
+        var panel = Ui.Rect("SettingsPanel", parent, new Vector2(860, 700), new Vector2(1f, 1f), new Vector2(-Design.Screens.BarMargin - 430, -250));
         panel.Pivot = new Vector2(0.5f, 1f);
         // Folded, as the panel's own first hide leaves it: built open, it would fold away over the level on entry.
         panel.Transform.LocalScale = new Vector3(1f, 0f, 1f);
