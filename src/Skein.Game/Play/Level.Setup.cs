@@ -69,6 +69,13 @@ public sealed partial class Level
             if (pin.Type == PinType.Points) _lockedPins.Add(pin);
     }
 
+    /// <summary>The tray under the pins, turning with the board.</summary>
+    private void CreateTray(World world, GameInitialData initialData)
+    {
+        var tray = world.Templates.TryInstantiate(initialData.TrayTemplate, _gameParent.Transform)?.GetComponent<BoardTray>();
+        tray?.Fit(Pins.Select(p => p.Transform.LocalPosition).ToList());
+    }
+
     private PictureMesh CreatePicture(World world, GameInitialData initialData)
     {
         var parent = initialData.CoreObjects?.Transform;

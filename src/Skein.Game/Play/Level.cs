@@ -104,6 +104,7 @@ public sealed partial class Level
         _inputHandler = inputHandler;
         SubscribeInput(inputHandler);
         SpawnPins();
+        CreateTray(world, initialData);
         _picture = CreatePicture(world, initialData);
         _levelMap.SelectBorderPoints(SortExtensions.ToList(_pinMap));
         _levelMap.CalculateLevelOffset(_gameParent.Transform);

@@ -20,6 +20,7 @@ public static class BoardTemplates
     public const string TilePath = "Board/Tile";
     public const string GroupPath = "Board/ScrewGroup";
     public const string LevelMapPath = "Board/LevelMap";
+    public const string TrayPath = "Board/Tray";
 
     public static void Register(World world)
     {
@@ -27,6 +28,7 @@ public static class BoardTemplates
         world.Templates.Register(TilePath, BuildTile);
         world.Templates.Register(GroupPath, BuildGroup);
         world.Templates.Register(LevelMapPath, BuildLevelMap);
+        world.Templates.Register(TrayPath, BuildTray);
     }
 
     public static GameObject BuildPin(World world, Transform? parent)
@@ -37,6 +39,11 @@ public static class BoardTemplates
         collider.Center = new Vector3(0f, Design.Board.PostHeight / 2f, 0f);
         collider.Size = new Vector3(0.8f, Design.Board.PostHeight + 0.2f, 0.8f);
         BoardPieces.Model(root.Transform, "Foot", BoardPieces.Foot.Value, BoardPieces.FootMaterial.Value, Vector3.Zero);
+        var socket = new GameObject(world, "Socket", root.Transform);
+        socket.Transform.LocalPosition = new Vector3(0f, Design.Board.FootHeight + 0.005f, 0f);
+        BoardPieces.Model(socket.Transform, "Ring", BoardPieces.SocketRing.Value, BoardPieces.SocketRingMaterial.Value, Vector3.Zero);
+        BoardPieces.Model(socket.Transform, "Hollow", BoardPieces.SocketHollow.Value, BoardPieces.SocketHollowMaterial.Value, new Vector3(0f, -0.002f, 0f));
+        root.AddComponent<PinSocket>().SetParts(cell, socket);
         BoardPieces.Model(root.Transform, "Post", BoardPieces.Post.Value, BoardPieces.PostMaterial.Value, Vector3.Zero);
         var cap = BoardPieces.Model(root.Transform, "Cap", BoardPieces.Cap.Value, BoardPieces.CapOpen.Value,
             new Vector3(0f, Design.Board.PostHeight, 0f));
@@ -99,6 +106,17 @@ public static class BoardTemplates
         var label = BoardPieces.CounterLabel(panel.Transform);
         group.SetParts(collider, panel, label, AnimationCurve.Linear(0f, 0f, 1f, 1f), AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
         group.SetSounds(BoardSounds.Source(root), new SoundData { Clip = SoundRecipes.Load(world, "Take"), Volume = 0.7f, Pitch = 1f });
+        return root;
+    }
+
+    /// <summary>The tray under a level's pins; the level fits it to its board.</summary>
+    public static GameObject BuildTray(World world, Transform? parent)
+    {
+        var root = new GameObject(world, "Tray", parent);
+        var filter = root.AddComponent<MeshFilter>();
+        root.AddComponent<MeshRenderer>().SharedMaterial = BoardPieces.BoardTrayMaterial.Value;
+        root.AddComponent<BoardTray>().SetParts(filter,
+            half => BoardMeshes.Slab("Board tray", half, Design.Board.BoardTrayCorner, Design.Board.BoardTrayDepth), Design.Board.BoardTrayMargin);
         return root;
     }
 

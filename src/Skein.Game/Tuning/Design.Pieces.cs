@@ -74,7 +74,7 @@ public static partial class Design
         /// The board camera looks down at this angle, so the picture (which leans back 65°) is seen nearly face on
         /// while the posts still show their height.
         /// </summary>
-        public const float Pitch = 60f;
+        public const float Pitch = 68f;
         /// <summary>The board point the camera looks at: a little beyond the middle, between the slots and the picture.</summary>
         public static readonly Vector3 Aim = new(0f, 0f, 2.5f);
         /// <summary>How far back along its view the camera stands; any distance that keeps the scene within its clip range.</summary>
