@@ -17,7 +17,7 @@ internal static class BoardBadges
     private static readonly Lazy<Mesh> Play = new(() => BoardMeshes.Flat("Badge play", BoardMeshes.Polygon(3, 0f)));
     private static readonly Lazy<Mesh> Star = new(() => BoardMeshes.Flat("Badge star", BoardMeshes.Polygon(5, 90f, 0.48f)));
     private static readonly Lazy<Mesh> Pill = new(() =>
-        BoardMeshes.Pill("Badge pill", new Vector2(Design.Board.LockPillHalfWidth, 0.6f)));
+        BoardMeshes.Pill("Badge pill", new Vector2(Design.Board.LockPillHalfWidth, Design.Board.LockPillHalfHeight)));
 
     // Every pin carries all three badges, so their materials are made once and shared like the pin's own.
     // Drawn over the board, so no post, stack or thread ever hides what opens a pin.
@@ -37,7 +37,7 @@ internal static class BoardBadges
         // the signs of neighbouring columns (half a row apart) never meet, and short enough to clear the pin two
         // columns over.
         var f = Design.Board.LockTextSize;
-        var half = new Vector2(Design.Board.LockPillHalfWidth * f, 0.6f * f);
+        var half = new Vector2(Design.Board.LockPillHalfWidth * f, Design.Board.LockPillHalfHeight * f);
         var pill = BoardPieces.Model(element.Transform, "Pill", Pill.Value, PillMaterial.Value, Vector3.Zero);
         pill.Transform.LocalScale = new Vector3(f);
         var sign = new Vector3(-half.X + 0.6f * f, 0f, -0.01f);

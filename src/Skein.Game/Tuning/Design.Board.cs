@@ -47,7 +47,8 @@ public static partial class Design
         /// <summary>Text height of a lock's words and price at the sign's own size (it grows where the board is drawn small).</summary>
         public const float LockTextSize = 0.34f;
         /// <summary>A lock's pill, in text heights: half its width, and the width its words take.</summary>
-        public const float LockPillHalfWidth = 2.15f;
+        public const float LockPillHalfWidth = 2.05f;
+        public const float LockPillHalfHeight = 0.55f;
         public const float LockWordsWidth = 2.8f;
         public const float DecorationHeight = 1.05f;
         public const float DecorationRadius = 0.36f;

@@ -45,7 +45,7 @@ public sealed record LevelFrame(Vector2 Screen, bool Wide, float PixelsPerUnit, 
             var byWidth = across / board.X;
             var share = Math.Clamp(between - board.Y * byWidth - gap, LS.PictureShareMin * between, LS.PictureShareMax * between);
             // The picture may rise into the second row's height when it fits between the coins and restart.
-            var middle = w - (LS.CoinsReach + LS.RestartReach) * s - 2f * pad;
+            var middle = w - 2f * (MathF.Max(LS.CoinsReach, LS.RestartReach) * s + pad);
             var high = MathF.Min(share, middle / aspect);
             var low = MathF.Min(share - (secondRow - firstRow), across / aspect);
             var (top, size) = high >= low ? (firstRow, high) : (secondRow, low);
