@@ -55,8 +55,8 @@ internal static class BoardBadges
                 caption = BoardPieces.Text(element.Transform, "Caption", words, f, Design.Board.BadgeText);
                 break;
             case PinType.Points:
-                Sign(element.Transform, "Star", Star.Value, PointsMaterial.Value, size * 1.3f, sign);
-                text = BoardPieces.Text(element.Transform, "Text", sign + new Vector3(0f, -0.04f * f, -0.02f), f * 0.8f, Design.Board.BadgeText);
+                Sign(element.Transform, "Star", Star.Value, PointsMaterial.Value, size * 1.75f, sign);
+                text = BoardPieces.Text(element.Transform, "Text", sign + new Vector3(0f, -0.05f * f, -0.02f), f * 0.62f, Design.Board.BadgeText);
                 caption = BoardPieces.Text(element.Transform, "Caption", words, f, Design.Board.BadgeText);
                 break;
             default:
