@@ -40,8 +40,8 @@ internal static class BoardBadges
         var half = new Vector2(Design.Board.LockPillHalfWidth * f, Design.Board.LockPillHalfHeight * f);
         var pill = BoardPieces.Model(element.Transform, "Pill", Pill.Value, PillMaterial.Value, Vector3.Zero);
         pill.Transform.LocalScale = new Vector3(f);
-        var sign = new Vector3(-half.X + 0.6f * f, 0f, -0.01f);
-        var words = new Vector3(sign.X + 0.65f * f + Design.Board.LockWordsWidth * f / 2f, 0f, -0.02f);
+        var sign = new Vector3(-half.X + 0.55f * f, 0f, -0.01f);
+        var words = new Vector3(sign.X + 0.6f * f + Design.Board.LockWordsWidth * f / 2f, 0f, -0.02f);
         var size = 0.55f * f;
         WorldLabel? caption;
         WorldLabel text;

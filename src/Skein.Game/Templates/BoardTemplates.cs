@@ -84,9 +84,12 @@ public static class BoardTemplates
 
         var symbolObject = new GameObject(world, "ColorSymbol", root.Transform);
         symbolObject.Transform.LocalScale = new Vector3(Design.Board.SymbolSize);
+        // Never drawn smaller than about two thirds of the screens' smallest text.
+        symbolObject.AddComponent<ReadableSign>().SetParts(Design.Board.SymbolSize * 2f,
+            screen => BoardPieces.SmallestTextPixels(screen) * Design.Board.SymbolTextShare, Design.Board.SymbolSize);
         var filter = symbolObject.AddComponent<MeshFilter>();
         var renderer = symbolObject.AddComponent<MeshRenderer>();
-        renderer.Material = BoardMaterials.Unlit("Colour symbol", Color.White);
+        renderer.Material = BoardMaterials.Overlay("Colour symbol", Color.White);
         renderer.Enabled = false;
         symbolObject.AddComponent<ColorSymbolView>().SetParts(tile, filter, renderer, BoardSymbols.For,
             Design.Board.TileRingRadius + Design.Board.TileTubeRadius + 0.03f);

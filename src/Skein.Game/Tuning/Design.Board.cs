@@ -41,19 +41,21 @@ public static partial class Design
         /// <summary>Counters float this far above the top piece, decorations this high on the post.</summary>
         public const float CounterLift = 0.05f;
         public const float CounterForward = 0.45f;
-        public const float CounterSide = 0.5f;
+        public const float CounterSide = 0.62f;
         public const float CounterFontSize = 0.4f;
         public const float CounterBadgeRadius = 0.28f;
         /// <summary>Text height of a lock's words and price at the sign's own size (it grows where the board is drawn small).</summary>
         public const float LockTextSize = 0.34f;
         /// <summary>A lock's pill, in text heights: half its width, and the width its words take.</summary>
-        public const float LockPillHalfWidth = 2.05f;
+        public const float LockPillHalfWidth = 1.9f;
         public const float LockPillHalfHeight = 0.55f;
-        public const float LockWordsWidth = 2.8f;
+        public const float LockWordsWidth = 2.55f;
         public const float DecorationHeight = 1.05f;
         public const float DecorationRadius = 0.36f;
         public const float DecorationForward = 0.3f;
-        public const float SymbolSize = 0.1f;
+        public const float SymbolSize = 0.17f;
+        /// <summary>A colour symbol is at least this share of the screens' smallest text tall.</summary>
+        public const float SymbolTextShare = 0.65f;
         /// <summary>How far towards the camera the video pin's label stands before its badge.</summary>
         public const float RewardLabelLift = 1f;
 

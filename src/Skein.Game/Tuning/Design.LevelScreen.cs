@@ -26,7 +26,7 @@ public static partial class Design
         public const float Gap = 30f;
 
         /// <summary>In a window taller than wide, the picture takes between these shares of the height between the bars.</summary>
-        public const float PictureShareMin = 0.28f;
+        public const float PictureShareMin = 0.25f;
         public const float PictureShareMax = 0.42f;
         /// <summary>In a window wider than tall, the picture stands beside the board in at least this share of the width.</summary>
         public const float WidePictureShareMin = 0.3f;

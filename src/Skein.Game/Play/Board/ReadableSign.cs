@@ -11,14 +11,17 @@ namespace Skein.Game.Play.Board;
 public sealed class ReadableSign : Component
 {
     private float _fontSize;
+    private float _scale = 1f;
     private Func<Vector2, float>? _smallestPixels;
 
     /// <param name="fontSize">The sign's text height in world units at its own size.</param>
     /// <param name="smallestPixels">The smallest text of the screens, in pixels, for a screen size.</param>
-    internal void SetParts(float fontSize, Func<Vector2, float> smallestPixels)
+    /// <param name="scale">The sign's own local scale, which the factor multiplies.</param>
+    internal void SetParts(float fontSize, Func<Vector2, float> smallestPixels, float scale = 1f)
     {
         _fontSize = fontSize;
         _smallestPixels = smallestPixels;
+        _scale = scale;
     }
 
     /// <summary>The factor the sign is drawn at now.</summary>
@@ -33,6 +36,6 @@ public sealed class ReadableSign : Component
         var factor = MathF.Max(1f, _smallestPixels(World.ScreenSize) / (_fontSize * pixelsPerUnit));
         if (MathF.Abs(factor - Factor) < 0.001f) return;
         Factor = factor;
-        Transform.LocalScale = new Vector3(factor);
+        Transform.LocalScale = new Vector3(_scale * factor);
     }
 }
