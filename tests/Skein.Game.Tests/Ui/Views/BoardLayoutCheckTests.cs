@@ -93,8 +93,10 @@ public class BoardLayoutCheckTests
         var pins = run.Level.PinMap.Cast<Cell?>().OfType<Cell>().ToList();
         var bases = pins.Select(p => (Pin: p, At: Screen(camera, p.Position + new Vector3(0f, Design.Board.FootHeight, 0f)))).ToList();
         float Measure(Vector2 d) => d.X / a * (d.X / a) + d.Y / b * (d.Y / b);
+        var window = new RectF(0, 0, camera.PixelWidth, camera.PixelHeight);
         foreach (var (pin, at) in bases)
         {
+            if (!Inside(window, new RectF(at.X - a, at.Y - b, 2f * a, 2f * b))) problems.Add($"{where}: the base of pin {Name(pin)} reaches off the window");
             var cap = Screen(camera, pin.Position + new Vector3(0f, Design.Board.PostHeight + Design.Board.CapHeight, 0f));
             foreach (var (other, there) in bases)
             {
