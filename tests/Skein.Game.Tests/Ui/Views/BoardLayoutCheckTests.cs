@@ -60,6 +60,43 @@ public class BoardLayoutCheckTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(40)) + (problems.Count > 40 ? $"\n… {problems.Count - 40} more" : ""));
     }
 
+    /// <summary>
+    /// A window made wide mid-level (full screen from a portrait window) moves the picture beside the board and the
+    /// booster bar under it; made narrow again, everything goes back above and below.
+    /// </summary>
+    [Fact]
+    public void A_resized_window_reframes_the_level_it_shows()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameTutorial.TutorialKey, 1);
+        using var run = new GameRun(store, screen: (406, 880));
+        Assert.True(run.RunUntil<GameplayState>());
+        run.Settle();
+        var bar = run.Host.FindByPath("UI/Views/GameplayView/ViewPart/BoosterBar")!.GetComponent<RectTransform>()!;
+        (RectF Picture, RectF Board, float Bar) Seen()
+        {
+            run.Host.RunFor(0.3f);
+            var frame = run.Camera.GetComponent<CameraDistance>()!.Frame!;
+            Assert.Equal(frame.Screen, run.Host.World.ScreenSize);
+            return (PictureBox(run), frame.Board, bar.AnchoredPosition.X);
+        }
+        var tall = Seen();
+        Assert.True(tall.Picture.Y >= tall.Board.YMax - 1f && MathF.Abs(tall.Bar) < 0.5f);
+
+        run.Host.SetScreenSize(1920, 1080);
+        var wide = Seen();
+        Assert.True(wide.Picture.XMax <= wide.Board.X + 1f, $"picture {wide.Picture}, board {wide.Board}");
+        Assert.True(wide.Bar < -100f, $"the booster bar stands at {wide.Bar}");
+        var pins = run.Level.PinMap.Cast<Cell?>().OfType<Cell>().Select(p => Screen(run.Camera, p.Position)).ToList();
+        Assert.All(pins, p => Assert.True(p.X > wide.Picture.XMax && p.X < 1920 && p.Y > 0 && p.Y < 1080, $"pin at {p}"));
+
+        run.Host.SetScreenSize(406, 880);
+        var back = Seen();
+        Assert.Equal(tall.Picture.Center.X, back.Picture.Center.X, 0.5f);
+        Assert.Equal(tall.Picture.Center.Y, back.Picture.Center.Y, 0.5f);
+        Assert.True(MathF.Abs(back.Bar) < 0.5f);
+    }
+
     /// <summary>The level is entered as the developer menu's level field does, and left to settle with its groups in place.</summary>
     private static void Enter(GameRun run, int number)
     {
@@ -160,7 +197,7 @@ public class BoardLayoutCheckTests
     }
 
     /// <summary>The picture's mesh as the camera draws it, as a box in window pixels.</summary>
-    private static void CheckPicture(GameRun run, string where, List<(string What, RectF Box)> bars, int width, int height, List<string> problems)
+    private static RectF PictureBox(GameRun run)
     {
         var picture = run.Level.Picture;
         var bounds = picture.Mesh!.Bounds;
@@ -168,7 +205,12 @@ public class BoardLayoutCheckTests
         foreach (var x in new[] { bounds.Min.X, bounds.Max.X })
             foreach (var y in new[] { bounds.Min.Y, bounds.Max.Y })
                 points.Add(Screen(run.Camera, Vector3.Transform(new Vector3(x, y, 0f), picture.Transform.LocalToWorldMatrix)));
-        var box = new RectF(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X) - points.Min(p => p.X), points.Max(p => p.Y) - points.Min(p => p.Y));
+        return new RectF(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X) - points.Min(p => p.X), points.Max(p => p.Y) - points.Min(p => p.Y));
+    }
+
+    private static void CheckPicture(GameRun run, string where, List<(string What, RectF Box)> bars, int width, int height, List<string> problems)
+    {
+        var box = PictureBox(run);
         if (box.Width < 60f || box.Height < 60f) problems.Add($"{where}: the picture is only {box.Width:0}x{box.Height:0} px");
         if (!Inside(new RectF(0, 0, width, height), box)) problems.Add($"{where}: the picture {box} reaches off the window");
         foreach (var bar in bars)
