@@ -55,9 +55,13 @@ internal static class BoardBadges
                 caption = BoardPieces.Text(element.Transform, "Caption", words, f, Design.Board.BadgeText);
                 break;
             case PinType.Points:
-                Sign(element.Transform, "Star", Star.Value, PointsMaterial.Value, size * 1.75f, sign);
-                text = BoardPieces.Text(element.Transform, "Text", sign + new Vector3(0f, -0.05f * f, -0.02f), f * 0.62f, Design.Board.BadgeText);
-                caption = BoardPieces.Text(element.Transform, "Caption", words, f, Design.Board.BadgeText);
+                // The count of zones is what matters: full size over its star, the word beside it smaller.
+                var star = sign + new Vector3(0.15f * f, 0f, 0f);
+                Sign(element.Transform, "Star", Star.Value, PointsMaterial.Value, 0.8f * f, star);
+                text = BoardPieces.Text(element.Transform, "Text", star + new Vector3(0f, -0.04f * f, -0.02f), f, Design.Board.BadgeText);
+                var wordShare = Design.Board.LockWordShare;
+                caption = BoardPieces.Text(element.Transform, "Caption",
+                    new Vector3(star.X + 0.85f * f + Design.Board.LockWordsWidth * wordShare * f / 2f, 0f, -0.02f), f * wordShare, Design.Board.BadgeText);
                 break;
             default:
                 Sign(element.Transform, "Coin", BoardPieces.Badge.Value, CurrencyMaterial.Value, size, sign);

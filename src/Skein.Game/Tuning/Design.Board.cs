@@ -49,6 +49,11 @@ public static partial class Design
         /// <summary>A lock's pill, in text heights: half its width, and the width its words take.</summary>
         public const float LockPillHalfWidth = 1.9f;
         public const float LockPillHalfHeight = 0.55f;
+        /// <summary>
+        /// The word beside a points lock's count, in text heights: the count over the star is drawn full size, and
+        /// the word a little smaller so the sign keeps to the width of the others.
+        /// </summary>
+        public const float LockWordShare = 0.72f;
         public const float LockWordsWidth = 2.55f;
         public const float DecorationHeight = 1.05f;
         public const float DecorationRadius = 0.36f;
