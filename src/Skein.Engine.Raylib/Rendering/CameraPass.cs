@@ -40,7 +40,17 @@ internal sealed class CameraPass
         RenderScene.Of(world).CollectVisible(camera, _visible);
         GroupOpaque(_visible);
         var time = (float)world.Time.Time;
-        foreach (var renderer in _visible) DrawOne(renderer, camera, time);
+        var overlay = false;
+        foreach (var renderer in _visible)
+        {
+            // The overlay queue comes last in the order: from its first renderer on, nothing is depth tested.
+            if (!overlay && renderer.RenderQueue >= Material.OverlayQueue)
+            {
+                overlay = true;
+                state.DepthTest(false);
+            }
+            DrawOne(renderer, camera, time);
+        }
         state.Reset();
     }
 

@@ -12,6 +12,8 @@ public sealed class Material
     public const int GeometryQueue = 2000;
     public const int AlphaTestQueue = 2450;
     public const int TransparentQueue = 3000;
+    /// <summary>Drawn after everything else, over it, without the depth test: signs that must never be hidden.</summary>
+    public const int OverlayQueue = 4000;
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";
 

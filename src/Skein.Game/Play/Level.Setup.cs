@@ -77,6 +77,13 @@ public sealed partial class Level
             if (pin.Type == PinType.Points) _lockedPins.Add(pin);
     }
 
+    /// <summary>The tray under the pins, turning with the board.</summary>
+    private void CreateTray(World world, GameInitialData initialData)
+    {
+        var tray = world.Templates.TryInstantiate(initialData.TrayTemplate, _gameParent.Transform)?.GetComponent<BoardTray>();
+        tray?.Fit(Pins.Select(p => p.Transform.LocalPosition).ToList());
+    }
+
     private PictureMesh CreatePicture(World world, GameInitialData initialData)
     {
         var parent = initialData.CoreObjects?.Transform;
@@ -93,10 +100,13 @@ public sealed partial class Level
         _picture.InitializePictureData(data ?? new StickerMeshData(), _stickerBookHandler.CurrentColorStickerSprite, MathF.Max(size.X, size.Y));
     }
 
-    /// <summary>The three slots rest in a row below the front edge of the board.</summary>
+    /// <summary>
+    /// The three slots rest in a row below the front edge of the board, where the board reaches furthest towards
+    /// the player at any of its resting angles, so a turned board never stands on them.
+    /// </summary>
     private void CalculateContentPositions()
     {
-        var z = _levelMap.DownPos() - Constants.PinZOffset + Constants.PinRowZOffset - 1f;
+        var z = FrontReach() - Constants.PinZOffset + Constants.PinRowZOffset - 1f;
         var x = MathF.Abs(_mapOffset.X) * Constants.PinXOffset * 0.5f;
         for (var i = 0; i < _screwGroups.Count; i++)
         {
@@ -109,6 +119,28 @@ public sealed partial class Level
     }
 
     private void UpdateCameraSize() => _cameraDistance?.UpdateCameraSize(_levelMap.CurrentSize());
+
+    /// <summary>The board at every resting angle, its groups and its picture, framed for the window.</summary>
+    private void FrameBoard()
+    {
+        if (_cameraDistance == null) return;
+        var footprint = BoardFootprint.Measure(Pins.Select(p => p.Position), _screwGroups.Select(g => g.DefaultPosition), Design.Camera.Pitch);
+        _cameraDistance.FrameLevel(footprint, _picture);
+    }
+
+    /// <summary>The smallest world z any pin reaches as the board turns through its resting angles (the board at rest now).</summary>
+    private float FrontReach()
+    {
+        var front = _levelMap.DownPos();
+        foreach (var pin in Pins)
+            for (var turn = Design.Level.MapSnapAngle; turn < 360f; turn += Design.Level.MapSnapAngle)
+            {
+                var a = turn * MathF.PI / 180f;
+                var p = pin.Position;
+                front = MathF.Min(front, -p.X * MathF.Sin(a) + p.Z * MathF.Cos(a));
+            }
+        return front;
+    }
 
     private Tile SpawnScrew() => _objectPool.GetObject<Tile>();
 

@@ -105,12 +105,14 @@ public sealed partial class Level
         SubscribeInput(inputHandler);
         SpawnPins();
         CreateTargetMark();
+        CreateTray(world, initialData);
         _picture = CreatePicture(world, initialData);
         _levelMap.SelectBorderPoints(SortExtensions.ToList(_pinMap));
         _levelMap.CalculateLevelOffset(_gameParent.Transform);
         InitializePicture();
         CalculateContentPositions();
         UpdateCameraSize();
+        FrameBoard();
     }
 
     public LevelData LevelData => _levelData;

@@ -15,6 +15,10 @@ public static class BoardMaterials
 
     public static Material Unlit(string name, Color color) => new("Unlit", name) { Color = color, DoubleSided = true };
 
+    /// <summary>An unlit sign drawn over everything else on the board, never hidden by what stands in front of it.</summary>
+    public static Material Overlay(string name, Color color) =>
+        new("Unlit", name) { Color = color, DoubleSided = true, RenderQueue = Material.OverlayQueue };
+
     public static Material Yarn(string name)
     {
         var material = new Material("Yarn", name) { DoubleSided = true };

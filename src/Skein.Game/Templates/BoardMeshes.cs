@@ -106,6 +106,21 @@ public static class BoardMeshes
         return Build(name, positions, normals, uvs, tris);
     }
 
+    /// <summary>A pill (a rectangle with round ends) in the x–y plane facing −z, <paramref name="half"/> from its middle.</summary>
+    public static Mesh Pill(string name, Vector2 half, int segments = 10)
+    {
+        var r = MathF.Min(half.X, half.Y);
+        var points = new List<Vector2> { Vector2.Zero };
+        foreach (var (centre, start) in new[] { (new Vector2(half.X - r, 0f), -90f), (new Vector2(-half.X + r, 0f), 90f) })
+            for (var i = 0; i <= segments; i++)
+            {
+                var a = (start + 180f * i / segments) * MathF.PI / 180f;
+                points.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+            }
+        points.Add(points[1]);
+        return Flat(name, points);
+    }
+
     /// <summary>A regular polygon (or a star when <paramref name="inner"/> is below 1) of unit radius.</summary>
     public static List<Vector2> Polygon(int corners, float turnDegrees = 90f, float inner = 1f)
     {
@@ -118,6 +133,77 @@ public static class BoardMeshes
             points.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
         }
         return points;
+    }
+
+    /// <summary>
+    /// A rounded slab lying flat: its top at height 0, <paramref name="height"/> deep, <paramref name="half"/> wide
+    /// and deep either side of the middle (x and z), its corners rounded by <paramref name="corner"/>.
+    /// </summary>
+    public static Mesh Slab(string name, Vector2 half, float corner, float height, int cornerSegments = 8)
+    {
+        corner = MathF.Min(corner, MathF.Min(half.X, half.Y));
+        var outline = new List<Vector2>();
+        (Vector2 Centre, float Start)[] corners =
+        [
+            (new(half.X - corner, half.Y - corner), 0f), (new(-half.X + corner, half.Y - corner), 90f),
+            (new(-half.X + corner, -half.Y + corner), 180f), (new(half.X - corner, -half.Y + corner), 270f),
+        ];
+        foreach (var (centre, start) in corners)
+            for (var i = 0; i <= cornerSegments; i++)
+            {
+                var a = (start + 90f * i / cornerSegments) * MathF.PI / 180f;
+                outline.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * corner);
+            }
+        var positions = new List<Vector3> { Vector3.Zero };
+        var normals = new List<Vector3> { Vector3.UnitY };
+        var uvs = new List<Vector2> { new(0.5f) };
+        var triangles = new List<int>();
+        var n = outline.Count;
+        foreach (var p in outline)
+        {
+            positions.Add(new Vector3(p.X, 0f, p.Y));
+            normals.Add(Vector3.UnitY);
+            uvs.Add(new Vector2(0.5f + p.X / (2f * half.X), 0.5f + p.Y / (2f * half.Y)));
+        }
+        for (var i = 0; i < n; i++) triangles.AddRange(new[] { 0, 1 + (i + 1) % n, 1 + i });
+        for (var i = 0; i < n; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % n];
+            var side = Vector3.Normalize(new Vector3(b.Y - a.Y, 0f, a.X - b.X));
+            var k = positions.Count;
+            positions.AddRange(new[] { new Vector3(a.X, 0f, a.Y), new Vector3(b.X, 0f, b.Y), new Vector3(a.X, -height, a.Y), new Vector3(b.X, -height, b.Y) });
+            normals.AddRange(new[] { side, side, side, side });
+            uvs.AddRange(new[] { new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 0f), new Vector2(1f, 0f) });
+            triangles.AddRange(new[] { k, k + 1, k + 2, k + 1, k + 3, k + 2 });
+        }
+        return Build(name, positions, normals, uvs, triangles);
+    }
+
+    /// <summary>A flat ring lying face up at height 0, from <paramref name="inner"/> to <paramref name="outer"/>.</summary>
+    public static Mesh FlatRing(string name, float inner, float outer, int segments = 32)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var triangles = new List<int>();
+        for (var i = 0; i <= segments; i++)
+        {
+            var a = i * MathF.Tau / segments;
+            var d = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            positions.Add(d * outer);
+            positions.Add(d * inner);
+            normals.Add(Vector3.UnitY);
+            normals.Add(Vector3.UnitY);
+            uvs.Add(new Vector2(i / (float)segments, 1f));
+            uvs.Add(new Vector2(i / (float)segments, 0f));
+        }
+        for (var i = 0; i < segments; i++)
+        {
+            var o = i * 2;
+            triangles.AddRange(new[] { o, o + 1, o + 2, o + 1, o + 3, o + 2 });
+        }
+        return Build(name, positions, normals, uvs, triangles);
     }
 
     private static List<int> Fan(int count)

@@ -15,6 +15,11 @@ internal static class BoardPieces
         BoardMeshes.Torus("Yarn ring", Design.Board.TileRingRadius, Design.Board.TileTubeRadius, Design.Board.TileHeightScale));
     public static readonly Lazy<Mesh> Tray = new(() => BoardMeshes.Cylinder("Group tray", Design.Board.TrayRadius, Design.Board.TrayHeight, 28));
     public static readonly Lazy<Mesh> Badge = new(() => BoardMeshes.Flat("Badge", BoardMeshes.Polygon(28)));
+    public static readonly Lazy<Mesh> SocketRing = new(() => BoardMeshes.FlatRing("Socket ring", Design.Board.SocketInner + 0.08f, Design.Board.SocketOuter));
+    public static readonly Lazy<Mesh> SocketHollow = new(() => BoardMeshes.FlatRing("Socket hollow", 0f, Design.Board.SocketInner + 0.09f));
+    public static readonly Lazy<Material> SocketRingMaterial = new(() => BoardMaterials.Unlit("Socket ring", Design.Board.SocketRing));
+    public static readonly Lazy<Material> SocketHollowMaterial = new(() => BoardMaterials.Unlit("Socket hollow", Design.Board.SocketHollow));
+    public static readonly Lazy<Material> BoardTrayMaterial = new(() => BoardMaterials.Lit("Board tray", Design.Board.BoardTray, Design.Board.TrayGloss));
 
     public static readonly Lazy<Material> PostMaterial = new(() => BoardMaterials.Lit("Pin post", Design.Board.Post, Design.Board.PostGloss));
     public static readonly Lazy<Material> FootMaterial = new(() => BoardMaterials.Lit("Pin foot", Design.Board.Foot, Design.Board.FootGloss));
@@ -39,14 +44,20 @@ internal static class BoardPieces
         return renderer;
     }
 
-    public static readonly Lazy<Material> CounterBadgeMaterial = new(() => BoardMaterials.Unlit("Counter badge", Design.Board.CounterBadge));
+    public static readonly Lazy<Material> CounterBadgeMaterial = new(() => BoardMaterials.Overlay("Counter badge", Design.Board.CounterBadge));
+    /// <summary>Text on the board is drawn over everything, like the badges it sits on.</summary>
+    public static readonly Lazy<Material> TextMaterial = new(() => BoardMaterials.Overlay("Board text", Color.White));
 
-    /// <summary>The number over a stack: a round badge a little above the top piece, in front of the post.</summary>
+    /// <summary>The smallest text the screens use, in pixels, in a window of the size.</summary>
+    public static float SmallestTextPixels(Vector2 screen) => Design.Screens.SmallestText * LevelFrame.CanvasScale(screen);
+
+    /// <summary>The number of a stack's top run: a round badge beside its top piece, on the right, drawn over everything.</summary>
     public static WorldLabel CounterLabel(Transform parent)
     {
         var world = parent.GameObject.World;
         var badge = new GameObject(world, "Badge", parent);
-        badge.AddComponent<CameraFacing>().SetParts(parent, new Vector3(0f, Design.Board.CounterLift, 0f), Design.Board.CounterForward);
+        badge.AddComponent<CameraFacing>().SetParts(parent, new Vector3(0f, Design.Board.CounterLift, 0f), Design.Board.CounterForward, Design.Board.CounterSide);
+        badge.AddComponent<ReadableSign>().SetParts(Design.Board.CounterFontSize, SmallestTextPixels);
         var disc = Model(badge.Transform, "Disc", Badge.Value, CounterBadgeMaterial.Value, Vector3.Zero);
         disc.Transform.LocalScale = new Vector3(Design.Board.CounterBadgeRadius);
         var label = Text(badge.Transform, "Label", new Vector3(0f, 0f, -0.03f), Design.Board.CounterFontSize, Design.Board.Counter);
@@ -60,6 +71,7 @@ internal static class BoardPieces
         var obj = new GameObject(parent.GameObject.World, name, parent);
         obj.Transform.LocalPosition = localPosition;
         var label = obj.AddComponent<WorldLabel>();
+        label.SharedMaterial = TextMaterial.Value;
         label.FontSize = fontSize;
         label.Bold = true;
         label.Color = color;

@@ -36,6 +36,7 @@ public static class BoardScene
             data.ContentGroups.Add(world.Instantiate(BoardTemplates.GroupPath, core).GetRequiredComponent<ScrewGroup>());
         data.Camera = camera.GetComponent<CameraDistance>();
         data.PictureTemplate = PicturePath;
+        data.TrayTemplate = BoardTemplates.TrayPath;
         data.CoreSpline = ThreadTemplates.CoreSplinePath;
         data.PaintSpline = ThreadTemplates.PaintSplinePath;
         data.GameTutorial = Tutorials.GameTutorialTemplate.Build(world, core, camera);

@@ -20,6 +20,7 @@ public static class BoardTemplates
     public const string TilePath = "Board/Tile";
     public const string GroupPath = "Board/ScrewGroup";
     public const string LevelMapPath = "Board/LevelMap";
+    public const string TrayPath = "Board/Tray";
 
     public static void Register(World world)
     {
@@ -27,6 +28,7 @@ public static class BoardTemplates
         world.Templates.Register(TilePath, BuildTile);
         world.Templates.Register(GroupPath, BuildGroup);
         world.Templates.Register(LevelMapPath, BuildLevelMap);
+        world.Templates.Register(TrayPath, BuildTray);
     }
 
     public static GameObject BuildPin(World world, Transform? parent)
@@ -37,6 +39,11 @@ public static class BoardTemplates
         collider.Center = new Vector3(0f, Design.Board.PostHeight / 2f, 0f);
         collider.Size = new Vector3(0.8f, Design.Board.PostHeight + 0.2f, 0.8f);
         BoardPieces.Model(root.Transform, "Foot", BoardPieces.Foot.Value, BoardPieces.FootMaterial.Value, Vector3.Zero);
+        var socket = new GameObject(world, "Socket", root.Transform);
+        socket.Transform.LocalPosition = new Vector3(0f, Design.Board.FootHeight + 0.005f, 0f);
+        BoardPieces.Model(socket.Transform, "Ring", BoardPieces.SocketRing.Value, BoardPieces.SocketRingMaterial.Value, Vector3.Zero);
+        BoardPieces.Model(socket.Transform, "Hollow", BoardPieces.SocketHollow.Value, BoardPieces.SocketHollowMaterial.Value, new Vector3(0f, -0.002f, 0f));
+        root.AddComponent<PinSocket>().SetParts(cell, socket);
         BoardPieces.Model(root.Transform, "Post", BoardPieces.Post.Value, BoardPieces.PostMaterial.Value, Vector3.Zero);
         var cap = BoardPieces.Model(root.Transform, "Cap", BoardPieces.Cap.Value, BoardPieces.CapOpen.Value,
             new Vector3(0f, Design.Board.PostHeight, 0f));
@@ -77,9 +84,12 @@ public static class BoardTemplates
 
         var symbolObject = new GameObject(world, "ColorSymbol", root.Transform);
         symbolObject.Transform.LocalScale = new Vector3(Design.Board.SymbolSize);
+        // Never drawn smaller than about two thirds of the screens' smallest text.
+        symbolObject.AddComponent<ReadableSign>().SetParts(Design.Board.SymbolSize * 2f,
+            screen => BoardPieces.SmallestTextPixels(screen) * Design.Board.SymbolTextShare, Design.Board.SymbolSize);
         var filter = symbolObject.AddComponent<MeshFilter>();
         var renderer = symbolObject.AddComponent<MeshRenderer>();
-        renderer.Material = BoardMaterials.Unlit("Colour symbol", Color.White);
+        renderer.Material = BoardMaterials.Overlay("Colour symbol", Color.White);
         renderer.Enabled = false;
         symbolObject.AddComponent<ColorSymbolView>().SetParts(tile, filter, renderer, BoardSymbols.For,
             Design.Board.TileRingRadius + Design.Board.TileTubeRadius + 0.03f);
@@ -100,6 +110,17 @@ public static class BoardTemplates
         group.SetParts(collider, panel, label, AnimationCurve.Linear(0f, 0f, 1f, 1f), AnimationCurve.EaseInOut(0f, 0f, 1f, 1f));
         group.SetSounds(BoardSounds.Source(root), new SoundData { Clip = SoundRecipes.Load(world, "Take"), Volume = 0.7f, Pitch = 1f },
             new SoundData { Clip = SoundRecipes.Load(world, "Hide"), Volume = Design.Drag.RefuseVolume, Pitch = 0.8f });
+        return root;
+    }
+
+    /// <summary>The tray under a level's pins; the level fits it to its board.</summary>
+    public static GameObject BuildTray(World world, Transform? parent)
+    {
+        var root = new GameObject(world, "Tray", parent);
+        var filter = root.AddComponent<MeshFilter>();
+        root.AddComponent<MeshRenderer>().SharedMaterial = BoardPieces.BoardTrayMaterial.Value;
+        root.AddComponent<BoardTray>().SetParts(filter,
+            half => BoardMeshes.Slab("Board tray", half, Design.Board.BoardTrayCorner, Design.Board.BoardTrayDepth), Design.Board.BoardTrayMargin);
         return root;
     }
 

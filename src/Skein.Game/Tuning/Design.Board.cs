@@ -12,9 +12,17 @@ public static partial class Design
     public static class Board
     {
         public const float PostRadius = 0.075f;
-        public const float PostHeight = 3.0f;
-        public const float FootRadius = 0.4f;
-        public const float FootHeight = 0.12f;
+        public const float PostHeight = 2.2f;
+        /// <summary>The pin's base: a wooden socket wider than the pieces, so it shows round a stack.</summary>
+        public const float FootRadius = 0.47f;
+        public const float FootHeight = 0.1f;
+        /// <summary>The lit socket of a pin that takes a group: a bright ring round a pale hollow, on the base.</summary>
+        public const float SocketInner = 0.17f;
+        public const float SocketOuter = 0.43f;
+        /// <summary>The tray reaches this far beyond the outermost pins' middles, this deep, its corners this round.</summary>
+        public const float BoardTrayMargin = 0.85f;
+        public const float BoardTrayDepth = 0.3f;
+        public const float BoardTrayCorner = 0.75f;
         public const float CapRadius = 0.2f;
         public const float CapHeight = 0.13f;
 
@@ -23,24 +31,45 @@ public static partial class Design
         public const float TileTubeRadius = 0.122f;
         public const float TileHeightScale = 0.95f;
 
+        /// <summary>Room the camera keeps around the board's drawn pins and the groups' trays, in world units.</summary>
+        public const float FootprintMargin = 0.15f;
+
         public const float TrayRadius = 0.52f;
         public const float TrayHeight = 0.08f;
         public static readonly Vector3 GroupColliderSize = new(1.2f, 1.3f, 1.2f);
 
         /// <summary>Counters float this far above the top piece, decorations this high on the post.</summary>
-        public const float CounterLift = 0.72f;
-        public const float CounterForward = 0.2f;
+        public const float CounterLift = 0.05f;
+        public const float CounterForward = 0.45f;
+        public const float CounterSide = 0.62f;
         public const float CounterFontSize = 0.4f;
-        public const float CounterBadgeRadius = 0.26f;
+        public const float CounterBadgeRadius = 0.28f;
+        /// <summary>Text height of a lock's words and price at the sign's own size (it grows where the board is drawn small).</summary>
+        public const float LockTextSize = 0.34f;
+        /// <summary>A lock's pill, in text heights: half its width, and the width its words take.</summary>
+        public const float LockPillHalfWidth = 1.9f;
+        public const float LockPillHalfHeight = 0.55f;
+        /// <summary>
+        /// The word beside a points lock's count, in text heights: the count over the star is drawn full size, and
+        /// the word a little smaller so the sign keeps to the width of the others.
+        /// </summary>
+        public const float LockWordShare = 0.72f;
+        public const float LockWordsWidth = 2.55f;
         public const float DecorationHeight = 1.05f;
         public const float DecorationRadius = 0.36f;
         public const float DecorationForward = 0.3f;
-        public const float SymbolSize = 0.065f;
+        public const float SymbolSize = 0.17f;
+        /// <summary>A colour symbol is at least this share of the screens' smallest text tall.</summary>
+        public const float SymbolTextShare = 0.65f;
         /// <summary>How far towards the camera the video pin's label stands before its badge.</summary>
         public const float RewardLabelLift = 1f;
 
         public static readonly Color Post = new(0.86f, 0.71f, 0.5f);
-        public static readonly Color Foot = new(0.55f, 0.42f, 0.32f);
+        public static readonly Color Foot = new(0.5f, 0.36f, 0.25f);
+        public static readonly Color SocketRing = new(1f, 0.8f, 0.25f);
+        public static readonly Color SocketHollow = new(1f, 0.96f, 0.8f);
+        public static readonly Color BoardTray = new(0.86f, 0.74f, 0.57f);
+        public static readonly Color BadgePill = new(1f, 1f, 1f);
         public static readonly Color CapOpen = new(1f, 0.98f, 0.93f);
         public static readonly Color CapLocked = new(0.4f, 0.43f, 0.5f);
         public static readonly Color CapLight = new(1f, 0.84f, 0.3f);

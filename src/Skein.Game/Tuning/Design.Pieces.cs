@@ -40,6 +40,9 @@ public static partial class Design
 
         public const float ScrewGroupOffset = 2.5f;
 
+        /// <summary>How high a resting group's stack and its counter reach above its tray, for framing the groups.</summary>
+        public const float RestingHeight = 2f;
+
         /// <summary>Return of a screw group to its slot.</summary>
         public const float ScrewGroupMoveToDefaultDuration = 0.1f;
 
@@ -63,16 +66,20 @@ public static partial class Design
         public const float ZoomOut = 1.5f;
         public const float ZoomDuration = 3f;
 
-        /// <summary>How far the picture rises from the board towards the player after its tilt.</summary>
+        /// <summary>
+        /// Where a picture stands before a level frames it (the level then stands it face on to the camera beside or
+        /// above the board): how far it rises from the board towards the player after its tilt.
+        /// </summary>
         public const float PictureBackStep = 3f;
         public static readonly Vector3 PictureTilt = new(65f, 0f, 0f);
 
         /// <summary>
-        /// The board camera looks down at this angle, so the picture (which leans back 65°) is seen nearly face on
-        /// while the posts still show their height.
+        /// The board camera looks down at this angle, steeply enough that a post with its cap, and a stack of six,
+        /// stay in front of the base of the pin behind them, while the stacks still show their bands of colour. It
+        /// is orthographic, so every pin is drawn the same size wherever it stands.
         /// </summary>
-        public const float Pitch = 60f;
-        /// <summary>The board point the camera looks at: a little beyond the middle, between the slots and the picture.</summary>
+        public const float Pitch = 68f;
+        /// <summary>The board point the camera looks at until a level frames its board.</summary>
         public static readonly Vector3 Aim = new(0f, 0f, 2.5f);
         /// <summary>How far back along its view the camera stands; any distance that keeps the scene within its clip range.</summary>
         public const float Distance = 40f;
@@ -82,8 +89,8 @@ public static partial class Design
         /// </summary>
         public const float MinimumBoardWidth = 8f;
         /// <summary>
-        /// The picture's longer side, and how far beyond the board it stands, in world units: sized so that the slots,
-        /// the board and the picture fit between the screen's top bar and its booster strip.
+        /// The picture's longer side, and how far beyond the board it stands, in world units, until the level's frame
+        /// sizes it for the window.
         /// </summary>
         public const float PictureSize = 8f;
         public const float PictureForwardOffset = 1.2f;

@@ -28,6 +28,8 @@ public sealed class GameInitialData
     public string cellTemplate = "";
     /// <summary>Template path of a tile.</summary>
     public string tileTemplate = "";
+    /// <summary>The tray under the pins, fitted to each level's board.</summary>
+    public string TrayTemplate = "";
     /// <summary>The three slots below the board in which new groups are offered: left, middle, right.</summary>
     public List<ScrewGroup> ContentGroups = new();
     /// <summary>Template path of the thread that carries tiles between pins.</summary>

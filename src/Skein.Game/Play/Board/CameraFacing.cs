@@ -12,17 +12,22 @@ public sealed class CameraFacing : Component
     private Transform? _anchor;
     private Vector3 _lift;
     private float _distance;
+    private float _side;
 
-    internal void SetParts(Transform anchor, Vector3 lift, float distance)
+    /// <param name="side">How far to the right, as the camera sees it, the sign stands beside its point.</param>
+    internal void SetParts(Transform anchor, Vector3 lift, float distance, float side = 0f)
     {
         _anchor = anchor;
         _lift = lift;
         _distance = distance;
+        _side = side;
     }
 
     protected override void LateUpdate()
     {
-        if (_anchor != null) Place(this, _anchor.Position + _lift * _anchor.LossyScale.Y, _distance * _anchor.LossyScale.X);
+        if (_anchor == null) return;
+        Place(this, _anchor.Position + _lift * _anchor.LossyScale.Y, _distance * _anchor.LossyScale.X);
+        if (_side != 0f && Camera.FindMain(World) is { } camera) Transform.Position += camera.Transform.Right * (_side * _anchor.LossyScale.X);
     }
 
     /// <summary>Puts the component's object <paramref name="distance"/> from the point, horizontally towards the main camera.</summary>

@@ -73,6 +73,24 @@ public sealed class PictureMesh : Component
         Transform.Position -= Transform.Forward * Design.Camera.PictureBackStep;
     }
 
+    /// <summary>Width over height of the picture's grid.</summary>
+    public float Aspect => _pictureGridData.GridHeight > 0 ? _pictureGridData.GridWidth / (float)_pictureGridData.GridHeight : 1f;
+
+    /// <summary>
+    /// Stands the picture with its middle at <paramref name="centre"/>, turned as <paramref name="rotation"/> (the
+    /// board camera's, so it is seen face on) with its longer side this long; the zones' paths follow it. Threads
+    /// already on their way keep the path they were given.
+    /// </summary>
+    public void PlaceFacing(Vector3 centre, Quaternion rotation, float longerSide)
+    {
+        int w = _pictureGridData.GridWidth, h = _pictureGridData.GridHeight;
+        _pictureScale = longerSide / Math.Max(1, Math.Max(h, w));
+        Transform.LocalScale = new Vector3(_pictureScale);
+        Transform.Rotation = rotation;
+        Transform.Position = centre - Transform.Right * (w * 0.5f * _pictureScale) - Transform.Up * (h * 0.5f * _pictureScale);
+        foreach (var zone in _paintZones) zone.CorrectPoints(Transform, _pictureScale);
+    }
+
     /// <summary>A restored level shows its first zones painted at once, without threads.</summary>
     public void Initialize(int paintedZones)
     {

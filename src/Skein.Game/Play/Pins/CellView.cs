@@ -46,13 +46,23 @@ public sealed class CellView : Component
         _element = found;
         found.Element?.SetActive(true);
         if (found.Text != null) found.Text.Text = openPrice <= 0 ? FreeText : openPrice.ToString();
+        if (found.Caption != null) found.Caption.Text = CaptionFor(type, openPrice);
         return type;
     }
 
     public void UpdatePointsDisplay(int pointRemains)
     {
         if (_element?.Text != null) _element.Text.Text = pointRemains.ToString();
+        if (_element?.Caption != null) _element.Caption.Text = CaptionFor(_element.Type, pointRemains);
     }
+
+    /// <summary>What the words under a lock say: a video pin is opened by watching, a star by painting zones.</summary>
+    public static string CaptionFor(PinType type, int count) => type switch
+    {
+        PinType.Reward => "watch",
+        PinType.Points => count == 1 ? "zone" : "zones",
+        _ => "",
+    };
 
     public void Highlight(bool status) => SetCap(status ? _light : _default);
 

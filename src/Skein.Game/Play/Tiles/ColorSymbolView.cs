@@ -4,8 +4,10 @@ using Skein.Game.Play.Board;
 namespace Skein.Game.Play.Tiles;
 
 /// <summary>
-/// The colour symbol of one tile: a small flat sign on the side of the piece that faces the camera, shown while
-/// the colour-blind setting is on. It follows the tile's colour and keeps facing the camera as the board turns.
+/// The colour symbol of one tile: a flat sign on the side of the piece that faces the camera, shown while the
+/// colour-blind setting is on. It follows the tile's colour and keeps facing the camera as the board turns. Seen
+/// from above, a piece shows only a thin band under the one on it, so a run of one colour wears one symbol, on
+/// its top piece, large enough to read.
 /// </summary>
 public sealed class ColorSymbolView : Component
 {
@@ -48,11 +50,29 @@ public sealed class ColorSymbolView : Component
         Refresh();
     }
 
+    private bool _on;
+
     public bool IsShown => _renderer is { Enabled: true };
 
     protected override void LateUpdate()
     {
-        if (_tile != null && IsShown) CameraFacing.Place(this, _tile.Transform.Position, _distance * _tile.Transform.LossyScale.X);
+        if (_tile == null || _renderer == null) return;
+        var shown = _on && !IsUnderItsColour(_tile);
+        if (_renderer.Enabled != shown) _renderer.Enabled = shown;
+        if (shown) CameraFacing.Place(this, _tile.Transform.Position, _distance * _tile.Transform.LossyScale.X);
+    }
+
+    /// <summary>Whether the piece on this one, in the stack of its pin or group, is of the same colour.</summary>
+    private static bool IsUnderItsColour(Tile tile)
+    {
+        var parent = tile.Transform.Parent?.GameObject;
+        if (parent == null) return false;
+        IReadOnlyList<Tile>? stack = parent.GetComponent<Pins.Cell>()?.Tiles;
+        stack ??= parent.GetComponent<ScrewGroup>()?.Tiles;
+        if (stack == null) return false;
+        for (var i = 0; i < stack.Count - 1; i++)
+            if (ReferenceEquals(stack[i], tile)) return stack[i + 1].ColorNumber == tile.ColorNumber;
+        return false;
     }
 
     private void OnSettingChanged(bool on) => Refresh();
@@ -63,7 +83,8 @@ public sealed class ColorSymbolView : Component
     {
         if (_tile == null || _filter == null || _renderer == null || _symbols == null) return;
         var on = ColorBlindSymbols.IsOn && _tile.ColorNumber > 0;
-        _renderer.Enabled = on;
+        _on = on;
+        _renderer.Enabled = on && !IsUnderItsColour(_tile);
         if (!on) return;
         _filter.Mesh = _symbols(_tile.ColorNumber);
         // Dark ink on light yarn, light ink on dark yarn.

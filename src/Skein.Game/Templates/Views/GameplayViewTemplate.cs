@@ -18,7 +18,7 @@ namespace Skein.Game.Templates.Views;
 internal static class GameplayViewTemplate
 {
     /// <summary>Height of the bottom strip kept free of the board for the booster buttons.</summary>
-    public const float BoosterBarHeight = 240f;
+    public const float BoosterBarHeight = Design.LevelScreen.BoosterBarHeight;
     public const int BoosterSlots = 3;
     /// <summary>The settings card: its width, the band of its title, the margin under its last row, one row's step.</summary>
     private const float SettingsCardWidth = 860f, SettingsCardTop = 150f, SettingsCardBottom = 30f;
@@ -37,9 +37,13 @@ internal static class GameplayViewTemplate
         view._viewPart = part;
         // Two mirrored rows: home, the level's name and settings; under home the coins (what the locked pins and
         // the boosters are bought with), under settings restart. Each side stands the same margin in from the bar's
-        // edges and each row's pieces are of one height.
+        // edges and each row's pieces are of one height. The bar spans the window, so in a wide one its sides keep
+        // to the window's edges and leave the middle to the picture and the board.
         const float button = Design.Screens.BarButton, small = Design.Screens.BarSmallButton, margin = Design.Screens.BarMargin;
-        var top = Ui.Rect("TopBar", part.Transform, new Vector2(Design.Screens.BarWidth, 200), new Vector2(0.5f, 1f), new Vector2(0, -130));
+        var top = Ui.Rect("TopBar", part.Transform, new Vector2(Design.Screens.BarWidth, 200), new Vector2(0.5f, 1f), new Vector2(0, -Design.LevelScreen.TopBarCentre));
+        top.AnchorMin = new Vector2(0f, 1f);
+        top.AnchorMax = new Vector2(1f, 1f);
+        top.SizeDelta = new Vector2(0f, 200f);
         view._menuButton = Ui.Round("MenuButton", top.Transform, button, new Vector2(0f, 0.5f), new Vector2(margin + button / 2, 0), Design.Buttons.Secondary, GameIcon.Home);
         var caption = Ui.Shape("LevelPill", top.Transform, UiSprites.RoundRect(50), Design.Palette.Card, new Vector2(400, button), new Vector2(0.5f), Vector2.Zero);
         view._levelNameText = Ui.Text("LevelName", caption.Transform, "Level 1", 60, Design.Palette.Ink, new Vector2(370, button - 10), new Vector2(0.5f), new Vector2(0, 2), bold: true);
@@ -48,7 +52,7 @@ internal static class GameplayViewTemplate
         view._restartButton = Ui.Round("RestartButton", top.Transform, small, new Vector2(1f, 0.5f), new Vector2(-margin - small / 2, -Design.Screens.BarRowStep),
             Design.Buttons.Secondary, GameIcon.Restart);
         var slots = BoosterBar(part.Transform);
-        CoinCounter.Build(part.Transform, new Vector2(0.5f, 1f), new Vector2(-Design.Screens.BarWidth / 2 + margin + Design.Screens.BarPill.X / 2, -130 - Design.Screens.BarRowStep));
+        CoinCounter.Build(part.Transform, new Vector2(0f, 1f), new Vector2(margin + Design.Screens.BarPill.X / 2, -Design.LevelScreen.TopBarCentre - Design.Screens.BarRowStep));
         SettingsDropDown(t, settings, view);
         BoosterButtons.Build(world, view, t, slots);
         view.buttons.AddRange([view._menuButton, view._restartButton, settings]);
@@ -59,6 +63,8 @@ internal static class GameplayViewTemplate
     private static List<RectTransform> BoosterBar(Transform parent)
     {
         var bar = Ui.Rect("BoosterBar", parent, new Vector2(1080, BoosterBarHeight), new Vector2(0.5f, 0f), new Vector2(0, BoosterBarHeight / 2));
+        // Under the picture when the picture stands beside the board.
+        bar.AddComponent<BoosterBarPlacement>();
         const float spacing = 260f;
         var slots = new List<RectTransform>(BoosterSlots);
         for (var i = 0; i < BoosterSlots; i++)
@@ -97,7 +103,8 @@ internal static class GameplayViewTemplate
         var size = new Vector2(SettingsCardWidth, SettingsCardTop + rows.Length * SettingsRowStep + SettingsCardBottom);
         // The bars' second row ends half a small button below its middle; the card hangs a gap under that.
         var top = -130 - Design.Screens.BarRowStep - Design.Screens.BarSmallButton / 2 - 40;
-        var panel = Ui.Rect("SettingsPanel", parent, size, new Vector2(0.5f, 1f), new Vector2(0, top));
+        // Under the gear, which keeps to the window's right edge.
+        var panel = Ui.Rect("SettingsPanel", parent, size, new Vector2(1f, 1f), new Vector2(-Design.Screens.BarMargin - SettingsCardWidth / 2, top));
         panel.Pivot = new Vector2(0.5f, 1f);
         // Folded, as the panel's own first hide leaves it: built open, it would fold away over the level on entry.
         panel.Transform.LocalScale = new Vector3(1f, 0f, 1f);

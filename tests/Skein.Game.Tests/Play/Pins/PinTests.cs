@@ -75,6 +75,45 @@ public class PinTests
         Assert.Single(pin.View.PinElements, e => e.Element!.ActiveSelf);
     }
 
+    /// <summary>What the words under a lock say, and that the video pin's kept price is not drawn over them.</summary>
+    [Theory]
+    [InlineData(PinType.Reward, 0, 0, "watch")]
+    [InlineData(PinType.Points, 5, 0, "zones")]
+    [InlineData(PinType.Points, 5, 4, "zone")]
+    [InlineData(PinType.Points, 5, 5, "zones")]
+    public void A_locked_pin_says_what_opens_it(PinType type, int price, int painted, string words)
+    {
+        var pin = _pool.Pin(0, 0, type, price);
+        if (type == PinType.Points) pin.UpdatePointsDisplay(painted);
+        var element = pin.View!.Element!;
+        Assert.Equal(words, element.Caption!.Text);
+        Assert.True(element.Caption.Color.a > 0.5f);
+        if (type == PinType.Reward) Assert.False(element.Text!.HasContent);
+    }
+
+    [Fact]
+    public void Only_an_open_empty_pin_shows_a_lit_socket()
+    {
+        var empty = _pool.Pin(0, 0);
+        var filled = _pool.Pin(1, 0, colors: new[] { 2 });
+        var locked = _pool.Pin(2, 0, PinType.Reward);
+        _host.Step();
+        Assert.True(Socket(empty).IsLit);
+        Assert.False(Socket(filled).IsLit);
+        Assert.False(Socket(locked).IsLit);
+
+        // The socket follows the stack and the lock: emptied it lights, opened it lights, filled it goes out.
+        filled.GetUpperSimilarScrews(2);
+        locked.InitializeType(PinType.Open, 0, false);
+        empty.SpawnSavedScrew(_pool, new List<int> { 3 });
+        _host.Step();
+        Assert.True(Socket(filled).IsLit);
+        Assert.True(Socket(locked).IsLit);
+        Assert.False(Socket(empty).IsLit);
+    }
+
+    private static Game.Play.Pins.PinSocket Socket(Game.Play.Pins.Cell pin) => pin.GetComponent<Game.Play.Pins.PinSocket>()!;
+
     [Fact]
     public void The_video_pins_label_stands_in_front_of_the_post_it_overlaps_on_screen()
     {
