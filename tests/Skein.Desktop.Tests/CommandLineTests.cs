@@ -117,15 +117,8 @@ public sealed class CommandLineTests
         Assert.Contains("(default: ready)", help);
         Assert.DoesNotContain("Ready", help);
         Assert.DoesNotContain("[default:", help);
-        var readme = File.ReadAllText(Path.Combine(RepoRoot(), "README.md"));
+        var readme = File.ReadAllText(Path.Combine(Repository.Root, "README.md"));
         Assert.Contains("`--antialias Auto\\|On\\|Off`", readme);
         Assert.Contains("`--ads ready\\|never\\|failing`", readme);
-    }
-
-    private static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Skein.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("No repository above " + AppContext.BaseDirectory);
     }
 }
