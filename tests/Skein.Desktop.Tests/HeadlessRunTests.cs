@@ -23,6 +23,16 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
+    public void The_version_is_the_version_files_with_the_commit_after_it()
+    {
+        var (code, output) = DesktopApp.Run(new RunSettings(), "--version");
+        Assert.True(code == 0, output);
+        var version = File.ReadAllText(Path.Combine(Repository.Root, "VERSION")).Trim();
+        Assert.Matches($"^{System.Text.RegularExpressions.Regex.Escape(version)}(\\+[0-9a-f]+)?$", output.Trim());
+        Assert.Equal(version, Skein.Game.GameInfo.Version);
+    }
+
+    [Fact]
     public void A_window_below_the_smallest_usable_one_is_said_in_the_log_a_player_sends_too()
     {
         using var data = new DataFolder();
