@@ -11,6 +11,25 @@ trap 'rm -rf "$place"' EXIT
 mkdir "$place/unpacked" "$place/bin"
 tar -xzf "$archive" -C "$place/unpacked"
 game=$(ls -d "$place"/unpacked/skein-*/Skein)
+folder=$(dirname "$game")
+
+# What a player reads beside the game: the README, a licence for every package it carries, the desktop entry and icons.
+missing=()
+for f in README.txt App/Resources/Levels.json skein.desktop LICENSES/dotnet-runtime-LICENSE.txt LICENSES/native-libraries.txt; do
+  [ -s "$folder/$f" ] || missing+=("$f")
+done
+for side in 16 24 32 48 64 128 256 512; do
+  [ -s "$folder/icons/hicolor/${side}x${side}/apps/skein.png" ] || missing+=("icons/hicolor/${side}x${side}/apps/skein.png")
+done
+while read -r id; do
+  [ -s "$folder/LICENSES/$id.txt" ] || missing+=("LICENSES/$id.txt")
+done < <(grep -A1 -E '^    "[^"]+/[^"]+": \{$' "$folder/Skein.deps.json" | grep -B1 '"type": "package"' \
+  | sed -n 's/^    "\([^"/]*\)\/[^"]*": {$/\1/p')
+if [ ${#missing[@]} -gt 0 ]; then
+  echo "smoke test: the archive lacks ${missing[*]}" >&2
+  exit 1
+fi
+echo "smoke test: README, licences ($(ls "$folder/LICENSES" | wc -l) files), desktop entry and icons in place"
 
 # PATH holds an empty folder: nothing of the SDK, so the game runs on the runtime it carries.
 play() {
