@@ -53,6 +53,27 @@ public sealed class WindowMemoryWindowTests
         Assert.Equal(left with { Fullscreen = true }, WindowGeometry.Read(file));
     }
 
+    [WindowFact]
+    public void A_window_moved_then_put_in_full_screen_is_kept_where_full_screen_returns_to()
+    {
+        using var data = new DataFolder();
+        using (var app = DesktopApp.Start(data, "--demo"))
+        {
+            app.WaitForOutput("OpenGL renderer");
+            var size = app.Size;
+            app.Xdo.Run("windowmove", app.Window.ToString(), "120", "40");
+            Assert.True(DesktopApp.Poll(() =>
+            {
+                app.Xdo.Run("windowfocus", app.Window.ToString());
+                Thread.Sleep(300);
+                app.Xdo.Run("key", "F11");
+                return DesktopApp.Poll(() => app.Size.Width > size.Width * 2, TimeSpan.FromSeconds(3));
+            }, TimeSpan.FromSeconds(30)), $"F11 left the window at {app.Size}:\n{app.Output}");
+            Assert.True(app.Close(), app.Output);
+            Assert.Equal(new WindowGeometry(120, 40, size.Width, size.Height, true), WindowGeometry.Read(Path.Combine(data.Path, WindowGeometry.FileName)));
+        }
+    }
+
     private static string Run(DisplayServer display, DataFolder data, params string[] args)
     {
         var (code, output) = DesktopApp.RunToEnd(display, data.Path, args);

@@ -103,7 +103,10 @@ internal sealed class DesktopWindow
         return monitors;
     }
 
-    /// <summary>Notes the windowed size and place, once a frame; full screen and a minimised window leave the last one.</summary>
+    /// <summary>
+    /// Notes the windowed size and place (asking the window system where the window is, so not every frame); full
+    /// screen and a minimised window leave the last one.
+    /// </summary>
     public void TrackGeometry()
     {
         if (RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowMinimized()) return;
@@ -112,9 +115,14 @@ internal sealed class DesktopWindow
     }
 
     /// <summary>The window to keep for the next run: its windowed size and place, and whether it is in full screen now.</summary>
-    public WindowGeometry? Geometry => _windowed is { } windowed
-        ? windowed with { Fullscreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) }
-        : null;
+    public WindowGeometry? Geometry
+    {
+        get
+        {
+            TrackGeometry();
+            return _windowed is { } windowed ? windowed with { Fullscreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) } : null;
+        }
+    }
 
     /// <summary>How long the fitted size may take to reach the window library before the first frame is drawn anyway.</summary>
     private static readonly TimeSpan ResizeWait = TimeSpan.FromSeconds(1);
@@ -150,6 +158,8 @@ internal sealed class DesktopWindow
     /// <summary>Borderless full screen keeps the monitor's own mode, so a portrait window never changes the desktop's resolution.</summary>
     public void ToggleFullscreen()
     {
+        // The windowed size and place as they are at this moment are the ones full screen returns to.
+        TrackGeometry();
         RL.ToggleBorderlessWindowed();
         Log.Info(RL.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Full screen" : "Windowed");
     }
