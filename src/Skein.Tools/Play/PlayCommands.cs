@@ -18,7 +18,7 @@ public static class PlayCommands
         var seed = new Option<int>("--seed") { Description = "Seed of every random choice: the spawner, the auto-sort's ties, the revive, the bot", DefaultValueFactory = _ => PlayRequest.DefaultSeed };
         var bot = BotOption();
         var turns = new Option<int?>("--turns") { Description = "Stop after this many drops (default: play to the end)" };
-        var videos = new Option<string>("--videos") { Description = "How every rewarded video ends", DefaultValueFactory = _ => Watched };
+        var videos = new Option<string>("--videos") { Description = "How every rewarded video ends", HelpName = $"{Watched}|{Refused}", DefaultValueFactory = _ => Watched };
         videos.AcceptOnlyFromAmong(Watched, Refused);
         var revives = new Option<int>("--revives") { Description = "Revives the bot asks for on a lost level before it closes the lose screen", DefaultValueFactory = _ => PlayRequest.DefaultRevives };
         var save = new Option<string?>("--save") { Description = "Continue this level save (JSON of the saved level) instead of a fresh start" };

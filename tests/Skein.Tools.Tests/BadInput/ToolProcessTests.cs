@@ -60,6 +60,20 @@ public class ToolProcessTests
             Assert.True(command.Options.Any(o => o.Name == Program.VerboseName), command.Name);
     }
 
+    [Theory]
+    [InlineData("play", "--bot <greedy|random>", "--bot greedy|random")]
+    [InlineData("play", "--videos <watched|refused>", "--videos watched|refused")]
+    [InlineData("simulate", "--bot <greedy|random>", "--bot greedy|random")]
+    public void TheHelpListsOptionValuesAsTheReadmeWritesThem(string command, string help, string readme)
+    {
+        using var app = new ToolApp();
+        var result = RunTool(app.Folder, command, "--help");
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains(help, result.Out);
+        var root = ToolFiles.FindAppFolder(AppContext.BaseDirectory)!;
+        Assert.Contains(readme, File.ReadAllText(Path.Combine(root, "README.md")));
+    }
+
     [Fact]
     public void ADrawingNested20000DeepIsRefusedAndNothingIsRendered()
     {
