@@ -74,8 +74,12 @@ licences() {
     | grep -B1 '"type": "package"' \
     | sed -n 's/^    "\([^"/]*\)\/\([^"]*\)": {$/\1 \2/p' \
     | while read -r id ver; do package_licence "$id" "$ver" "$target"; done
-  local runtime
-  runtime=$(ls -d "$packages/microsoft.netcore.app.runtime.$rid"/*/ | sort -V | tail -n1)
+  # The runtime pack the build carries, as its deps file names it.
+  local pack runtime
+  pack=$(grep -o '"runtimepack\.Microsoft\.NETCore\.App\.Runtime\.[^"/]*/[^"]*"' "$publish/Skein.deps.json" | head -n1 | tr -d '"')
+  pack=${pack#runtimepack.}
+  runtime=$packages/$(echo "${pack%/*}" | tr '[:upper:]' '[:lower:]')/${pack#*/}
+  [ -f "$runtime/LICENSE.TXT" ] || { echo "release: no runtime pack licence at $runtime" >&2; exit 1; }
   cp "$runtime/LICENSE.TXT" "$target/dotnet-runtime-LICENSE.txt"
   cp "$runtime/THIRD-PARTY-NOTICES.TXT" "$target/dotnet-runtime-THIRD-PARTY-NOTICES.txt"
   cp build/licenses/native-libraries.txt "$target/native-libraries.txt"
