@@ -25,6 +25,8 @@ while read -r id; do
   [ -s "$folder/LICENSES/$id.txt" ] || missing+=("LICENSES/$id.txt")
 done < <(grep -A1 -E '^    "[^"]+/[^"]+": \{$' "$folder/Skein.deps.json" | grep -B1 '"type": "package"' \
   | sed -n 's/^    "\([^"/]*\)\/[^"]*": {$/\1/p')
+version=$(env -u DOTNET_ROOT PATH="$place/bin" "$game" --version)
+[ "$(head -n1 "$folder/README.txt")" = "Skein ${version%%+*}" ] || missing+=("README.txt for version ${version%%+*}")
 if [ ${#missing[@]} -gt 0 ]; then
   echo "smoke test: the archive lacks ${missing[*]}" >&2
   exit 1
@@ -58,4 +60,4 @@ if ! grep -q 'State: WinState' "$place/bot/skein.log"; then
   exit 1
 fi
 echo "smoke test: the bot won $(grep -c 'State: WinState' "$place/bot/skein.log") levels in 20000 frames, no error"
-echo "smoke test: $("$game" --version) passed"
+echo "smoke test: $version passed"
