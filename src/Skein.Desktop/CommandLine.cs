@@ -33,12 +33,17 @@ public static class CommandLine
         var debug = new Option<bool>("--debug") { Description = "Turn on the game's debug features" };
         var demo = new Option<bool>("--demo") { Description = "The bot plays a level of the game on a fixed seed, on a progress of its own (the player's is not touched)" };
         var autoplay = new Option<bool>("--autoplay") { Description = "The bot plays the game in the window, slowly enough to follow: play in the menu, drops, revive or close, next" };
-        var antialias = new Option<Antialiasing>("--antialias") { Description = "Multisampling: Auto (4x unless OpenGL is drawn in software), On or Off", DefaultValueFactory = _ => Antialiasing.Auto };
+        // The values as the README writes them, the default named in the description: the parser's own listing
+        // would order and capitalise them as the enumeration happens to.
+        var antialias = new Option<Antialiasing>("--antialias")
+        {
+            Description = "Multisampling: Auto (4x unless OpenGL is drawn in software), On or Off (default: Auto)",
+            HelpName = "Auto|On|Off",
+        };
         var ads = new Option<AdAvailability>("--ads")
         {
-            Description = "How the stand-in for rewarded videos answers: ready (a stand-in video plays), never (no video ever loads) or failing (every show fails)",
+            Description = "How the stand-in for rewarded videos answers: ready (a stand-in video plays), never (no video ever loads) or failing (every show fails) (default: ready)",
             HelpName = "ready|never|failing",
-            DefaultValueFactory = _ => AdAvailability.Ready,
         };
         var bench = new Option<bool>("--bench") { Description = "Measure the level screen's frame time mid-play against a bare Raylib loop replaying the same frames" };
         var level = new Option<int?>("--level") { Description = $"The level --demo and --bench play (default: level {DemoScene.Level} for the demo, the shipped board with the most pins for the bench)", HelpName = "N", CustomParser = ParseLevel };
@@ -50,6 +55,12 @@ public static class CommandLine
         window.Validators.Add(r =>
         {
             if (WindowLayout.Parse(r.GetValueOrDefault<string?>()) == null) r.AddError($"--window expects WxH with two whole numbers from 1 to {WindowLayout.MaximumSide}, e.g. 450x975");
+        });
+        // A level alone would be quietly ignored: only the demo and the bench pick their level.
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(level) is { Implicit: false } && !r.GetValue(demo) && !r.GetValue(bench))
+                r.AddError("--level goes with --demo or --bench (the level they play); the game itself plays the player's own progress");
         });
         RefuseEmpty(dataDir, "a folder");
         RefuseEmpty(screenshot, "a PNG file to write");

@@ -42,10 +42,11 @@ public static class Launcher
     /// </summary>
     private static int Launch(LaunchOptions options)
     {
+        // Said once the log file is open, so it is in the log a player sends as well as on the console.
+        string? windowNote = null;
         if (options.Window is { } asked)
         {
-            var (size, note) = WindowLayout.Clamp(asked);
-            if (note != null) Log.Warning(note);
+            (var size, windowNote) = WindowLayout.Clamp(asked);
             options = options with { Window = size };
         }
         var dataDir = options.DataDir is { } dir ? Path.GetFullPath(dir) : null;
@@ -60,9 +61,14 @@ public static class Launcher
             Log.Error(noDisplay);
             return ExitNoWindow;
         }
-        if (options.Bench) return Guarded(() => BenchRunner.Run(options));
+        if (options.Bench)
+        {
+            if (windowNote != null) Log.Warning(windowNote);
+            return Guarded(() => BenchRunner.Run(options));
+        }
         using var quit = QuitSignal.Listen();
         using var data = PlayerData.Open(dataDir);
+        if (windowNote != null) Log.Warning(windowNote);
         StartupClock.Mark("data folder, log and store opened");
         if (options.Demo)
         {
@@ -93,6 +99,8 @@ public static class Launcher
 
     private static string AnalyticsJournal(string folder) => Path.Combine(folder, Skein.Game.Sdk.TaviAnalytics.JournalFileName);
 
+    private static string WindowFile(string folder) => Path.Combine(folder, WindowGeometry.FileName);
+
     /// <summary>
     /// Why the screenshot asked for must not be written, or null. A headless run writes none; the bench writes the
     /// bare loop's frame beside it too, and needs no data folder (when there is none, only the picture rule holds).
@@ -105,7 +113,7 @@ public static class Launcher
         try
         {
             var folder = DataPaths.DataFolder;
-            own = [.. DataPaths.OwnFiles(folder), AnalyticsJournal(folder)];
+            own = [.. DataPaths.OwnFiles(folder), AnalyticsJournal(folder), WindowFile(folder)];
         }
         catch (DataFolderException) when (options.Bench)
         {
@@ -133,10 +141,15 @@ public static class Launcher
     private static int RunWindow(Func<World> build, Func<GameBootstrapper?> game, LaunchOptions options, PlayerData data, CancellationToken quit)
     {
         var menuSeen = !StartupClock.Enabled;
+        // The window is kept from run to run; a --window run is for that run alone and leaves the kept one as it was.
+        var windowFile = WindowFile(data.Folder);
+        var remember = options.Window == null;
         var desktop = new DesktopOptions
         {
             WindowSize = options.Window,
             Fullscreen = options.Fullscreen,
+            KeptWindow = remember ? WindowGeometry.Read(windowFile) : null,
+            WindowClosing = remember ? geometry => geometry.Write(windowFile) : null,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Antialiasing = options.Antialias,

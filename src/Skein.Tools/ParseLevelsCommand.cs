@@ -22,7 +22,7 @@ public sealed class ParseLevelsCommand(IAnsiConsole console)
 
     private static LevelExcelData ReadSheet(string path)
     {
-        var sheet = ToolFiles.ReadRecord<LevelExcelData>(path, "level sheet", $"Level sheet {path} is not a sheet export");
+        var sheet = LevelSheetFiles.Read(path);
         if (sheet.Matrix.Count == 0) throw new ToolException($"Level sheet {path} has no rows");
         return sheet;
     }

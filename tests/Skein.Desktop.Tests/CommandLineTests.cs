@@ -95,4 +95,45 @@ public sealed class CommandLineTests
         Assert.Equal(1, code);
         Assert.Equal(said, Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)));
     }
+
+    [Theory]
+    [InlineData(new[] { "--level", "3" }, "--level goes with --demo or --bench (the level they play); the game itself plays the player's own progress")]
+    [InlineData(new[] { "--level", "3", "--autoplay" }, "--level goes with --demo or --bench (the level they play); the game itself plays the player's own progress")]
+    [InlineData(new[] { "--frames", "-1" }, "--frames expects a whole number of at least 1")]
+    [InlineData(new[] { "--frames", "0", "--headless" }, "--frames expects a whole number of at least 1")]
+    public void A_mistake_is_refused_in_one_plain_line(string[] args, string said)
+    {
+        var output = new StringWriter();
+        LaunchOptions? seen = null;
+        var code = CommandLine.Parse(o => { seen = o; return 0; }, args).Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = output });
+        Assert.Equal(1, code);
+        Assert.Null(seen);
+        Assert.Equal(said, Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)));
+    }
+
+    [Theory]
+    [InlineData("--demo")]
+    [InlineData("--bench")]
+    public void A_level_goes_with_the_demo_and_the_bench(string mode)
+    {
+        var (code, o) = Parse(mode, "--level", "9");
+        Assert.Equal(0, code);
+        Assert.Equal(9, o!.Level);
+    }
+
+    [Fact]
+    public void The_help_lists_option_values_as_the_readme_writes_them()
+    {
+        var output = new StringWriter();
+        CommandLine.Parse(_ => 0, ["--help"]).Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = output });
+        var help = output.ToString();
+        Assert.Contains("--antialias <Auto|On|Off>", help);
+        Assert.Contains("--ads <ready|never|failing>", help);
+        Assert.Contains("(default: ready)", help);
+        Assert.DoesNotContain("Ready", help);
+        Assert.DoesNotContain("[default:", help);
+        var readme = File.ReadAllText(Path.Combine(Repository.Root, "README.md"));
+        Assert.Contains("`--antialias Auto\\|On\\|Off`", readme);
+        Assert.Contains("`--ads ready\\|never\\|failing`", readme);
+    }
 }

@@ -23,6 +23,27 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
+    public void The_version_is_the_version_files_with_the_commit_after_it()
+    {
+        var (code, output) = DesktopApp.Run(new RunSettings(), "--version");
+        Assert.True(code == 0, output);
+        var version = File.ReadAllText(Path.Combine(Repository.Root, "VERSION")).Trim();
+        Assert.Matches($"^{System.Text.RegularExpressions.Regex.Escape(version)}(\\+[0-9a-f]+)?$", output.Trim());
+        Assert.Equal(version, Skein.Game.GameInfo.Version);
+    }
+
+    [Fact]
+    public void A_window_below_the_smallest_usable_one_is_said_in_the_log_a_player_sends_too()
+    {
+        using var data = new DataFolder();
+        var (code, output) = DesktopApp.RunToEnd(null, data.Path, "--headless", "--frames", "2", "--window", "200x300");
+        Assert.True(code == 0, output);
+        const string said = "A window of 200x300 is below the smallest usable one, 240x480; using 240x480";
+        Assert.Contains(said, output);
+        Assert.Contains("[warning] " + said, File.ReadAllText(Path.Combine(data.Path, Log.FileName)));
+    }
+
+    [Fact]
     public void With_autoplay_the_bot_plays_the_players_level_and_the_game_keeps_its_progress()
     {
         using var data = new DataFolder();

@@ -99,6 +99,7 @@ public sealed class DesktopHost
         finally
         {
             _pause.PauseForQuit(_world);
+            if (_window.Geometry is { } geometry) _options.WindowClosing?.Invoke(geometry);
             Log.Info("Application quitting");
             _world.RaiseApplicationQuit();
             _observer.WindowClosing();
@@ -144,6 +145,8 @@ public sealed class DesktopHost
         var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _observer.FrameStarting();
         _window.UpdateScreen(_world);
+        // A moved window is noticed within a second; the close and a switch to full screen look again themselves.
+        if (Frames % 60 == 0) _window.TrackGeometry();
         var minimized = RL.IsWindowMinimized();
         _pause.Update(_world, RL.IsWindowFocused(), minimized);
         if (_pause.Paused) _input!.Cancel(_world);

@@ -6,6 +6,13 @@ public sealed class DesktopOptions
     /// <summary>Client size in screen units; null fits a portrait window to the monitor.</summary>
     public Vector2Int? WindowSize { get; set; }
     public bool Fullscreen { get; set; }
+    /// <summary>
+    /// The window as the last run left it: used when no <see cref="WindowSize"/> is given and it still fits a
+    /// monitor (its full screen too), else the window is fitted anew.
+    /// </summary>
+    public WindowGeometry? KeptWindow { get; set; }
+    /// <summary>Told the window's windowed size, place and full screen as the window closes, to keep for the next run.</summary>
+    public Action<WindowGeometry>? WindowClosing { get; set; }
     /// <summary>Quit after this many frames; null runs until the window is closed.</summary>
     public int? Frames { get; set; }
     /// <summary>PNG written from the window's pixels on the last frame of <see cref="Frames"/>.</summary>

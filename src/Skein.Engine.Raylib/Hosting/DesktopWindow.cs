@@ -17,6 +17,11 @@ internal sealed class DesktopWindow
 
     public DesktopWindow(DesktopOptions options) => _options = options;
 
+    /// <summary>The last windowed size and place seen; full screen returns to it, and the next run opens there.</summary>
+    private WindowGeometry? _windowed;
+    /// <summary>Full screen asked for at start: by --fullscreen, or kept from the last run.</summary>
+    private bool _startFullscreen;
+
     /// <summary>Render pixels per screen unit (above 1 on high-DPI displays).</summary>
     public Vector2 PixelScale { get; private set; } = Vector2.One;
     public int PixelWidth => RL.GetRenderWidth();
@@ -30,7 +35,8 @@ internal sealed class DesktopWindow
     public void Open(GameTime time)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var requested = _options.WindowSize ?? new Vector2Int(540, 1170);
+        var kept = _options.WindowSize == null ? _options.KeptWindow : null;
+        var requested = _options.WindowSize ?? (kept != null ? new Vector2Int(kept.Width, kept.Height) : new Vector2Int(540, 1170));
         _vsync = time.VSync;
         // Auto opens without multisampling and asks the renderer: a software one keeps that window, and only a
         // graphics card's window is opened again with it. A probe window opened first cost a software renderer's
@@ -49,8 +55,18 @@ internal sealed class DesktopWindow
         RL.SetExitKey(KeyboardKey.Null);
         Log.Info($"OpenGL renderer {GlNative.RendererName() ?? "unknown"}, anti-aliasing {(Multisampled ? "4x" : "off")}");
         RL.SetWindowMinSize(WindowLayout.MinimumSize.x, WindowLayout.MinimumSize.y);
-        if (_options.WindowSize == null)
+        _startFullscreen = _options.Fullscreen;
+        if (kept != null && kept.FitsOn(Monitors()))
         {
+            RL.SetWindowPosition(kept.X, kept.Y);
+            _startFullscreen |= kept.Fullscreen;
+            _windowed = kept with { Fullscreen = false };
+            Log.Info($"Window {kept.Width}x{kept.Height} at {kept.X},{kept.Y}{(kept.Fullscreen ? " in full screen" : "")}, as it was left");
+        }
+        else if (_options.WindowSize == null)
+        {
+            if (kept != null)
+                Log.Warning($"The window left at {kept.Width}x{kept.Height} at {kept.X},{kept.Y} fits no monitor now; fitting a new one");
             FitToMonitor(requested, new Vector2Int(RL.GetRenderWidth(), RL.GetRenderHeight()));
             StartupClock.Mark("fitted size arrived");
         }
@@ -71,7 +87,41 @@ internal sealed class DesktopWindow
     public void Show()
     {
         RL.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (_options.Fullscreen) ToggleFullscreen();
+        TrackGeometry();
+        if (_startFullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>The monitors' areas, as the window library knows them.</summary>
+    private static List<WindowGeometry.Monitor> Monitors()
+    {
+        var monitors = new List<WindowGeometry.Monitor>();
+        for (var i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var origin = RL.GetMonitorPosition(i);
+            monitors.Add(new WindowGeometry.Monitor((int)origin.X, (int)origin.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+        }
+        return monitors;
+    }
+
+    /// <summary>
+    /// Notes the windowed size and place (asking the window system where the window is, so not every frame); full
+    /// screen and a minimised window leave the last one.
+    /// </summary>
+    public void TrackGeometry()
+    {
+        if (RL.IsWindowState(ConfigFlags.BorderlessWindowMode) || RL.IsWindowMinimized()) return;
+        var position = RL.GetWindowPosition();
+        _windowed = new WindowGeometry((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false);
+    }
+
+    /// <summary>The window to keep for the next run: its windowed size and place, and whether it is in full screen now.</summary>
+    public WindowGeometry? Geometry
+    {
+        get
+        {
+            TrackGeometry();
+            return _windowed is { } windowed ? windowed with { Fullscreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode) } : null;
+        }
     }
 
     /// <summary>How long the fitted size may take to reach the window library before the first frame is drawn anyway.</summary>
@@ -108,6 +158,8 @@ internal sealed class DesktopWindow
     /// <summary>Borderless full screen keeps the monitor's own mode, so a portrait window never changes the desktop's resolution.</summary>
     public void ToggleFullscreen()
     {
+        // The windowed size and place as they are at this moment are the ones full screen returns to.
+        TrackGeometry();
         RL.ToggleBorderlessWindowed();
         Log.Info(RL.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Full screen" : "Windowed");
     }

@@ -19,6 +19,12 @@ public static class Log
     /// <summary>Console output can be muted (tests keep their output readable); captures still see every line.</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
+    /// <summary>
+    /// The least level that reaches the console (the log file and captures see every line): the design tools show
+    /// only the game's errors unless asked for more.
+    /// </summary>
+    public static LogLevel ConsoleMinimum { get; set; } = LogLevel.Info;
+
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -31,7 +37,7 @@ public static class Log
         {
             sinks = Sinks.ToArray();
             var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{Label(level)}] {message}";
-            if (ConsoleEnabled) Console.Error.WriteLine(line);
+            if (ConsoleEnabled && level >= ConsoleMinimum) Console.Error.WriteLine(line);
             try { _file?.WriteLine(line); }
             catch (IOException) { _file = null; }
         }

@@ -1,12 +1,22 @@
 namespace Skein.Tools;
 
-/// <summary>One PNG the art renderer makes: from which drawing, where to, coloured or as an outline.</summary>
-public sealed record ArtJob(string Source, string Output, bool Uncoloured)
+/// <summary>One PNG the art renderer makes: from which drawing, where to, coloured or as an outline, at its own size or <see cref="Side"/> pixels square.</summary>
+public sealed record ArtJob(string Source, string Output, bool Uncoloured, int? Side = null)
 {
+    /// <summary>The drawing the desktop's launchers show for the game.</summary>
+    public const string AppIconName = "app";
+
+    /// <summary>
+    /// The sizes desktops look an application's icon up in (the Linux icon theme's folders 16x16 … 512x512),
+    /// rendered from the app icon's drawing into Icons/AppIcon/N.png.
+    /// </summary>
+    public static readonly int[] AppIconSides = [16, 24, 32, 48, 64, 128, 256, 512];
+
     /// <summary>
     /// The PNGs of every drawing under the art folder, in a fixed order:
     /// Stickers/B/n.svg → Stickers/B/n/nc.png and nl.png; Stickers/B/Background.svg → Stickers/B/Background/bc.png
-    /// and bl.png; Stickers/B/Cover.svg → Stickers/B/bc.png and bl.png; Icons/x.svg → Icons/x.png.
+    /// and bl.png; Stickers/B/Cover.svg → Stickers/B/bc.png and bl.png; Icons/x.svg → Icons/x.png, and the app icon also
+    /// → Icons/AppIcon/N.png in <see cref="AppIconSides"/>.
     /// </summary>
     public static List<ArtJob> Find(string artFolder, string resourcesFolder)
     {
@@ -18,7 +28,12 @@ public sealed record ArtJob(string Source, string Output, bool Uncoloured)
         var icons = Path.Combine(artFolder, "Icons");
         if (Directory.Exists(icons))
             foreach (var icon in Sorted(Directory.GetFiles(icons, "*.svg")))
-                jobs.Add(new ArtJob(icon, Path.Combine(resourcesFolder, "Icons", Path.GetFileNameWithoutExtension(icon) + ".png"), false));
+            {
+                var name = Path.GetFileNameWithoutExtension(icon);
+                jobs.Add(new ArtJob(icon, Path.Combine(resourcesFolder, "Icons", name + ".png"), false));
+                if (name == AppIconName)
+                    jobs.AddRange(AppIconSides.Select(side => new ArtJob(icon, Path.Combine(resourcesFolder, "Icons", "AppIcon", $"{side}.png"), false, side)));
+            }
         return jobs;
     }
 

@@ -19,10 +19,12 @@ public static partial class ArtRenderer
     /// <summary>Coloured detail lines (stripes, rain, waves) stay as faint pencil lines in the outline.</summary>
     public const string Pencil = "#d6d0dc";
 
-    public static byte[] RenderPng(string svgText, bool uncoloured)
+    /// <summary>The drawing as a PNG at its own size, or <paramref name="side"/> pixels square (the app icon's sizes).</summary>
+    public static byte[] RenderPng(string svgText, bool uncoloured, int? side = null)
     {
         var text = uncoloured ? Uncolour(svgText) : svgText;
         var (width, height) = SizeOf(text);
+        if (side is { } square) (width, height) = (square, square);
         using var svg = new SKSvg();
         using var picture = svg.FromSvg(text) ?? throw new ToolException("The drawing does not parse as SVG");
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);

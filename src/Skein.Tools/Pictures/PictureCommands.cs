@@ -70,7 +70,7 @@ public static class PictureCommands
         var seed = Seed();
         var appDir = AppDir();
         var create = NewSticker();
-        var verbose = new Option<bool>("--verbose") { Description = "Also print a table of every sticker: its level, grid, zones and cuts" };
+        var verbose = new Option<bool>("--verbose") { Description = "Also print a table of every sticker (its level, grid, zones and cuts) and the game's log on the error output" };
         var command = new Command("create-all", "Make the mesh data and zone previews of every sticker") { regenerate, seed, create, verbose, appDir };
         command.SetAction(r => ToolRun.Guarded(console, () => new CreateLevelCommand(console.Out, ToolFiles.ResolveAppFolder(r.GetValue(appDir)))
             .RunAll(r.GetValue(regenerate), r.GetValue(seed), r.GetValue(create), r.GetValue(verbose))));

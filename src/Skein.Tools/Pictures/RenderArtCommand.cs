@@ -33,7 +33,7 @@ public sealed class RenderArtCommand(IAnsiConsole console)
     {
         try
         {
-            return ArtRenderer.RenderPng(ToolFiles.ReadInput(job.Source, "drawing"), job.Uncoloured);
+            return ArtRenderer.RenderPng(ToolFiles.ReadInput(job.Source, "drawing"), job.Uncoloured, job.Side);
         }
         catch (System.Xml.XmlException e)
         {

@@ -18,7 +18,7 @@ public static class PlayCommands
         var seed = SeedOption("Seed of every random choice: the spawner, the auto-sort's ties, the revive, the bot");
         var bot = BotOption();
         var turns = ToolOptions.OptionalNumber("--turns", "Stop after this many drops (default: play to the end)", 0);
-        var videos = new Option<string>("--videos") { Description = "How every rewarded video ends", DefaultValueFactory = _ => Watched };
+        var videos = new Option<string>("--videos") { Description = "How every rewarded video ends", HelpName = $"{Watched}|{Refused}", DefaultValueFactory = _ => Watched };
         videos.AcceptOnlyFromAmong(Watched, Refused);
         var revives = ToolOptions.BoundedNumber("--revives", "Revives the bot asks for on a lost level before it closes the lose screen", 0, int.MaxValue, PlayRequest.DefaultRevives);
         var save = new Option<string?>("--save") { Description = "Continue this level save (JSON of the saved level) instead of a fresh start" };

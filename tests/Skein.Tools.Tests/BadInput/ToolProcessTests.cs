@@ -34,6 +34,47 @@ public class ToolProcessTests
     private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     [Fact]
+    public void ACommandPrintsOnlyItsOwnOutputAndTheGamesLogOnlyWithVerbose()
+    {
+        using var app = new ToolApp();
+        var levels = Skein.Tools.Tests.Play.PlayRun.ShippedLevels;
+        string[] play = ["play", "--levels", levels, "--number", "1", "--turns", "1", "--app-dir", Path.GetFullPath(Path.Combine(levels, "..", "..", ".."))];
+
+        var quiet = RunTool(app.Folder, play);
+        var verbose = RunTool(app.Folder, [.. play, "--verbose"]);
+
+        Assert.Equal((0, 0), (quiet.ExitCode, verbose.ExitCode));
+        Assert.Equal("", quiet.Error);
+        Assert.Equal(quiet.Out, verbose.Out);
+        Assert.StartsWith("{\"Turn\":0,", quiet.Out);
+        Assert.Contains("[info] AppmetricaEvent====> event: LEVEL_START_level_number: 1", verbose.Error);
+        Assert.Contains("[info] State: GameplayState", verbose.Error);
+    }
+
+    [Fact]
+    public void EveryCommandOffersVerbose()
+    {
+        var root = Program.BuildRoot(ToolConsole.Single(ToolConsole.For(new StringWriter(), redirected: true)));
+        Assert.NotEmpty(root.Subcommands);
+        foreach (var command in root.Subcommands)
+            Assert.True(command.Options.Any(o => o.Name == Program.VerboseName), command.Name);
+    }
+
+    [Theory]
+    [InlineData("play", "--bot <greedy|random>", "--bot greedy|random")]
+    [InlineData("play", "--videos <watched|refused>", "--videos watched|refused")]
+    [InlineData("simulate", "--bot <greedy|random>", "--bot greedy|random")]
+    public void TheHelpListsOptionValuesAsTheReadmeWritesThem(string command, string help, string readme)
+    {
+        using var app = new ToolApp();
+        var result = RunTool(app.Folder, command, "--help");
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains(help, result.Out);
+        var root = ToolFiles.FindAppFolder(AppContext.BaseDirectory)!;
+        Assert.Contains(readme, File.ReadAllText(Path.Combine(root, "README.md")));
+    }
+
+    [Fact]
     public void ADrawingNested20000DeepIsRefusedAndNothingIsRendered()
     {
         using var app = new ToolApp();

@@ -103,7 +103,7 @@ public class ShippedStickerContentTests
         foreach (var job in jobs)
         {
             var committed = PngImages.Load(job.Output);
-            var fresh = Png.Decode(ArtRenderer.RenderPng(File.ReadAllText(job.Source), job.Uncoloured));
+            var fresh = Png.Decode(ArtRenderer.RenderPng(File.ReadAllText(job.Source), job.Uncoloured, job.Side));
             Assert.Equal((fresh.Width, fresh.Height), (committed.Width, committed.Height));
             // Edge smoothing may differ by a step or two between machines; a changed drawing differs far more.
             var differing = 0;

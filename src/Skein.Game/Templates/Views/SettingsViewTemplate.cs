@@ -22,6 +22,8 @@ internal static class SettingsViewTemplate
         Switches.Row(card.Transform, SettingType.Sound, "Sound", GameIcon.Sound, new Vector2(0, 155));
         Switches.Row(card.Transform, SettingType.Haptic, "Vibration", GameIcon.Vibration, new Vector2(0, -75));
         Switches.ColorBlindRow(card.Transform, new Vector2(0, -305));
+        // Small, at the card's foot: what a player quotes when reporting a problem.
+        Ui.Text("Version", card.Transform, $"Version {GameInfo.Version}", Design.Screens.SmallestText, Design.Palette.InkSoft, new Vector2(700, 56), new Vector2(0.5f, 0f), new Vector2(0, 40));
         view._closeButton = Ui.Round("CloseButton", popUp.Transform, 120, new Vector2(1f, 1f), new Vector2(-40, -40),
             Design.Buttons.Secondary, GameIcon.Close);
         view.buttons.Add(view._closeButton);
