@@ -3,4 +3,4 @@ using System.Numerics;
 namespace Skein.Engine;
 
 /// <summary>One input event waiting for the next frame.</summary>
-internal readonly record struct QueuedInput(QueuedInputKind Kind, int PointerId, Vector2 Position, Vector2 Delta, string? Text = null);
+internal readonly record struct QueuedInput(QueuedInputKind Kind, int PointerId, Vector2 Position, Vector2 Delta, string? Text = null, Key Key = Key.None);
