@@ -23,6 +23,7 @@ public static class ViewTemplates
         templates.Register(AssetPath.View<PreDebugView>(), PreDebugViewTemplate.Build);
         templates.Register(AssetPath.View<DebugView>(), DebugViewTemplate.Build);
         templates.Register(AssetPath.View<StartLevelView>(), StartLevelViewTemplate.Build);
+        templates.Register(AssetPath.View<QuitView>(), QuitViewTemplate.Build);
         BoosterPanels.RegisterTemplates(world);
     }
 }

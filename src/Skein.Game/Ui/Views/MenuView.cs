@@ -1,6 +1,8 @@
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Handlers.Input;
+using Skein.Game.Infrastructure.Services;
 using Skein.Game.Ui.Elements;
 
 namespace Skein.Game.Ui.Views;
@@ -23,6 +25,9 @@ public sealed class MenuView : BaseView
     public Action? ONNextStickerClick;
 
     public InputPanel InputPanel => _inputPanel ?? throw new InvalidOperationException("MenuView has no input panel");
+
+    /// <summary>Back on the menu, with nothing open over it, asks whether to leave the game.</summary>
+    protected override Action? BackAction => AskToQuit;
 
     public override void Initialize()
     {
@@ -53,6 +58,8 @@ public sealed class MenuView : BaseView
         if (_collectionButton != null) _collectionButton.Enabled = status;
         if (_settingsButton != null) _settingsButton.Enabled = status;
     }
+
+    private static void AskToQuit() => ServiceContainer.Container.Get<IViewContainer>().ShowView<QuitView>();
 
     private void PlayClick() => ONPlayClick?.Invoke();
 
