@@ -111,6 +111,7 @@ public sealed class GameplayState : IState
                 ONLoseBGStatus = _gameplayView.LoseBGDisplayStatus,
             };
             Level = level;
+            _gameplayView.Keyboard?.Attach(level, _initialData.Camera?.Camera);
             _boosterHandler.ConnectLevel(level);
             InitializeLevel(level);
         }
@@ -128,6 +129,7 @@ public sealed class GameplayState : IState
         _initialData.CoreObjects?.SetActive(false);
         Level?.DestroyPicture();
         _boosterHandler.Clear();
+        _gameplayView.Keyboard?.Detach();
         _gameplayView.Hide();
         _inputHandler.ClearListeners();
     }
