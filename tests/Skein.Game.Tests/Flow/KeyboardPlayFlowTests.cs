@@ -89,10 +89,18 @@ public class KeyboardPlayFlowTests
         var chooser = new GreedyChooser();
         var drops = 0;
         var pointers = 0;
+        var sawCard = false;
         run.Host.Input.PointerDown += _ => pointers++;
         while (run.Active is GameplayState && !run.Level.IsComplete)
         {
             Assert.True(drops++ < 200, "the level was not won within 200 drops");
+            // The rules card that follows the first level's hand goes away with Esc, a key like the others.
+            if (run.View<HowToPlayView>().IsOpen)
+            {
+                run.Host.Back();
+                Assert.True(run.Host.RunUntil(() => !run.View<HowToPlayView>().IsOpen, 2f));
+                sawCard = true;
+            }
             var drop = chooser.Choose(BotBoard.Read(run.Level));
             Assert.True(drop != null, $"nothing left to drop:\n{Saves.Snapshot(run.Level)}");
             var (slot, coord) = drop.Value;
@@ -111,9 +119,12 @@ public class KeyboardPlayFlowTests
             run.Host.PressKey(drops % 3 == 0 ? Key.Space : Key.Enter);
             Assert.True(run.Host.RunUntil(() => !pin.IsEmpty || run.Level.IsComplete, 3f), $"the group never landed on pin {coord}");
             run.Settle();
+            // Time for the rules card, should this drop have ended the hand's lessons.
+            run.Host.RunFor(GameplayState.HowToPlayDelay + 0.2f);
         }
         Assert.True(run.RunUntil<WinState>(), "the won level never reached the win screen");
         Assert.Equal(0, pointers);
+        Assert.True(sawCard, "the rules card never came after the hand");
     }
 
     /// <summary>A drop the board refuses leaves the board and the offered groups as they were, the group back in its slot.</summary>

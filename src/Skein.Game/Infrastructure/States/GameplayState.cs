@@ -40,6 +40,7 @@ public sealed class GameplayState : IState
     private readonly LevelList _levelList;
     private readonly GameplayView _gameplayView;
     private readonly LoseView _loseView;
+    private readonly IViewContainer _views;
     private int _levelNumber;
 
     public GameplayState(StateMachine stateMachine, IRoutineRunner routineRunner, IAssetProvider assetProvider,
@@ -69,6 +70,8 @@ public sealed class GameplayState : IState
         _gameplayView.ONRestart = RestartLevel;
         _gameplayView.ONMenu = OpenMenu;
         _inputHandler.Initialize(_gameplayView.InputPanel);
+        _views = viewContainer;
+        if (_initialData.GameTutorial != null) _initialData.GameTutorial.ONDone += ShowHowToPlayOnce;
         _loseView = viewContainer.GetView<LoseView>();
         _loseView.ONRevive = TryRevive;
         _loseView.ONCloseClick = Lose;
@@ -141,6 +144,28 @@ public sealed class GameplayState : IState
         else level.InitializeDefault();
         if (!GameTutorial.IsComplete && _levelNumber == 1) level.EnableTutorial(_initialData.GameTutorial);
     }
+
+    /// <summary>
+    /// The first level's hand has taught the drag: once the board is at rest, the how-to-play card says the rest,
+    /// once for good. A level already over by then has its own screen, and the card waits for the settings.
+    /// </summary>
+    private void ShowHowToPlayOnce()
+    {
+        if (HowToPlayView.IsSeen) return;
+        var level = Level;
+        _routineRunner.StartRoutine(ShowHowToPlayWhenStill(level));
+    }
+
+    private System.Collections.IEnumerator ShowHowToPlayWhenStill(Level? level)
+    {
+        yield return new WaitForSeconds(HowToPlayDelay);
+        while (level is { IsBusy: true } && level == Level) yield return null;
+        if (!IsActive || level == null || level != Level || level.IsComplete || level.IsLose || HowToPlayView.IsSeen) yield break;
+        _views.ShowView<HowToPlayView>();
+    }
+
+    /// <summary>Seconds from the hand's last lesson to the card, so the last drop is seen landing.</summary>
+    public const float HowToPlayDelay = 0.6f;
 
     /// <summary>A pending booster tutorial opens the screen itself when it closes.</summary>
     private void TryOpenGameplayView()
