@@ -21,6 +21,7 @@ public sealed class KeyboardPlay : Component
 
     internal RectTransform? _cursor;
     internal RectTransform? _picked;
+    internal RectTransform? _marker;
     internal Component? _screen;
     private Camera? _camera;
     private Level? _level;
@@ -170,7 +171,9 @@ public sealed class KeyboardPlay : Component
     private void Show()
     {
         var shown = IsShown && IsPlayable && _camera != null;
-        Place(_cursor, shown ? CursorPin?.Position : null);
+        var pin = shown ? CursorPin : null;
+        Place(_cursor, pin?.Position);
+        PlaceMarker(pin);
         var slot = shown ? PickedSlot : -1;
         Place(_picked, slot >= 0 ? _level!.ScrewGroups[slot].DefaultPosition : null);
     }
@@ -187,8 +190,32 @@ public sealed class KeyboardPlay : Component
         ring.SizeDelta = new Vector2(diameter, diameter);
     }
 
+    /// <summary>
+    /// The arrowhead over the cursor's pin, just above the top of its post or of its stack, bobbing gently so the eye
+    /// finds it on a full board.
+    /// </summary>
+    private void PlaceMarker(Cell? pin)
+    {
+        if (_marker == null) return;
+        _marker.GameObject.SetActive(pin != null);
+        if (pin == null || _marker.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } parent) return;
+        var top = pin.Position.Y;
+        foreach (var renderer in pin.GameObject.GetComponentsInChildren<MeshRenderer>())
+            top = MathF.Max(top, renderer.Bounds.Max.Y);
+        foreach (var tile in pin.Tiles) top = MathF.Max(top, tile.Transform.Position.Y);
+        var above = new Vector3(pin.Position.X, top + MarkerLift, pin.Position.Z);
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, ScreenPoint(above), out var at)) return;
+        var bob = MarkerBob * (0.5f + 0.5f * (float)Math.Sin(World.Time.UnscaledTime * MarkerBobSpeed));
+        _marker.AnchoredPosition = at + new Vector2(0f, _marker.SizeDelta.Y / 2f + bob);
+    }
+
+    /// <summary>How far above the pin's top the arrowhead points, in world units; its bob, in canvas units, and pace.</summary>
+    private const float MarkerLift = 0.3f;
+    private const float MarkerBob = 18f;
+    private const float MarkerBobSpeed = 5f;
+
     /// <summary>Half the ring's width on the board, in world units: a little wider than a pin's base.</summary>
-    private static readonly Vector3 RingReach = new(Data.Constants.PinXOffset * 0.42f, 0f, 0f);
+    private static readonly Vector3 RingReach = new(Data.Constants.PinXOffset * 0.5f, 0f, 0f);
 
     private Vector2 ScreenPoint(Vector3 world)
     {

@@ -28,26 +28,26 @@ internal static class HowToPlayViewTemplate
         var (blue, orange, green) = (Piece(1, "#0072B2"), Piece(2, "#E69F00"), Piece(4, "#009E73"));
 
         var drag = Step(t, 0, "Drag a stack from the tray onto a free pin.");
-        Stack(drag, new Vector2(-80, -20), [blue, orange, orange]);
-        Ui.Icon("Hand", drag, GameIcon.HandGrab, Color.White, 90, new Vector2(-30, -60));
-        Ui.Icon("Arrow", drag, GameIcon.Arrow, Design.Palette.InkSoft, 60, new Vector2(20, 20));
-        Socket(drag, new Vector2(90, -20));
+        Stack(drag, new Vector2(-90, -5), [blue, orange, orange]);
+        Ui.Icon("Hand", drag, GameIcon.HandGrab, Color.White, 80, new Vector2(-45, -55));
+        Arrow(drag, new Vector2(5, 10));
+        Socket(drag, new Vector2(90, -5));
 
         var sort = Step(t, 1, "The board gathers pieces of one colour by itself.");
-        Stack(sort, new Vector2(-90, -20), [green, blue]);
-        Ui.Icon("Arrow", sort, GameIcon.Arrow, Design.Palette.InkSoft, 60, new Vector2(0, 20));
-        Stack(sort, new Vector2(90, -20), [green, green, green]);
+        Stack(sort, new Vector2(-90, -5), [green, blue]);
+        Arrow(sort, new Vector2(0, 10));
+        Stack(sort, new Vector2(90, -5), [green, green, green]);
 
         var paint = Step(t, 2, "Ten of a colour on top are collected and paint the picture.");
-        Stack(paint, new Vector2(-90, -20), [orange, orange, orange, orange, orange]);
-        Badge(paint, new Vector2(-90, 85), "10");
-        Ui.Icon("Arrow", paint, GameIcon.Arrow, Design.Palette.InkSoft, 60, new Vector2(0, 20));
-        Ui.Icon("Picture", paint, GameIcon.Collection, Color.White, 110, new Vector2(90, 0));
+        Stack(paint, new Vector2(-90, -5), [orange, orange, orange, orange]);
+        Badge(paint, new Vector2(-40, 55), "10");
+        Arrow(paint, new Vector2(10, 10));
+        Ui.Icon("Picture", paint, GameIcon.Collection, Color.White, 110, new Vector2(95, 0));
 
         var locks = Step(t, 3, "Locked pins open by painting, a video or coins.");
-        Ui.Icon("Lock", locks, GameIcon.Lock, Color.White, 90, new Vector2(-95, 0));
-        Ui.Icon("Video", locks, GameIcon.Video, Color.White, 90, new Vector2(0, 0));
-        Ui.Icon("Coin", locks, GameIcon.Coin, Color.White, 90, new Vector2(95, 0));
+        Ui.Icon("Lock", locks, GameIcon.Lock, Color.White, 86, new Vector2(-95, 0));
+        Ui.Icon("Video", locks, GameIcon.Video, Color.White, 86, new Vector2(0, 0));
+        Ui.Icon("Coin", locks, GameIcon.Coin, Color.White, 86, new Vector2(95, 0));
 
         var keys = Ui.Text("Keys", t, KeysLine, Design.Screens.SmallestText, Design.Palette.InkSoft,
             new Vector2(CardSize.X - 100, 230), new Vector2(0.5f, 1f), new Vector2(0, FirstRowY - 3.5f * RowHeight - 150));
@@ -74,21 +74,31 @@ internal static class HowToPlayViewTemplate
     /// <summary>A pin on its base with pieces on it, bottom first, as the board shows a stack.</summary>
     private static void Stack(Transform parent, Vector2 at, Color[] pieces)
     {
-        var stack = Ui.Rect("Stack", parent, new Vector2(110, 200), new Vector2(0.5f), at);
-        Ui.Shape("Base", stack.Transform, UiSprites.RoundRect(20), Design.Palette.HoneyDeep, new Vector2(110, 30), new Vector2(0.5f, 0f), new Vector2(0, 10));
-        Ui.Shape("Pin", stack.Transform, UiSprites.RoundRect(8), Design.Palette.Mist, new Vector2(16, 170), new Vector2(0.5f, 0f), new Vector2(0, 100));
+        var stack = Pin(parent, "Stack", at);
         for (var i = 0; i < pieces.Length; i++)
-            Ui.Shape($"Piece{i + 1}", stack.Transform, UiSprites.RoundRect(14), pieces[i], new Vector2(90, 26), new Vector2(0.5f, 0f), new Vector2(0, 40 + 13 + i * 28));
+            Ui.Shape($"Piece{i + 1}", stack, UiSprites.RoundRect(12), pieces[i], new Vector2(84, 22), new Vector2(0.5f, 0f), new Vector2(0, 36 + 11 + i * 23));
     }
 
     /// <summary>A free pin: a lit socket and nothing on it.</summary>
     private static void Socket(Transform parent, Vector2 at)
     {
-        var stack = Ui.Rect("FreePin", parent, new Vector2(110, 200), new Vector2(0.5f), at);
-        Ui.Shape("Glow", stack.Transform, UiSprites.Circle, Design.Palette.Honey.WithAlpha(0.45f), new Vector2(130, 56), new Vector2(0.5f, 0f), new Vector2(0, 25));
-        Ui.Shape("Base", stack.Transform, UiSprites.RoundRect(20), Design.Palette.HoneyDeep, new Vector2(110, 30), new Vector2(0.5f, 0f), new Vector2(0, 10));
-        Ui.Shape("Pin", stack.Transform, UiSprites.RoundRect(8), Design.Palette.Mist, new Vector2(16, 170), new Vector2(0.5f, 0f), new Vector2(0, 100));
+        var pin = Pin(parent, "FreePin", at);
+        var glow = Ui.Shape("Glow", pin, UiSprites.Circle, Design.Palette.Honey.WithAlpha(0.5f), new Vector2(130, 50), new Vector2(0.5f, 0f), new Vector2(0, 22));
+        glow.Transform.SetAsFirstSibling();
     }
+
+    /// <summary>A bare pin on its base, 170 units tall, standing on the point's row; returns it for what goes on it.</summary>
+    private static Transform Pin(Transform parent, string name, Vector2 at)
+    {
+        var pin = Ui.Rect(name, parent, new Vector2(110, 170), new Vector2(0.5f), at);
+        Ui.Shape("Base", pin.Transform, UiSprites.RoundRect(14), Design.Palette.HoneyDeep, new Vector2(104, 26), new Vector2(0.5f, 0f), new Vector2(0, 23));
+        Ui.Shape("Pin", pin.Transform, UiSprites.RoundRect(7), Design.Palette.Mist, new Vector2(14, 140), new Vector2(0.5f, 0f), new Vector2(0, 90));
+        return pin.Transform;
+    }
+
+    /// <summary>The arrowhead of the first level's hand line, turned to point right: from what is done to what follows.</summary>
+    private static void Arrow(Transform parent, Vector2 at) =>
+        Ui.Icon("Arrow", parent, GameIcon.Arrow, Design.Palette.InkSoft, 56, at).Transform.LocalEulerAngles = new Vector3(0, 0, 90);
 
     private static void Badge(Transform parent, Vector2 at, string count)
     {

@@ -21,6 +21,12 @@ internal static class KeyboardCursorTemplate
         play._screen = screen;
         play._cursor = Ring(layer.Transform, "Cursor", Design.Palette.Honey, Design.Palette.Ink);
         play._picked = Ring(layer.Transform, "Picked", Color.White, Design.Palette.TealDeep);
+        var marker = Ui.Rect("Marker", layer.Transform, new Vector2(90, 90), new Vector2(0.5f), Vector2.Zero);
+        var shade = Ui.Icon("Shade", marker.Transform, GameIcon.Arrow, Design.Palette.Ink, 90, new Vector2(0, -6));
+        shade.Transform.LocalScale = new Vector3(1.15f, 1.15f, 1f);
+        Ui.Icon("Head", marker.Transform, GameIcon.Arrow, Design.Palette.Honey, 90, Vector2.Zero);
+        marker.GameObject.SetActive(false);
+        play._marker = marker;
         return play;
     }
 
