@@ -25,11 +25,15 @@ internal sealed class DesktopInput
         MouseButtonEvents.BeginLookup();
     }
 
+    /// <summary>
+    /// The pointer goes first: a click on a text field and the characters typed right after it may reach one frame
+    /// together, and the field must be focused before the characters arrive.
+    /// </summary>
     public void Update(World world)
     {
-        Keys(world);
         Pointer(world);
         Wheel(world);
+        Keys(world);
     }
 
     /// <summary>
