@@ -217,5 +217,16 @@ public class KeyboardPlayFlowTests
         Assert.Equal(120f, Angle(), 0.01f);
         Assert.Equal(before, Saves.Snapshot(run.Level));
         Assert.False(run.Host.FindByPath("GameplayView/KeyboardCursor/Cursor")!.ActiveSelf);
+
+        // Closed again, the marks come back with the next key, and go when the mouse takes over.
+        run.Host.Back();
+        run.Host.RunFor(0.5f);
+        run.Host.PressKey(Key.Tab);
+        Assert.True(Keys(run).IsShown);
+        Assert.True(run.Host.FindByPath("GameplayView/KeyboardCursor/Cursor")!.ActiveSelf);
+        Assert.True(run.Host.FindByPath("GameplayView/KeyboardCursor/Picked")!.ActiveSelf);
+        run.Host.Tap(OnScreen(run, Keys(run).CursorPin!));
+        Assert.False(Keys(run).IsShown);
+        Assert.False(run.Host.FindByPath("GameplayView/KeyboardCursor/Cursor")!.ActiveSelf);
     }
 }

@@ -77,6 +77,9 @@ public sealed class KeyboardPlay : Component
     {
         if (!IsPlayable) return;
         var level = _level!;
+        // The first key after a touch only brings the marks back where they were: Tab then shows the picked group
+        // rather than moving past it.
+        var wasPicked = IsShown && PickedSlot >= 0;
         IsShown = true;
         EnsurePicked();
         switch (key)
@@ -85,7 +88,7 @@ public sealed class KeyboardPlay : Component
                 var slot = key - Key.Digit1;
                 if (slot < level.ScrewGroups.Count && level.ScrewGroups[slot].IsAvailable) _slot = slot;
                 break;
-            case Key.Tab: _slot = NextOffered(_slot); break;
+            case Key.Tab: if (wasPicked) _slot = NextOffered(_slot); break;
             case Key.Left: Move(-Vector2.UnitX); break;
             case Key.Right: Move(Vector2.UnitX); break;
             case Key.Up: Move(Vector2.UnitY); break;
@@ -185,7 +188,7 @@ public sealed class KeyboardPlay : Component
         if (world is not { } at || ring.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } parent) return;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, ScreenPoint(at), out var centre)) return;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, ScreenPoint(at + RingReach), out var edge)) return;
-        var diameter = MathF.Max(2f * Vector2.Distance(centre, edge), 40f);
+        var diameter = MathF.Max(2f * Vector2.Distance(centre, edge), MinRingDiameter);
         ring.AnchoredPosition = centre;
         ring.SizeDelta = new Vector2(diameter, diameter);
     }
@@ -214,8 +217,11 @@ public sealed class KeyboardPlay : Component
     private const float MarkerBob = 18f;
     private const float MarkerBobSpeed = 5f;
 
+    /// <summary>The smallest ring drawn, in canvas units, however small the board is seen.</summary>
+    private const float MinRingDiameter = 90f;
+
     /// <summary>Half the ring's width on the board, in world units: a little wider than a pin's base.</summary>
-    private static readonly Vector3 RingReach = new(Data.Constants.PinXOffset * 0.5f, 0f, 0f);
+    private static readonly Vector3 RingReach = new(Data.Constants.PinXOffset * 0.55f, 0f, 0f);
 
     private Vector2 ScreenPoint(Vector3 world)
     {
