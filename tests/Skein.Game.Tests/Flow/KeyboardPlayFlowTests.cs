@@ -5,6 +5,7 @@ using Skein.Game.Data;
 using Skein.Game.Infrastructure.States;
 using Skein.Game.Play.Keyboard;
 using Skein.Game.Play.Pins;
+using Skein.Game.Tuning;
 using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Flow;
@@ -120,7 +121,7 @@ public class KeyboardPlayFlowTests
             Assert.True(run.Host.RunUntil(() => !pin.IsEmpty || run.Level.IsComplete, 3f), $"the group never landed on pin {coord}");
             run.Settle();
             // Time for the rules card, should this drop have ended the hand's lessons.
-            run.Host.RunFor(GameplayState.HowToPlayDelay + 0.2f);
+            run.Host.RunFor(Design.Keyboard.HowToPlayDelay + 0.2f);
         }
         Assert.True(run.RunUntil<WinState>(), "the won level never reached the win screen");
         Assert.Equal(0, pointers);

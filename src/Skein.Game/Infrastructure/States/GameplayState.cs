@@ -158,14 +158,11 @@ public sealed class GameplayState : IState
 
     private System.Collections.IEnumerator ShowHowToPlayWhenStill(Level? level)
     {
-        yield return new WaitForSeconds(HowToPlayDelay);
+        yield return new WaitForSeconds(Tuning.Design.Keyboard.HowToPlayDelay);
         while (level is { IsBusy: true } && level == Level) yield return null;
         if (!IsActive || level == null || level != Level || level.IsComplete || level.IsLose || HowToPlayView.IsSeen) yield break;
         _views.ShowView<HowToPlayView>();
     }
-
-    /// <summary>Seconds from the hand's last lesson to the card, so the last drop is seen landing.</summary>
-    public const float HowToPlayDelay = 0.6f;
 
     /// <summary>A pending booster tutorial opens the screen itself when it closes.</summary>
     private void TryOpenGameplayView()

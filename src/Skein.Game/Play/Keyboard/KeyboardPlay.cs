@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Play.Pins;
+using Skein.Game.Tuning;
 using Skein.Game.Ui;
 
 namespace Skein.Game.Play.Keyboard;
@@ -14,11 +15,6 @@ namespace Skein.Game.Play.Keyboard;
 /// </summary>
 public sealed class KeyboardPlay : Component
 {
-    /// <summary>How far off the pressed arrow's line a pin may lie and still be the next one that way.</summary>
-    private const float ConeDegrees = 65f;
-    /// <summary>How much farther a pin counts for lying off the arrow's line (a pin at right angles, this many times its distance more).</summary>
-    private const float SidewaysWeight = 2f;
-
     internal RectTransform? _cursor;
     internal RectTransform? _picked;
     internal RectTransform? _marker;
@@ -144,7 +140,7 @@ public sealed class KeyboardPlay : Component
     {
         if (_level == null || _camera == null || CursorPin is not { } from) return;
         var start = ScreenPoint(from.Position);
-        var cos = MathF.Cos(ConeDegrees * MathF.PI / 180f);
+        var cos = MathF.Cos(Design.Keyboard.ConeDegrees * MathF.PI / 180f);
         Vector2Int? best = null;
         var bestScore = float.MaxValue;
         var map = _level.PinMap;
@@ -158,7 +154,7 @@ public sealed class KeyboardPlay : Component
                 var cosine = Vector2.Dot(offset, direction) / length;
                 if (cosine < cos) continue;
                 // The next pin along offset columns lies half a row aside: nearness counts most, the angle next.
-                var score = length * (1f + SidewaysWeight * (1f - cosine));
+                var score = length * (1f + Design.Keyboard.SidewaysWeight * (1f - cosine));
                 if (score < bestScore)
                 {
                     bestScore = score;
@@ -188,7 +184,7 @@ public sealed class KeyboardPlay : Component
         if (world is not { } at || ring.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } parent) return;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, ScreenPoint(at), out var centre)) return;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, ScreenPoint(at + RingReach), out var edge)) return;
-        var diameter = MathF.Max(2f * Vector2.Distance(centre, edge), MinRingDiameter);
+        var diameter = MathF.Max(2f * Vector2.Distance(centre, edge), Design.Keyboard.MinRingDiameter);
         ring.AnchoredPosition = centre;
         ring.SizeDelta = new Vector2(diameter, diameter);
     }
@@ -206,22 +202,13 @@ public sealed class KeyboardPlay : Component
         foreach (var renderer in pin.GameObject.GetComponentsInChildren<MeshRenderer>())
             top = MathF.Max(top, renderer.Bounds.Max.Y);
         foreach (var tile in pin.Tiles) top = MathF.Max(top, tile.Transform.Position.Y);
-        var above = new Vector3(pin.Position.X, top + MarkerLift, pin.Position.Z);
+        var above = new Vector3(pin.Position.X, top + Design.Keyboard.MarkerLift, pin.Position.Z);
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, ScreenPoint(above), out var at)) return;
-        var bob = MarkerBob * (0.5f + 0.5f * (float)Math.Sin(World.Time.UnscaledTime * MarkerBobSpeed));
+        var bob = Design.Keyboard.MarkerBob * (0.5f + 0.5f * (float)Math.Sin(World.Time.UnscaledTime * Design.Keyboard.MarkerBobSpeed));
         _marker.AnchoredPosition = at + new Vector2(0f, _marker.SizeDelta.Y / 2f + bob);
     }
 
-    /// <summary>How far above the pin's top the arrowhead points, in world units; its bob, in canvas units, and pace.</summary>
-    private const float MarkerLift = 0.3f;
-    private const float MarkerBob = 18f;
-    private const float MarkerBobSpeed = 5f;
-
-    /// <summary>The smallest ring drawn, in canvas units, however small the board is seen.</summary>
-    private const float MinRingDiameter = 90f;
-
-    /// <summary>Half the ring's width on the board, in world units: a little wider than a pin's base.</summary>
-    private static readonly Vector3 RingReach = new(Data.Constants.PinXOffset * 0.55f, 0f, 0f);
+    private static readonly Vector3 RingReach = new(Data.Constants.PinXOffset * Design.Keyboard.RingReach, 0f, 0f);
 
     private Vector2 ScreenPoint(Vector3 world)
     {
