@@ -128,6 +128,31 @@ public class KeyboardPlayFlowTests
         Assert.True(sawCard, "the rules card never came after the hand");
     }
 
+    /// <summary>On the menu Enter or Space is the play button, but not while the quit question is over it.</summary>
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void TheMenusPlayAnswersTheDropKeysWhenNothingIsOverIt(Key key)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameLoadState.GameStartNumberKey, 1);
+        using var run = new GameRun(store);
+        Assert.True(run.RunUntil<MenuState>());
+        run.Host.RunFor(0.5f);
+        run.Host.Back();
+        run.Host.RunFor(0.5f);
+        run.Host.PressKey(key);
+        run.Host.RunFor(0.5f);
+        Assert.IsType<MenuState>(run.Active);
+        Assert.True(run.View<QuitView>().IsOpen);
+        Assert.False(run.Host.World.IsQuitRequested);
+
+        run.Host.Back();
+        run.Host.RunFor(0.5f);
+        run.Host.PressKey(key);
+        Assert.True(run.RunUntil<GameplayState>(), "the key never started the level");
+    }
+
     /// <summary>A drop the board refuses leaves the board and the offered groups as they were, the group back in its slot.</summary>
     [Theory]
     [InlineData(9, "filled")]

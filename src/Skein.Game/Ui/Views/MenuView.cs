@@ -31,6 +31,7 @@ public sealed class MenuView : BaseView
 
     public override void Initialize()
     {
+        World.Input.KeyPressed += PlayKey;
         _playButton?.OnClick.AddListener(PlayClick);
         _collectionButton?.OnClick.AddListener(CollectionClick);
         _nextStickerBookButton?.OnClick.AddListener(NextStickerBookClick);
@@ -58,6 +59,18 @@ public sealed class MenuView : BaseView
         if (_collectionButton != null) _collectionButton.Enabled = status;
         if (_settingsButton != null) _settingsButton.Enabled = status;
     }
+
+    /// <summary>
+    /// Enter or Space is the play button while the menu is on top, so a level can be started from the keyboard
+    /// alone, as it is then played.
+    /// </summary>
+    private void PlayKey(Key key)
+    {
+        if (key is not (Key.Enter or Key.Space) || GameObject.IsDestroyed || !IsOpen || !BackHandler.Of(World).IsTopmost(this)) return;
+        if (_playButton is { GameObject.ActiveInHierarchy: true } play && play.IsInteractable()) PlayClick();
+    }
+
+    protected override void OnDestroy() => World.Input.KeyPressed -= PlayKey;
 
     private static void AskToQuit() => ServiceContainer.Container.Get<IViewContainer>().ShowView<QuitView>();
 
