@@ -76,8 +76,10 @@ public sealed class DeveloperMenuWindowTests
             var focused = app.CaptureUntil(s => s.ShareChanged(empty, field) > 0.01f);
             Assert.True(focused.ShareChanged(empty, field) > 0.01f, $"the field never took the press ({app.Keep(focused, "typed-level-field")})");
             focused = app.CaptureStill(field);
-            app.Xdo.Run("type", "--window", app.Window.ToString(), "--delay", "150", "73");
-            app.Xdo.Key(app.Window, "BackSpace");
+            // No window manager gives the window the keyboard here: it is given it, then the keys are real presses.
+            app.Xdo.Run("windowfocus", app.Window.ToString());
+            app.Xdo.Run("type", "--delay", "150", "73");
+            app.Xdo.Run("key", "BackSpace");
             var typed = app.CaptureUntil(s => s.ShareChanged(focused, field) > 0.01f);
             Assert.True(typed.ShareChanged(focused, field) > 0.01f, $"the field never showed the typed digits ({app.Keep(typed, "typed-level-field")})");
             app.Keep(app.CaptureStill(field), "typed-level-field");
