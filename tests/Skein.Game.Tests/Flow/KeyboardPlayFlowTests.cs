@@ -138,6 +138,12 @@ public class KeyboardPlayFlowTests
         store.SetInt(GameLoadState.GameStartNumberKey, 1);
         using var run = new GameRun(store);
         Assert.True(run.RunUntil<MenuState>());
+        // A level seen once and left, so its keys are listening when the next one starts.
+        run.Press("MenuView/PlayButton");
+        Assert.True(run.RunUntil<GameplayState>());
+        run.Settle();
+        run.Host.Back();
+        Assert.True(run.RunUntil<MenuState>());
         run.Host.RunFor(0.5f);
         run.Host.Back();
         run.Host.RunFor(0.5f);
@@ -151,6 +157,10 @@ public class KeyboardPlayFlowTests
         run.Host.RunFor(0.5f);
         run.Host.PressKey(key);
         Assert.True(run.RunUntil<GameplayState>(), "the key never started the level");
+        // The key that started the level did nothing on it: no marks, no group taken.
+        run.Host.RunFor(0.5f);
+        Assert.False(Keys(run).IsShown);
+        Assert.All(run.Level.ScrewGroups, g => Assert.True(g.IsAvailable));
     }
 
     /// <summary>A drop the board refuses leaves the board and the offered groups as they were, the group back in its slot.</summary>
@@ -221,6 +231,14 @@ public class KeyboardPlayFlowTests
     public void QAndETurnTheBoardOneRestingStepAndKeysWaitWhileAPopUpIsOpen()
     {
         using var run = Open(9);
+        // The first key shows the marks on the first group on offer; Tab then moves round the others and back.
+        run.Host.PressKey(Key.Tab);
+        Assert.Equal(0, Keys(run).PickedSlot);
+        run.Host.PressKey(Key.Tab);
+        Assert.Equal(1, Keys(run).PickedSlot);
+        run.Host.PressKey(Key.Tab);
+        run.Host.PressKey(Key.Tab);
+        Assert.Equal(0, Keys(run).PickedSlot);
         float Angle() => run.Level.LevelMap.Transform.EulerAngles.Y;
         run.Host.PressKey(Key.E);
         run.Host.RunFor(0.5f);

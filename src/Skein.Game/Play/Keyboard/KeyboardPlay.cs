@@ -23,6 +23,7 @@ public sealed class KeyboardPlay : Component
     private Level? _level;
     private Vector2Int? _coord;
     private int _slot = -1;
+    private long _attachedFrame = -1;
 
     /// <summary>Whether the cursor and the picked ring are shown (a play key was pressed since the last touch).</summary>
     public bool IsShown { get; private set; }
@@ -52,6 +53,7 @@ public sealed class KeyboardPlay : Component
     {
         _level = level;
         _camera = camera;
+        _attachedFrame = World.Time.FrameCount;
         _coord = MiddlePin(level.PinMap);
         _slot = -1;
         IsShown = false;
@@ -71,7 +73,8 @@ public sealed class KeyboardPlay : Component
 
     private void OnKey(Key key)
     {
-        if (!IsPlayable) return;
+        // The key that started the level (Enter on the menu) is not also a drop on it.
+        if (!IsPlayable || World.Time.FrameCount == _attachedFrame) return;
         var level = _level!;
         // The first key after a touch only brings the marks back where they were: Tab then shows the picked group
         // rather than moving past it.
