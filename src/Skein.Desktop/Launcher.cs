@@ -129,7 +129,7 @@ public static class Launcher
         var host = new HeadlessHost(size.x, size.y, world.Time.TargetFrameRate, world);
         var frames = options.Frames ?? DefaultHeadlessFrames;
         var done = 0;
-        for (; done < frames && !quit.IsCancellationRequested; done++) host.Step();
+        for (; done < frames && !quit.IsCancellationRequested && !world.IsQuitRequested; done++) host.Step();
         Log.Info($"Headless run finished after {done} frames");
         world.RaiseApplicationPause(true);
         data.Checkpoint();

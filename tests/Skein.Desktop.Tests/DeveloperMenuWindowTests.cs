@@ -1,4 +1,5 @@
 using Skein.Engine;
+using Skein.Game.Data;
 using Skein.Game.Infrastructure;
 using Skein.Game.Infrastructure.States;
 using Skein.Game.Tuning;
@@ -47,6 +48,48 @@ public sealed class DeveloperMenuWindowTests
             Assert.True(app.Close(), $"still running after close:\n{app.Output}");
         }
         Assert.Equal(DebugView.HardCurrAmount, data.ReadInt("Currencyhard_curr"));
+    }
+
+    /// <summary>
+    /// Digits typed with real X key presses reach the menu's level field in the window (a stray digit taken back by
+    /// Backspace), and "Play level" opens the level typed.
+    /// </summary>
+    [WindowFact]
+    public void The_level_typed_into_the_menus_field_opens_that_level()
+    {
+        using var data = new DataFolder();
+        data.Seed(GameLoadState.GameStartNumberKey, 1);
+        using (var app = DesktopApp.Start(data))
+        {
+            Assert.True(app.WaitForOutput("State: MenuState"), $"never reached the menu:\n{app.Output}");
+            var layout = DeveloperMenuLayout.Measure(app.Size);
+            app.Press(layout.HotSpot, Held);
+            app.CaptureUntil(s => Near(s, layout.Pad, Pad + "Digit5/Face"));
+            app.Press(layout.Pad.Box(Pad + "HoldSpot"), Held);
+            var menu = app.CaptureUntil(s => Near(s, layout.Menu, Buttons + "LevelRow/PlayLevelButton/Face"));
+            Assert.True(Near(menu, layout.Menu, Buttons + "LevelRow/PlayLevelButton/Face"), $"the developer menu did not open ({app.Keep(menu, "typed-level-menu")})");
+
+            var field = layout.Menu.Box(Buttons + "LevelRow/LevelNumberField");
+            var empty = app.CaptureStill(field);
+            // A field being edited wears its pressed tint: only then do the keys go in.
+            app.Press(field, TimeSpan.FromMilliseconds(300));
+            var focused = app.CaptureUntil(s => s.ShareChanged(empty, field) > 0.01f);
+            Assert.True(focused.ShareChanged(empty, field) > 0.01f, $"the field never took the press ({app.Keep(focused, "typed-level-field")})");
+            focused = app.CaptureStill(field);
+            // No window manager gives the window the keyboard here: it is given it, then the keys are real presses.
+            app.Xdo.Run("windowfocus", app.Window.ToString());
+            app.Xdo.Run("type", "--delay", "150", "73");
+            app.Xdo.Run("key", "BackSpace");
+            var typed = app.CaptureUntil(s => s.ShareChanged(focused, field) > 0.01f);
+            Assert.True(typed.ShareChanged(focused, field) > 0.01f, $"the field never showed the typed digits ({app.Keep(typed, "typed-level-field")})");
+            app.Keep(app.CaptureStill(field), "typed-level-field");
+
+            Assert.True(app.Click(layout.Menu.Box(Buttons + "LevelRow/PlayLevelButton")), "the play level button never showed the press and the release");
+            Assert.True(app.WaitForOutput("ReportEvent level_start level_number=7"), $"level 7 never started:\n{app.Output}");
+            Assert.DoesNotContain("level_number=73", app.Output);
+            Assert.True(app.Close(), $"still running after close:\n{app.Output}");
+        }
+        Assert.Equal(7, data.ReadInt(ConstantKeys.LevelNumberKey));
     }
 
     private static bool Near(Shot shot, GameLayout.Screen screen, string path) =>

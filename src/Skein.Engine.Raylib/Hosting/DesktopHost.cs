@@ -135,7 +135,7 @@ public sealed class DesktopHost
 
     private bool ShouldStop()
     {
-        if (RL.WindowShouldClose() || _options.Quit.IsCancellationRequested) return true;
+        if (RL.WindowShouldClose() || _options.Quit.IsCancellationRequested || _world.IsQuitRequested) return true;
         return _options.Frames is { } limit && Frames >= limit;
     }
 

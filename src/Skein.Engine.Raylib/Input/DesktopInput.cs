@@ -4,7 +4,7 @@ namespace Skein.Engine.Raylib;
 
 /// <summary>
 /// Mouse and keyboard to the game's input: the left button is the press (down, drag, up) of a mouse pointer, the wheel a pinch
-/// (and a scroll), Esc "back", F11 and Alt+Enter full screen. Positions become render pixels from the
+/// (and a scroll), Esc "back", F11 and Alt+Enter full screen, the play keys and typed text. Positions become render pixels from the
 /// bottom-left, y up, as the engine's screen points are.
 /// </summary>
 internal sealed class DesktopInput
@@ -25,25 +25,61 @@ internal sealed class DesktopInput
         MouseButtonEvents.BeginLookup();
     }
 
+    /// <summary>
+    /// The pointer goes first: a click on a text field and the characters typed right after it may reach one frame
+    /// together, and the field must be focused before the characters arrive.
+    /// </summary>
     public void Update(World world)
     {
-        Keys(world);
         Pointer(world);
         Wheel(world);
+        Keys(world);
     }
 
     /// <summary>
     /// Keys come from raylib's queue of presses rather than from its key states: a press that is released
-    /// within the same frame (a quick tap, or a frame that took long) still counts.
+    /// within the same frame (a quick tap, or a frame that took long) still counts. Typed characters come from
+    /// raylib's own queue of characters (so the keyboard's layout and shift are the system's); backspace and
+    /// enter reach the text field being edited as '\b' and '\n' after them, as the headless host types them.
     /// </summary>
     private void Keys(World world)
     {
+        var controls = new System.Text.StringBuilder();
         for (var key = (KeyboardKey)RL.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)RL.GetKeyPressed())
         {
             if (key == KeyboardKey.F11 || (key == KeyboardKey.Enter && AltDown())) _window.ToggleFullscreen();
             else if (key == KeyboardKey.Escape) world.Input.InjectBack();
+            else
+            {
+                if (key == KeyboardKey.Backspace) controls.Append('\b');
+                else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter) controls.Append('\n');
+                if (GameKey(key) is { } game and not Key.None) world.Input.InjectKey(game);
+            }
         }
+        var typed = new System.Text.StringBuilder();
+        for (var ch = RL.GetCharPressed(); ch != 0; ch = RL.GetCharPressed())
+            if (ch >= ' ') typed.Append(char.ConvertFromUtf32(ch));
+        typed.Append(controls);
+        if (typed.Length > 0) world.Input.InjectText(typed.ToString());
     }
+
+    /// <summary>The game's key for a raylib key; none for a key the game does not answer to.</summary>
+    internal static Key GameKey(KeyboardKey key) => key switch
+    {
+        KeyboardKey.One or KeyboardKey.Kp1 => Key.Digit1,
+        KeyboardKey.Two or KeyboardKey.Kp2 => Key.Digit2,
+        KeyboardKey.Three or KeyboardKey.Kp3 => Key.Digit3,
+        KeyboardKey.Tab => Key.Tab,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.Q => Key.Q,
+        KeyboardKey.E => Key.E,
+        _ => Key.None,
+    };
 
     /// <summary>
     /// The left button is read event by event where <see cref="MouseButtonEvents"/> could be installed, so a click

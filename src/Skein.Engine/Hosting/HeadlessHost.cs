@@ -76,6 +76,8 @@ public sealed class HeadlessHost
     public void Back() { Input.InjectBack(); Step(); }
     /// <summary>Types into the text field being edited ('\b' backspace, '\n' enter).</summary>
     public void Type(string text) { Input.InjectText(text); Step(); }
+    /// <summary>Presses a key (see <see cref="PointerInput.KeyPressed"/>).</summary>
+    public void PressKey(Key key) { Input.InjectKey(key); Step(); }
     public void Scroll(Vector2 delta, Vector2? point = null) { Input.InjectScroll(delta, point); Step(); }
 
     /// <summary>Press and release at the point, one frame apart.</summary>

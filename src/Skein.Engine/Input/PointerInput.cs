@@ -4,7 +4,7 @@ namespace Skein.Engine;
 
 /// <summary>
 /// Input of one world. The host injects pointer events (screen pixels from the bottom-left, y up), the back key,
-/// typed text, and wheel or pinch deltas; they are queued and dispatched at the start of the next frame, first to the UI
+/// keys, typed text, and wheel or pinch deltas; they are queued and dispatched at the start of the next frame, first to the UI
 /// (<see cref="UISystem.EventSystem"/>), then to the world listeners here, which learn whether the UI took them.
 /// </summary>
 public sealed class PointerInput
@@ -31,6 +31,11 @@ public sealed class PointerInput
     public event Action<Vector2, bool>? Scroll;
     /// <summary>Typed text that no text field took (characters, '\b' backspace, '\n' enter).</summary>
     public event Action<string>? TextTyped;
+    /// <summary>
+    /// A key pressed while no text field was being edited (a field being edited takes its keys as text, so a digit
+    /// typed into it does not also play).
+    /// </summary>
+    public event Action<Key>? KeyPressed;
     /// <summary>Pinch zoom delta (positive spreads), with whether the UI took it.</summary>
     public event Action<float, bool>? Pinch;
 
@@ -53,6 +58,7 @@ public sealed class PointerInput
     public void InjectBack() => Enqueue(QueuedInputKind.Back, 0, Vector2.Zero);
     /// <summary>Typed characters for the text field being edited: '\b' is backspace, '\n' enter.</summary>
     public void InjectText(string text) => _queue.Add(new QueuedInput(QueuedInputKind.Text, 0, Vector2.Zero, Vector2.Zero, text));
+    public void InjectKey(Key key) => _queue.Add(new QueuedInput(QueuedInputKind.Key, 0, Vector2.Zero, Vector2.Zero, null, key));
     /// <summary>A wheel delta at the screen point (the primary pointer's position when not given).</summary>
     public void InjectScroll(Vector2 delta, Vector2? position = null) => Enqueue(QueuedInputKind.Scroll, 0, position ?? Primary.Position, delta);
     public void InjectPinch(float delta, Vector2? position = null) => Enqueue(QueuedInputKind.Pinch, 0, position ?? Primary.Position, new Vector2(0, delta));
@@ -106,6 +112,9 @@ public sealed class PointerInput
                 break;
             case QueuedInputKind.Text:
                 if (!events.Type(input.Text ?? "")) Safe(() => TextTyped?.Invoke(input.Text ?? ""));
+                break;
+            case QueuedInputKind.Key:
+                if (events.FocusedField == null) Safe(() => KeyPressed?.Invoke(input.Key));
                 break;
             case QueuedInputKind.Back:
                 Safe(() => Back?.Invoke());

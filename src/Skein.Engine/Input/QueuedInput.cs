@@ -4,4 +4,4 @@ namespace Skein.Engine;
 
 /// <summary>One input event waiting for the next frame.</summary>
 internal readonly record struct QueuedInput(QueuedInputKind Kind, int PointerId, Vector2 Position, Vector2 Delta, string? Text = null,
-    PointerKind Pointer = PointerKind.Touch);
+    Key Key = Key.None, PointerKind Pointer = PointerKind.Touch);

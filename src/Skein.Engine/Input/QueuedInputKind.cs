@@ -1,3 +1,3 @@
 namespace Skein.Engine;
 
-internal enum QueuedInputKind { Down, Move, Up, Scroll, Pinch, Back, Text }
+internal enum QueuedInputKind { Down, Move, Up, Scroll, Pinch, Back, Text, Key }

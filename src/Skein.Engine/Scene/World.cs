@@ -73,6 +73,20 @@ public sealed class World
         FlushDestroyed();
     }
 
+    /// <summary>Whether the game asked to quit; the host ends its loop as when the window is closed.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    /// <summary>
+    /// The game's own way out (its quit button): the host stops after this frame, pausing and saving first as it
+    /// does for a closed window.
+    /// </summary>
+    public void RequestQuit()
+    {
+        if (IsQuitRequested) return;
+        IsQuitRequested = true;
+        Log.Info("Quit asked for by the game");
+    }
+
     public void RaiseApplicationPause(bool paused) => ApplicationPause?.Invoke(paused);
     public void RaiseApplicationQuit() => ApplicationQuit?.Invoke();
 

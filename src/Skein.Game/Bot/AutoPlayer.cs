@@ -81,6 +81,10 @@ public sealed partial class AutoPlayer
                     // A booster's demonstration stands before the level screen: the player closes it.
                     yield return Press(tutorial.CloseButton as ScaleButton);
                     break;
+                case GameplayState when View<HowToPlayView>() is { IsOpen: true } card:
+                    // The rules card after the first level's hand: read, and put away.
+                    yield return Press(card._doneButton);
+                    break;
                 case GameplayState { Level: { } level }:
                     yield return OnBoard(level);
                     break;

@@ -23,6 +23,8 @@ public static class ViewTemplates
         templates.Register(AssetPath.View<PreDebugView>(), PreDebugViewTemplate.Build);
         templates.Register(AssetPath.View<DebugView>(), DebugViewTemplate.Build);
         templates.Register(AssetPath.View<StartLevelView>(), StartLevelViewTemplate.Build);
+        templates.Register(AssetPath.View<QuitView>(), QuitViewTemplate.Build);
+        templates.Register(AssetPath.View<HowToPlayView>(), HowToPlayViewTemplate.Build);
         BoosterPanels.RegisterTemplates(world);
     }
 }

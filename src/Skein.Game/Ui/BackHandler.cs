@@ -34,6 +34,15 @@ public sealed class BackHandler
 
     public void Unregister(Component owner) => _entries.RemoveAll(e => ReferenceEquals(e.Owner, owner));
 
+    /// <summary>Whether the owner is the topmost open screen: nothing that answers back lies over it.</summary>
+    public bool IsTopmost(Component owner)
+    {
+        for (var i = _entries.Count - 1; i >= 0; i--)
+            if (_entries[i].Owner.GameObject is { IsDestroyed: false, ActiveInHierarchy: true })
+                return ReferenceEquals(_entries[i].Owner, owner);
+        return false;
+    }
+
     /// <summary>Runs the topmost open owner's action; with none open back does nothing.</summary>
     public void HandleBack()
     {

@@ -117,6 +117,32 @@ public class InputFieldTests
         Assert.False(field.IsFocused);
         Assert.Equal(2, ends.Count);
     }
+
+    /// <summary>
+    /// A key is play only while no field is being edited: a digit typed into the level field must not also pick a
+    /// group, and the same key plays again once the field is left.
+    /// </summary>
+    [Fact]
+    public void KeysReachTheGameOnlyWhileNoFieldIsBeingEdited()
+    {
+        var host = new HeadlessHost(1000, 2000);
+        var canvas = UIFactory.CreateCanvas(host.World);
+        UIFactory.CreatePanel("backdrop", canvas.Transform);
+        var field = UIFactory.CreateImage("level", canvas.Transform, new Vector2(300, 80)).AddComponent<InputField>();
+        field.TextComponent = UIFactory.CreateLabel("text", field.Transform, "");
+        var keys = new List<Key>();
+        host.Input.KeyPressed += keys.Add;
+
+        host.PressKey(Key.Digit1);
+        host.Click(field);
+        host.Input.InjectKey(Key.Digit2);
+        host.Input.InjectText("2\n");
+        host.Input.InjectKey(Key.Digit3);
+        host.Step();
+        Assert.Equal("2", field.Text);
+        Assert.False(field.IsFocused);
+        Assert.Equal(new[] { Key.Digit1, Key.Digit3 }, keys);
+    }
 }
 
 internal static class ComponentTestExtensions

@@ -114,10 +114,12 @@ public class BackKeyFlowTests
         Assert.IsType<MenuState>(run.Active);
         Assert.False(run.View<GameplayView>().IsOpen);
 
-        run.Host.World.Input.InjectBack(); // nothing in the menu answers back
+        run.Host.World.Input.InjectBack(); // on the menu back only asks whether to quit
         run.Host.RunFor(0.1f);
         Assert.IsType<MenuState>(run.Active);
         Assert.True(run.View<MenuView>().IsOpen);
+        Assert.True(run.View<QuitView>().IsOpen);
+        Assert.False(run.Host.World.IsQuitRequested);
     }
 
     [Fact]

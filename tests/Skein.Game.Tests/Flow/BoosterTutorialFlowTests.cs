@@ -23,10 +23,13 @@ public class BoosterTutorialFlowTests
     private static BoosterTutorial? OpenTutorial(GameRun run) => run.Host.FindComponent<BoosterTutorial>();
 
     [Theory]
-    [InlineData(3, "HammerBoosterTutorial", "HammerBooster")]
-    [InlineData(5, "RefreshBoosterTutorial", "RefreshBooster")]
-    [InlineData(7, "SwapBoosterTutorial", "SwapBooster")]
-    public void AnArrivingBoosterDemonstratesFirstAndTheScreenAndTheFlightFollowTheClose(int level, string tutorial, string countKey)
+    [InlineData(3, "HammerBoosterTutorial", "HammerBooster", false)]
+    [InlineData(5, "RefreshBoosterTutorial", "RefreshBooster", false)]
+    [InlineData(7, "SwapBoosterTutorial", "SwapBooster", false)]
+    // Back (Esc) is the close button: a player on the keyboard alone gets past the demonstration too.
+    [InlineData(3, "HammerBoosterTutorial", "HammerBooster", true)]
+    [InlineData(7, "SwapBoosterTutorial", "SwapBooster", true)]
+    public void AnArrivingBoosterDemonstratesFirstAndTheScreenAndTheFlightFollowTheClose(int level, string tutorial, string countKey, bool byBack)
     {
         // The boosters that arrived before this one have had their showing.
         var earlier = new[] { ("HammerBoosterTutorial", "HammerBooster"), ("RefreshBoosterTutorial", "RefreshBooster") }
@@ -44,7 +47,12 @@ public class BoosterTutorialFlowTests
         run.Host.RunFor(4f); // a loop or more of the demonstration
         Assert.NotNull(OpenTutorial(run));
 
-        run.Press($"{tutorial}/PopUp/CloseButton");
+        if (byBack)
+        {
+            run.Host.Back();
+            run.Host.RunFor(0.5f);
+        }
+        else run.Press($"{tutorial}/PopUp/CloseButton");
 
         Assert.Null(OpenTutorial(run));
         Assert.True(view.IsOpen);

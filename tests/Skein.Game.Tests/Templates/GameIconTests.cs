@@ -25,7 +25,7 @@ public class GameIconTests
     {
         { "Menu", [GameIcon.Coin, GameIcon.Yarn, GameIcon.Play, GameIcon.Collection, GameIcon.Collection, GameIcon.Settings] },
         { "Settings", [GameIcon.Sound, GameIcon.Sound, GameIcon.Slash, GameIcon.Vibration, GameIcon.Vibration, GameIcon.Slash,
-            GameIcon.Symbols, GameIcon.Symbols, GameIcon.Slash, GameIcon.Close] },
+            GameIcon.Symbols, GameIcon.Symbols, GameIcon.Slash, GameIcon.Play, GameIcon.Close] },
     };
 
     [Theory]

@@ -40,6 +40,7 @@ public sealed class GameplayState : IState
     private readonly LevelList _levelList;
     private readonly GameplayView _gameplayView;
     private readonly LoseView _loseView;
+    private readonly IViewContainer _views;
     private int _levelNumber;
 
     public GameplayState(StateMachine stateMachine, IRoutineRunner routineRunner, IAssetProvider assetProvider,
@@ -69,6 +70,8 @@ public sealed class GameplayState : IState
         _gameplayView.ONRestart = RestartLevel;
         _gameplayView.ONMenu = OpenMenu;
         _inputHandler.Initialize(_gameplayView.InputPanel);
+        _views = viewContainer;
+        if (_initialData.GameTutorial != null) _initialData.GameTutorial.ONDone += ShowHowToPlayOnce;
         _loseView = viewContainer.GetView<LoseView>();
         _loseView.ONRevive = TryRevive;
         _loseView.ONCloseClick = Lose;
@@ -111,6 +114,7 @@ public sealed class GameplayState : IState
                 ONLoseBGStatus = _gameplayView.LoseBGDisplayStatus,
             };
             Level = level;
+            _gameplayView.Keyboard?.Attach(level, _initialData.Camera?.Camera);
             _boosterHandler.ConnectLevel(level);
             InitializeLevel(level);
         }
@@ -128,6 +132,7 @@ public sealed class GameplayState : IState
         _initialData.CoreObjects?.SetActive(false);
         Level?.DestroyPicture();
         _boosterHandler.Clear();
+        _gameplayView.Keyboard?.Detach();
         _gameplayView.Hide();
         _inputHandler.ClearListeners();
     }
@@ -138,6 +143,25 @@ public sealed class GameplayState : IState
         if (_saveLoad.IsLevelDataExist) level.InitializeSaved(_saveLoad.LoadLevelData());
         else level.InitializeDefault();
         if (!GameTutorial.IsComplete && _levelNumber == 1) level.EnableTutorial(_initialData.GameTutorial);
+    }
+
+    /// <summary>
+    /// The first level's hand has taught the drag: once the board is at rest, the how-to-play card says the rest,
+    /// once for good. A level already over by then has its own screen, and the card waits for the settings.
+    /// </summary>
+    private void ShowHowToPlayOnce()
+    {
+        if (HowToPlayView.IsSeen) return;
+        var level = Level;
+        _routineRunner.StartRoutine(ShowHowToPlayWhenStill(level));
+    }
+
+    private System.Collections.IEnumerator ShowHowToPlayWhenStill(Level? level)
+    {
+        yield return new WaitForSeconds(Tuning.Design.Keyboard.HowToPlayDelay);
+        while (level is { IsBusy: true } && level == Level) yield return null;
+        if (!IsActive || level == null || level != Level || level.IsComplete || level.IsLose || HowToPlayView.IsSeen) yield break;
+        _views.ShowView<HowToPlayView>();
     }
 
     /// <summary>A pending booster tutorial opens the screen itself when it closes.</summary>

@@ -21,6 +21,9 @@ public abstract class BoosterTutorial : BaseView
 
     public Button? CloseButton => _closeButton;
 
+    /// <summary>Back is the close button, so a player on the keyboard alone gets past the demonstration.</summary>
+    protected override Action? BackAction => Hide;
+
     /// <summary>The close button closes it; it opens at once.</summary>
     public virtual void Activate()
     {

@@ -27,6 +27,9 @@ public class GameTutorial : Component
 
     public static bool IsComplete => Prefs.GetInt(TutorialKey, 0) == 1;
 
+    /// <summary>Raised when a run of the tutorial on a level has just finished (not when it was done before).</summary>
+    public event Action? ONDone;
+
     public TutorialLine? Line => _line;
 
     /// <summary>Whether the line is shown now.</summary>
@@ -96,6 +99,7 @@ public class GameTutorial : Component
 
     private void TutorialComplete()
     {
+        var taught = _level != null;
         if (_level != null)
         {
             _level.ONComplete -= TutorialComplete;
@@ -104,6 +108,7 @@ public class GameTutorial : Component
         _level = null;
         Prefs.SetInt(TutorialKey, 1);
         Hide();
+        if (taught) ONDone?.Invoke();
     }
 
     private void Hide()

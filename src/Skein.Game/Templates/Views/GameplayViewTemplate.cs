@@ -32,6 +32,7 @@ internal static class GameplayViewTemplate
         view._uiGraphicRaycaster = root.AddComponent<GraphicRaycaster>();
         view._inputPanel = UIFactory.CreatePanel("InputPanel", t).AddComponent<InputPanel>();
         view._loseBG = LoseBackdrop(t);
+        view._keyboard = KeyboardCursorTemplate.Build(view);
 
         var part = UIFactory.CreateStretched("ViewPart", t);
         view._viewPart = part;

@@ -14,6 +14,11 @@ namespace Skein.Game.Ui.Views;
 /// </summary>
 public sealed class GameplayView : BaseView
 {
+    internal Play.Keyboard.KeyboardPlay? _keyboard;
+
+    /// <summary>The level played from the keyboard, with its cursor over the board.</summary>
+    public Play.Keyboard.KeyboardPlay? Keyboard => _keyboard;
+
     /// <summary>The scale of the bars' part while a booster is in use: both bars are pushed off the screen.</summary>
     public static readonly Vector3 BoosterActiveScale = new(1.3f, 2f, 1f);
     public const float ViewPartDuration = 0.2f;

@@ -1,6 +1,8 @@
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Handlers.Input;
+using Skein.Game.Infrastructure.Services;
 using Skein.Game.Ui.Elements;
 
 namespace Skein.Game.Ui.Views;
@@ -24,8 +26,12 @@ public sealed class MenuView : BaseView
 
     public InputPanel InputPanel => _inputPanel ?? throw new InvalidOperationException("MenuView has no input panel");
 
+    /// <summary>Back on the menu, with nothing open over it, asks whether to leave the game.</summary>
+    protected override Action? BackAction => AskToQuit;
+
     public override void Initialize()
     {
+        World.Input.KeyPressed += PlayKey;
         _playButton?.OnClick.AddListener(PlayClick);
         _collectionButton?.OnClick.AddListener(CollectionClick);
         _nextStickerBookButton?.OnClick.AddListener(NextStickerBookClick);
@@ -53,6 +59,20 @@ public sealed class MenuView : BaseView
         if (_collectionButton != null) _collectionButton.Enabled = status;
         if (_settingsButton != null) _settingsButton.Enabled = status;
     }
+
+    /// <summary>
+    /// Enter or Space is the play button while the menu is on top, so a level can be started from the keyboard
+    /// alone, as it is then played.
+    /// </summary>
+    private void PlayKey(Key key)
+    {
+        if (key is not (Key.Enter or Key.Space) || GameObject.IsDestroyed || !IsOpen || !BackHandler.Of(World).IsTopmost(this)) return;
+        if (_playButton is { GameObject.ActiveInHierarchy: true } play && play.IsInteractable()) PlayClick();
+    }
+
+    protected override void OnDestroy() => World.Input.KeyPressed -= PlayKey;
+
+    private static void AskToQuit() => ServiceContainer.Container.Get<IViewContainer>().ShowView<QuitView>();
 
     private void PlayClick() => ONPlayClick?.Invoke();
 

@@ -1,13 +1,23 @@
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Services;
 using Skein.Game.Ui.Elements;
 
 namespace Skein.Game.Ui.Views;
 
-/// <summary>The settings screen with the sound and vibration switches; its close button hides it.</summary>
+/// <summary>The settings screen with the sound and vibration switches and the way to the how-to-play card; its close button hides it.</summary>
 public sealed class SettingsView : BaseView
 {
     internal ScaleButton? _closeButton;
+    internal ScaleButton? _howToPlayButton;
 
-    public override void Initialize() => _closeButton?.OnClick.AddListener(Hide);
+    public override void Initialize()
+    {
+        _closeButton?.OnClick.AddListener(Hide);
+        _howToPlayButton?.OnClick.AddListener(ShowHowToPlay);
+    }
+
+    /// <summary>The rules card opens over the settings; closing it comes back here.</summary>
+    private static void ShowHowToPlay() => ServiceContainer.Container.Get<IViewContainer>().ShowView<HowToPlayView>();
 
     protected override Action? BackAction => Hide;
 }

@@ -29,9 +29,11 @@ public class ScreenLayoutTests
         var data = new TheoryData<int, int, string>();
         (int, int)[] sizes = [(406, 880), (1100, 700), (1920, 1080), (900, 500), (600, 800), (1080, 1920)];
         string[] screens = ["menu", "menu settings", "collection", "collection preview", "level", "level settings",
-            "buy pop-up", "booster info", "win", "lose", "developer menu"];
+            "buy pop-up", "booster info", "win", "lose", "developer menu", "how to play", "quit"];
         foreach (var (w, h) in sizes)
             foreach (var screen in screens) data.Add(w, h, screen);
+        // The rules card is read in a full-screen window too.
+        data.Add(1920, 1080, "how to play");
         return data;
     }
 
@@ -207,7 +209,7 @@ public class ScreenLayoutTests
 
     private static GameRun Open(string screen, (int, int) size)
     {
-        var inMenu = screen is "menu" or "menu settings" or "collection" or "collection preview";
+        var inMenu = screen is "menu" or "menu settings" or "collection" or "collection preview" or "how to play" or "quit";
         var store = screen == "level" ? new MemoryKeyValueStore() : BoosterRun.Store(hammers: 1, refreshes: 0);
         if (inMenu) store.SetInt(GameLoadState.GameStartNumberKey, 1);
         if (screen == "lose") Saves.Plant(store, 1, Saves.FullBoard(groups: [10, 11, 12]));
@@ -239,6 +241,11 @@ public class ScreenLayoutTests
                     break;
                 case "lose": Assert.True(run.Host.RunUntil(() => run.View<LoseView>().IsOpen)); break;
                 case "developer menu": ServiceContainer.Container.Get<IViewContainer>().ShowView<DebugView>(); break;
+                case "how to play":
+                    run.Press("MenuView/SettingsButton");
+                    run.Press("SettingsView/PopUp/Card/Body/HowToPlayButton");
+                    break;
+                case "quit": run.Host.Back(); break;
             }
             run.Host.RunFor(1.5f);
             return run;
