@@ -146,9 +146,10 @@ public sealed class GameplayState : IState
         if (!_gameplayView.TryShowBoosterTutorials()) _gameplayView.Show();
     }
 
+    /// <summary>A won or lost board is never saved: it would be played (and won) again from the save.</summary>
     private void SaveLevel()
     {
-        if (Level != null) _saveLoad.SaveLevelData(Level.GetLevelSaveData());
+        if (Level is { IsComplete: false, IsLose: false }) _saveLoad.SaveLevelData(Level.GetLevelSaveData());
     }
 
     private void RestartLevel()
@@ -159,9 +160,13 @@ public sealed class GameplayState : IState
         _stateMachine.Enter<GameplayState>();
     }
 
-    /// <summary>The level is saved as it stands, so the next play goes on from here.</summary>
+    /// <summary>
+    /// The level is saved as it stands, so the next play goes on from here. A won level no longer leaves: its
+    /// win is under way and is credited before the win screen.
+    /// </summary>
     private void OpenMenu()
     {
+        if (Level is { IsComplete: true }) return;
         GameAnalytics.LevelLeave();
         SaveLevel();
         Level?.Clear();
