@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Skein.Game.Tests.Play.Levels;
 
 /// <summary>A revive clears two stacks, where they help most, and offers a help batch.</summary>
@@ -48,6 +50,44 @@ public class ReviveTests
         Assert.Empty(Filled(rig));
         Assert.True(rig.Saves > saves);
         Assert.All(rig.Groups, group => Assert.True(group.IsAvailable));
+    }
+
+    /// <summary>
+    /// One finger drops onto the last free pin and another holds a group meanwhile: the landing loses the level,
+    /// and the held group goes home then, not behind the lose screen, nor after the revive.
+    /// </summary>
+    [Fact]
+    public void AGroupHeldWhenTheLevelIsLostGoesHomeAndStaysThereThroughTheRevive()
+    {
+        using var rig = new LevelRig();
+        rig.Start("2 | ");
+        rig.Offer(0, 3);
+        rig.Offer(1, 4);
+        rig.Offer(2, 5);
+        var held = rig.Groups[1];
+        var home = held.Position;
+
+        rig.Drag(0, rig.Pin(1, 0));
+        rig.Host.PointerDown(rig.ScreenPoint(held.Position + new Vector3(0f, 0.3f, 0f)));
+        var away = rig.ScreenPoint(home + new Vector3(0f, 0f, 2f));
+        for (var i = 1; i <= 5; i++) rig.Host.PointerMove(Vector2.Lerp(rig.ScreenPoint(home), away, i / 5f));
+        Assert.False(rig.Level.IsLose, "the drop landed before the group was taken");
+        Assert.NotEqual(home, held.Position);
+        Assert.True(rig.Host.RunUntil(() => rig.Level.IsLose, 3f), "the last free pin filled without a loss");
+
+        rig.Host.PointerMove(away);
+        rig.Host.RunFor(1f);
+        Assert.Equal(home, held.Position);
+        Assert.False(rig.Level.IsBusy);
+        rig.Host.PointerUp(away);
+        rig.Host.RunFor(0.5f);
+        Assert.Equal(home, held.Position);
+        Assert.Equal([4], held.Tiles.Select(tile => tile.ColorNumber));
+
+        rig.Level.Revive();
+        rig.Settle();
+        Assert.Equal(home, held.Position);
+        Assert.True(held.Collider!.Enabled, "the group cannot be taken after the revive");
     }
 
     private static List<string> Filled(LevelRig rig) =>
