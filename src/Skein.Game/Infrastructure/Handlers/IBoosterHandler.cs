@@ -29,6 +29,9 @@ public interface IBoosterHandler : IHandler
     /// <summary>The open pin near the point in the level being played, if any.</summary>
     Cell? TryFindPinToSwap(Vector3 position);
 
+    /// <summary>Every booster in use is put away unused, a lifted stack back on its pin.</summary>
+    void PutAwayBoosters();
+
     /// <summary>A sort run starts (true) or ends (false): the boosters' buttons follow.</summary>
     void LevelSortStatus(bool status);
 }

@@ -168,6 +168,8 @@ public sealed class GameplayState : IState
     {
         if (Level is { IsComplete: true }) return;
         GameAnalytics.LevelLeave();
+        // A stack lifted by the swap is on no pin: it goes home before the board is saved.
+        _boosterHandler.PutAwayBoosters();
         SaveLevel();
         Level?.Clear();
         _stateMachine.Enter<MenuState>();
