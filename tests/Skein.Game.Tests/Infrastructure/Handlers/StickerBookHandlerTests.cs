@@ -216,6 +216,33 @@ public class StickerBookHandlerTests
         Assert.Same(rig.Sprite("Stickers/Animals/1/1c"), handler.CurrentColorStickerSprite);
     }
 
+    /// <summary>
+    /// The developer menu skips the book while the fireworks of the full one still go off: the skipped book's
+    /// celebration is over, and its end (which brings up the next-book button) never comes for the new book.
+    /// </summary>
+    [Theory]
+    [InlineData("reveal")]
+    [InlineData("fireworks")]
+    public void TheDebugSkipDuringTheCelebrationEndsItForGood(string during)
+    {
+        using var rig = new StickerRig("{\"CurrentBook\":2,\"CurrentSticker\":8}", StickerRig.Books(4, stickers: 8));
+        var handler = rig.Handler;
+        var completes = 0;
+        handler.ONStickerBookComplete += () => completes++;
+        handler.IncreaseCompletedStickers(true);
+        handler.Show();
+        Assert.True(rig.Host.RunUntil(() => !handler.IsNeedPaste, 3f));
+        if (during == "fireworks")
+            Assert.True(rig.Host.RunUntil(() => rig.Data.FireworksParticles[0].GameObject.ActiveSelf, 6f), "no firework went off");
+        Assert.Equal(0, completes);
+
+        handler.NextStickerBookByDebug();
+        rig.Host.RunFor(8f);
+
+        Assert.Equal(0, completes);
+        Assert.Equal("{\"CurrentBook\":4,\"CurrentSticker\":1}", rig.Stored);
+    }
+
     [Fact]
     public void AnUnreadableProgressIsReplacedByAFreshRecordAtTheNextSave()
     {
