@@ -182,6 +182,33 @@ public class StickerBookHandlerTests
         Assert.Equal(8, rig.Host.World.FindComponents<StickerView>(includeInactive: true).Count); // the full book's places are gone
     }
 
+    /// <summary>The fireworks go off 0.15 s apart, and the book's end comes half a second after the last.</summary>
+    [Fact]
+    public void TheFireworksGoOffAFewFramesApartAndTheBookEndsHalfASecondAfterTheLast()
+    {
+        using var rig = new StickerRig("{\"CurrentBook\":2,\"CurrentSticker\":8}", StickerRig.Books(4, stickers: 8));
+        var handler = rig.Handler;
+        var completed = -1d;
+        handler.ONStickerBookComplete += () => completed = rig.Host.World.Time.Time;
+        handler.IncreaseCompletedStickers(true);
+        handler.Show();
+        var particles = rig.Data.FireworksParticles;
+        Assert.All(particles, f => Assert.False(f.GameObject.ActiveSelf));
+        var shown = new double[particles.Count];
+        Assert.True(rig.Host.RunUntil(() =>
+        {
+            for (var i = 0; i < particles.Count; i++)
+                if (shown[i] == 0 && particles[i].GameObject.ActiveSelf) shown[i] = rig.Host.World.Time.Time;
+            return completed >= 0;
+        }, 12f), "the book never ended");
+
+        var frame = rig.Host.FixedDelta;
+        for (var i = 1; i < shown.Length; i++)
+            Assert.InRange(shown[i] - shown[i - 1], StickerBookHandler.FireworksInterval - frame, StickerBookHandler.FireworksInterval + frame);
+        Assert.InRange(shown[^1] - shown[0], 7 * 0.15 - frame, 7 * 0.15 + frame);
+        Assert.InRange(completed - shown[^1], 0.15 + 0.5 - frame, 0.15 + 0.5 + frame);
+    }
+
     [Fact]
     public void AfterARestartAFullBookIsReplacedByTheNextAtOnceWithoutTheCelebration()
     {
