@@ -14,11 +14,14 @@ public class ReviveTests
     [InlineData("3 | 2 | - | 1 1", "1,0 *1")]
     // The only filled pin goes, whatever it scores; locked pins do not count for the loss.
     [InlineData("2 | R:", "0,0")]
-    public void ARevivedBoardLosesTwoStacksChosenByTheWaitingGroups(string row, string cleared)
+    // The groups wait with 3, 4 and 3 on top: the two pins beside both a 3 and a 4 go before those beside one.
+    [InlineData("1 | 3 | 2 | 4 | 5 | 3 | 6", "2,0 4,0", "3 4 3")]
+    public void ARevivedBoardLosesTwoStacksChosenByTheWaitingGroups(string row, string cleared, string tops = "3 3 3")
     {
         using var rig = new LevelRig();
         rig.Start(row);
-        for (var slot = 0; slot < 3; slot++) rig.Offer(slot, 1, 3);
+        var top = tops.Split(' ').Select(int.Parse).ToArray();
+        for (var slot = 0; slot < 3; slot++) rig.Offer(slot, 1, top[slot]);
         rig.Level.CheckForLose();
         Assert.True(rig.Level.IsLose);
         var filled = Filled(rig);
