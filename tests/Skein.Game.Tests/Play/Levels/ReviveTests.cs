@@ -1,4 +1,7 @@
 using System.Numerics;
+using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Play.Spawn;
 
 namespace Skein.Game.Tests.Play.Levels;
 
@@ -91,6 +94,49 @@ public class ReviveTests
         rig.Settle();
         Assert.Equal(home, held.Position);
         Assert.True(held.Collider!.Enabled, "the group cannot be taken after the revive");
+    }
+
+    /// <summary>
+    /// The level's batches take turns, ordinary then help, a refresh being a batch like any; the batch after a
+    /// revive is a help batch whatever the turn. Each batch is told apart by drawing both kinds from the same
+    /// seed on the board it was dealt for.
+    /// </summary>
+    [Fact]
+    public void BatchesAlternateOrdinaryAndHelpAndTheBatchAfterAReviveHelps()
+    {
+        using var rig = new LevelRig();
+        rig.Start("1 | 2 | 3 | 1 | 2 | ");
+        var dealt = new List<string>();
+        List<string> Drawn(bool help, int seed) => ContentSpawner.GenerateContentGroups(rig.Config, help, 5, rig.Level.PinMap,
+                Enumerable.Range(1, 3).ToList(), rig.Level.LevelData, rig.Level.Picture.PaintedCount * Constants.CollectCount, new GameRandom(seed))
+            .Select(g => string.Join(" ", g)).ToList();
+        // A seed whose two kinds of batch differ on the board as it will be dealt for (the board a revive leaves
+        // follows from the level's own seeded draws, so the search is the same every run).
+        string Deal(Action deal, int seed)
+        {
+            ContentSpawner.Random = new GameRandom(seed);
+            deal();
+            var held = rig.Groups.Select(g => string.Join(" ", g.Tiles.Select(t => t.ColorNumber))).ToList();
+            var (ordinary, help) = (Drawn(false, seed), Drawn(true, seed));
+            Assert.NotEqual(ordinary, help);
+            return held.SequenceEqual(help) ? "help" : held.SequenceEqual(ordinary) ? "ordinary" : $"neither: {string.Join(" / ", held)}";
+        }
+        int Telling(int from)
+        {
+            var seed = from;
+            while (Drawn(false, seed).SequenceEqual(Drawn(true, seed))) seed++;
+            return seed;
+        }
+
+        // The level opened with an ordinary batch; three refreshes later the turn is an ordinary one's again.
+        for (var i = 0; i < 3; i++) dealt.Add(Deal(rig.Level.RefreshPool, Telling(100 + 10 * i)));
+        for (var slot = 0; slot < 3; slot++) rig.Empty(slot);
+        rig.Pin(5, 0).SpawnSavedScrew(rig.Pool, [3]);
+        rig.Level.CheckForLose();
+        Assert.True(rig.Level.IsLose);
+        dealt.Add(Deal(rig.Level.Revive, 200));
+
+        Assert.Equal(["help", "ordinary", "help", "help"], dealt);
     }
 
     private static List<string> Filled(LevelRig rig) =>
