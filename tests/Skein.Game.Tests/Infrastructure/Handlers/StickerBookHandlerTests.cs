@@ -137,6 +137,31 @@ public class StickerBookHandlerTests
         Assert.Equal("{\"CurrentBook\":1,\"CurrentSticker\":3}", rig.Stored);
     }
 
+    /// <summary>A book of n stickers takes n wins: every sticker is earned in its book, and only the last moves on.</summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(8)]
+    [InlineData(2)]
+    public void EveryStickerOfABookIsEarnedInItAndOnlyTheLastMovesOn(int stickers)
+    {
+        using var rig = new StickerRig("{\"CurrentBook\":2,\"CurrentSticker\":1}", StickerRig.Books(4, stickers));
+        var handler = rig.Handler;
+        var stored = new List<string>();
+        var painted = new List<int>();
+
+        for (var win = 1; win <= stickers; win++)
+        {
+            painted.Add(handler.CurrentStickerNumber);
+            handler.IncreaseCompletedStickers(false);
+            stored.Add(rig.Stored!);
+        }
+
+        Assert.Equal(Enumerable.Range(1, stickers), painted);
+        var expected = Enumerable.Range(2, stickers - 1).Select(n => $"{{\"CurrentBook\":2,\"CurrentSticker\":{n}}}")
+            .Append("{\"CurrentBook\":3,\"CurrentSticker\":1}");
+        Assert.Equal(expected, stored);
+    }
+
     [Fact]
     public void TheLastStickerMovesTheProgressOnAtOnceAndTheMenuPastesFillsTheBookAndPlaysEightFireworks()
     {
