@@ -9,8 +9,11 @@ namespace Skein.Desktop.Tests;
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
-    /// <summary>Software OpenGL start-up on a busy CI machine can be slow; the tests wait this long for anything.</summary>
-    public static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+    /// <summary>
+    /// Software OpenGL on a busy machine can be slow to start and slow to draw (a frame of seconds, the game's clock
+    /// falling behind the wall's); the tests wait this long for anything the game is to say or show.
+    /// </summary>
+    public static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(120);
 
     private readonly StringBuilder _output = new();
     private readonly Process _process;
@@ -148,14 +151,14 @@ public sealed class DesktopApp : IDisposable
         Xdo.MouseDown();
         try
         {
-            if (!Poll(() => Capture().ShareChanged(before, box) > 0.02f, TimeSpan.FromSeconds(20))) return false;
+            if (!Poll(() => Capture().ShareChanged(before, box) > 0.02f)) return false;
             held = CaptureStill(box);
         }
         finally
         {
             Xdo.MouseUp();
         }
-        return Poll(() => Capture().ShareChanged(held, box) > 0.02f, TimeSpan.FromSeconds(20));
+        return Poll(() => Capture().ShareChanged(held, box) > 0.02f);
     }
 
     /// <summary>
@@ -173,7 +176,10 @@ public sealed class DesktopApp : IDisposable
         Xdo.MouseUp();
     }
 
-    /// <summary>Captures until the box looks the same in two pictures in a row (an opening animation has ended).</summary>
+    /// <summary>
+    /// Captures until the box looks the same in two pictures in a row (an opening animation has ended). It gives up
+    /// quietly after a while, with the last picture, for a box that never stops moving: nothing is asserted on it.
+    /// </summary>
     public Shot CaptureStill(ScreenBox box)
     {
         var last = Capture();
