@@ -47,7 +47,7 @@ public sealed class BoardLookWindowTests
         var spots = Spots(app.Size);
         Assert.NotEmpty(spots);
         // A thread may pass over a pin for a moment; the board is right once every spot shows its colour.
-        var shot = app.CaptureUntil(s => Misses(s, spots).Count == 0, TimeSpan.FromSeconds(20));
+        var shot = app.CaptureUntil(s => Misses(s, spots).Count == 0);
         var misses = Misses(shot, spots);
         Assert.True(misses.Count == 0, $"{string.Join("; ", misses)} ({app.Keep(shot, "board-look")})");
     }

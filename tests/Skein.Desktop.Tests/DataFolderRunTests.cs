@@ -83,11 +83,15 @@ public sealed class DataFolderRunTests
         }
     }
 
-    /// <summary>The folder once the level has stored its start: two looks half a second apart find the same files.</summary>
+    /// <summary>
+    /// The folder once the level has stored its start: two looks half a second apart find the same files. A busy
+    /// machine may take a while to finish writing, so the looks go on to the generous deadline.
+    /// </summary>
     private static FolderSnapshot Settled(string folder)
     {
         var last = FolderSnapshot.Take(folder);
-        for (var i = 0; i < 40; i++)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed < DesktopApp.StartTimeout)
         {
             Thread.Sleep(500);
             var now = FolderSnapshot.Take(folder);

@@ -79,7 +79,7 @@ public sealed class GameScreensWindowTests
         app.Xdo.MoveMouse(app.Window, x, y);
         app.CaptureStill(layout.Menu.Box("MenuView/SettingsButton"));
         app.Xdo.QuickClick();
-        var opened = app.CaptureUntil(s => Face(s, layout, SoundRow) != null, TimeSpan.FromSeconds(10));
+        var opened = app.CaptureUntil(s => Face(s, layout, SoundRow) != null);
         Assert.True(Face(opened, layout, SoundRow) != null, $"the quick click did not open the settings ({app.Keep(opened, "quick-click")})");
     }
 
@@ -98,7 +98,7 @@ public sealed class GameScreensWindowTests
     private static void AssertFaces(DesktopApp app, GameLayout layout, bool sound, bool vibration, bool symbols, string name)
     {
         bool Matches(Shot s) => Face(s, layout, SoundRow) == sound && Face(s, layout, VibrationRow) == vibration && Face(s, layout, SymbolsRow) == symbols;
-        var shot = app.CaptureUntil(Matches, TimeSpan.FromSeconds(20));
+        var shot = app.CaptureUntil(Matches);
         Assert.True(Matches(shot),
             $"expected sound {sound}, vibration {vibration}, symbols {symbols}; the switches show {Face(shot, layout, SoundRow)}, " +
             $"{Face(shot, layout, VibrationRow)}, {Face(shot, layout, SymbolsRow)} ({app.Keep(shot, name)})");

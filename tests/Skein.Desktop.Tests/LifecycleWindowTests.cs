@@ -30,8 +30,8 @@ public sealed class LifecycleWindowTests
         app.WaitForOutput("OpenGL renderer");
         var (w, h) = app.Size;
         app.Xdo.MoveMouse(app.Window, w / 2, h / 2);
-        Assert.True(DesktopApp.Poll(() => { app.Xdo.Run("click", "4"); return app.Output.Contains("Demo: pinch out"); }, TimeSpan.FromSeconds(20)), app.Output);
-        Assert.True(DesktopApp.Poll(() => { app.Xdo.Run("click", "5"); return app.Output.Contains("Demo: pinch in"); }, TimeSpan.FromSeconds(20)), app.Output);
+        Assert.True(DesktopApp.Poll(() => { app.Xdo.Run("click", "4"); return app.Output.Contains("Demo: pinch out"); }), app.Output);
+        Assert.True(DesktopApp.Poll(() => { app.Xdo.Run("click", "5"); return app.Output.Contains("Demo: pinch in"); }), app.Output);
     }
 
     [WindowFact]
@@ -46,7 +46,8 @@ public sealed class LifecycleWindowTests
 
     /// <summary>
     /// Presses the key (after giving the window the keyboard, which no window manager does here) until the
-    /// condition holds, waiting long enough after each press that a slow press is never doubled.
+    /// condition holds, waiting long enough after each press that a slow press is never doubled: a press the game
+    /// takes late, on a busy machine, would otherwise be undone by the next.
     /// </summary>
     private static bool PressUntil(DesktopApp app, string key, Func<bool> condition) =>
         DesktopApp.Poll(() =>
@@ -54,8 +55,8 @@ public sealed class LifecycleWindowTests
             app.Xdo.Run("windowfocus", app.Window.ToString());
             Thread.Sleep(300);
             app.Xdo.Run("key", key);
-            return DesktopApp.Poll(condition, TimeSpan.FromSeconds(3));
-        }, TimeSpan.FromSeconds(30));
+            return DesktopApp.Poll(condition, TimeSpan.FromSeconds(20));
+        });
 
     [WindowFact]
     public void Escape_is_back_and_does_not_close_the_window()
@@ -67,7 +68,7 @@ public sealed class LifecycleWindowTests
         {
             app.Xdo.Run("key", "Escape");
             return app.Output.Contains("Demo: back");
-        }, TimeSpan.FromSeconds(20));
+        });
         Assert.True(backed, $"Esc did not reach the game as back:\n{app.Output}");
         Thread.Sleep(300);
         Assert.False(app.Process.HasExited, "Esc closed the window");

@@ -22,8 +22,8 @@ public sealed class RealMouseWindowTests
         data.Seed(GameTutorial.TutorialKey, 1);
         using var app = DesktopApp.Start(data, "--window", $"{WindowSize.Width}x{WindowSize.Height}", "--debug");
         Assert.True(app.WaitForOutput("State: GameplayState"), app.Output);
-        // The first groups slide into their slots.
-        Thread.Sleep(1500);
+        // The first groups slide into their slots; the game says when they rest there and can be taken.
+        Assert.True(app.WaitForOutput(Level.GroupsRestLine), $"the groups never came to rest in their slots:\n{app.Output}");
 
         var empty = board.Drops.Keys.ToList();
         var slots = board.Slots.Keys.ToList();
@@ -31,7 +31,7 @@ public sealed class RealMouseWindowTests
         {
             Assert.True(empty.Count > 0 && slots.Count > 0, $"nothing left to drop:\n{app.Output}");
             var (slot, pin) = (slots[0], empty[0]);
-            var (dropped, rests) = (Count(app, Level.DroppedLine), Count(app, Level.RestLine));
+            var (dropped, rests, dealt) = (Count(app, Level.DroppedLine), Count(app, Level.RestLine), Count(app, Level.GroupsRestLine));
             var took = Count(app, Level.TookLine + slot);
             var taken = Drag(app, board.Slots[slot], board.Drops[pin], () => Count(app, Level.TookLine + slot) > took);
             Assert.True(taken, $"the press did not take the group in slot {slot} ({app.Keep(app.Capture(), "mouse-take")}):\n{app.Output}");
@@ -43,8 +43,9 @@ public sealed class RealMouseWindowTests
             if (Has(app, "level_complete")) break;
             (empty, slots) = LastRest(app.Output);
             if (slots.Count == 0) slots = board.Slots.Keys.ToList();
-            // The next groups slide in after the last one is used.
-            Thread.Sleep(slots.Count == board.Slots.Count ? 1500 : 300);
+            // The next groups slide in after the last one is used: the game says when they rest in their slots.
+            if (slots.Count == board.Slots.Count)
+                Assert.True(DesktopApp.Poll(() => Count(app, Level.GroupsRestLine) > dealt), $"the next groups never came to rest:\n{app.Output}");
         }
         Assert.True(Has(app, Level.SortLine), $"no sort run:\n{app.Output}");
         Assert.True(Has(app, Level.CollectLine), $"no pin was collected:\n{app.Output}");

@@ -32,7 +32,8 @@ public sealed class RewardedVideoWindowTests
             var playing = app.Capture();
             Assert.True(IsOverlay(playing), $"no video overlay ({app.Keep(playing, "video-overlay")}):\n{app.Output}");
             app.Keep(playing, "video-overlay");
-            Thread.Sleep(TimeSpan.FromSeconds(AdMediation.VideoSeconds + 1));
+            // The countdown runs on the game's clock, which falls behind the wall's when frames are slow.
+            Assert.True(app.WaitForOutput("was watched to its end"), $"the video was never watched to its end:\n{app.Output}");
             app.Keep(app.Capture(), "video-rewarded");
             PressUntil(app, layout.OverlayClose, () => app.Output.Contains("State: MenuState"));
             Assert.True(app.WaitForOutput("State: MenuState"), $"the watched video did not lead on to the menu:\n{app.Output}");
@@ -74,13 +75,15 @@ public sealed class RewardedVideoWindowTests
     }
 
     /// <summary>
-    /// A real press and release, tried again until the game shows its effect. On a machine so busy that a frame
-    /// outlasts the press, the game sees the press and the release in one frame and takes them for nothing; a press
-    /// that did count leaves the next one on what covers the button by then, which takes it harmlessly.
+    /// A real press and release, tried again until the game shows its effect or the generous deadline passes. On a
+    /// machine so busy that a frame outlasts the press, the game sees the press and the release in one frame and
+    /// takes them for nothing; a press that did count leaves the next one on what covers the button by then, which
+    /// takes it harmlessly. Each try gives the game a while to answer before the next.
     /// </summary>
     private static void PressUntil(DesktopApp app, ScreenBox box, Func<bool> done)
     {
-        for (var press = 0; press < 3 && !done(); press++)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && watch.Elapsed < DesktopApp.StartTimeout)
         {
             app.Press(box, TimeSpan.FromMilliseconds(500));
             DesktopApp.Poll(done, TimeSpan.FromSeconds(10));

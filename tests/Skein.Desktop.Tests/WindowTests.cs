@@ -38,13 +38,13 @@ public sealed class WindowTests
         var (x, y) = restart.Box.Center;
         app.Xdo.MoveMouse(app.Window, x, y);
         app.Xdo.MouseDown();
-        var pressed = app.CaptureUntil(s => Shot.Distance(s.Mean(restart.Box), restart.Colour) > 15, TimeSpan.FromSeconds(20));
+        var pressed = app.CaptureUntil(s => Shot.Distance(s.Mean(restart.Box), restart.Colour) > 15);
         app.Xdo.MouseUp();
         var kept = app.Keep(pressed, "button-pressed");
         var p = pressed.Mean(restart.Box);
         Assert.True(p.R < restart.Colour.R - 12 && p.G < restart.Colour.G - 12, $"pressed button is not darker: {p} ({kept})");
         // The restart button starts the level again: the gameplay state is entered once more.
-        Assert.True(DesktopApp.Poll(() => Entries(app) > entries, TimeSpan.FromSeconds(20)), $"the click did not restart the level:\n{app.Output}");
+        Assert.True(DesktopApp.Poll(() => Entries(app) > entries), $"the click did not restart the level:\n{app.Output}");
     }
 
     [WindowFact]
@@ -55,7 +55,7 @@ public sealed class WindowTests
         app.CaptureUntil(s => Shot.Distance(s.Mean(first.Box), first.Colour) < 30);
         app.Xdo.Resize(app.Window, 640, 900);
         var settings = Face((640, 900), "SettingsButton");
-        var shot = app.CaptureUntil(s => s.Width == 640 && s.Height == 900 && Shot.Distance(s.Mean(settings.Box), settings.Colour) < 30, TimeSpan.FromSeconds(20));
+        var shot = app.CaptureUntil(s => s.Width == 640 && s.Height == 900 && Shot.Distance(s.Mean(settings.Box), settings.Colour) < 30);
         var kept = app.Keep(shot, "resized");
         Assert.Equal((640, 900), (shot.Width, shot.Height));
         Assert.True(Shot.Distance(shot.Mean(settings.Box), settings.Colour) < 30, $"the settings button is not where the new layout puts it ({kept})");

@@ -47,8 +47,8 @@ public sealed partial class Level
     {
         _activeContent = null;
         _activeCell = null;
-        // A won board takes no more groups: its celebration is already under way.
-        if (_isComplete) return;
+        // A won board takes no more groups: its celebration is already under way; a lost one waits for its revive.
+        if (_isComplete || _isLose) return;
         var group = hit.GameObject?.GetComponentInParent<ScrewGroup>();
         if (group == null || !group.IsAvailable) return;
         _activeContent = group;

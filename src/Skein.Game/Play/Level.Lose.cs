@@ -14,7 +14,23 @@ public sealed partial class Level
         if (Pins.Any(pin => pin is { IsOpened: true, IsEmpty: true })) return;
         _isLose = true;
         PlayLine(LostLine);
+        ReturnHeldContent();
         ONLose?.Invoke();
+    }
+
+    /// <summary>
+    /// A group held by a second finger when the level is lost flies back to its slot: it must not hang behind
+    /// the lose screen, nor be let go onto the board the revive frees.
+    /// </summary>
+    private void ReturnHeldContent()
+    {
+        var group = _activeContent;
+        if (group == null) return;
+        _activeCell?.Highlight(false);
+        _activeContent = null;
+        _activeCell = null;
+        ONContentTakeStatus?.Invoke(false);
+        group.ResetPosition(null, Design.Groups.ScrewGroupMoveToDefaultDuration, 0f);
     }
 
     /// <summary>

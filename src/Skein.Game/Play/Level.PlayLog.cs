@@ -18,6 +18,7 @@ public sealed partial class Level
     public const string RestLine = "Board at rest; empty pins:";
     public const string TurnedLine = "Board turned, resting at ";
     public const string LostLine = "No open pin is free: the level is lost";
+    public const string GroupsRestLine = "Groups resting in slots:";
 
     /// <summary>Whether the level writes its play lines: in a debug run of the game it belongs to.</summary>
     public static bool LogPlay => Infrastructure.GameBootstrapper.IsDebug;
@@ -25,6 +26,23 @@ public sealed partial class Level
     private static void PlayLine(string line)
     {
         if (LogPlay) Log.Info(line);
+    }
+
+    /// <summary>
+    /// Once the groups just dealt (or restored) have slid into their slots and can be taken, the slots that hold
+    /// one; a level cleared meanwhile says nothing.
+    /// </summary>
+    private void SayWhenGroupsRest()
+    {
+        if (LogPlay) _routineRunner.StartRoutine(WaitForGroupsToRest());
+    }
+
+    private System.Collections.IEnumerator WaitForGroupsToRest()
+    {
+        while (!_isCleared && _screwGroups.Any(group => group.World.Tweens.IsTweening(group.Transform))) yield return null;
+        if (_isCleared) yield break;
+        var slots = Enumerable.Range(0, _screwGroups.Count).Where(i => _screwGroups[i].IsAvailable).Select(i => " " + i.ToString(CultureInfo.InvariantCulture));
+        Log.Info(GroupsRestLine + string.Concat(slots));
     }
 
     /// <summary>The empty open pins as "x,y" (x the column, y the row from the bottom) and the slots that hold a group.</summary>

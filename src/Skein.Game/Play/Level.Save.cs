@@ -21,7 +21,7 @@ public sealed partial class Level
     /// <summary>Asks for a save, unless the level is over or its board is gone.</summary>
     public void TrySave(bool isPause)
     {
-        if (!isPause || _isComplete || _isLose || _isCleared || _gameParent.IsDestroyed) return;
+        if (!isPause || _isComplete || _isLose || _isCleared || _isClearing || _gameParent.IsDestroyed) return;
         ONSave?.Invoke();
     }
 }

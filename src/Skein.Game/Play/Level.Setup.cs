@@ -58,6 +58,7 @@ public sealed partial class Level
             group.RightPosition();
             group.AddScrews(tiles, saved.Index * Design.Level.SavedScrewGroupDelay);
         }
+        if (data.Content is { Count: > 0 }) SayWhenGroupsRest();
         _picture.Initialize(Math.Clamp(data.PointsCount, 0, _picture.ZonesAmount));
         // What the board shows once restored, read back from the board itself, in the save's own form.
         if (LogPlay) Log.Info($"{ResumedLine}{_levelData.LevelNumber}: {DataExtensions.ToJson(GetLevelSaveData())}");

@@ -70,7 +70,8 @@ public sealed partial class Level
         _sortRoutine = null;
         TryClearPins();
         TrySpawnContent();
-        ONSortStatus?.Invoke(false);
+        // A collect at the end of this run may have started the next one: the boosters wake only once no run goes.
+        if (!IsSortRunning) ONSortStatus?.Invoke(false);
         LoseBGStatus();
         if (!IsSortRunning && !_isComplete && !_isLose) LogRest();
     }

@@ -23,6 +23,7 @@ public sealed partial class Level
         _isHelpContent = !_isHelpContent;
         for (var i = 0; i < Math.Min(lists.Count, _screwGroups.Count); i++)
             _screwGroups[i].AddScrews(SpawnScrews(lists[i]), i * Design.Level.ScrewGroupSpawnDelay);
+        SayWhenGroupsRest();
         TrySave(true);
     }
 }

@@ -44,6 +44,8 @@ public sealed partial class Level
     public Action<Cell>? ONLockedPinClick;
     /// <summary>The almost-lost backdrop must be shown (true) or hidden (false).</summary>
     public Action<bool>? ONLoseBGStatus;
+    /// <summary>The level is about to be torn down: whatever is in use on it (a lifted stack) goes home first.</summary>
+    public Action? ONClear;
 
     private readonly GameObject _gameParent;
     private readonly PictureMesh _picture;
@@ -67,6 +69,7 @@ public sealed partial class Level
     private bool _isComplete;
     private bool _isLose;
     private bool _isCleared;
+    private bool _isClearing;
     private Cell?[,] _pinMap = new Cell?[0, 0];
     private Vector2 _mapOffset;
     private int _defaultScrewsCount;
@@ -153,6 +156,10 @@ public sealed partial class Level
     public void Clear()
     {
         if (_isCleared) return;
+        // A booster put away now must not save: whoever clears the level has saved it, or deleted its save, already.
+        _isClearing = true;
+        ONClear?.Invoke();
+        ONClear = null;
         ONSortStatus = null;
         ONSave = null;
         ONComplete = null;

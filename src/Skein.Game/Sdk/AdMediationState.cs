@@ -137,6 +137,8 @@ public sealed class AdMediationState
     private void VideoEnded(RewardedAdUnit unit)
     {
         unit.Rewards++;
+        // Said like the loads: whoever watches the run (a window test, a bug report) sees when the reward was earned.
+        Log.Info($"Ad mediation stand-in: the video for {unit.Id} was watched to its end");
         Rewarded.RaiseReceivedReward(unit.Id, new AdReward("reward", 1), Info(unit));
     }
 

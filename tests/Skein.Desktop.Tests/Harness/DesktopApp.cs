@@ -9,8 +9,11 @@ namespace Skein.Desktop.Tests;
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
-    /// <summary>Software OpenGL start-up on a busy CI machine can be slow; the tests wait this long for anything.</summary>
-    public static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
+    /// <summary>
+    /// Software OpenGL on a busy machine can be slow to start and slow to draw (a frame of seconds, the game's clock
+    /// falling behind the wall's); the tests wait this long for anything the game is to say or show.
+    /// </summary>
+    public static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(120);
 
     private readonly StringBuilder _output = new();
     private readonly Process _process;
@@ -136,27 +139,38 @@ public sealed class DesktopApp : IDisposable
     /// on a slow software renderer a press and release within one frame would be lost, and a release followed at
     /// once by a move would land where the pointer went. So the button is held until the picture there shows the
     /// press (the game's buttons shrink and darken while held) and has come to rest, and after letting go the
-    /// click waits until the picture shows the release. The box must be still before the press; false when the
-    /// game never showed the press or the release.
+    /// click waits until the picture shows the release. A press the picture never shows went to a button not yet
+    /// awake (a panel whose opening looked finished between two slow frames): it is let go, which the game takes
+    /// for nothing, and made again, until the generous deadline. False when the game never showed the press and
+    /// the release.
     /// </summary>
     public bool Click(ScreenBox box)
     {
         var (x, y) = box.Center;
-        Xdo.MoveMouse(Window, x, y);
-        var before = CaptureStill(box);
-        Shot? held = null;
-        Xdo.MouseDown();
-        try
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < StartTimeout)
         {
-            if (!Poll(() => Capture().ShareChanged(before, box) > 0.02f, TimeSpan.FromSeconds(20))) return false;
-            held = CaptureStill(box);
+            Xdo.MoveMouse(Window, x, y);
+            var before = CaptureStill(box);
+            Shot? held = null;
+            Xdo.MouseDown();
+            try
+            {
+                // Far longer than any frame: a press shown later than this would be a press taken twice.
+                if (!Poll(() => Capture().ShareChanged(before, box) > 0.02f, PressTry)) continue;
+                held = CaptureStill(box);
+            }
+            finally
+            {
+                Xdo.MouseUp();
+            }
+            return Poll(() => Capture().ShareChanged(held, box) > 0.02f);
         }
-        finally
-        {
-            Xdo.MouseUp();
-        }
-        return Poll(() => Capture().ShareChanged(held, box) > 0.02f, TimeSpan.FromSeconds(20));
+        return false;
     }
+
+    /// <summary>How long one press waits to be shown before it is let go and made again.</summary>
+    private static readonly TimeSpan PressTry = TimeSpan.FromSeconds(15);
 
     /// <summary>
     /// A real press on the box's centre held for the time, then the release, without waiting for the picture to show
@@ -173,7 +187,10 @@ public sealed class DesktopApp : IDisposable
         Xdo.MouseUp();
     }
 
-    /// <summary>Captures until the box looks the same in two pictures in a row (an opening animation has ended).</summary>
+    /// <summary>
+    /// Captures until the box looks the same in two pictures in a row (an opening animation has ended). It gives up
+    /// quietly after a while, with the last picture, for a box that never stops moving: nothing is asserted on it.
+    /// </summary>
     public Shot CaptureStill(ScreenBox box)
     {
         var last = Capture();

@@ -69,7 +69,7 @@ public sealed class DisplayServer : IDisposable
     private static bool WaitForSocket(Process process, int n)
     {
         var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(15))
+        while (watch.Elapsed < DesktopApp.StartTimeout)
         {
             if (process.HasExited) return false;
             if (File.Exists($"/tmp/.X11-unix/X{n}")) return true;

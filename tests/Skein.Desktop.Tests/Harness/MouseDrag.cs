@@ -16,7 +16,7 @@ internal static class MouseDrag
         try
         {
             Thread.Sleep(150);
-            if (pressed != null && !DesktopApp.Poll(pressed, TimeSpan.FromSeconds(20))) return false;
+            if (pressed != null && !DesktopApp.Poll(pressed)) return false;
             for (var i = 1; i <= steps; i++)
             {
                 app.Xdo.MoveMouse(app.Window, from.X + (to.X - from.X) * i / steps, from.Y + (to.Y - from.Y) * i / steps);

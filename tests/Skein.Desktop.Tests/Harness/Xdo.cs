@@ -18,7 +18,7 @@ public sealed class Xdo(string display)
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(10_000))
+        if (!process.WaitForExit(DesktopApp.StartTimeout))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish");

@@ -1,4 +1,6 @@
 using Skein.Engine;
+using Skein.Game.Data;
+using Skein.Game.Play.Painting;
 using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Infrastructure.States;
@@ -168,5 +170,43 @@ public class BackKeyFlowTests
         Assert.True(run.Level.IsLose);
         Assert.True(run.View<LoseView>().IsOpen);
         Assert.DoesNotContain(run.Scope.Analytics.Reports, r => r.StartsWith("RewardVideoCollect"));
+    }
+
+    /// <summary>
+    /// Between the last collect and the win screen the threads still paint and the level waits a second: back there
+    /// must not leave for the menu with the win unpaid and the won board saved to be won again.
+    /// </summary>
+    [Fact]
+    public void BackWhileTheWonLevelStillPaintsIsIgnoredAndTheWinIsCredited()
+    {
+        var store = new MemoryKeyValueStore();
+        var zones = DataExtensions.ToDeserialized<StickerMeshData>(File.ReadAllText(
+            Path.Combine(ResourcePaths.FindAppResources()!, "StickerMeshData", "Fruits_1.json"))).PaintZones.Count;
+        Saves.Plant(store, 1, new LevelSaveData
+        {
+            PointsCount = zones - 1,
+            Pins = [new PinSaveData { Coordinates = new Vector2Int(2, 2), Tiles = Enumerable.Repeat(1, 10).ToList() }],
+            Content = [new GroupSaveData { Index = 0, Screws = [2] }],
+        });
+        using var run = new GameRun(store);
+        Assert.True(run.RunUntil<GameplayState>());
+        Assert.True(run.Host.RunUntil(() => run.Level.IsComplete), "the full stack did not finish the picture");
+        Assert.NotEmpty(run.Level.ActiveCollects);
+
+        run.Host.World.Input.InjectBack();
+        run.Host.Step();
+        Assert.IsType<GameplayState>(run.Active);
+        run.View<GameplayView>().ONMenu!(); // the menu button, were a press to reach it
+        run.Host.Step();
+        Assert.IsType<GameplayState>(run.Active);
+        Assert.True(run.Host.RunUntil(() => run.Level.ActiveCollects.Count == 0));
+        run.Host.World.Input.InjectBack();
+        run.Host.Step();
+        Assert.IsType<GameplayState>(run.Active);
+
+        Assert.True(run.RunUntil<WinState>());
+        Assert.Equal(2, store.GetInt(ConstantKeys.LevelNumberKey));
+        Assert.False(store.HasKey(Saves.Key(1)));
+        Assert.False(store.HasKey(Saves.Key(2)));
     }
 }

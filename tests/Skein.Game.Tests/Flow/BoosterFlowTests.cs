@@ -206,6 +206,100 @@ public class BoosterFlowTests
         Assert.False(swap.InputPanel!.GameObject.ActiveSelf);
     }
 
+    /// <summary>
+    /// However the swap ends while a stack is lifted (and the other stack shown in its pin), the stack goes home
+    /// first: the board, the save and the next play of the level hold every piece where it was, and no pooled
+    /// pin keeps a piece to show on a later board.
+    /// </summary>
+    [Theory]
+    [InlineData("back")]
+    [InlineData("close")]
+    [InlineData("pause")]
+    [InlineData("screen closed")]
+    [InlineData("level left")]
+    public void HoweverTheSwapEndsALiftedStackGoesHomeFirst(string ending)
+    {
+        var store = BoosterRun.Store(swaps: 1);
+        using var run = BoosterRun.Start(store);
+        var swap = BoosterRun.Booster<SwapBooster>(run);
+        var open = BoosterRun.OpenPins(run);
+        var (lifted, other) = (open[0], open[^1]);
+        var (liftedAt, otherAt) = (lifted.Coord, other.Coord);
+        BoosterRun.Lay(run, (lifted, [1, 1, 2]), (other, [3, 3]));
+        run.Press(BoosterRun.Swap);
+        run.Host.PointerDown(BoosterRun.OnStack(run, lifted));
+        var over = BoosterRun.Over(run, other.Position);
+        for (var i = 0; i < 12; i++) run.Host.PointerMove(over);
+        Assert.Equal([1, 1, 2], swap.SpawnedGroup!.Tiles.Select(t => t.ColorNumber));
+        Assert.Equal([3, 3], lifted.GetColorNumbers());
+
+        switch (ending)
+        {
+            case "back": run.Host.World.Input.InjectBack(); break;
+            case "close": swap._view!._closeButton!.OnClick.Invoke(); break;
+            case "pause": run.Host.World.RaiseApplicationPause(true); break;
+            case "screen closed": run.View<GameplayView>().Hide(); break;
+            default: run.View<GameplayView>().ONMenu!(); break;
+        }
+        run.Host.Step();
+        run.Host.PointerUp(over);
+        run.Host.RunFor(0.5f);
+
+        Assert.False(swap.IsInUse);
+        Assert.Null(swap.SpawnedGroup);
+        Assert.Equal(1, swap.Count);
+        var saved = Saves.Read(store, 8)!;
+        Assert.Equal([1, 1, 2], saved.Pins.Single(p => p.Coordinates == liftedAt).Tiles);
+        Assert.Equal([3, 3], saved.Pins.Single(p => p.Coordinates == otherAt).Tiles);
+        Assert.Equal(5, saved.Pins.Sum(p => p.Tiles.Count));
+        if (ending != "level left")
+        {
+            Assert.Equal([1, 1, 2], lifted.GetColorNumbers());
+            Assert.Equal([3, 3], other.GetColorNumbers());
+            run.View<GameplayView>().ONMenu!();
+            run.Host.RunFor(0.5f);
+        }
+        Assert.IsType<MenuState>(run.Active);
+
+        run.Press("MenuView/PlayButton");
+        run.Settle();
+        Assert.Equal([1, 1, 2], run.Level.PinMap[liftedAt.y, liftedAt.x]!.GetColorNumbers());
+        Assert.Equal([3, 3], run.Level.PinMap[otherAt.y, otherAt.x]!.GetColorNumbers());
+        Assert.All(BoosterRun.Pins(run), pin => Assert.Equal(pin.ScrewsCount,
+            pin.Transform.Children.Count(c => c.GameObject.GetComponent<Tile>() is { GameObject.ActiveSelf: true })));
+    }
+
+    /// <summary>
+    /// The developer menu plays a level over a swap in use: the old board is torn down with the lifted stack back
+    /// on its pin, so no pooled pin carries the stack onto the new board.
+    /// </summary>
+    [Fact]
+    public void ALevelClearedWithAStackLiftedLeavesNoPieceOnThePooledPins()
+    {
+        using var run = BoosterRun.Start(BoosterRun.Store(swaps: 1));
+        var swap = BoosterRun.Booster<SwapBooster>(run);
+        var open = BoosterRun.OpenPins(run);
+        BoosterRun.Lay(run, (open[0], [1, 1, 2]));
+        run.Press(BoosterRun.Swap);
+        run.Host.PointerDown(BoosterRun.OnStack(run, open[0]));
+        for (var i = 0; i < 12; i++) run.Host.PointerMove(BoosterRun.Over(run, open[^1].Position));
+        Assert.NotNull(swap.SpawnedGroup);
+
+        run.Level.Clear();
+        ServiceContainer.Container.Get<ISaveLoad>().ClearLevelData();
+        run.Machine.Enter<GameplayState>();
+        run.Host.PointerUp(BoosterRun.Over(run, open[^1].Position));
+        run.Settle();
+
+        Assert.False(swap.IsInUse);
+        Assert.Null(swap.SpawnedGroup);
+        Assert.Equal(1, swap.Count);
+        var pooled = run.Host.FindComponents<Cell>(true).Where(pin => !BoosterRun.Pins(run).Contains(pin)).ToList();
+        Assert.All(pooled, pin => Assert.DoesNotContain(pin.Transform.Children, c => c.GameObject.GetComponent<Tile>() != null));
+        Assert.All(BoosterRun.Pins(run), pin => Assert.Equal(pin.ScrewsCount,
+            pin.Transform.Children.Count(c => c.GameObject.GetComponent<Tile>() is { GameObject.ActiveSelf: true })));
+    }
+
     [Theory]
     [InlineData("hammer")]
     [InlineData("pop-up")]

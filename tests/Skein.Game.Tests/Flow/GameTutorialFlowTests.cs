@@ -19,12 +19,15 @@ public class GameTutorialFlowTests
         var store = new MemoryKeyValueStore();
         using var run = new GameRun(store);
         Assert.True(run.RunUntil<GameplayState>());
+        var setUp = run.Host.World.Time.Time; // the end of the frame the level was set up in
         var tutorial = Tutorial(run);
         Assert.True(tutorial.GameObject.ActiveSelf);
         Assert.False(tutorial.IsLineShown);
         Assert.Same(run.Level, tutorial.Level);
 
         Assert.True(run.Host.RunUntil(() => tutorial.IsLineShown, 3f));
+        var frame = run.Host.FixedDelta;
+        Assert.InRange(run.Host.World.Time.Time - setUp, 1.5 - frame, 1.5 + frame);
         var line = tutorial.Line!.Points;
         Assert.Equal(TutorialLine.PointCount, line.Count);
         // From above one of the offered groups to above the middle pin (empty on a fresh board).

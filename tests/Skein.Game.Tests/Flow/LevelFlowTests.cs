@@ -1,5 +1,7 @@
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Services;
 using Skein.Game.Play.Pins;
 using Skein.Game.Infrastructure.States;
 using Skein.Game.Ui.Views;
@@ -192,6 +194,41 @@ public class LevelFlowTests
         Assert.All(run.Level.ScrewGroups, group => Assert.True(group.IsAvailable)); // a fresh set, not the saved one
         var fresh = Saves.Read(store, 1);
         Assert.True(fresh is { PointsCount: 0 } && fresh.Pins.All(pin => pin.Tiles.Count == 0), "the old save came back");
+    }
+
+    /// <summary>
+    /// The two ways out of a level by its buttons: each reports the level as left, once; the menu saves the board
+    /// as it stands at the press (a stack laid since the last save included), the restart deletes the save.
+    /// </summary>
+    [Theory]
+    [InlineData("MenuButton")]
+    [InlineData("RestartButton")]
+    public void TheMenuAndTheRestartReportTheLevelLeftAndTheMenuSavesTheBoardAsItStands(string button)
+    {
+        var store = new MemoryKeyValueStore();
+        using var log = Log.Capture();
+        using var run = new GameRun(store);
+        Assert.True(run.RunUntil<GameplayState>());
+        run.Settle();
+        var pin = run.Level.PinMap[2, 2]!;
+        // Laid by hand, so no save of the level's own holds it: only the button's save can.
+        pin.SpawnSavedScrew(ServiceContainer.Container.Get<IObjectPool>(), [4, 5]);
+        Assert.NotEqual([4, 5], Saves.Read(store, 1)?.Pins.Single(p => p.Coordinates == pin.Coord).Tiles ?? []);
+
+        run.Press($"GameplayView/ViewPart/TopBar/{button}");
+
+        Assert.Single(log.Infos, line => line.StartsWith("AppmetricaEvent====> event: LEVEL_LEAVE_", StringComparison.Ordinal));
+        if (button == "MenuButton")
+        {
+            Assert.IsType<MenuState>(run.Active);
+            Assert.Equal([4, 5], Saves.Read(store, 1)!.Pins.Single(p => p.Coordinates == pin.Coord).Tiles);
+        }
+        else
+        {
+            Assert.IsType<GameplayState>(run.Active);
+            run.Settle();
+            Assert.True(run.Level.PinMap[2, 2]!.IsEmpty);
+        }
     }
 
     /// <summary>The free pins take the waiting groups, one each; on a board where nothing matches, that loses.</summary>

@@ -67,6 +67,49 @@ public class StickerFlowTests
         Assert.Equal(4, page.CurrentStickerNumber);
     }
 
+    /// <summary>
+    /// While the won sticker goes on, and while a full book celebrates, the collection and settings buttons stay
+    /// in view but take no press; once the menu is still again they do.
+    /// </summary>
+    [Theory]
+    [InlineData("paste")]
+    [InlineData("celebration")]
+    public void TheCollectionAndSettingsTakeNoPressWhileTheBookAnimates(string during)
+    {
+        var store = during == "paste" ? Progress(3, 1, 3) : Progress(10, 1, 10);
+        using var run = new GameRun(store);
+        WinALevel(run);
+        run.Press(NextButton);
+        var stickers = Stickers(run);
+        var menu = run.View<MenuView>();
+        var collection = run.View<StickerBookCollectionView>();
+        if (during == "celebration")
+        {
+            Assert.True(run.Host.RunUntil(() => !stickers.IsNeedPaste, 3f));
+            Assert.True(run.Host.RunUntil(() => stickers.BookFillPercent > 0f, 4f), "the book never filled");
+        }
+        else Assert.True(stickers.IsNeedPaste);
+
+        Assert.False(menu._collectionButton!.Enabled);
+        Assert.False(menu._settingsButton!.Enabled);
+        Assert.True(menu._collectionButton.GameObject.ActiveInHierarchy);
+        run.Host.Click("MenuView/CollectionButton");
+        run.Host.Step();
+        Assert.False(collection.IsOpen);
+
+        if (during == "celebration")
+        {
+            var next = run.Host.FindByPath("MenuView/NextStickerBookButton")!;
+            Assert.True(run.Host.RunUntil(() => next.ActiveInHierarchy, 12f), "the next book was never offered");
+            run.Press("MenuView/NextStickerBookButton");
+        }
+        else Assert.True(run.Host.RunUntil(() => !stickers.IsNeedPaste, 3f));
+        Assert.True(menu._collectionButton.Enabled);
+        Assert.True(menu._settingsButton.Enabled);
+        run.Press("MenuView/CollectionButton");
+        Assert.True(collection.IsOpen);
+    }
+
     [Fact]
     public void AGameClosedWhileTheStickerIsPastedShowsItColouredNextTimeWithoutPastingAgain()
     {

@@ -30,6 +30,7 @@ public sealed class BoosterHandler : IBoosterHandler
     {
         _level = level;
         level.ONSortStatus = LevelSortStatus;
+        level.ONClear = PutAwayBoosters;
         ONRefreshPool += level.RefreshPool;
         ONSwap += level.PinsSwap;
         ONBoosterChangedStatus += level.BoosterActiveStatus;
@@ -66,6 +67,13 @@ public sealed class BoosterHandler : IBoosterHandler
     public Cell? TryFindPinToSwap(Vector3 position) => _level?.FindNearestPin(position);
 
     public Cell? TryFindPinUnderPointer(Vector2 screenPoint) => _level?.PinUnderPointer(screenPoint) is { IsOpened: true } pin ? pin : null;
+
+    public void PutAwayBoosters()
+    {
+        _swapBooster?.PutAwayUnused();
+        _refreshPoolBooster?.PutAwayUnused();
+        _destroyBooster?.PutAwayUnused();
+    }
 
     public void LevelSortStatus(bool status)
     {

@@ -32,6 +32,9 @@ public interface IBoosterHandler : IHandler
     /// <summary>The open pin drawn under the mouse pointer at the screen point in the level being played, if any.</summary>
     Cell? TryFindPinUnderPointer(Vector2 screenPoint);
 
+    /// <summary>Every booster in use is put away unused, a lifted stack back on its pin.</summary>
+    void PutAwayBoosters();
+
     /// <summary>A sort run starts (true) or ends (false): the boosters' buttons follow.</summary>
     void LevelSortStatus(bool status);
 }

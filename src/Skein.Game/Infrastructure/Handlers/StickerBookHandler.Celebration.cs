@@ -18,7 +18,7 @@ public sealed partial class StickerBookHandler
         var colored = _initialData.ColoredBook;
         if (colored == null || _currentBook == null)
         {
-            _routineRunner.StartRoutine(Fireworks());
+            _fireworks = _routineRunner.StartRoutine(Fireworks());
             return;
         }
         colored.Sprite = _assetProvider.LoadAsset<Sprite>(BookPath(_currentBook) + "Background/bc");
@@ -32,7 +32,7 @@ public sealed partial class StickerBookHandler
             .To(() => material.GetFloat(_colorFilledId), v => material.SetFloat(_colorFilledId, v), 1f, BookRevealDuration)
             .SetEase(Ease.Linear)
             .SetDelay(BookRevealDelay)
-            .OnComplete(() => _routineRunner.StartRoutine(Fireworks()));
+            .OnComplete(() => _fireworks = _routineRunner.StartRoutine(Fireworks()));
     }
 
     private IEnumerator Fireworks()

@@ -47,6 +47,7 @@ public sealed partial class StickerBookHandler : IStickerBookHandler
     private Sprite? _currentWhiteSprite;
     private Sprite? _currentColorSprite;
     private Tween _revealAnimation;
+    private RoutineHandle? _fireworks;
 
     public StickerBookHandler(IRoutineRunner routineRunner, IAssetProvider assetProvider, StickerInitialData initialData)
     {
@@ -136,9 +137,12 @@ public sealed partial class StickerBookHandler : IStickerBookHandler
         _saveData.CurrentBook += 1;
         _saveData.CurrentSticker = 1;
         Save();
+        // The skipped book's celebration ends here: its fireworks must not bring up the next-book button later.
+        _revealAnimation.Kill();
+        _routineRunner.StopRoutine(_fireworks);
+        _fireworks = null;
         // The page and the level's next picture follow at once: without this the menu would keep an empty page,
         // and the next level would paint the sticker of the book just skipped.
-        _revealAnimation.Kill();
         _currentBook = null;
         _isComplete = false;
         _isNeedPaste = false;

@@ -170,9 +170,10 @@ public sealed class GameplayState : IState
         if (!_gameplayView.TryShowBoosterTutorials()) _gameplayView.Show();
     }
 
+    /// <summary>A won or lost board is never saved: it would be played (and won) again from the save.</summary>
     private void SaveLevel()
     {
-        if (Level != null) _saveLoad.SaveLevelData(Level.GetLevelSaveData());
+        if (Level is { IsComplete: false, IsLose: false }) _saveLoad.SaveLevelData(Level.GetLevelSaveData());
     }
 
     private void RestartLevel()
@@ -183,10 +184,16 @@ public sealed class GameplayState : IState
         _stateMachine.Enter<GameplayState>();
     }
 
-    /// <summary>The level is saved as it stands, so the next play goes on from here.</summary>
+    /// <summary>
+    /// The level is saved as it stands, so the next play goes on from here. A won level no longer leaves: its
+    /// win is under way and is credited before the win screen.
+    /// </summary>
     private void OpenMenu()
     {
+        if (Level is { IsComplete: true }) return;
         GameAnalytics.LevelLeave();
+        // A stack lifted by the swap is on no pin: it goes home before the board is saved.
+        _boosterHandler.PutAwayBoosters();
         SaveLevel();
         Level?.Clear();
         _stateMachine.Enter<MenuState>();

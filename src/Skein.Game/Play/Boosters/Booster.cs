@@ -91,6 +91,9 @@ public abstract class Booster : Component
     /// <summary>Whether the booster is active or its buy pop-up is open.</summary>
     public bool IsInUse => _isInUse;
 
+    /// <summary>The level is left or cleared: a booster in use is put away unused.</summary>
+    public void PutAwayUnused() => PutAway();
+
     protected virtual void PutAway()
     {
         if (!_isInUse) return;

@@ -86,8 +86,17 @@ public sealed class SwapBooster : Booster
         _inputPanel?.GameObject.SetActive(true);
     }
 
+    /// <summary>
+    /// However the swap ends — its close, back, a pause, the screen or the level going — a lifted stack goes home
+    /// first (putting it down ends the swap again, with nothing in the finger).
+    /// </summary>
     public override void Deactivate()
     {
+        if (_spawnedGroup != null)
+        {
+            PutStackBack(false);
+            return;
+        }
         base.Deactivate();
         _inputPanel?.GameObject.SetActive(false);
     }

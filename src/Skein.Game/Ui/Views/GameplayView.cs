@@ -132,12 +132,15 @@ public sealed class GameplayView : BaseView
 
     private void RestartClick() => ONRestart?.Invoke();
 
-    /// <summary>Back on the level with nothing open over it is the menu button, while that button takes presses.</summary>
+    /// <summary>
+    /// Back on the level with nothing open over it is the menu button, while that button takes presses: not while
+    /// the screen takes no touches (a won level waiting for its last thread), when a press could not reach it.
+    /// </summary>
     protected override Action? BackAction => MenuBack;
 
     private void MenuBack()
     {
-        if (_menuButton is { Interactable: true, GameObject.ActiveInHierarchy: true }) MenuClick();
+        if (IsRaycastOn && _menuButton is { Interactable: true, GameObject.ActiveInHierarchy: true }) MenuClick();
     }
 
     private void MenuClick() => ONMenu?.Invoke();

@@ -137,6 +137,31 @@ public class StickerBookHandlerTests
         Assert.Equal("{\"CurrentBook\":1,\"CurrentSticker\":3}", rig.Stored);
     }
 
+    /// <summary>A book of n stickers takes n wins: every sticker is earned in its book, and only the last moves on.</summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(8)]
+    [InlineData(2)]
+    public void EveryStickerOfABookIsEarnedInItAndOnlyTheLastMovesOn(int stickers)
+    {
+        using var rig = new StickerRig("{\"CurrentBook\":2,\"CurrentSticker\":1}", StickerRig.Books(4, stickers));
+        var handler = rig.Handler;
+        var stored = new List<string>();
+        var painted = new List<int>();
+
+        for (var win = 1; win <= stickers; win++)
+        {
+            painted.Add(handler.CurrentStickerNumber);
+            handler.IncreaseCompletedStickers(false);
+            stored.Add(rig.Stored!);
+        }
+
+        Assert.Equal(Enumerable.Range(1, stickers), painted);
+        var expected = Enumerable.Range(2, stickers - 1).Select(n => $"{{\"CurrentBook\":2,\"CurrentSticker\":{n}}}")
+            .Append("{\"CurrentBook\":3,\"CurrentSticker\":1}");
+        Assert.Equal(expected, stored);
+    }
+
     [Fact]
     public void TheLastStickerMovesTheProgressOnAtOnceAndTheMenuPastesFillsTheBookAndPlaysEightFireworks()
     {
@@ -182,6 +207,33 @@ public class StickerBookHandlerTests
         Assert.Equal(8, rig.Host.World.FindComponents<StickerView>(includeInactive: true).Count); // the full book's places are gone
     }
 
+    /// <summary>The fireworks go off 0.15 s apart, and the book's end comes half a second after the last.</summary>
+    [Fact]
+    public void TheFireworksGoOffAFewFramesApartAndTheBookEndsHalfASecondAfterTheLast()
+    {
+        using var rig = new StickerRig("{\"CurrentBook\":2,\"CurrentSticker\":8}", StickerRig.Books(4, stickers: 8));
+        var handler = rig.Handler;
+        var completed = -1d;
+        handler.ONStickerBookComplete += () => completed = rig.Host.World.Time.Time;
+        handler.IncreaseCompletedStickers(true);
+        handler.Show();
+        var particles = rig.Data.FireworksParticles;
+        Assert.All(particles, f => Assert.False(f.GameObject.ActiveSelf));
+        var shown = new double[particles.Count];
+        Assert.True(rig.Host.RunUntil(() =>
+        {
+            for (var i = 0; i < particles.Count; i++)
+                if (shown[i] == 0 && particles[i].GameObject.ActiveSelf) shown[i] = rig.Host.World.Time.Time;
+            return completed >= 0;
+        }, 12f), "the book never ended");
+
+        var frame = rig.Host.FixedDelta;
+        for (var i = 1; i < shown.Length; i++)
+            Assert.InRange(shown[i] - shown[i - 1], StickerBookHandler.FireworksInterval - frame, StickerBookHandler.FireworksInterval + frame);
+        Assert.InRange(shown[^1] - shown[0], 7 * 0.15 - frame, 7 * 0.15 + frame);
+        Assert.InRange(completed - shown[^1], 0.15 + 0.5 - frame, 0.15 + 0.5 + frame);
+    }
+
     [Fact]
     public void AfterARestartAFullBookIsReplacedByTheNextAtOnceWithoutTheCelebration()
     {
@@ -214,6 +266,33 @@ public class StickerBookHandlerTests
         Assert.Equal(10, handler.Stickers.Count);
         Assert.Equal(StickerRig.ZonesOf("Animals_1"), handler.GetMeshData()?.PaintZones.Count);
         Assert.Same(rig.Sprite("Stickers/Animals/1/1c"), handler.CurrentColorStickerSprite);
+    }
+
+    /// <summary>
+    /// The developer menu skips the book while the fireworks of the full one still go off: the skipped book's
+    /// celebration is over, and its end (which brings up the next-book button) never comes for the new book.
+    /// </summary>
+    [Theory]
+    [InlineData("reveal")]
+    [InlineData("fireworks")]
+    public void TheDebugSkipDuringTheCelebrationEndsItForGood(string during)
+    {
+        using var rig = new StickerRig("{\"CurrentBook\":2,\"CurrentSticker\":8}", StickerRig.Books(4, stickers: 8));
+        var handler = rig.Handler;
+        var completes = 0;
+        handler.ONStickerBookComplete += () => completes++;
+        handler.IncreaseCompletedStickers(true);
+        handler.Show();
+        Assert.True(rig.Host.RunUntil(() => !handler.IsNeedPaste, 3f));
+        if (during == "fireworks")
+            Assert.True(rig.Host.RunUntil(() => rig.Data.FireworksParticles[0].GameObject.ActiveSelf, 6f), "no firework went off");
+        Assert.Equal(0, completes);
+
+        handler.NextStickerBookByDebug();
+        rig.Host.RunFor(8f);
+
+        Assert.Equal(0, completes);
+        Assert.Equal("{\"CurrentBook\":4,\"CurrentSticker\":1}", rig.Stored);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Play.Pins;
+using Skein.Game.Play.Sort;
 using Skein.Game.Play.Threads;
 
 namespace Skein.Game.Tests.Play.Levels;
@@ -107,5 +109,26 @@ public class CollectTests
         rig.Level.CheckForLose();
         Assert.True(rig.Level.IsLose);
         Assert.Contains("lose", rig.Heard);
+    }
+
+    /// <summary>
+    /// A collect at the end of a run leaves every open pin filled and starts a second run: the board is lost only
+    /// once that run has ended without freeing a pin, never while it goes.
+    /// </summary>
+    [Fact]
+    public void AFullBoardIsLostOnlyOnceTheSortRunHasEnded()
+    {
+        using var rig = new LevelRig(zones: 3);
+        rig.Start("4 1 | 5 2 1 1 1 1 1 1 1 1 1 | 3 2");
+        var events = new List<string>();
+        rig.Level.ONSortStatus = running => events.Add(running ? "sort on" : "sort off");
+        rig.Level.ONLose = () => events.Add(rig.Level.IsSortRunning ? "lost during a run" : "lost");
+
+        rig.Level.StartSortRoutine([new SortStep(new Vector2Int(0, 0), new Vector2Int(1, 0))]);
+        rig.Settle();
+
+        Assert.Equal(2, events.Count(e => e == "sort on"));
+        Assert.Equal(["lost"], events.Where(e => e.StartsWith("lost", StringComparison.Ordinal)));
+        Assert.True(rig.Level.IsLose);
     }
 }

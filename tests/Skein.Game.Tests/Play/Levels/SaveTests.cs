@@ -60,6 +60,39 @@ public class SaveTests
         }
     }
 
+    /// <summary>
+    /// A pin keeps the kind it was saved with, not the kind the definition gives it: one the player opened (by
+    /// coins, a video or points) comes back open and holding its pieces, one still locked comes back locked.
+    /// </summary>
+    [Theory]
+    [InlineData("R:", PinType.Open, PinType.Open)]
+    [InlineData("C25:", PinType.Open, PinType.Open)]
+    [InlineData("P5:", PinType.Open, PinType.Open)]
+    [InlineData("R:", PinType.Reward, PinType.Reward)]
+    [InlineData("C25:", PinType.Currency, PinType.Currency)]
+    [InlineData("P5:", PinType.Points, PinType.Points)]
+    public void ARestoredPinHasTheKindItWasSavedWith(string defined, PinType saved, PinType restored)
+    {
+        using var rig = new LevelRig();
+        var save = new LevelSaveData
+        {
+            Pins =
+            [
+                new PinSaveData { Type = saved, Coordinates = new Vector2Int(0, 0), Tiles = saved == PinType.Open ? [2, 3] : [] },
+                new PinSaveData { Type = PinType.Open, Coordinates = new Vector2Int(1, 0), Tiles = [] },
+            ],
+        };
+
+        rig.Build($"{defined} | ").InitializeSaved(save);
+        rig.Settle();
+
+        var pin = rig.Pin(0, 0);
+        Assert.Equal(restored, pin.Type);
+        Assert.Equal(restored == PinType.Open, pin.IsOpened);
+        Assert.Equal(restored == PinType.Open ? [2, 3] : [], pin.GetColorNumbers());
+        Assert.Equal(saved, rig.Level.GetLevelSaveData().Pins[0].Type);
+    }
+
     [Fact]
     public void ASavedPinWhoseCoordinateIsGoneIsSkipped()
     {

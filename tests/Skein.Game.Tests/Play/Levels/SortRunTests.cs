@@ -104,4 +104,24 @@ public class SortRunTests
         Assert.Equal(new Vector3(0f, Cell.StackHeight(10) + 0.1f, 0f), pop.LocalPosition);
         Assert.Single(rig.Level.ActiveCollects);
     }
+
+    [Fact]
+    public void ARunEndingInACollectThatStartsAnotherRunSaysTheSortEndedOnlyOnceTheLastRunHasEnded()
+    {
+        using var rig = new LevelRig(zones: 3);
+        // B's 1 completes A's set of ten; the collect bares A's 2 beside C's 2, which only a second run can sort.
+        rig.Start("1 | 2 1 1 1 1 1 1 1 1 1 | 3 2");
+        var heard = new List<(bool Status, bool Running)>();
+        rig.Level.ONSortStatus = status => heard.Add((status, rig.Level.IsSortRunning));
+
+        rig.Level.StartSortRoutine(Steps((0, 0, 1, 0)));
+        rig.Settle();
+
+        Assert.True(heard.Count(h => h.Status) >= 2, $"no second run started: {string.Join(", ", heard)} {string.Join("/", new[] { rig.Pin(0, 0), rig.Pin(1, 0), rig.Pin(2, 0) }.Select(p => string.Join(" ", p.GetColorNumbers())))}");
+        Assert.DoesNotContain(heard, h => !h.Status && h.Running);
+        Assert.False(heard[^1].Status);
+        Assert.Single(heard, h => !h.Status);
+        var tops = new[] { rig.Pin(1, 0), rig.Pin(2, 0) }.Select(pin => pin.GetColorNumbers()).ToList();
+        Assert.Contains(tops, colours => colours.Count >= 2 && colours[^1] == 2 && colours[^2] == 2);
+    }
 }

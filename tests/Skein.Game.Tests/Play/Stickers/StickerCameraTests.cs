@@ -154,4 +154,24 @@ public class StickerCameraTests
         Assert.Equal(8f, rig.Camera.OrthographicSize, 4);
         Assert.Equal(new Vector3(0f, -2f, -10f), rig.Camera.Position);
     }
+
+    /// <summary>The full page is framed at one and a half times its width, within the zoom's limits.</summary>
+    [Theory]
+    [InlineData(4f, 6f)]
+    [InlineData(3f, 4.5f)]
+    [InlineData(5f, 7.5f)]
+    [InlineData(1f, 2f)]  // the closest the camera may come
+    [InlineData(6f, 8f)]  // the farthest
+    public void AFullPageIsFramedAtOneAndAHalfTimesItsWidth(float width, float size)
+    {
+        var rig = new Rig(min: 2f, max: 8f);
+        rig.Camera.Initialize(-4f, 4f, -8f, 4f);
+        rig.Camera.SetCameraSize(3f);
+
+        rig.Camera.LookForBook(new Vector2(width, 11.52f));
+        rig.Host.RunFor(1.1f);
+
+        Assert.False(rig.Camera.IsAnimating);
+        Assert.Equal(size, rig.Camera.OrthographicSize, 4);
+    }
 }
