@@ -27,7 +27,7 @@ public static class BoosterTutorialTemplates
     public static GameObject BuildHammer(World world, Transform? parent)
     {
         var parts = TutorialStage.Build<HammerBoosterTutorial>(world, parent, HammerBoosterTutorial.HammerBoosterTutorialName,
-            Boosters.HammerName, Boosters.HammerDescription, Design.Palette.Rose, 2.8f, new Vector3(0f, 1.3f, 0f));
+            Boosters.HammerName, Boosters.HammerDescription, Design.Palette.Rose, 3.3f, new Vector3(0.2f, 1.4f, 0f));
         var view = parts.Root.GetRequiredComponent<HammerBoosterTutorial>();
         var stage = parts.StageRoot;
         view._otherPins = [TutorialStage.Pin(world, stage, new Vector3(-Constants.PinXOffset, 0f, 0f), 0),
