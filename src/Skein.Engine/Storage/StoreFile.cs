@@ -102,6 +102,8 @@ internal static class StoreFile
     {
         var values = new MemoryKeyValueStore();
         skipped = 0;
+        // An empty database (a first start killed before its table was made) is an empty store.
+        if (!HasTable(connection)) return values;
         using var command = connection.CreateCommand();
         command.CommandText = $"SELECT key, kind, int_value, text_value FROM {Table}";
         using var reader = command.ExecuteReader();
@@ -112,6 +114,16 @@ internal static class StoreFile
         }
         return values;
     }
+
+    public static bool HasTable(SqliteConnection connection) =>
+        Strings(connection, $"SELECT name FROM sqlite_schema WHERE type = 'table' AND name = '{Table}'").Count > 0;
+
+    /// <summary>
+    /// Whether the table's key column is its key. A table of the right columns without it (made by hand or by an
+    /// older tool) would refuse every write, each one naming a key it cannot match.
+    /// </summary>
+    public static bool IsKeyed(SqliteConnection connection) =>
+        Strings(connection, $"SELECT name FROM pragma_table_info('{Table}') WHERE pk = 1").SequenceEqual(["key"]);
 
     public static string SkippedLine(string file, int skipped) => $"Key-value store {file}: {skipped} unreadable entries passed over";
 

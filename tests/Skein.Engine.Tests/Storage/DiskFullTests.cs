@@ -45,6 +45,41 @@ public sealed class DiskFullTests : IDisposable
         found.AssertSame(FolderSnapshot.Take(Path.Combine(output, "after")));
     }
 
+    private const string NearlyFullScript = """
+        mount -t tmpfs -o size=4m tmpfs "$DISK" || exit 97
+        cp -a "$SEED"/. "$DISK"/
+        dd if=/dev/zero of="$DISK/filler" bs=4096 2>/dev/null
+        truncate -s -256K "$DISK/filler"
+        "$DOTNET" "$PROBE" --changes "$DISK/store.db" 2000 > "$OUT/stdout" 2> "$OUT/stderr"
+        echo $? > "$OUT/code"
+        cp -a "$DISK/store.db" "$OUT/after.db"
+        """;
+
+    /// <summary>
+    /// A quarter of a megabyte free: every one of two thousand changes of a kilobyte each is kept, since the log is
+    /// folded in before it outgrows the room (it used to grow to four megabytes, and saving stopped at the first
+    /// write that found no room).
+    /// </summary>
+    [FullDiskFact]
+    public void OnANearlyFullDiskEveryChangeIsKept()
+    {
+        var seed = Directory.CreateDirectory(_folder.File("seed")).FullName;
+        using (var earlier = SqliteKeyValueStore.Open(Path.Combine(seed, "store.db"))) earlier.SetInt("level_number", 7);
+        var output = Directory.CreateDirectory(_folder.File("out")).FullName;
+        var disk = Directory.CreateDirectory(_folder.File("disk")).FullName;
+
+        var code = FullDisk.Run(NearlyFullScript, new()
+        {
+            ["DISK"] = disk, ["SEED"] = seed, ["OUT"] = output, ["DOTNET"] = StoreProbe.DotnetHost(), ["PROBE"] = StoreProbe.Path,
+        });
+        Assert.Equal(0, code);
+
+        Assert.Equal("", File.ReadAllText(Path.Combine(output, "stderr")));
+        Assert.Equal(["made 2000", "closed"], File.ReadAllLines(Path.Combine(output, "stdout")));
+        using var after = SqliteKeyValueStore.Open(Path.Combine(output, "after.db"));
+        Assert.Equal((2000, 7), (after.GetInt("changes"), after.GetInt("level_number")));
+    }
+
     public void Dispose() => _folder.Dispose();
 }
 
