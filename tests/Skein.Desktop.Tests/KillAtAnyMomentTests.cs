@@ -127,9 +127,11 @@ public sealed class KillAtAnyMomentTests(ITestOutputHelper output)
                 string said;
                 using (var game = GameProcess.Start(new RunSettings { DataDir = data.Path }, "--headless", "--autoplay", "--debug", "--frames", "100000000"))
                 {
+                    // A video starts only when the bot wants a revive or a video pin's room: waited for first.
                     var came = line == null || (moment == Moment.Play
                         ? game.WaitForOutput(line)
-                        : game.WaitForNext(line, TimeSpan.FromSeconds(moment == Moment.Video ? 8 : 20)));
+                        : (moment != Moment.Video || game.WaitForNext("RewardVideoShow", TimeSpan.FromSeconds(15)))
+                          && game.WaitForNext(line, TimeSpan.FromSeconds(20)));
                     Thread.Sleep(random.Next(0, maxDelay + 1));
                     GameProcess.Send(game.Process.Id, SIGKILL);
                     game.WaitForExit();
