@@ -102,7 +102,7 @@ public sealed class DebugView : BaseView
         Prefs.Batch(() =>
         {
             var skipped = StickerBook.NextStickerBookByDebug();
-            LevelParameters.LevelNumber += skipped;
+            LevelParameters.LevelNumber = StoredNumber.Add(LevelParameters.LevelNumber, skipped);
         });
         EnterMenu();
     }
@@ -113,7 +113,7 @@ public sealed class DebugView : BaseView
         Prefs.Batch(() =>
         {
             StickerBook.IncreaseCompletedStickers(false);
-            LevelParameters.LevelNumber += 1;
+            LevelParameters.LevelNumber = StoredNumber.Add(LevelParameters.LevelNumber, 1);
         });
         EnterMenu();
     }
