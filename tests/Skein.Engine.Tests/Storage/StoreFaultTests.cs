@@ -111,6 +111,33 @@ public sealed class StoreFaultTests : IDisposable
         if (keyed) Assert.Equal("Ann", again.GetString("name"));
     }
 
+    [Theory]
+    [InlineData("a link to nothing")]
+    [InlineData("a folder that takes no files")]
+    public void AStoreThatCannotBeOpenedSaysTheTrueReason(string place)
+    {
+        string file, said;
+        if (place == "a link to nothing")
+        {
+            file = Store;
+            File.CreateSymbolicLink(file, _folder.File("gone/store.db"));
+            said = $"it is a link to {_folder.File("gone/store.db")}, which does not exist";
+        }
+        else
+        {
+            // A process's folder in /proc: no file can be made there, and it has no size at all.
+            if (!Directory.Exists("/proc/1")) return;
+            file = "/proc/1/store.db";
+            said = "no file can be made in the folder /proc/1";
+        }
+        using var log = Log.Capture();
+        Assert.IsType<MemoryKeyValueStore>(KeyValueStore.Open(file));
+        var line = Assert.Single(log.Entries).Message;
+        Assert.Contains(said, line);
+        Assert.DoesNotContain("disk is full", line);
+        Assert.DoesNotContain("journal", line);
+    }
+
     public static TheoryData<string> ReadOnlyPlaces => new() { "file", "folder" };
 
     [ReadOnlyTheory, MemberData(nameof(ReadOnlyPlaces))]
