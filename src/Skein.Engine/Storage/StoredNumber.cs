@@ -23,23 +23,32 @@ public static class StoredNumber
         var text = store.GetString(key, NoText);
         if (ReferenceEquals(text, NoText)) return store.GetInt(key, defaultValue);
         if (int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)) return number;
-        KeepAside(store, key, text, $"it holds the text \"{Shorten(text)}\", not a number", defaultValue.ToString(CultureInfo.InvariantCulture));
+        // Moved, not copied: the counter is read every frame, and must read as the default from now on.
+        KeepAside(store, key, text, $"it holds the text \"{Shorten(text)}\", not a number", defaultValue.ToString(CultureInfo.InvariantCulture), removeKey: true);
         return defaultValue;
     }
 
     /// <summary>
-    /// Moves a damaged stored value to "key_damaged" (or "key_damaged_2"..., never over an earlier one), in one
-    /// commit with the key's removal, and says so in one line: the game goes on with <paramref name="used"/>.
+    /// Keeps a damaged stored value under "key_damaged" (or "key_damaged_2"..., never over an earlier one) and says
+    /// so in one line: the game goes on with <paramref name="used"/>. With <paramref name="removeKey"/> the key goes
+    /// in the same commit; otherwise it stays as it was until the game next writes it, and a value already kept
+    /// aside is not kept twice.
     /// </summary>
-    public static void KeepAside(IKeyValueStore store, string key, string value, string why, string used)
+    public static void KeepAside(IKeyValueStore store, string key, string value, string why, string used, bool removeKey)
     {
         var aside = key + DamagedSuffix;
-        for (var i = 2; store.HasKey(aside); i++) aside = $"{key}{DamagedSuffix}_{i}";
-        store.Batch(() =>
+        var already = false;
+        for (var i = 2; store.HasKey(aside) && !already; i++)
         {
-            store.SetString(aside, value);
-            store.DeleteKey(key);
-        });
+            already = !removeKey && store.GetString(aside) == value;
+            if (!already) aside = $"{key}{DamagedSuffix}_{i}";
+        }
+        if (!already)
+            store.Batch(() =>
+            {
+                store.SetString(aside, value);
+                if (removeKey) store.DeleteKey(key);
+            });
         Log.Error($"Stored value {key} is damaged ({why}); it is kept as {aside} and {used} is used instead");
     }
 

@@ -38,6 +38,23 @@ public sealed class DamagedProgressFlowTests
             (LevelParameters.LevelNumber, run.Gameplay.Coins.CurrencyCount, stickers.SaveData.CurrentBook, stickers.SaveData.CurrentSticker));
     }
 
+    [Fact]
+    public void UnreadableStickerProgressIsKeptAsideOnceAndLeftInPlaceUntilTheNextSave()
+    {
+        var store = BoosterRun.Store(level: 5);
+        store.SetString(StickerBookHandler.StickerBookSaveKey, "{broken");
+        for (var start = 0; start < 2; start++)
+        {
+            using var log = Log.Capture();
+            using var run = new GameRun(store);
+            // The first start plays the level at once; the next ones open the menu.
+            Assert.True(run.Host.RunUntil(() => run.Active is GameplayState or MenuState));
+            Assert.Contains("StickerBookData is damaged", Assert.Single(log.Errors));
+        }
+        Assert.Equal(("{broken", "{broken", false), (store.GetString(StickerBookHandler.StickerBookSaveKey),
+            store.GetString(StickerBookHandler.StickerBookSaveKey + StoredNumber.DamagedSuffix), store.HasKey(StickerBookHandler.StickerBookSaveKey + StoredNumber.DamagedSuffix + "_2")));
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(-4, 1)]

@@ -294,7 +294,8 @@ public sealed partial class StickerBookHandler : IStickerBookHandler
 
     /// <summary>
     /// No key: book 1, sticker 1. A text that does not read starts over the same way, but is first kept aside
-    /// ("StickerBookData_damaged") with one line in the log, so the progress it held can still be recovered.
+    /// ("StickerBookData_damaged") with one line in the log, so the progress it held can still be recovered; the
+    /// key itself is left as it is until the next save.
     /// </summary>
     private static StickerBookSaveData LoadSaveData()
     {
@@ -302,7 +303,7 @@ public sealed partial class StickerBookHandler : IStickerBookHandler
         var text = Prefs.GetString(StickerBookSaveKey, "");
         if (JsonUtility.TryFromJson<StickerBookSaveData>(text, out var data) && data != null) return data;
         var kept = text.Length > 0 ? text : Prefs.GetInt(StickerBookSaveKey).ToString(CultureInfo.InvariantCulture);
-        StoredNumber.KeepAside(Prefs.Current, StickerBookSaveKey, kept, "it does not read as the sticker book's progress", "book 1, sticker 1");
+        StoredNumber.KeepAside(Prefs.Current, StickerBookSaveKey, kept, "it does not read as the sticker book's progress", "book 1, sticker 1", removeKey: false);
         return new StickerBookSaveData();
     }
 
