@@ -159,7 +159,7 @@ public sealed class KillAtAnyMomentTests(ITestOutputHelper output)
                 figures.Problems.Add($"run {run}: the game said {bad}: {said.Split('\n').First(l => l.Contains(bad, StringComparison.Ordinal))}");
         if (before?.Save is { } saved && ResumedBoard(said, before.Level) is { } shown)
         {
-            if (saved != shown) figures.Problems.Add($"run {run}: level {before.Level} was resumed as another board than the one saved");
+            if (saved != shown) figures.Problems.Add($"run {run}: level {before.Level} was resumed as another board than the one saved: {Difference(saved, shown)}");
             figures.ResumesChecked++;
         }
         try
@@ -210,6 +210,16 @@ public sealed class KillAtAnyMomentTests(ITestOutputHelper output)
 
     private static JsonDocument Shipped(string name) =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(ResourcePaths.FindAppResources() ?? throw new DirectoryNotFoundException("App/Resources not found"), name)));
+
+    /// <summary>Where two boards part, with a little of each around it.</summary>
+    private static string Difference(string saved, string shown)
+    {
+        var at = 0;
+        while (at < saved.Length && at < shown.Length && saved[at] == shown[at]) at++;
+        var from = Math.Max(0, at - 80);
+        string Around(string text) => text.Length <= from ? "" : text[from..Math.Min(text.Length, at + 120)];
+        return $"from character {at}, saved …{Around(saved)}… shown …{Around(shown)}… (saved {saved}) (shown {shown})";
+    }
 
     /// <summary>What the level showed when it was taken up from its save, in the save's own form; null when it was not.</summary>
     private static string? ResumedBoard(string output, int level)
