@@ -23,11 +23,15 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>
     /// Takes the folder's lock; throws <see cref="DataFolderInUseException"/> when another run holds it. A folder
     /// where the lock file can be neither created nor opened is not locked: nothing can be saved there, so a second
-    /// run cannot overwrite anything either.
+    /// run cannot overwrite anything either. A lock path that is a folder (or a pipe) can never take the lock, while
+    /// the folder itself may well be written: that is refused with <see cref="DataFolderException"/>, rather than
+    /// letting two runs play on one folder.
     /// </summary>
     public static DataFolderLock Acquire(string folder)
     {
         var path = Path.Combine(folder, FileName);
+        if (RegularFile.Problem(path) is { } notAFile)
+            throw new DataFolderException($"The data folder {folder} cannot be kept to one run of the game: its lock {path} {notAFile}; remove it, or pass another --data-dir");
         try
         {
             return new DataFolderLock(Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite));

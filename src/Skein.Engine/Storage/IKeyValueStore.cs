@@ -14,4 +14,12 @@ public interface IKeyValueStore
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
+
+    /// <summary>
+    /// Makes the changes <paramref name="changes"/> writes one group: they are kept all together or not at all, and
+    /// are on disk when this returns. A group inside a group joins the outer one, which commits them all at its end.
+    /// When <paramref name="changes"/> throws, every change of the group is undone and the exception goes on.
+    /// A store with nothing on disk to keep consistent simply runs the changes.
+    /// </summary>
+    void Batch(Action changes) => changes();
 }

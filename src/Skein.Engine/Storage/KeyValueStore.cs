@@ -23,6 +23,7 @@ public static class KeyValueStore
     public static IKeyValueStore Open(string file)
     {
         file = Path.GetFullPath(file);
+        CheckLog(file);
         var sideFiles = StoreFile.ExistingSideFiles(file);
         var index = ReadIndex(file, sideFiles);
         var found = Inspect(file, sideFiles);
@@ -58,6 +59,46 @@ public static class KeyValueStore
             if (found.Entries != null) return ReadOnly(file, found.Entries, StoreFile.Reason(e, file));
             Log.Error($"Key-value store {file} cannot be opened ({StoreFile.Reason(e, file)}); progress of this run is kept in memory only");
             return new MemoryKeyValueStore();
+        }
+    }
+
+    /// <summary>
+    /// A log left cut short or garbled, or another store's log in this one's place, is said in one line and the files
+    /// are kept as found beside the store ("x.corrupt", "x.corrupt-wal", ...). The changes of a damaged log before the
+    /// damage are whole transactions and are kept; another store's log is set aside, and the store goes on from its
+    /// file alone.
+    /// </summary>
+    private static void CheckLog(string file)
+    {
+        if (RegularFile.Problem(file) != null || !File.Exists(file)) return;
+        var (verdict, why) = StoreLog.Check(file);
+        if (verdict == StoreLog.Verdict.Sound) return;
+        var kept = CopyAside(file);
+        if (verdict == StoreLog.Verdict.Foreign)
+        {
+            foreach (var suffix in new[] { "-wal", "-shm" })
+            {
+                try { File.Delete(file + suffix); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        var goesOn = verdict == StoreLog.Verdict.Foreign ? "the store goes on from its file alone" : "the changes before the damage are kept";
+        Log.Error($"Key-value store {file}: its log {why}; {kept}; {goesOn}");
+    }
+
+    /// <summary>Copies the file and the side files beside it, as they are, to the first free "x.corrupt" name.</summary>
+    private static string CopyAside(string file)
+    {
+        var target = FreeName(file + ".corrupt");
+        try
+        {
+            foreach (var suffix in StoreFile.SideSuffixes.Where(s => File.Exists(file + s))) File.Copy(file + suffix, target + suffix);
+            File.Copy(file, target);
+            return $"the files as found are kept as {target}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"they could not be copied aside ({StoreFile.OneLine(e.Message)})";
         }
     }
 

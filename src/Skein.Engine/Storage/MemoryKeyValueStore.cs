@@ -5,6 +5,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly object _gate = new();
+    private int _depth;
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -33,6 +34,45 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void DeleteAll()
     {
         lock (_gate) _values.Clear();
+    }
+
+    /// <summary>All or none, as the file store: a group that throws leaves the values as they were before it.</summary>
+    public void Batch(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        lock (_gate)
+        {
+            var before = _depth == 0 ? Snapshot() : null;
+            _depth++;
+            try
+            {
+                changes();
+            }
+            catch
+            {
+                if (before != null) Restore(before);
+                throw;
+            }
+            finally
+            {
+                _depth--;
+            }
+        }
+    }
+
+    /// <summary>Every value held now, to put back with <see cref="Restore"/>.</summary>
+    internal Dictionary<string, StoredValue> Snapshot()
+    {
+        lock (_gate) return new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
+    }
+
+    internal void Restore(Dictionary<string, StoredValue> values)
+    {
+        lock (_gate)
+        {
+            _values.Clear();
+            foreach (var (key, value) in values) _values[key] = value;
+        }
     }
 
     /// <summary>The keys held now, for debug views and tests.</summary>

@@ -35,6 +35,9 @@ public static class Prefs
     public static void DeleteKey(string key) => Current.DeleteKey(key);
     public static void DeleteAll() => Current.DeleteAll();
 
+    /// <summary>One player action, one commit: see <see cref="IKeyValueStore.Batch"/>.</summary>
+    public static void Batch(Action changes) => Current.Batch(changes);
+
     private sealed class Restore(IKeyValueStore? previous) : IDisposable
     {
         public void Dispose() => Scoped.Value = previous;

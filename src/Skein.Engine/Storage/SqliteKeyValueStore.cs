@@ -19,8 +19,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly Dictionary<string, StoredValue?> _pending = new(StringComparer.Ordinal);
     private bool _pendingWipe;
     private bool _failing;
+    private bool _failingOnLock;
     private string _failure = "";
     private bool _closed;
+    // Inside a group of changes (Batch), how deep; the changes wait for the outermost group's end.
+    private int _depth;
+
+    /// <summary>How many pages the write-ahead log takes before it is folded in, and the size it is cut back to.</summary>
+    internal const int LogPages = 16, LogBytes = 64 * 1024;
 
     private SqliteKeyValueStore(string file, SqliteConnection connection, MemoryKeyValueStore cache)
     {
@@ -58,8 +64,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 throw StoreFile.Unusable(problem);
             Run(connection, "PRAGMA journal_mode = WAL");
             Run(connection, "PRAGMA synchronous = FULL");
+            // The log is folded into the file once it holds a few pages and cut back to a small size then, instead
+            // of growing to megabytes first: on a nearly full disk those megabytes are the room a write needs.
+            Run(connection, $"PRAGMA wal_autocheckpoint = {LogPages}");
+            Run(connection, $"PRAGMA journal_size_limit = {LogBytes}");
             Run(connection, $"CREATE TABLE IF NOT EXISTS {StoreFile.Table} (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, " +
                             "int_value INTEGER, text_value TEXT) WITHOUT ROWID");
+            if (!StoreFile.IsKeyed(connection)) Rekey(connection, file);
             if (entries == null)
             {
                 entries = StoreFile.Load(connection, out var skipped);
@@ -72,6 +83,25 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Gives a table of the store's columns that lacks its key the key, keeping its rows (of a key written twice,
+    /// the last row), in one transaction: the store is written again from this run on.
+    /// </summary>
+    private static void Rekey(SqliteConnection connection, string file)
+    {
+        using (var transaction = connection.BeginTransaction())
+        {
+            Run(connection, $"ALTER TABLE {StoreFile.Table} RENAME TO {StoreFile.Table}_unkeyed", transaction);
+            Run(connection, $"CREATE TABLE {StoreFile.Table} (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, " +
+                            "int_value INTEGER, text_value TEXT) WITHOUT ROWID", transaction);
+            Run(connection, $"INSERT OR REPLACE INTO {StoreFile.Table} (key, kind, int_value, text_value) SELECT key, kind, int_value, text_value " +
+                            $"FROM {StoreFile.Table}_unkeyed WHERE key IS NOT NULL AND kind IS NOT NULL ORDER BY rowid", transaction);
+            Run(connection, $"DROP TABLE {StoreFile.Table}_unkeyed", transaction);
+            transaction.Commit();
+        }
+        Log.Info($"Key-value store {file}: its table is given its key again, every entry kept");
     }
 
     public int GetInt(string key, int defaultValue = 0) => _cache.GetInt(key, defaultValue);
@@ -89,6 +119,48 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             _cache.DeleteAll();
             _pending.Clear();
             _pendingWipe = true;
+            if (_depth == 0) Save(retry: false);
+        }
+    }
+
+    /// <summary>
+    /// One commit for every change the group makes: a player's action (a win: the save gone, the next level, the
+    /// next sticker, the coins) is on disk whole or not at all, whenever the game is killed. The changes are written
+    /// in one transaction when the outermost group ends; a group that throws is undone, in the values read as well.
+    /// Another thread's writes wait for the group's end, so they never join it half-way.
+    /// </summary>
+    public void Batch(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        lock (_gate)
+        {
+            if (_depth > 0)
+            {
+                _depth++;
+                try { changes(); }
+                finally { _depth--; }
+                return;
+            }
+            var values = _cache.Snapshot();
+            var pending = new Dictionary<string, StoredValue?>(_pending, StringComparer.Ordinal);
+            var wipe = _pendingWipe;
+            _depth = 1;
+            try
+            {
+                changes();
+            }
+            catch
+            {
+                _cache.Restore(values);
+                _pending.Clear();
+                foreach (var (key, value) in pending) _pending[key] = value;
+                _pendingWipe = wipe;
+                throw;
+            }
+            finally
+            {
+                _depth = 0;
+            }
             Save(retry: false);
         }
     }
@@ -130,19 +202,48 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             if (value is { } v) _cache.Put(key, v);
             else _cache.DeleteKey(key);
             _pending[key] = value;
-            Save(retry: false);
+            if (_depth == 0) Save(retry: false);
         }
     }
 
     /// <summary>
-    /// Writes the pending changes in one transaction. When writing fails, one line says so and the changes wait in
-    /// memory (the game goes on with them) until the next pause or the close tries again: a failing write is not
-    /// retried on every Set, since each try may wait on a lock.
+    /// Writes the pending changes in one transaction. A write that fails for want of room is tried once more after
+    /// the log is folded into the file and emptied: the log's pages are often the room missing. When writing still
+    /// fails, one line says so and the changes wait in memory (the game goes on with them) and go with the next
+    /// change, pause or close. A write blocked by another program's lock is not tried on every change, since each
+    /// try waits on the lock: only the next pause or the close try it again.
     /// </summary>
     private void Save(bool retry)
     {
-        if (_failing && !retry) return;
+        if (_failing && _failingOnLock && !retry) return;
         if (_pending.Count == 0 && !_pendingWipe) return;
+        var error = Write();
+        if (error is SqliteException failed && !StoreFile.IsLocked(failed))
+        {
+            FoldLog();
+            error = Write();
+        }
+        if (error == null)
+        {
+            _pending.Clear();
+            _pendingWipe = false;
+            if (_failing) Log.Info($"Key-value store {File} is written again");
+            _failing = false;
+            return;
+        }
+        _failure = StoreFile.Reason(error, File);
+        _failingOnLock = error is SqliteException { } locked && StoreFile.IsLocked(locked);
+        if (!_failing)
+        {
+            var when = _failingOnLock ? "written at the next pause or on quitting" : "written with the next change that can be";
+            Log.Error($"Key-value store {File} could not be written ({_failure}); progress is kept in memory and {when}");
+        }
+        _failing = true;
+    }
+
+    /// <summary>One transaction of every pending change; the failure, or null when it is on disk.</summary>
+    private Exception? Write()
+    {
         try
         {
             using (var transaction = _connection.BeginTransaction())
@@ -155,16 +256,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 }
                 transaction.Commit();
             }
-            _pending.Clear();
-            _pendingWipe = false;
-            if (_failing) Log.Info($"Key-value store {File} is written again");
-            _failing = false;
+            return null;
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
-            _failure = StoreFile.Reason(e, File);
-            if (!_failing) Log.Error($"Key-value store {File} could not be written ({_failure}); progress is kept in memory and written at the next pause or on quitting");
-            _failing = true;
+            return e;
         }
     }
 

@@ -102,6 +102,8 @@ internal static class StoreFile
     {
         var values = new MemoryKeyValueStore();
         skipped = 0;
+        // An empty database (a first start killed before its table was made) is an empty store.
+        if (!HasTable(connection)) return values;
         using var command = connection.CreateCommand();
         command.CommandText = $"SELECT key, kind, int_value, text_value FROM {Table}";
         using var reader = command.ExecuteReader();
@@ -112,6 +114,16 @@ internal static class StoreFile
         }
         return values;
     }
+
+    public static bool HasTable(SqliteConnection connection) =>
+        Strings(connection, $"SELECT name FROM sqlite_schema WHERE type = 'table' AND name = '{Table}'").Count > 0;
+
+    /// <summary>
+    /// Whether the table's key column is its key. A table of the right columns without it (made by hand or by an
+    /// older tool) would refuse every write, each one naming a key it cannot match.
+    /// </summary>
+    public static bool IsKeyed(SqliteConnection connection) =>
+        Strings(connection, $"SELECT name FROM pragma_table_info('{Table}') WHERE pk = 1").SequenceEqual(["key"]);
 
     public static string SkippedLine(string file, int skipped) => $"Key-value store {file}: {skipped} unreadable entries passed over";
 
@@ -146,9 +158,28 @@ internal static class StoreFile
         {
             if (IsLocked(s)) return $"it is locked by another program ({OneLine(s.Message)})";
             if (s.SqliteErrorCode == Full || DiskFull(file)) return $"the disk is full ({OneLine(s.Message)})";
+            if (s.SqliteErrorCode == CannotOpen && DanglingLink(file) is { } target)
+                return $"it is a link to {target}, which does not exist ({OneLine(s.Message)})";
             if (s.SqliteErrorCode == CannotOpen && File.Exists(file)) return $"its journal cannot be made beside it in the folder ({OneLine(s.Message)})";
+            if (s.SqliteErrorCode == CannotOpen)
+                return $"no file can be made in the folder {Path.GetDirectoryName(Path.GetFullPath(file))} ({OneLine(s.Message)})";
         }
         return OneLine(e.Message);
+    }
+
+    /// <summary>Where the path links to, when it is a link to nothing; else null.</summary>
+    private static string? DanglingLink(string file)
+    {
+        try
+        {
+            var info = new FileInfo(file);
+            if (info.LinkTarget is not { } target) return null;
+            return info.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true } ? null : target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static bool DiskFull(string file)
@@ -156,8 +187,11 @@ internal static class StoreFile
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(file));
-            // Less than a page or two: SQLite reports a full disk while it sets up its files as an I/O error.
-            return folder != null && new DriveInfo(folder).AvailableFreeSpace < 64 * 1024;
+            if (folder == null) return false;
+            var drive = new DriveInfo(folder);
+            // Less than a page or two: SQLite reports a full disk while it sets up its files as an I/O error. A
+            // file system of no size at all (/proc, /sys) is not a disk that filled up.
+            return drive.TotalSize > 0 && drive.AvailableFreeSpace < 64 * 1024;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -9,7 +9,7 @@ public static class LevelParameters
     /// <summary>The stored level number; 1 when nothing is stored. Every write also tells the publisher's analytics the player's level.</summary>
     public static int LevelNumber
     {
-        get => Prefs.GetInt(ConstantKeys.LevelNumberKey, 1);
+        get => StoredNumber.Get(ConstantKeys.LevelNumberKey, 1);
         set
         {
             Prefs.SetInt(ConstantKeys.LevelNumberKey, value);
@@ -17,5 +17,5 @@ public static class LevelParameters
         }
     }
 
-    public static void IncreaseLevelNumber() => LevelNumber += 1;
+    public static void IncreaseLevelNumber() => LevelNumber = StoredNumber.Add(LevelNumber, 1);
 }

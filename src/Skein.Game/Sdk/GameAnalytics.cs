@@ -33,14 +33,14 @@ public static class GameAnalytics
     /// <summary>Level starts in all runs.</summary>
     public static int LevelCount
     {
-        get => Prefs.GetInt(LevelCountKey);
+        get => StoredNumber.Get(LevelCountKey, 0);
         private set => Prefs.SetInt(LevelCountKey, value);
     }
 
     /// <summary>Starts of the level number the last level start saw.</summary>
     public static int LevelAttempt
     {
-        get => Prefs.GetInt(LevelAttemptKey);
+        get => StoredNumber.Get(LevelAttemptKey, 0);
         private set => Prefs.SetInt(LevelAttemptKey, value);
     }
 
@@ -52,10 +52,13 @@ public static class GameAnalytics
         var state = State;
         state.LevelNumber = LevelParameters.LevelNumber;
         state.StartTime = GameClock.Now;
-        var count = LevelCount + 1;
-        LevelCount = count;
-        var attempt = LevelAttempt + 1;
-        LevelAttempt = attempt;
+        var count = StoredNumber.Add(LevelCount, 1);
+        var attempt = StoredNumber.Add(LevelAttempt, 1);
+        Prefs.Batch(() =>
+        {
+            LevelCount = count;
+            LevelAttempt = attempt;
+        });
         SendAppMetricaEvent(LevelStartEventName,
             [new(LevelNumberParameter, state.LevelNumber), new(LevelCountParameter, count), new(LevelAttemptParameter, attempt)]);
         TaviAnalytics.MissionStarted(false, LevelType, MissionName, MissionId, attempt, null);

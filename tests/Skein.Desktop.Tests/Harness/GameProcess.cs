@@ -17,8 +17,8 @@ public sealed class GameProcess : IDisposable
     private GameProcess(Process process)
     {
         Process = process;
-        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_output) _output.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_output) _output.AppendLine(e.Data); };
+        process.OutputDataReceived += (_, e) => Gather(e.Data);
+        process.ErrorDataReceived += (_, e) => Gather(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
@@ -35,6 +35,38 @@ public sealed class GameProcess : IDisposable
     /// <summary>Waits until the output holds the text; false when the run ended or the wait ran out first.</summary>
     public bool WaitForOutput(string text) =>
         DesktopApp.Poll(() => Output.Contains(text, StringComparison.Ordinal) || Process.HasExited) && Output.Contains(text, StringComparison.Ordinal);
+
+    /// <summary>
+    /// Waits for the text to come in output written from now on, and returns the moment it comes (no polling pause
+    /// between): for a kill timed just after what the game says. False when the run ended or the wait ran out.
+    /// </summary>
+    public bool WaitForNext(string text, TimeSpan timeout)
+    {
+        var deadline = Stopwatch.StartNew();
+        lock (_output)
+        {
+            var from = _output.Length;
+            while (true)
+            {
+                var start = Math.Max(0, from - text.Length);
+                if (_output.ToString(start, _output.Length - start).Contains(text, StringComparison.Ordinal)) return true;
+                from = _output.Length;
+                var left = timeout - deadline.Elapsed;
+                if (left <= TimeSpan.Zero || Process.HasExited) return false;
+                Monitor.Wait(_output, TimeSpan.FromMilliseconds(Math.Min(left.TotalMilliseconds, 200)));
+            }
+        }
+    }
+
+    private void Gather(string? line)
+    {
+        if (line == null) return;
+        lock (_output)
+        {
+            _output.AppendLine(line);
+            Monitor.PulseAll(_output);
+        }
+    }
 
     /// <summary>Waits for the end of the run and gives its exit code; throws, with the output, when it does not end.</summary>
     public int WaitForExit()

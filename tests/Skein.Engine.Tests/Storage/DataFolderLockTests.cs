@@ -35,5 +35,20 @@ public sealed class DataFolderLockTests : IDisposable
         found.AssertSame(FolderSnapshot.Take(_folder.Path));
     }
 
+    [Theory]
+    [InlineData("folder", "is a folder")]
+    [InlineData("pipe", "is not a regular file (a pipe, socket or terminal)")]
+    public void ALockPathThatCanNeverTakeTheLockIsRefusedWithOneClearLine(string kind, string said)
+    {
+        var path = _folder.File(DataFolderLock.FileName);
+        if (kind == "folder") Directory.CreateDirectory(path);
+        else Pipe.Make(path);
+
+        var e = Assert.Throws<DataFolderException>(() => DataFolderLock.Acquire(_folder.Path));
+        Assert.Equal($"The data folder {_folder.Path} cannot be kept to one run of the game: its lock {path} {said}; remove it, or pass another --data-dir",
+            e.Message);
+        Assert.IsNotType<DataFolderInUseException>(e);
+    }
+
     public void Dispose() => _folder.Dispose();
 }

@@ -79,6 +79,65 @@ public sealed class StoreFaultTests : IDisposable
         Assert.Matches(@"failed its check: [^;]*, and \d+ more problems\)", line);
     }
 
+    public static TheoryData<string, string[]> StoresNotYetMade => new()
+    {
+        // A first start killed before its table was made.
+        { "an empty file", [] },
+        { "an empty database", ["PRAGMA user_version = 1"] },
+        { "a store table without its key", ["CREATE TABLE store (key TEXT, kind INTEGER, int_value INTEGER, text_value TEXT)",
+            "INSERT INTO store VALUES ('level_number', 0, 4, NULL), ('level_number', 0, 6, NULL), ('name', 1, NULL, 'Ann')"] },
+    };
+
+    [Theory, MemberData(nameof(StoresNotYetMade))]
+    public void AStoreNotYetMadeIsMadeOneAndSavesFromThisRunOn(string state, string[] sql)
+    {
+        File.WriteAllBytes(Store, []);
+        if (sql.Length > 0) StoreFiles.Plain(Store, string.Join(";", sql));
+        var keyed = state.Contains("without its key");
+
+        using (var log = Log.Capture())
+        {
+            var store = Assert.IsType<SqliteKeyValueStore>(KeyValueStore.Open(Store));
+            Assert.Empty(log.Errors);
+            using (store)
+            {
+                if (keyed) Assert.Equal("Ann", store.GetString("name"));
+                store.SetInt("coins", 30);
+                store.SetInt("level_number", 7);
+            }
+        }
+        using var again = SqliteKeyValueStore.Open(Store);
+        Assert.Equal((30, 7), (again.GetInt("coins"), again.GetInt("level_number")));
+        if (keyed) Assert.Equal("Ann", again.GetString("name"));
+    }
+
+    [Theory]
+    [InlineData("a link to nothing")]
+    [InlineData("a folder that takes no files")]
+    public void AStoreThatCannotBeOpenedSaysTheTrueReason(string place)
+    {
+        string file, said;
+        if (place == "a link to nothing")
+        {
+            file = Store;
+            File.CreateSymbolicLink(file, _folder.File("gone/store.db"));
+            said = $"it is a link to {_folder.File("gone/store.db")}, which does not exist";
+        }
+        else
+        {
+            // A process's folder in /proc: no file can be made there, and it has no size at all.
+            if (!Directory.Exists("/proc/1")) return;
+            file = "/proc/1/store.db";
+            said = "no file can be made in the folder /proc/1";
+        }
+        using var log = Log.Capture();
+        Assert.IsType<MemoryKeyValueStore>(KeyValueStore.Open(file));
+        var line = Assert.Single(log.Entries).Message;
+        Assert.Contains(said, line);
+        Assert.DoesNotContain("disk is full", line);
+        Assert.DoesNotContain("journal", line);
+    }
+
     public static TheoryData<string> ReadOnlyPlaces => new() { "file", "folder" };
 
     [ReadOnlyTheory, MemberData(nameof(ReadOnlyPlaces))]

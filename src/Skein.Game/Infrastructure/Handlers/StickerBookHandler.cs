@@ -58,6 +58,7 @@ public sealed partial class StickerBookHandler : IStickerBookHandler
         _saveData = LoadSaveData();
         _isNeedPaste = false;
         if (BookAt(initialData.StickersData, 1) == null) Log.Error("Sticker book list is empty");
+        ClampStickerIntoBook();
         if (initialData.StickerCamera is { } camera) ONAnimationsStatus += camera.AnimationsStatus;
         LoadCurrentBook();
     }
@@ -295,11 +296,33 @@ public sealed partial class StickerBookHandler : IStickerBookHandler
         return data;
     }
 
-    /// <summary>No key: book 1, sticker 1. A text that does not read starts over the same way, and is written back at the next save.</summary>
-    private static StickerBookSaveData LoadSaveData() =>
-        Prefs.HasKey(StickerBookSaveKey)
-            ? DataExtensions.ToDeserialized<StickerBookSaveData>(Prefs.GetString(StickerBookSaveKey, ""))
-            : new StickerBookSaveData();
+    /// <summary>
+    /// No key: book 1, sticker 1. A text that does not read starts over the same way, but is first kept aside
+    /// ("StickerBookData_damaged") with one line in the log, so the progress it held can still be recovered; the
+    /// key itself is left as it is until the next save.
+    /// </summary>
+    private static StickerBookSaveData LoadSaveData()
+    {
+        if (!Prefs.HasKey(StickerBookSaveKey)) return new StickerBookSaveData();
+        var text = Prefs.GetString(StickerBookSaveKey, "");
+        if (JsonUtility.TryFromJson<StickerBookSaveData>(text, out var data) && data != null) return data;
+        var kept = text.Length > 0 ? text : Prefs.GetInt(StickerBookSaveKey).ToString(CultureInfo.InvariantCulture);
+        StoredNumber.KeepAside(Prefs.Current, StickerBookSaveKey, kept, "it does not read as the sticker book's progress", "book 1, sticker 1", removeKey: false);
+        return new StickerBookSaveData();
+    }
+
+    /// <summary>
+    /// A sticker number outside its book (0, below, past its last sticker) would be a sticker that no level can
+    /// earn: it is brought into the book, with one line in the log, and stored so with the next save.
+    /// </summary>
+    private void ClampStickerIntoBook()
+    {
+        if (BookAt(_initialData.StickersData, _saveData.CurrentBook) is not { Stickers.Count: > 0 } book) return;
+        var clamped = Math.Clamp(_saveData.CurrentSticker, 1, book.Stickers.Count);
+        if (clamped == _saveData.CurrentSticker) return;
+        Log.Error($"Stored sticker {_saveData.CurrentSticker} of book {_saveData.CurrentBook} is outside the book's {book.Stickers.Count} stickers; sticker {clamped} is used instead");
+        _saveData.CurrentSticker = clamped;
+    }
 
     private void Save() => Prefs.SetString(StickerBookSaveKey, DataExtensions.ToJson(_saveData));
 }

@@ -15,7 +15,7 @@ public class CurrencyRepository
     {
         _type = type;
         _saveKey = SaveKeyOf(type);
-        CurrencyCount = Prefs.GetInt(_saveKey, 0);
+        CurrencyCount = StoredNumber.Get(_saveKey, 0);
     }
 
     /// <summary>The store key a currency's balance is kept under.</summary>
@@ -30,7 +30,7 @@ public class CurrencyRepository
 
     public void AddCurrency(int value)
     {
-        CurrencyCount += value;
+        CurrencyCount = StoredNumber.Add(CurrencyCount, value);
         SendCurrencyCountChangedEvent();
     }
 

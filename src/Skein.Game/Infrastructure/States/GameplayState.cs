@@ -217,10 +217,13 @@ public sealed class GameplayState : IState
         _adService.ShowRewardedVideo(success =>
         {
             if (!success || level == null || level != Level || !IsActive || !level.IsLose) return;
-            GameAnalytics.TaviRewardVideoCollect(RevivePlacement, RevivePlacement);
-            _loseView.Hide();
-            _gameplayView.Show();
-            level.Revive();
+            Prefs.Batch(() =>
+            {
+                GameAnalytics.TaviRewardVideoCollect(RevivePlacement, RevivePlacement);
+                _loseView.Hide();
+                _gameplayView.Show();
+                level.Revive();
+            });
         }, RevivePlacement);
     }
 
@@ -234,8 +237,12 @@ public sealed class GameplayState : IState
         _stateMachine.Enter<GameplayState>();
     }
 
-    /// <summary>The save goes before the number moves on, since its key holds the number; the coins come before the win screen.</summary>
-    private void LevelComplete()
+    /// <summary>
+    /// The save goes before the number moves on, since its key holds the number; the coins come before the win
+    /// screen. The win is one commit: killed at any moment, the player has all of it (no save, the next level, the
+    /// next sticker, the coins) or none of it, never a sticker behind the level number.
+    /// </summary>
+    private void LevelComplete() => Prefs.Batch(() =>
     {
         GameAnalytics.LevelComplete();
         _saveLoad.ClearLevelData();
@@ -243,7 +250,7 @@ public sealed class GameplayState : IState
         _stickerBookHandler.IncreaseCompletedStickers(true);
         _gameplayView.Hide();
         if (Level != null) _coinsCurrency.AddCurrency(Level.CoinsReward);
-    }
+    });
 
     private void EnterWinState()
     {
@@ -259,16 +266,22 @@ public sealed class GameplayState : IState
         switch (pin.Type)
         {
             case PinType.Currency:
-                if (!_coinsCurrency.TryTakeCurrency(pin.OpenPrice)) return;
-                OpenPin(pin);
+                // The coins paid and the pin open in the save: one commit.
+                Prefs.Batch(() =>
+                {
+                    if (_coinsCurrency.TryTakeCurrency(pin.OpenPrice)) OpenPin(pin);
+                });
                 break;
             case PinType.Reward:
                 var level = Level;
                 _adService.ShowRewardedVideo(success =>
                 {
                     if (!success || level == null || level != Level || !IsActive || pin.Type != PinType.Reward) return;
-                    GameAnalytics.TaviRewardVideoCollect(UnlockPlacement, UnlockPlacement);
-                    OpenPin(pin);
+                    Prefs.Batch(() =>
+                    {
+                        GameAnalytics.TaviRewardVideoCollect(UnlockPlacement, UnlockPlacement);
+                        OpenPin(pin);
+                    });
                 }, UnlockPlacement);
                 SaveLevel();
                 break;

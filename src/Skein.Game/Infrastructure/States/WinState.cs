@@ -1,3 +1,4 @@
+using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Sdk;
 using Skein.Game.Tuning;
@@ -63,8 +64,11 @@ public sealed class WinState : IPayLoadedState<Level>
         _adService.ShowRewardedVideo(success =>
         {
             if (!success || level == null || level != _level || !IsActive) return;
-            GameAnalytics.TaviRewardVideoCollect(MultiplyPlacement, nameof(CurrencyType.hard_curr));
-            _coinsCurrency.AddCurrency(level.CoinsReward * Design.Rewards.CoinsMultiplier);
+            Prefs.Batch(() =>
+            {
+                GameAnalytics.TaviRewardVideoCollect(MultiplyPlacement, nameof(CurrencyType.hard_curr));
+                _coinsCurrency.AddCurrency(level.CoinsReward * Design.Rewards.CoinsMultiplier);
+            });
             NextLevel();
         }, MultiplyPlacement);
     }

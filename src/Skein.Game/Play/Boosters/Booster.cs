@@ -134,9 +134,8 @@ public abstract class Booster : Component
     /// <summary>With the coins in hand the price is taken without asking; otherwise the pop-up offers coins or a video.</summary>
     public void TryBuy()
     {
-        if (_coinsCurrency != null && _coinsCurrency.TryTakeCurrency(_priceToBuy))
+        if (TryBuyWithCoins())
         {
-            AddCount();
             ActivateBooster();
             return;
         }
@@ -153,9 +152,8 @@ public abstract class Booster : Component
     /// <summary>The pop-up's price button: bought if the coins are there now, else the no-money message floats up.</summary>
     public void PriceClicked()
     {
-        if (_coinsCurrency != null && _coinsCurrency.TryTakeCurrency(_priceToBuy))
+        if (TryBuyWithCoins())
         {
-            AddCount();
             ActivateBooster();
             _buyPopUp?.Hide();
             return;
@@ -171,11 +169,28 @@ public abstract class Booster : Component
         ads?.ShowRewardedVideo(success =>
         {
             if (!success || IsDestroyed) return;
-            GameAnalytics.TaviRewardVideoCollect(placement, placement);
-            AddCount();
+            Prefs.Batch(() =>
+            {
+                GameAnalytics.TaviRewardVideoCollect(placement, placement);
+                AddCount();
+            });
             ActivateBooster();
             _buyPopUp?.Hide();
         }, placement);
+    }
+
+    /// <summary>The price taken and one more booster: one commit, so a kill never takes the coins without the booster.</summary>
+    private bool TryBuyWithCoins()
+    {
+        if (_coinsCurrency is not { } coins) return false;
+        var bought = false;
+        Prefs.Batch(() =>
+        {
+            if (!coins.TryTakeCurrency(_priceToBuy)) return;
+            AddCount();
+            bought = true;
+        });
+        return bought;
     }
 
     public void AddCount()

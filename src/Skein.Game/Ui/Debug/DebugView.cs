@@ -86,8 +86,11 @@ public sealed class DebugView : BaseView
         if (!int.TryParse(LevelNumberText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)) return;
         if (number < 2) number = 1;
         _gameplayState?.Level?.Clear();
-        ServiceContainer.Container.Get<ISaveLoad>().ClearLevelData();
-        LevelParameters.LevelNumber = number;
+        Prefs.Batch(() =>
+        {
+            ServiceContainer.Container.Get<ISaveLoad>().ClearLevelData();
+            LevelParameters.LevelNumber = number;
+        });
         _stateMachine?.Enter<GameplayState>();
         Hide();
     }
@@ -96,15 +99,22 @@ public sealed class DebugView : BaseView
 
     private void CompleteBook()
     {
-        var skipped = StickerBook.NextStickerBookByDebug();
-        LevelParameters.LevelNumber += skipped;
+        Prefs.Batch(() =>
+        {
+            var skipped = StickerBook.NextStickerBookByDebug();
+            LevelParameters.LevelNumber = StoredNumber.Add(LevelParameters.LevelNumber, skipped);
+        });
         EnterMenu();
     }
 
     private void PaintPicture()
     {
-        StickerBook.IncreaseCompletedStickers(false);
-        LevelParameters.LevelNumber += 1;
+        // The sticker and the level number move on together: one commit.
+        Prefs.Batch(() =>
+        {
+            StickerBook.IncreaseCompletedStickers(false);
+            LevelParameters.LevelNumber = StoredNumber.Add(LevelParameters.LevelNumber, 1);
+        });
         EnterMenu();
     }
 
