@@ -31,13 +31,15 @@ internal static class BoardBadges
     {
         var world = view.GameObject.World;
         var element = new GameObject(world, $"Lock_{type}", view);
-        element.AddComponent<CameraFacing>().SetParts(view, new Vector3(0f, Design.Board.DecorationHeight, 0f), Design.Board.DecorationForward);
+        var facing = element.AddComponent<CameraFacing>();
+        facing.SetParts(view, new Vector3(0f, Design.Board.DecorationHeight, 0f), Design.Board.DecorationForward);
         element.AddComponent<ReadableSign>().SetParts(Design.Board.LockTextSize, BoardPieces.SmallestTextPixels);
         // One line on a white pill, the sign on the left and the words on the right: one line is low enough that
         // the signs of neighbouring columns (half a row apart) never meet, and short enough to clear the pin two
-        // columns over.
+        // columns over. A neighbour's counter that would stand on the pill moves to its stack's other side.
         var f = Design.Board.LockTextSize;
         var half = new Vector2(Design.Board.LockPillHalfWidth * f, Design.Board.LockPillHalfHeight * f);
+        facing.SetSize(half, keepsRoom: true);
         var pill = BoardPieces.Model(element.Transform, "Pill", Pill.Value, PillMaterial.Value, Vector3.Zero);
         pill.Transform.LocalScale = new Vector3(f);
         var sign = new Vector3(-half.X + 0.55f * f, 0f, -0.01f);

@@ -51,12 +51,17 @@ internal static class BoardPieces
     /// <summary>The smallest text the screens use, in pixels, in a window of the size.</summary>
     public static float SmallestTextPixels(Vector2 screen) => Design.Screens.SmallestText * LevelFrame.CanvasScale(screen);
 
-    /// <summary>The number of a stack's top run: a round badge beside its top piece, on the right, drawn over everything.</summary>
+    /// <summary>
+    /// The number of a stack's top run: a round badge beside its top piece, on the right (on the left where a
+    /// neighbour's lock sign stands on the right), drawn over everything.
+    /// </summary>
     public static WorldLabel CounterLabel(Transform parent)
     {
         var world = parent.GameObject.World;
         var badge = new GameObject(world, "Badge", parent);
-        badge.AddComponent<CameraFacing>().SetParts(parent, new Vector3(0f, Design.Board.CounterLift, 0f), Design.Board.CounterForward, Design.Board.CounterSide);
+        var facing = badge.AddComponent<CameraFacing>();
+        facing.SetParts(parent, new Vector3(0f, Design.Board.CounterLift, 0f), Design.Board.CounterForward, Design.Board.CounterSide);
+        facing.SetSize(new Vector2(Design.Board.CounterBadgeRadius));
         badge.AddComponent<ReadableSign>().SetParts(Design.Board.CounterFontSize, SmallestTextPixels);
         var disc = Model(badge.Transform, "Disc", Badge.Value, CounterBadgeMaterial.Value, Vector3.Zero);
         disc.Transform.LocalScale = new Vector3(Design.Board.CounterBadgeRadius);

@@ -69,4 +69,39 @@ public class HowToPlayFlowTests
         Assert.False(card.IsOpen);
         Assert.True(run.View<SettingsView>().IsOpen);
     }
+
+    /// <summary>
+    /// From the level's settings card: the card folds away, the rules open over the level, and Got it or back
+    /// brings the player straight back to the level, which still takes a drop.
+    /// </summary>
+    [Theory]
+    [InlineData("got it")]
+    [InlineData("back")]
+    public void TheLevelsSettingsOpenTheCardAndCloseBackToTheLevel(string close)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(GameTutorial.TutorialKey, 1);
+        store.SetInt(HowToPlayView.SeenKey, 1);
+        using var run = new GameRun(store);
+        Assert.True(run.RunUntil<GameplayState>());
+        run.Settle();
+        var panel = run.Host.FindByPath("GameplayView/SettingsPanel")!.GetComponent<Skein.Game.Ui.Settings.SettingsPanel>()!;
+        run.Press("GameplayView/ViewPart/TopBar/SettingsButton");
+        Assert.True(panel.IsShown);
+        run.Press("GameplayView/SettingsPanel/Card/Body/HowToPlayButton");
+        var card = run.View<HowToPlayView>();
+        Assert.True(card.IsOpen);
+        Assert.False(panel.IsShown);
+        Assert.True(run.Host.IsReachable(run.Host.FindByPath(Done)!));
+        if (close == "back") run.Host.Back();
+        else run.Host.Click(Done);
+        run.Host.RunFor(0.5f);
+        Assert.False(card.IsOpen);
+        Assert.False(panel.IsShown);
+        Assert.True(run.Active is GameplayState);
+        Assert.True(run.View<GameplayView>().IsOpen);
+        var pin = Saves.EmptyOpenPins(run.Level).Last();
+        run.Drop(0, pin);
+        Assert.True(run.Host.RunUntil(() => !pin.IsEmpty, 3f), "the level took no drop after the card closed");
+    }
 }

@@ -88,18 +88,22 @@ internal static class GameplayViewTemplate
 
     /// <summary>
     /// The settings as a small card that drops open from under the bars: a title, a close button in its corner and
-    /// one row per switch. It hangs below the second row of the bars, so home, the caption, the coins, settings and
+    /// one row per switch and the way to the how-to-play card. It hangs below the second row of the bars, so home, the caption, the coins, settings and
     /// restart all stay in sight while it is open. Each row is one step of height: a further row is one more entry.
     /// </summary>
     private static void SettingsDropDown(Transform parent, ScaleButton settingsButton, GameplayView view)
     {
         var catcher = UIFactory.CreatePanel("PanelBackground", parent).AddComponent<Button>();
         catcher.Transition = SelectionTransition.None;
+        ScaleButton? howToPlay = null;
         Action<Transform, Vector2>[] rows =
         [
             (card, at) => Switches.Row(card, SettingType.Sound, "Sound", GameIcon.Sound, at),
             (card, at) => Switches.Row(card, SettingType.Haptic, "Vibration", GameIcon.Vibration, at),
             (card, at) => Switches.ColorBlindRow(card, at),
+            // The rules card, as from the menu's settings: it opens over the level, and the card folds away under it.
+            (card, at) => howToPlay = Ui.Pill("HowToPlayButton", card, new Vector2(520, 120), new Vector2(0.5f), at,
+                Design.Buttons.Secondary, HowToPlayView.Title, GameIcon.Play, 50),
         ];
         var size = new Vector2(SettingsCardWidth, SettingsCardTop + rows.Length * SettingsRowStep + SettingsCardBottom);
         // The bars' second row ends half a small button below its middle; the card hangs a gap under that.
@@ -118,6 +122,7 @@ internal static class GameplayViewTemplate
         var dropDown = panel.AddComponent<SettingsPanel>();
         dropDown._settingsButton = settingsButton;
         dropDown._closeButton = close;
+        dropDown._howToPlayButton = howToPlay;
         dropDown._background = catcher;
         dropDown._restartButton = view._restartButton;
         dropDown._homeButton = view._menuButton;

@@ -1,10 +1,14 @@
 using Skein.Engine;
+using Skein.Game.Infrastructure.Containers;
+using Skein.Game.Infrastructure.Services;
+using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Ui.Settings;
 
 /// <summary>
 /// A drop-down panel that opens and closes along its vertical axis, with a full-screen catcher behind it that
-/// closes it, and a close button of its own. Its restart and home buttons close it as well as doing their own work.
+/// closes it, and a close button of its own. Its restart and home buttons close it as well as doing their own work;
+/// its how-to-play button closes it and opens the rules card over the level, so closing the card comes back to play.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
@@ -13,6 +17,7 @@ public sealed class SettingsPanel : Component
     internal Button? _homeButton;
     /// <summary>The card's own close button.</summary>
     internal Button? _closeButton;
+    internal Button? _howToPlayButton;
     internal float _animDuration = 0.2f;
     internal Button? _background;
     private bool _status;
@@ -27,6 +32,13 @@ public sealed class SettingsPanel : Component
         _restartButton?.OnClick.AddListener(Hide);
         _homeButton?.OnClick.AddListener(Hide);
         _closeButton?.OnClick.AddListener(Hide);
+        _howToPlayButton?.OnClick.AddListener(ShowHowToPlay);
+    }
+
+    private void ShowHowToPlay()
+    {
+        Hide();
+        ServiceContainer.Container.Get<IViewContainer>().ShowView<HowToPlayView>();
     }
 
     public void ChangeStatus()

@@ -16,8 +16,8 @@ namespace Skein.Game.Tests.Ui.Views;
 /// <summary>
 /// Every shipped board laid out in narrow, tall, short and wide windows, measured on screen as the camera draws it:
 /// no two pins' bases meet and no pin's cap stands on another's base (a column of pins must not read as one pole);
-/// every stack's counter and every lock's sign lies inside the window and clear of the bars, counters clear of
-/// each other and lock signs clear of each other; the
+/// every stack's counter and every lock's sign lies inside the window and clear of the bars and of every other
+/// counter and sign; the
 /// picture lies inside the window and clear of the bars, and stays so after the board is turned by a real drag.
 /// </summary>
 public class BoardLayoutCheckTests
@@ -190,9 +190,10 @@ public class BoardLayoutCheckTests
             if (!Inside(screen, box)) problems.Add($"{where}: the {what} reaches off the window");
             foreach (var bar in bars)
                 if (Overlap(box, bar.Box) > 1f) problems.Add($"{where}: the {what} lies under {bar.What}");
-            // Counters keep clear of counters, lock signs of lock signs.
+            // Every sign keeps clear of every other: counters of counters, lock signs of lock signs, and a
+            // neighbour's counter of a lock sign.
             for (var j = i + 1; j < signs.Count; j++)
-                if (signs[j].Lock == signs[i].Lock && Overlap(box, signs[j].Box) > 4f) problems.Add($"{where}: the {what} and the {signs[j].What} overlap");
+                if (Overlap(box, signs[j].Box) > 4f) problems.Add($"{where}: the {what} and the {signs[j].What} overlap");
         }
     }
 
