@@ -17,8 +17,8 @@ namespace Skein.Game.Tests.Ui.Views;
 /// Every shipped board laid out in narrow, tall, short and wide windows, measured on screen as the camera draws it:
 /// no two pins' bases meet and no pin's cap stands on another's base (a column of pins must not read as one pole);
 /// every stack's counter and every lock's sign lies inside the window and clear of the bars and of every other
-/// counter and sign; the
-/// picture lies inside the window and clear of the bars, and stays so after the board is turned by a real drag.
+/// counter and sign; the picture lies inside the window and clear of the bars; and all of it stays so after the
+/// board is turned by a real drag, where the signs swing round with their pins.
 /// </summary>
 public class BoardLayoutCheckTests
 {
@@ -56,6 +56,7 @@ public class BoardLayoutCheckTests
             Assert.True(MathF.Abs(turned - 60f) < 0.5f || MathF.Abs(turned - 300f) < 0.5f, $"{where}: the drag left the board at {turned}°");
             CheckPicture(run, where + " after a turn", bars, width, height, problems);
             CheckBases(run, where + " after a turn", problems);
+            CheckSigns(run, where + " after a turn", bars, width, height, problems);
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(40)) + (problems.Count > 40 ? $"\n… {problems.Count - 40} more" : ""));
     }
