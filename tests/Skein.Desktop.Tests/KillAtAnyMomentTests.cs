@@ -127,10 +127,13 @@ public sealed class KillAtAnyMomentTests(ITestOutputHelper output)
                 string said;
                 using (var game = GameProcess.Start(new RunSettings { DataDir = data.Path }, "--headless", "--autoplay", "--debug", "--frames", "100000000"))
                 {
-                    // A video starts only when the bot wants a revive or a video pin's room: waited for first.
+                    // A video starts only when the bot wants a revive or a video pin's room: waited for first. The
+                    // menu that pastes a sticker is the one after a win (a start past level 1 opens the menu too,
+                    // with nothing to paste), so a win is waited for first.
                     var came = line == null || (moment == Moment.Play
                         ? game.WaitForOutput(line)
                         : (moment != Moment.Video || game.WaitForNext("RewardVideoShow", TimeSpan.FromSeconds(15)))
+                          && (moment != Moment.Paste || game.WaitForNext(Timing(Moment.Win).Line!, TimeSpan.FromSeconds(30)))
                           && game.WaitForNext(line, TimeSpan.FromSeconds(20)));
                     Thread.Sleep(random.Next(0, maxDelay + 1));
                     GameProcess.Send(game.Process.Id, SIGKILL);
@@ -159,8 +162,12 @@ public sealed class KillAtAnyMomentTests(ITestOutputHelper output)
                 figures.Problems.Add($"run {run}: the game said {bad}: {said.Split('\n').First(l => l.Contains(bad, StringComparison.Ordinal))}");
         if (before?.Save is { } saved && ResumedBoard(said, before.Level) is { } shown)
         {
-            if (saved != shown) figures.Problems.Add($"run {run}: level {before.Level} was resumed as another board than the one saved: {Difference(saved, shown)}");
-            figures.ResumesChecked++;
+            if (IsCutByTheKill(said, shown)) figures.Count("a resumed board's line cut short by the kill (not compared)");
+            else
+            {
+                if (saved != shown) figures.Problems.Add($"run {run}: level {before.Level} was resumed as another board than the one saved: {Difference(saved, shown)}");
+                figures.ResumesChecked++;
+            }
         }
         try
         {
@@ -219,6 +226,24 @@ public sealed class KillAtAnyMomentTests(ITestOutputHelper output)
         var from = Math.Max(0, at - 80);
         string Around(string text) => text.Length <= from ? "" : text[from..Math.Min(text.Length, at + 120)];
         return $"from character {at}, saved …{Around(saved)}… shown …{Around(shown)}… (saved {saved}) (shown {shown})";
+    }
+
+    /// <summary>
+    /// The kill can fall while the game is writing the resumed board's long line: the output then ends in the part
+    /// written so far, which is no board at all. A whole line is a whole record; only the last line can be cut.
+    /// </summary>
+    private static bool IsCutByTheKill(string output, string shown)
+    {
+        if (!output.TrimEnd().EndsWith(shown, StringComparison.Ordinal)) return false;
+        try
+        {
+            using var _ = JsonDocument.Parse(shown);
+            return false;
+        }
+        catch (JsonException)
+        {
+            return true;
+        }
     }
 
     /// <summary>What the level showed when it was taken up from its save, in the save's own form; null when it was not.</summary>

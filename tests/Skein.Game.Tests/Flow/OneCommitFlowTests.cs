@@ -12,7 +12,7 @@ namespace Skein.Game.Tests.Flow;
 /// <summary>
 /// Each player action reaches the store as one commit, so a kill can never keep half of it: the win's save, level,
 /// sticker and coins; a booster's price and count; a coin pin's price and the pin in the save; the developer menu's
-/// sticker and level moves.
+/// sticker and level moves; a booster's use, its count and the board it leaves.
 /// </summary>
 public sealed class OneCommitFlowTests
 {
@@ -26,12 +26,16 @@ public sealed class OneCommitFlowTests
         { "booster bought in its pop-up", [BoosterRun.CoinsKey, DestroyBooster.HammerSaveKey] },
         { "developer sticker", [StickerBookHandler.StickerBookSaveKey, ConstantKeys.LevelNumberKey] },
         { "developer level", [Saves.Key(8), ConstantKeys.LevelNumberKey] },
+        { "hammer used", [DestroyBooster.HammerSaveKey, Saves.Key(8)] },
+        { "refresh used", [RefreshPoolBooster.RefreshSaveKey, Saves.Key(8)] },
+        { "swap used", [SwapBooster.SwapSaveKey, Saves.Key(8)] },
     };
 
     [Theory, MemberData(nameof(Actions))]
     public void APlayerActionIsOneCommitOfAllItsChanges(string action, string[] keys)
     {
-        var store = new CommitRecorder(BoosterRun.Store(level: action == "coin pin" ? 30 : 8, coins: action == "booster bought in its pop-up" ? 0 : 1000, hammers: 0));
+        var store = new CommitRecorder(BoosterRun.Store(level: action == "coin pin" ? 30 : 8, coins: action == "booster bought in its pop-up" ? 0 : 1000,
+            hammers: action == "hammer used" ? 1 : 0, refreshes: 1, swaps: 1));
         if (action.StartsWith("developer", StringComparison.Ordinal))
         {
             store.SetInt(GameLoadState.GameStartNumberKey, 1);
@@ -77,6 +81,11 @@ public sealed class OneCommitFlowTests
                 run.Host.Click(BoosterRun.PopUp + "PriceButton");
                 run.Host.RunFor(0.2f);
                 break;
+            case "hammer used":
+            case "refresh used":
+            case "swap used":
+                UseBooster(run, store, action);
+                break;
             case "developer sticker":
                 OpenDeveloperMenu(run);
                 run.Host.Click(Menu + "CompleteStickerButton");
@@ -90,6 +99,25 @@ public sealed class OneCommitFlowTests
                 run.Host.RunFor(0.5f);
                 break;
         }
+    }
+
+    /// <summary>Each booster does its work once, on a board with one stack and room beside it; its count ends at 0.</summary>
+    private static void UseBooster(GameRun run, CommitRecorder store, string action)
+    {
+        var open = BoosterRun.OpenPins(run);
+        BoosterRun.Lay(run, (open[0], [1, 1, 2]));
+        var (key, button) = action switch
+        {
+            "hammer used" => (DestroyBooster.HammerSaveKey, BoosterRun.Hammer),
+            "refresh used" => (RefreshPoolBooster.RefreshSaveKey, BoosterRun.Refresh),
+            _ => (SwapBooster.SwapSaveKey, BoosterRun.Swap),
+        };
+        store.Commits.Clear();
+        run.Press(button);
+        if (action == "hammer used") run.Host.Tap(BoosterRun.OnStack(run, open[0]));
+        if (action == "swap used") BoosterRun.SwapDrag(run, open[0], open[^1].Position);
+        run.Host.RunFor(0.5f);
+        Assert.Equal(0, store.GetInt(key, 1));
     }
 
     private static void OpenDeveloperMenu(GameRun run)

@@ -15,7 +15,7 @@ namespace Skein.Game.Play.Boosters;
 /// One booster button of the level screen: how many the player owns, the lock until its level, buying one with
 /// coins (at once when they suffice, through the pop-up when they do not) or by a video, the active phase with its
 /// info panel, and the one-time announcement that flies its icon to the button when it arrives. Each booster
-/// takes one from the count only when it has done its work.
+/// takes one from the count only when it has done its work, in the same commit as the board's save after it.
 /// </summary>
 public abstract class Booster : Component
 {

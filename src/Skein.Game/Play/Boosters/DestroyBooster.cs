@@ -41,14 +41,18 @@ public sealed class DestroyBooster : Booster
 
     /// <summary>
     /// The stack flashes rainbow and sinks away. It leaves the pin before the booster goes inactive, so that the
-    /// level, told the booster is done, sees the freed pin: its warning backdrop and its save count it empty.
+    /// level, told the booster is done, sees the freed pin: its warning backdrop and its save count it empty. The
+    /// hammer taken and the board saved without the stack are one commit, so a kill never keeps one without the other.
     /// </summary>
     public void ClearPin(Cell pin)
     {
-        Count -= 1;
-        pin.PaintToRainbow(0f);
-        pin.ClearAllScrews();
-        Deactivate();
+        Prefs.Batch(() =>
+        {
+            Count -= 1;
+            pin.PaintToRainbow(0f);
+            pin.ClearAllScrews();
+            Deactivate();
+        });
         DisplayStatus();
     }
 }

@@ -1,3 +1,4 @@
+using Skein.Engine;
 using Skein.Game.Play.Tutorial;
 
 namespace Skein.Game.Play.Boosters;
@@ -21,12 +22,16 @@ public sealed class RefreshPoolBooster : Booster
     public override bool TryShowAnimatedTutorial(Action callback) =>
         TryShowAnimatedTutorial(RefreshBoosterTutorial.RefreshBoosterTutorialName, callback);
 
-    /// <summary>No info panel and no active phase: the work is done in the press, and only the end is announced.</summary>
-    public override void ActivateBooster()
+    /// <summary>
+    /// No info panel and no active phase: the work is done in the press, and only the end is announced. The refresh
+    /// taken and the board saved with the new offer are one commit: a kill between them would give a fresh offer
+    /// for nothing, or take the refresh and bring the old offer back.
+    /// </summary>
+    public override void ActivateBooster() => Prefs.Batch(() =>
     {
         Count -= 1;
         ONRefresh?.Invoke();
         DisplayStatus();
         Deactivate();
-    }
+    });
 }

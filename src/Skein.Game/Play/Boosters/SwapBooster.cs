@@ -191,11 +191,17 @@ public sealed class SwapBooster : Booster
         _takeCell?.UpdatePinHeight(0f);
         _otherCell = null;
         _takeCell = null;
-        if (swapped)
+        if (!swapped)
+        {
+            Deactivate();
+            return;
+        }
+        // The swap taken and the board saved with the stacks exchanged are one commit, so a kill keeps both or neither.
+        Prefs.Batch(() =>
         {
             Count -= 1;
             ONSwap?.Invoke();
-        }
-        Deactivate();
+            Deactivate();
+        });
     }
 }
