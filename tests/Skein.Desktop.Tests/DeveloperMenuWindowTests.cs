@@ -40,8 +40,9 @@ public sealed class DeveloperMenuWindowTests
             Assert.True(MenuShown(menu), $"the developer menu did not open ({app.Keep(menu, "developer-menu")})");
             app.Keep(app.CaptureStill(layout.Menu.Box("DebugView/Panel")), "developer-menu");
 
-            Assert.True(app.Click(layout.Menu.Box(Buttons + "AddCoinsButton")),
-                $"the coin button never showed the press and the release ({app.Keep(app.Capture(), "developer-coins")})");
+            // What the coin button did is read from the store once the game has closed.
+            Assert.True(app.Click(layout.Menu.Box(Buttons + "AddCoinsButton"), releaseShown: false),
+                $"the coin button never showed the press ({app.Keep(app.Capture(), "developer-coins")})");
             Assert.True(app.Click(layout.Menu.Box(Buttons + "MediationDebuggerButton")),
                 $"the debugger button never showed the press and the release ({app.Keep(app.Capture(), "developer-debugger")})");
             var debugger = app.CaptureUntil(s => s.Mean(layout.Menu.Box(Buttons + "MediationDebuggerButton").Shrunk(0.3f)).G > 200);

@@ -144,7 +144,11 @@ public sealed class DesktopApp : IDisposable
     /// for nothing, and made again, until the generous deadline. False when the game never showed the press and
     /// the release.
     /// </summary>
-    public bool Click(ScreenBox box)
+    /// <param name="releaseShown">
+    /// Whether the release must show in the picture too; a caller that checks what the click did (a value in the
+    /// store) lets that stand for it, as a button's reward can redraw the box while it is let go.
+    /// </param>
+    public bool Click(ScreenBox box, bool releaseShown = true)
     {
         var (x, y) = box.Center;
         var watch = Stopwatch.StartNew();
@@ -164,7 +168,7 @@ public sealed class DesktopApp : IDisposable
             {
                 Xdo.MouseUp();
             }
-            return Poll(() => Capture().ShareChanged(held, box) > 0.02f);
+            return !releaseShown || Poll(() => Capture().ShareChanged(held, box) > 0.02f);
         }
         return false;
     }
