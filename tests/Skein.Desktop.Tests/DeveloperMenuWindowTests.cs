@@ -18,14 +18,17 @@ public sealed class DeveloperMenuWindowTests
     private const string Buttons = "DebugView/Panel/Card/Body/Buttons/";
     private static readonly TimeSpan Held = TimeSpan.FromSeconds(Design.DeveloperMenu.HoldSeconds + 0.5);
 
-    // Held back from the suite while an intermittent fault is open: in some runs on a fresh machine the 100 coins the
-    // menu's button grants show in the window but are not in the store once the game has closed, and in others the
-    // button's release never shows in its picture. Run it by hand (remove the Skip) when working on that fault.
-    [WindowFact(Skip = "intermittent: the developer menu's coins sometimes missing from the store after close")]
+    /// <summary>
+    /// The coin button is clicked as a player would, then once more in one burst that lets go and moves straight on
+    /// to the debugger button, faster than a frame: that click is the coin button's too, as the release was made on
+    /// it. The coins are read from the store once the game has closed.
+    /// </summary>
+    [WindowFact]
     public void The_hidden_gesture_opens_the_pad_then_the_menu_and_its_buttons_work()
     {
         using var data = new DataFolder();
         data.Seed(GameLoadState.GameStartNumberKey, 1);
+        string output;
         using (var app = DesktopApp.Start(data))
         {
             Assert.True(app.WaitForOutput("State: MenuState"), $"never reached the menu:\n{app.Output}");
@@ -43,17 +46,26 @@ public sealed class DeveloperMenuWindowTests
             Assert.True(MenuShown(menu), $"the developer menu did not open ({app.Keep(menu, "developer-menu")})");
             app.Keep(app.CaptureStill(layout.Menu.Box("DebugView/Panel")), "developer-menu");
 
-            // What the coin button did is read from the store once the game has closed.
-            Assert.True(app.Click(layout.Menu.Box(Buttons + "AddCoinsButton"), releaseShown: false),
-                $"the coin button never showed the press ({app.Keep(app.Capture(), "developer-coins")})");
-            Assert.True(app.Click(layout.Menu.Box(Buttons + "MediationDebuggerButton")),
-                $"the debugger button never showed the press and the release ({app.Keep(app.Capture(), "developer-debugger")})");
-            var debugger = app.CaptureUntil(s => s.Mean(layout.Menu.Box(Buttons + "MediationDebuggerButton").Shrunk(0.3f)).G > 200);
+            var coinButton = layout.Menu.Box(Buttons + "AddCoinsButton");
+            var debuggerButton = layout.Menu.Box(Buttons + "MediationDebuggerButton");
+            if (!app.Click(coinButton, releaseShown: false)) Assert.Fail($"the coin button never showed the press ({app.Keep(app.Capture(), "developer-coins")})");
+            var (x, y) = coinButton.Center;
+            var (awayX, awayY) = debuggerButton.Center;
+            app.Xdo.Run("mousemove", "--window", app.Window.ToString(), x.ToString(), y.ToString(),
+                "mousedown", "1", "mouseup", "1", "mousemove", "--window", app.Window.ToString(), awayX.ToString(), awayY.ToString());
+
+            var beforeDebugger = app.CaptureStill(coinButton);
+            if (!app.Click(debuggerButton)) Assert.Fail($"the debugger button never showed the press and the release ({app.Keep(app.Capture(), "developer-debugger")})");
+            // The stand-in's debugger opens over the menu, the coin button under its card.
+            var debugger = app.CaptureUntil(s => s.ShareChanged(beforeDebugger, coinButton) > 0.5f);
             app.Keep(debugger, "mediation-debugger");
+            Assert.True(debugger.ShareChanged(beforeDebugger, coinButton) > 0.5f, "the mediation debugger never opened");
             Assert.True(app.WaitForOutput("State: MenuState"));
             Assert.True(app.Close(), $"still running after close:\n{app.Output}");
+            output = app.Output;
         }
-        Assert.Equal(DebugView.HardCurrAmount, data.ReadInt("Currencyhard_curr"));
+        var coins = data.ReadInt("Currencyhard_curr");
+        Assert.True(coins == 2 * DebugView.HardCurrAmount, $"the store holds {coins?.ToString() ?? "no"} coins after two clicks of the coin button:\n{output}");
     }
 
     /// <summary>

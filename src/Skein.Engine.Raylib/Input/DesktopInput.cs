@@ -13,10 +13,12 @@ internal sealed class DesktopInput
     public const float PinchPerNotch = 60f;
 
     private readonly DesktopWindow _window;
+    // Where the pointer was at the end of the last frame, in window coordinates.
     private Vector2 _last = new(float.NaN);
     private bool _down;
     private bool? _events;
-    private readonly List<bool> _buttons = new();
+    private readonly List<ButtonEvent> _buttons = new();
+    private readonly List<(PointerFrame.Step Step, Vector2 At)> _steps = new();
 
     /// <summary>Made once the window is open, as the button's event handler belongs to the window.</summary>
     public DesktopInput(DesktopWindow window)
@@ -83,28 +85,32 @@ internal sealed class DesktopInput
 
     /// <summary>
     /// The left button is read event by event where <see cref="MouseButtonEvents"/> could be installed, so a click
-    /// shorter than a frame is a press and a release like any other; otherwise from raylib's button state.
+    /// shorter than a frame is a press and a release like any other, each where it happened; otherwise from raylib's
+    /// button state, at the pointer's place now.
     /// </summary>
     private void Pointer(World world)
     {
-        var p = ToScreenPoint(RL.GetMousePosition(), world.ScreenSize.Y);
+        var now = RL.GetMousePosition();
         var input = world.Input;
         if (_events == null) _events = MouseButtonEvents.TryInstall();
         if (_events == true) MouseButtonEvents.Drain(_buttons);
         else
         {
             _buttons.Clear();
-            if (RL.IsMouseButtonPressed(MouseButton.Left)) _buttons.Add(true);
-            if (RL.IsMouseButtonReleased(MouseButton.Left)) _buttons.Add(false);
+            if (RL.IsMouseButtonPressed(MouseButton.Left)) _buttons.Add(new ButtonEvent(true, now));
+            if (RL.IsMouseButtonReleased(MouseButton.Left)) _buttons.Add(new ButtonEvent(false, now));
         }
-        if (_buttons.Count == 0 && p != _last && !float.IsNaN(_last.X)) input.InjectPointerMove(p, kind: PointerKind.Mouse);
-        foreach (var press in _buttons)
+        PointerFrame.Replay(_buttons, now, ref _last, ref _down, _steps);
+        foreach (var (step, at) in _steps)
         {
-            if (press == _down) continue;
-            _down = press;
-            if (press) input.InjectPointerDown(p, kind: PointerKind.Mouse); else input.InjectPointerUp(p, kind: PointerKind.Mouse);
+            var p = ToScreenPoint(at, world.ScreenSize.Y);
+            switch (step)
+            {
+                case PointerFrame.Step.Move: input.InjectPointerMove(p, kind: PointerKind.Mouse); break;
+                case PointerFrame.Step.Down: input.InjectPointerDown(p, kind: PointerKind.Mouse); break;
+                case PointerFrame.Step.Up: input.InjectPointerUp(p, kind: PointerKind.Mouse); break;
+            }
         }
-        _last = p;
     }
 
     private void Wheel(World world)
@@ -124,7 +130,7 @@ internal sealed class DesktopInput
     {
         if (!_down) return;
         _down = false;
-        world.Input.InjectPointerUp(float.IsNaN(_last.X) ? Vector2.Zero : _last, kind: PointerKind.Mouse);
+        world.Input.InjectPointerUp(float.IsNaN(_last.X) ? Vector2.Zero : ToScreenPoint(_last, world.ScreenSize.Y), kind: PointerKind.Mouse);
     }
 
     /// <summary>Window coordinates (top-left, y down, screen units) to engine screen pixels (bottom-left, y up).</summary>

@@ -13,13 +13,14 @@ namespace Skein.Engine.Raylib;
 /// the events for the frame. The window library is built into raylib's native library without exporting its
 /// functions, so the handler's setter is found by name in the library file's symbol table; where that cannot be
 /// done (another system, a stripped build) <see cref="TryInstall"/> is false and the button state is read as before,
-/// as it is for the first frames while the library file is still being read.
+/// as it is for the first frames while the library file is still being read. Each event keeps where the pointer was
+/// when it came: a release followed by a move in the same poll is a release where the button was let go.
 /// </summary>
 internal static unsafe class MouseButtonEvents
 {
     private const int LeftButton = 0, Release = 0, Press = 1;
 
-    private static readonly List<bool> Pending = new();
+    private static readonly List<ButtonEvent> Pending = new();
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _raylibHandler;
     private static Task<nint>? _lookup;
     private static bool _installed;
@@ -59,10 +60,10 @@ internal static unsafe class MouseButtonEvents
     }
 
     /// <summary>
-    /// The left button's events since the last call, oldest first: true a press, false a release. Empty when the
-    /// handler is not installed.
+    /// The left button's events since the last call, oldest first, each where the pointer was then (window
+    /// coordinates). Empty when the handler is not installed.
     /// </summary>
-    public static int Drain(List<bool> into)
+    public static int Drain(List<ButtonEvent> into)
     {
         into.Clear();
         into.AddRange(Pending);
@@ -73,7 +74,9 @@ internal static unsafe class MouseButtonEvents
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnButton(nint window, int button, int action, int mods)
     {
-        if (button == LeftButton && action is Press or Release) Pending.Add(action == Press);
+        // The window library sends the pointer's moves and the button's changes in the order they happened, and
+        // raylib's position is the last move's: this event's own place.
+        if (button == LeftButton && action is Press or Release) Pending.Add(new ButtonEvent(action == Press, RL.GetMousePosition()));
         if (_raylibHandler != null) _raylibHandler(window, button, action, mods);
     }
 
