@@ -8,8 +8,8 @@ namespace Skein.Tools;
 /// <summary>The spawn probability commands.</summary>
 public static class ProbabilityCommands
 {
-    /// <summary>Where the developer copy of the default table goes, under the persistent data folder: where the bootstrapper's own developer action writes it.</summary>
-    public const string OutputPath = Game.Infrastructure.GameBootstrapper.ProbabilityConfigFile;
+    /// <summary>Where the developer copy of the default table goes, under the persistent data folder: the starting point a designer tunes the shipped table from.</summary>
+    public const string OutputPath = "/ProbabilityConfig.json";
 
     public static void Add(RootCommand root, ToolConsole console)
     {

@@ -13,10 +13,6 @@ public class ProbabilityCommandTests
 
         Assert.Equal(0, code);
         Assert.Equal(DataExtensions.ToJson(new ProbabilityConfig()), File.ReadAllText(tool.PathOf("ProbabilityConfig.json")));
-        // The bootstrapper's developer action writes the very same file.
-        var fromGame = Game.Infrastructure.GameBootstrapper.WriteDefaultProbabilityConfig(tool.PathOf("game"));
-        Assert.Equal(tool.PathOf("game/ProbabilityConfig.json"), fromGame);
-        Assert.Equal(File.ReadAllBytes(tool.PathOf("ProbabilityConfig.json")), File.ReadAllBytes(fromGame));
     }
 
     [Fact]

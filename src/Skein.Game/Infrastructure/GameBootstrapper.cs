@@ -1,5 +1,4 @@
 using Skein.Engine;
-using Skein.Game.Data;
 using Skein.Game.Infrastructure.Config;
 
 namespace Skein.Game.Infrastructure;
@@ -15,9 +14,6 @@ public sealed class GameBootstrapper : Component, IRoutineRunner
     public const int TweenCapacity = 500;
     public const int SequenceCapacity = 125;
     public const int TargetFrameRate = 60;
-
-    /// <summary>Where the developer copy of the default spawn table goes, under the player data folder.</summary>
-    public const string ProbabilityConfigFile = "/ProbabilityConfig.json";
 
     internal bool _isDebug;
     internal InitialData _initialData = new();
@@ -50,22 +46,6 @@ public sealed class GameBootstrapper : Component, IRoutineRunner
         World.Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
         World.Time.TargetFrameRate = TargetFrameRate;
         World.Time.VSync = false;
-    }
-
-    /// <summary>
-    /// A developer action the game never calls: writes the spawn table the configuration's constructor builds
-    /// into the player data folder, the starting point a designer tunes the shipped table from.
-    /// </summary>
-    public void JsonTest() => WriteDefaultProbabilityConfig(DataPaths.DataFolder);
-
-    /// <summary>Writes the constructor-built spawn table as JSON under the folder and returns the file written.</summary>
-    public static string WriteDefaultProbabilityConfig(string dataFolder)
-    {
-        Directory.CreateDirectory(dataFolder);
-        var path = Path.Combine(dataFolder, ProbabilityConfigFile.TrimStart('/'));
-        File.WriteAllText(path, DataExtensions.ToJson(new ProbabilityConfig()));
-        Log.Info($"Wrote the default probability table to {path}");
-        return path;
     }
 
     /// <summary>Pausing and resuming both report true: the listener saves either way.</summary>

@@ -52,13 +52,4 @@ public static partial class Design
         public static readonly Vector2 CellSize = new(420, 590);
         public static readonly Vector2 Spacing = new(40, 30);
     }
-
-    /// <summary>The counters and the rewards that fly into them.</summary>
-    public static class Widgets
-    {
-        /// <summary>The points bar fills its picture over this long, and its icon punches by this much.</summary>
-        public const float PointsFillDuration = 0.2f;
-        public const float PointsPunch = 0.05f;
-        public const float PointsPunchDuration = 0.1f;
-    }
 }

@@ -11,8 +11,6 @@ public static class AssetPath
     public static string View<T>() where T : BaseView => ViewsFolderPath + typeof(T).Name;
     public const string LevelsFolderPath = "Levels/";
     public const string StickersPath = "Stickers/";
-    /// <summary>Folder of level asset bundles under the streaming-assets folder.</summary>
-    public const string LevelLocalBundlesPath = "LevelBundles";
     public const string MeshDataFolder = "StickerMeshData/";
     /// <summary>The screens' icons, rendered from the drawings in App/Art/Icons.</summary>
     public const string IconsFolderPath = "Icons/";

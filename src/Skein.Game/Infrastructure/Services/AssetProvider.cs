@@ -2,20 +2,12 @@ using Skein.Engine;
 
 namespace Skein.Game.Infrastructure.Services;
 
-/// <summary>
-/// Reads the game's resources and templates from the world. Bundles come from the streaming-assets folder, a
-/// folder "StreamingAssets" beside the packaged resources unless given.
-/// </summary>
+/// <summary>Reads the game's resources and templates from the world.</summary>
 public sealed class AssetProvider : IAssetProvider
 {
     private readonly World _world;
-    private readonly string? _streamingAssets;
 
-    public AssetProvider(World world, string? streamingAssetsFolder = null)
-    {
-        _world = world;
-        _streamingAssets = streamingAssetsFolder ?? DefaultStreamingAssets(world.Resources);
-    }
+    public AssetProvider(World world) => _world = world;
 
     public T? GetJson<T>(string path) where T : class
     {
@@ -50,14 +42,4 @@ public sealed class AssetProvider : IAssetProvider
         var copy = _world.Instantiate(path, at);
         return copy.GetComponent<T>() ?? throw new InvalidOperationException($"Template \"{path}\" has no {typeof(T).Name}");
     }
-
-    public AssetBundle? GetLocalBundle(string bundleName)
-    {
-        if (_streamingAssets == null) return null;
-        var file = Path.Combine(_streamingAssets, AssetPath.LevelLocalBundlesPath, bundleName + ".bundle");
-        return AssetBundle.LoadFromFile(file, bundleName);
-    }
-
-    private static string? DefaultStreamingAssets(IResourceStore resources) =>
-        resources is FolderResourceStore folder ? Path.Combine(Path.GetDirectoryName(folder.Root) ?? folder.Root, "StreamingAssets") : null;
 }

@@ -3,7 +3,7 @@ using Skein.Game.Infrastructure.Containers;
 
 namespace Skein.Game.Infrastructure.Services;
 
-/// <summary>Templates, text resources, images and bundles by path (no extension, from the resources' root).</summary>
+/// <summary>Templates, text resources, images and sounds by path (no extension, from the resources' root).</summary>
 public interface IAssetProvider : IService
 {
     /// <summary>The resource at the path as T (a text as string, or a record read from its JSON); null when there is none.</summary>
@@ -14,7 +14,4 @@ public interface IAssetProvider : IService
 
     /// <summary>A copy of the template at the path under <paramref name="at"/>; its component of type T.</summary>
     T Instantiate<T>(string path, Transform? at) where T : class;
-
-    /// <summary>The bundle file "LevelBundles/&lt;name&gt;.bundle" of the streaming-assets folder, or null.</summary>
-    AssetBundle? GetLocalBundle(string bundleName);
 }

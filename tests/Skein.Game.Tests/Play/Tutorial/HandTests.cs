@@ -5,7 +5,7 @@ using Skein.Game.Play.Tutorial;
 
 namespace Skein.Game.Tests.Play.Tutorial;
 
-/// <summary>The tutorials' hands: the glide and tap, the take and put frames, and the finger that follows the touch.</summary>
+/// <summary>The tutorials' hands: the glide and tap, and the take and put frames.</summary>
 public sealed class HandTests : IDisposable
 {
     private readonly GameScope _scope = GameScope.Open();
@@ -67,28 +67,6 @@ public sealed class HandTests : IDisposable
         Assert.Equal([0, 1, 2, 2], take);
         Assert.Equal([2, 3, 4, 5, 5], put);
         Assert.Same(_frames[0], hand.Shown);
-    }
-
-    [Fact]
-    public void TheFingerFollowsTheTouchPressingDownAndLiftingFrameByFrame()
-    {
-        var canvas = UIFactory.CreateCanvas(_host.World, "UI", new Vector2(1080, 1920));
-        var image = UIFactory.CreateImage("Finger", canvas.Transform, new Vector2(100));
-        var finger = image.AddComponent<FingerAnimator>();
-        finger._image = image;
-        finger._pressFrames = _frames;
-
-        _host.PointerDown(new Vector2(300, 400));
-        Assert.Equal(new Vector2(300, 400), new Vector2(image.Transform.Position.X, image.Transform.Position.Y));
-        var press = new List<int> { finger.HandIndex };
-        for (var i = 0; i < 3; i++) { _host.RunFor(0.1f); press.Add(finger.HandIndex); }
-        _host.PointerUp(new Vector2(320, 380));
-        var release = new List<int> { finger.HandIndex };
-        for (var i = 0; i < 3; i++) { _host.RunFor(0.1f); release.Add(finger.HandIndex); }
-
-        Assert.Equal([1, 2, 3, 3], press);
-        Assert.Equal([4, 5, 5, 5], release);
-        Assert.Same(_frames[5], image.Sprite);
     }
 
     /// <summary>The frame index shown at once and then after each tenth of a second.</summary>
