@@ -135,9 +135,9 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>
-    /// A real click on the box's centre that the game is sure to see whole. Raylib reads the mouse once a frame, so
-    /// on a slow software renderer a press and release within one frame would be lost, and a release followed at
-    /// once by a move would land where the pointer went. So the button is held until the picture there shows the
+    /// A real click on the box's centre that the game is sure to see whole. The game takes each press and release
+    /// where it was made, even several in one slow frame, but only once the window library's handler is in place
+    /// (the first frames read the button's state, once a frame). So the button is held until the picture there shows the
     /// press (the game's buttons shrink and darken while held) and has come to rest, and after letting go the
     /// click waits until the picture shows the release. A press the picture never shows went to a button not yet
     /// awake (a panel whose opening looked finished between two slow frames): it is let go, which the game takes
