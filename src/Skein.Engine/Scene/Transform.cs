@@ -26,7 +26,17 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or an ancestor's; renderers use it to skip unchanged work.</summary>
     public int Version { get; private set; }
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Touch();
+            // A UI element moved by hand (or by a tween) takes the move over as its anchored position.
+            GameObject.UIRect?.TransformMoved(value);
+        }
+    }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Touch(); } }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; Touch(); } }
 
@@ -119,6 +129,7 @@ public sealed class Transform
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         Touch();
+        HierarchyChanged();
         GameObject.RefreshHierarchy();
     }
 
@@ -133,6 +144,7 @@ public sealed class Transform
         var list = Parent?._children ?? GameObject.World.RootList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        HierarchyChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -161,6 +173,13 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        HierarchyChanged();
+    }
+
+    /// <summary>A UI element that joins, leaves or moves among its siblings changes the layout of the group it is in.</summary>
+    private void HierarchyChanged()
+    {
+        if (GameObject.UIRect != null) GameObject.World.UI.MarkLayoutDirty();
     }
 
     private void Touch()

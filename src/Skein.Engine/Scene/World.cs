@@ -13,7 +13,11 @@ public sealed class World
     private readonly List<Component> _active = new();
     private readonly List<Component> _pendingStart = new();
     private readonly HashSet<GameObject> _pendingDestroy = new();
+    // The active list as it stood when an update loop began, copied only once something changes it mid-loop.
     private readonly List<Component> _updateSnapshot = new();
+    private readonly List<Component> _startBatch = new();
+    private bool _updating;
+    private bool _updatingSnapshot;
     private int _objectCount;
 
     public World()
@@ -62,14 +66,10 @@ public sealed class World
         RunPendingStarts();
         Input.Dispatch();
         RunPendingStarts();
-        Snapshot();
-        foreach (var c in _updateSnapshot)
-            if (c.IsActiveAndEnabled && c.Started) SafeUpdate(c, late: false);
+        UpdateAll(late: false);
         Routines.Step();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
-        Snapshot();
-        foreach (var c in _updateSnapshot)
-            if (c.IsActiveAndEnabled && c.Started) SafeUpdate(c, late: true);
+        UpdateAll(late: true);
         FlushDestroyed();
     }
 
@@ -134,10 +134,10 @@ public sealed class World
         if (component.Destroyed) return;
         Deactivate(component);
         component.Destroyed = true;
-        if (component.Awoken) SafeCall(component.OnDestroy, component, "OnDestroy");
+        if (component.Awoken) SafeCall(component, Callback.OnDestroy);
         component.GameObject.RemoveComponent(component);
         Tweens.KillTarget(component);
-        _active.Remove(component);
+        RemoveActive(component);
         _pendingStart.Remove(component);
     }
 
@@ -165,44 +165,99 @@ public sealed class World
         if (!c.Awoken)
         {
             c.Awoken = true;
-            SafeCall(c.Awake, c, "Awake");
+            SafeCall(c, Callback.Awake);
             if (c.Destroyed || !c.GameObject.ActiveInHierarchy) return;
         }
         if (!c.Enabled || c.EnabledCalled) return;
         c.EnabledCalled = true;
+        BeforeActiveChange();
         _active.Add(c);
+        if (AffectsLayout(c)) Input.UISystem.MarkLayoutDirty();
         if (!c.Started && !_pendingStart.Contains(c)) _pendingStart.Add(c);
-        SafeCall(c.OnEnable, c, "OnEnable");
+        SafeCall(c, Callback.OnEnable);
     }
 
     internal void Deactivate(Component c)
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        _active.Remove(c);
+        RemoveActive(c);
+        if (AffectsLayout(c)) Input.UISystem.MarkLayoutDirty();
         Routines.StopOwnedBy(c);
-        SafeCall(c.OnDisable, c, "OnDisable");
+        SafeCall(c, Callback.OnDisable);
     }
+
+    /// <summary>
+    /// Whether enabling or disabling the component can change a UI layout: every UI element has a rectangle, so
+    /// an element shown or hidden says so through it; sizes and groups say so themselves.
+    /// </summary>
+    private static bool AffectsLayout(Component c) => c is RectTransform or ILayoutElement or ILayoutController or Canvas;
 
     private void RunPendingStarts()
     {
         while (_pendingStart.Count > 0)
         {
-            var batch = _pendingStart.ToArray();
+            // Starts may enable more components; those wait for the next round of the loop.
+            var batch = _startBatch;
+            batch.AddRange(_pendingStart);
             _pendingStart.Clear();
-            foreach (var c in batch)
+            try
             {
-                if (c.Started || !c.IsActiveAndEnabled) continue;
-                c.Started = true;
-                SafeCall(c.Start, c, "Start");
+                for (var i = 0; i < batch.Count; i++)
+                {
+                    var c = batch[i];
+                    if (c.Started || !c.IsActiveAndEnabled) continue;
+                    c.Started = true;
+                    SafeCall(c, Callback.Start);
+                }
             }
+            finally { batch.Clear(); }
         }
     }
 
-    private void Snapshot()
+    /// <summary>
+    /// Updates (or late-updates) every component that was active when the loop began, in that order. The loop
+    /// walks the active list itself; only when a component is enabled or disabled during it does the list as it
+    /// stood get copied, so a frame at rest copies nothing and one that changes things behaves as before: a
+    /// component enabled during the loop first updates in the next one.
+    /// </summary>
+    private void UpdateAll(bool late)
     {
+        _updating = true;
+        _updatingSnapshot = false;
+        try
+        {
+            for (var i = 0; ; i++)
+            {
+                var list = _updatingSnapshot ? _updateSnapshot : _active;
+                if (i >= list.Count) break;
+                var c = list[i];
+                if (c.IsActiveAndEnabled && c.Started) SafeUpdate(c, late);
+            }
+        }
+        finally
+        {
+            _updating = false;
+            _updatingSnapshot = false;
+            _updateSnapshot.Clear();
+        }
+    }
+
+    /// <summary>Keeps the list an update loop walks as it was when the loop began, before the active list changes.</summary>
+    private void BeforeActiveChange()
+    {
+        if (!_updating || _updatingSnapshot) return;
         _updateSnapshot.Clear();
         _updateSnapshot.AddRange(_active);
+        _updatingSnapshot = true;
+    }
+
+    private void RemoveActive(Component c)
+    {
+        var index = _active.IndexOf(c);
+        if (index < 0) return;
+        BeforeActiveChange();
+        _active.RemoveAt(index);
     }
 
     private void FlushDestroyed()
@@ -222,9 +277,9 @@ public sealed class World
                     {
                         Deactivate(c);
                         c.Destroyed = true;
-                        _active.Remove(c);
+                        RemoveActive(c);
                         _pendingStart.Remove(c);
-                        if (c.Awoken) SafeCall(c.OnDestroy, c, "OnDestroy");
+                        if (c.Awoken) SafeCall(c, Callback.OnDestroy);
                     }
                     // Killing by object also reaches the tweens of its components and of its transform.
                     Tweens.KillTarget(t.GameObject);
@@ -255,10 +310,23 @@ public sealed class World
         catch (Exception e) { ReportFailure(c, late ? "LateUpdate" : "Update", e); }
     }
 
-    private static void SafeCall(Action call, Component c, string what)
+    private enum Callback { Awake, OnEnable, Start, OnDisable, OnDestroy }
+
+    /// <summary>A lifecycle call, by name rather than by delegate: a delegate per call would be garbage every turn.</summary>
+    private static void SafeCall(Component c, Callback which)
     {
-        try { call(); }
-        catch (Exception e) { ReportFailure(c, what, e); }
+        try
+        {
+            switch (which)
+            {
+                case Callback.Awake: c.Awake(); break;
+                case Callback.OnEnable: c.OnEnable(); break;
+                case Callback.Start: c.Start(); break;
+                case Callback.OnDisable: c.OnDisable(); break;
+                case Callback.OnDestroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e) { ReportFailure(c, which.ToString(), e); }
     }
 
     /// <summary>A failing component callback is logged with its object and does not stop the frame.</summary>
