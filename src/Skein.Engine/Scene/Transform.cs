@@ -129,8 +129,8 @@ public sealed class Transform
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         Touch();
-        HierarchyChanged();
         GameObject.RefreshHierarchy();
+        HierarchyChanged();
     }
 
     public int GetSiblingIndex()
@@ -171,15 +171,20 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
-        Parent?._children.Remove(this);
+        var parent = Parent;
+        parent?._children.Remove(this);
         Parent = null;
-        HierarchyChanged();
+        // Until now the destroyed element kept its place in its group's layout.
+        if (GameObject.UIRect != null && parent?.GameObject.ActiveInHierarchy == true) GameObject.World.UI.MarkLayoutDirty();
     }
 
-    /// <summary>A UI element that joins, leaves or moves among its siblings changes the layout of the group it is in.</summary>
+    /// <summary>
+    /// A shown UI element that joins, leaves or moves among its siblings changes the layout of the group it is in.
+    /// A hidden one changes nothing (showing or hiding one asks by itself).
+    /// </summary>
     private void HierarchyChanged()
     {
-        if (GameObject.UIRect != null) GameObject.World.UI.MarkLayoutDirty();
+        if (GameObject.UIRect != null && GameObject.ActiveInHierarchy) GameObject.World.UI.MarkLayoutDirty();
     }
 
     private void Touch()

@@ -17,6 +17,7 @@ public sealed class World
     private readonly List<Component> _updateSnapshot = new();
     private readonly List<Component> _startBatch = new();
     private bool _updating;
+    private int _destroying;
     private bool _updatingSnapshot;
     private int _objectCount;
 
@@ -123,9 +124,15 @@ public sealed class World
     public void Destroy(GameObject obj)
     {
         if (obj.IsDestroyed || !_pendingDestroy.Add(obj)) return;
-        foreach (var t in Descendants(obj.Transform))
-            foreach (var c in t.GameObject.Components.ToArray())
-                Deactivate(c);
+        // The object stays in its group's layout until it goes at the end of the frame, which asks for the layout then.
+        _destroying++;
+        try
+        {
+            foreach (var t in Descendants(obj.Transform))
+                foreach (var c in t.GameObject.Components.ToArray())
+                    Deactivate(c);
+        }
+        finally { _destroying--; }
     }
 
     /// <summary>Destroys one component at the end of the frame.</summary>
@@ -182,7 +189,7 @@ public sealed class World
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
         RemoveActive(c);
-        if (AffectsLayout(c)) Input.UISystem.MarkLayoutDirty();
+        if (_destroying == 0 && AffectsLayout(c)) Input.UISystem.MarkLayoutDirty();
         Routines.StopOwnedBy(c);
         SafeCall(c, Callback.OnDisable);
     }
