@@ -13,6 +13,14 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    // World placement worked out once per change of this transform or an ancestor's (each bumps Version): signs,
+    // badges and followers ask for world positions every frame, and each ask used to multiply up to the root.
+    private Matrix4x4 _matrix;
+    private int _matrixVersion = -1;
+    private Quaternion _rotation;
+    private int _rotationVersion = -1;
+    private Vector3 _lossyScale;
+    private int _lossyScaleVersion = -1;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -54,7 +62,16 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Parent.Rotation * _localRotation;
+        get
+        {
+            if (Parent == null) return _localRotation;
+            if (_rotationVersion != Version)
+            {
+                _rotation = Parent.Rotation * _localRotation;
+                _rotationVersion = Version;
+            }
+            return _rotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -65,7 +82,19 @@ public sealed class Transform
     }
 
     /// <summary>The product of the scales up the chain (ignores skew from rotated, non-uniform parents).</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent == null) return _localScale;
+            if (_lossyScaleVersion != Version)
+            {
+                _lossyScale = Parent.LossyScale * _localScale;
+                _lossyScaleVersion = Version;
+            }
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -76,8 +105,13 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent == null ? local : local * Parent.LocalToWorldMatrix;
+            if (_matrixVersion != Version)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _matrix = Parent == null ? local : local * Parent.LocalToWorldMatrix;
+                _matrixVersion = Version;
+            }
+            return _matrix;
         }
     }
 
@@ -174,6 +208,7 @@ public sealed class Transform
         var parent = Parent;
         parent?._children.Remove(this);
         Parent = null;
+        Touch();
         // Until now the destroyed element kept its place in its group's layout.
         if (GameObject.UIRect != null && parent?.GameObject.ActiveInHierarchy == true) GameObject.World.UI.MarkLayoutDirty();
     }

@@ -10,15 +10,18 @@ namespace Skein.Engine;
 public sealed class World
 {
     private readonly List<Transform> _roots = new();
-    private readonly List<Component> _active = new();
+    // The enabled components whose type has an Update, and those with a LateUpdate, in the order they were
+    // enabled: most of a board's components have neither, and a frame need not call them to do nothing.
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _pendingStart = new();
     private readonly HashSet<GameObject> _pendingDestroy = new();
-    // The active list as it stood when an update loop began, copied only once something changes it mid-loop.
+    // The list an update loop walks, as it stood when the loop began: copied only once something changes it mid-loop.
     private readonly List<Component> _updateSnapshot = new();
     private readonly List<Component> _startBatch = new();
-    private bool _updating;
+    private List<Component>? _walking;
+    private bool _walkingSnapshot;
     private int _destroying;
-    private bool _updatingSnapshot;
     private int _objectCount;
 
     public World()
@@ -67,10 +70,10 @@ public sealed class World
         RunPendingStarts();
         Input.Dispatch();
         RunPendingStarts();
-        UpdateAll(late: false);
+        UpdateAll(_updaters, late: false);
         Routines.Step();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
-        UpdateAll(late: true);
+        UpdateAll(_lateUpdaters, late: true);
         FlushDestroyed();
     }
 
@@ -177,8 +180,9 @@ public sealed class World
         }
         if (!c.Enabled || c.EnabledCalled) return;
         c.EnabledCalled = true;
-        BeforeActiveChange();
-        _active.Add(c);
+        var calls = CallsOf(c);
+        if ((calls & FrameCalls.Update) != 0) { BeforeChange(_updaters); _updaters.Add(c); }
+        if ((calls & FrameCalls.LateUpdate) != 0) { BeforeChange(_lateUpdaters); _lateUpdaters.Add(c); }
         if (AffectsLayout(c)) Input.UISystem.MarkLayoutDirty();
         if (!c.Started && !_pendingStart.Contains(c)) _pendingStart.Add(c);
         SafeCall(c, Callback.OnEnable);
@@ -223,20 +227,20 @@ public sealed class World
     }
 
     /// <summary>
-    /// Updates (or late-updates) every component that was active when the loop began, in that order. The loop
-    /// walks the active list itself; only when a component is enabled or disabled during it does the list as it
+    /// Updates (or late-updates) every component of the list as it stood when the loop began, in that order. The
+    /// loop walks the list itself; only when a component is enabled or disabled during it does the list as it
     /// stood get copied, so a frame at rest copies nothing and one that changes things behaves as before: a
     /// component enabled during the loop first updates in the next one.
     /// </summary>
-    private void UpdateAll(bool late)
+    private void UpdateAll(List<Component> components, bool late)
     {
-        _updating = true;
-        _updatingSnapshot = false;
+        _walking = components;
+        _walkingSnapshot = false;
         try
         {
             for (var i = 0; ; i++)
             {
-                var list = _updatingSnapshot ? _updateSnapshot : _active;
+                var list = _walkingSnapshot ? _updateSnapshot : components;
                 if (i >= list.Count) break;
                 var c = list[i];
                 if (c.IsActiveAndEnabled && c.Started) SafeUpdate(c, late);
@@ -244,27 +248,66 @@ public sealed class World
         }
         finally
         {
-            _updating = false;
-            _updatingSnapshot = false;
+            _walking = null;
+            _walkingSnapshot = false;
             _updateSnapshot.Clear();
         }
     }
 
-    /// <summary>Keeps the list an update loop walks as it was when the loop began, before the active list changes.</summary>
-    private void BeforeActiveChange()
+    /// <summary>Keeps the list an update loop walks as it was when the loop began, before that list changes.</summary>
+    private void BeforeChange(List<Component> list)
     {
-        if (!_updating || _updatingSnapshot) return;
+        if (_walking != list || _walkingSnapshot) return;
         _updateSnapshot.Clear();
-        _updateSnapshot.AddRange(_active);
-        _updatingSnapshot = true;
+        _updateSnapshot.AddRange(list);
+        _walkingSnapshot = true;
     }
 
     private void RemoveActive(Component c)
     {
-        var index = _active.IndexOf(c);
+        var calls = CallsOf(c);
+        if ((calls & FrameCalls.Update) != 0) Remove(_updaters, c);
+        if ((calls & FrameCalls.LateUpdate) != 0) Remove(_lateUpdaters, c);
+    }
+
+    private void Remove(List<Component> list, Component c)
+    {
+        var index = list.IndexOf(c);
         if (index < 0) return;
-        BeforeActiveChange();
-        _active.RemoveAt(index);
+        BeforeChange(list);
+        list.RemoveAt(index);
+    }
+
+    /// <summary>Which per-frame calls a component's type has of its own, worked out once per type.</summary>
+    [Flags]
+    private enum FrameCalls : byte
+    {
+        None = 0,
+        Update = 1,
+        LateUpdate = 2,
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FrameCalls> CallsByType = new();
+    // Kept, so that asking makes no delegate.
+    private static readonly Func<Type, FrameCalls> FindCalls = FindCallsOf;
+
+    private static FrameCalls CallsOf(Component c) => CallsByType.GetOrAdd(c.GetType(), FindCalls);
+
+    private static FrameCalls FindCallsOf(Type type)
+    {
+        const System.Reflection.BindingFlags flags =
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        var calls = FrameCalls.None;
+        if (Declares(nameof(Component.Update))) calls |= FrameCalls.Update;
+        if (Declares(nameof(Component.LateUpdate))) calls |= FrameCalls.LateUpdate;
+        return calls;
+
+        // Anything but the base's empty call counts, and so does a call that cannot be told apart.
+        bool Declares(string name)
+        {
+            try { return type.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component); }
+            catch (System.Reflection.AmbiguousMatchException) { return true; }
+        }
     }
 
     private void FlushDestroyed()
