@@ -21,7 +21,6 @@ public sealed class World
     private readonly List<Component> _startBatch = new();
     private List<Component>? _walking;
     private bool _walkingSnapshot;
-    private int _destroying;
     private int _objectCount;
 
     public World()
@@ -127,15 +126,9 @@ public sealed class World
     public void Destroy(GameObject obj)
     {
         if (obj.IsDestroyed || !_pendingDestroy.Add(obj)) return;
-        // The object stays in its group's layout until it goes at the end of the frame, which asks for the layout then.
-        _destroying++;
-        try
-        {
-            foreach (var t in Descendants(obj.Transform))
-                foreach (var c in t.GameObject.Components.ToArray())
-                    Deactivate(c);
-        }
-        finally { _destroying--; }
+        foreach (var t in Descendants(obj.Transform))
+            foreach (var c in t.GameObject.Components.ToArray())
+                Deactivate(c);
     }
 
     /// <summary>Destroys one component at the end of the frame.</summary>
@@ -193,7 +186,9 @@ public sealed class World
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
         RemoveActive(c);
-        if (_destroying == 0 && AffectsLayout(c)) Input.UISystem.MarkLayoutDirty();
+        // An object on its way out keeps its place in its group's layout until it goes at the end of the frame,
+        // which asks for the layout then.
+        if (AffectsLayout(c) && !IsPendingDestroy(c.GameObject)) Input.UISystem.MarkLayoutDirty();
         Routines.StopOwnedBy(c);
         SafeCall(c, Callback.OnDisable);
     }
@@ -203,6 +198,14 @@ public sealed class World
     /// an element shown or hidden says so through it; sizes and groups say so themselves.
     /// </summary>
     private static bool AffectsLayout(Component c) => c is RectTransform or ILayoutElement or ILayoutController or Canvas;
+
+    private bool IsPendingDestroy(GameObject obj)
+    {
+        if (_pendingDestroy.Count == 0) return false;
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (_pendingDestroy.Contains(t.GameObject)) return true;
+        return false;
+    }
 
     private void RunPendingStarts()
     {

@@ -149,4 +149,26 @@ public class LayoutOnChangeTests
         Assert.Equal(new Vector2(300, 114), screen.Column.Size);
         screen.AssertNothingStale();
     }
+
+    /// <summary>Hides another element when it is disabled.</summary>
+    private sealed class HidesOnDisable : Component
+    {
+        public GameObject? Other;
+        protected internal override void OnDisable() => Other?.SetActive(false);
+    }
+
+    [Fact]
+    public void AnElementHiddenByAnObjectBeingDestroyedIsLaidOutAtOnce()
+    {
+        var screen = new Screen();
+        // Not a UI element: nothing of the UI leaves with it at the end of the frame.
+        var keeper = screen.Host.World.CreateObject("keeper");
+        keeper.AddComponent<HidesOnDisable>().Other = screen.Caption.GameObject;
+        screen.Frame();
+
+        keeper.Destroy();
+        Assert.Equal(1, screen.Frame());
+        Assert.Equal(new Vector2(100, 50), screen.Column.Size);
+        screen.AssertNothingStale();
+    }
 }
