@@ -6,19 +6,21 @@ namespace Skein.Benchmarks;
 
 /// <summary>
 /// A busy screen: twelve views with a grid of twenty covers each (image, label, button), a full-screen panel
-/// under them. Measures the per-frame layout, a hit test at a point, and the draw list the renderer reads.
+/// under them. Measures a full layout pass, the layout asked for on a frame where nothing changed, a hit test at a
+/// point, and the draw list the renderer reads.
 /// </summary>
 [MemoryDiagnoser]
 public class UIBenchmarks
 {
     private World _world = null!;
+    private Canvas _canvas = null!;
     private Vector2 _point;
 
     [GlobalSetup]
     public void Setup()
     {
         _world = new World { ScreenSize = new Vector2(1080, 2340) };
-        var canvas = UIFactory.CreateCanvas(_world, referenceResolution: new Vector2(1080, 1920), match: 0.5f);
+        var canvas = _canvas = UIFactory.CreateCanvas(_world, referenceResolution: new Vector2(1080, 1920), match: 0.5f);
         UIFactory.CreatePanel("InputPanel", canvas.Transform);
         for (var v = 0; v < 12; v++)
         {
@@ -40,8 +42,13 @@ public class UIBenchmarks
         _point = new Vector2(540, 1170);
     }
 
+    /// <summary>The whole screen laid out, as after a change.</summary>
     [Benchmark]
-    public void LayoutPass() => _world.UI.UpdateLayout();
+    public void LayoutPass() => _world.UI.UpdateLayout(_canvas);
+
+    /// <summary>The layout asked for with nothing changed: the question alone.</summary>
+    [Benchmark]
+    public void LayoutUnchanged() => _world.UI.UpdateLayout();
 
     [Benchmark]
     public Graphic? HitTest() => _world.UI.Raycast(_point);

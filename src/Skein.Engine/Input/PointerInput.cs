@@ -10,7 +10,9 @@ namespace Skein.Engine;
 public sealed class PointerInput
 {
     private readonly World _world;
-    private readonly List<QueuedInput> _queue = new();
+    private List<QueuedInput> _queue = new();
+    // The batch being dispatched; swapped with the queue so that input arriving meanwhile waits for the next frame.
+    private List<QueuedInput> _batch = new();
     private readonly Dictionary<int, PointerState> _pointers = new();
 
     internal PointerInput(World world)
@@ -69,10 +71,14 @@ public sealed class PointerInput
     internal void Dispatch()
     {
         if (_queue.Count == 0) return;
-        var batch = _queue.ToArray();
-        _queue.Clear();
+        (_batch, _queue) = (_queue, _batch);
+        // Hit tests need the rectangles as drawn: laid out again only if something changed since.
         UISystem.UpdateLayout();
-        foreach (var input in batch) DispatchOne(input);
+        try
+        {
+            for (var i = 0; i < _batch.Count; i++) DispatchOne(_batch[i]);
+        }
+        finally { _batch.Clear(); }
     }
 
     private void DispatchOne(QueuedInput input)
@@ -104,20 +110,27 @@ public sealed class PointerInput
                 break;
             case QueuedInputKind.Scroll:
                 var tookScroll = events.Scroll(input.PointerId, input.Position, input.Delta);
-                Safe(() => Scroll?.Invoke(input.Delta, tookScroll));
+                try { Scroll?.Invoke(input.Delta, tookScroll); }
+                catch (Exception e) { ReportListenerFailure(e); }
                 break;
             case QueuedInputKind.Pinch:
                 var tookPinch = events.IsOverUI(input.Position);
-                Safe(() => Pinch?.Invoke(input.Delta.Y, tookPinch));
+                try { Pinch?.Invoke(input.Delta.Y, tookPinch); }
+                catch (Exception e) { ReportListenerFailure(e); }
                 break;
             case QueuedInputKind.Text:
-                if (!events.Type(input.Text ?? "")) Safe(() => TextTyped?.Invoke(input.Text ?? ""));
+                if (events.Type(input.Text ?? "")) break;
+                try { TextTyped?.Invoke(input.Text ?? ""); }
+                catch (Exception e) { ReportListenerFailure(e); }
                 break;
             case QueuedInputKind.Key:
-                if (events.FocusedField == null) Safe(() => KeyPressed?.Invoke(input.Key));
+                if (events.FocusedField != null) break;
+                try { KeyPressed?.Invoke(input.Key); }
+                catch (Exception e) { ReportListenerFailure(e); }
                 break;
             case QueuedInputKind.Back:
-                Safe(() => Back?.Invoke());
+                try { Back?.Invoke(); }
+                catch (Exception e) { ReportListenerFailure(e); }
                 break;
         }
     }
@@ -132,11 +145,12 @@ public sealed class PointerInput
         return state;
     }
 
-    private static void Raise(Action<PointerEvent>? handler, PointerEvent e) => Safe(() => handler?.Invoke(e));
-
-    private static void Safe(Action call)
+    /// <summary>A listener's failure is logged and the other events still go out; no delegate made per event.</summary>
+    private static void Raise(Action<PointerEvent>? handler, PointerEvent e)
     {
-        try { call(); }
-        catch (Exception e) { Log.Error($"Input listener failed: {e}"); }
+        try { handler?.Invoke(e); }
+        catch (Exception ex) { ReportListenerFailure(ex); }
     }
+
+    private static void ReportListenerFailure(Exception e) => Log.Error($"Input listener failed: {e}");
 }

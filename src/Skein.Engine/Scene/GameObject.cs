@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Skein.Engine;
 
 /// <summary>A node of the scene: a name, a layer, a transform and components.</summary>
@@ -5,6 +7,11 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _destroyed;
+    // Whether the object and every ancestor are active: kept true on every change (activation, reparenting,
+    // destruction) for the whole subtree before any component hears of it, so asking costs nothing.
+    private bool _activeInHierarchy = true;
+    // What the components were last told (enabled or disabled); trails the flag above while a change is announced.
     private bool _lastActiveInHierarchy;
 
     public GameObject(World world, string name = "GameObject", Transform? parent = null)
@@ -23,21 +30,25 @@ public sealed class GameObject
     /// <summary>Physics and input layer, 0…31.</summary>
     public int Layer { get; set; }
     public string Tag { get; set; } = "";
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _destroyed;
+        internal set
+        {
+            _destroyed = value;
+            // The world marks every object of a destroyed subtree, so each one drops its own flag.
+            if (value) _activeInHierarchy = false;
+        }
+    }
+
+    /// <summary>The object's UI rectangle, if it has one: moves and reparenting of UI elements ask for a new layout.</summary>
+    internal RectTransform? UIRect { get; private set; }
 
     public IReadOnlyList<Component> Components => _components;
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t != null; t = t.Parent)
-                if (!t.GameObject._activeSelf || t.GameObject.IsDestroyed) return false;
-            return true;
-        }
-    }
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     public void SetActive(bool active)
     {
@@ -54,6 +65,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("A component belongs to one object only.");
         component.GameObject = this;
         _components.Add(component);
+        if (component is RectTransform rect) UIRect ??= rect;
         World.ComponentAdded(component);
         if (ActiveInHierarchy) World.Activate(component);
         return component;
@@ -128,23 +140,61 @@ public sealed class GameObject
             child.GameObject.CollectInChildren(list, includeInactive);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        if (component == UIRect) UIRect = GetComponent<RectTransform>();
+    }
 
     /// <summary>Re-evaluates activity for this object and its subtree, raising OnEnable/OnDisable where it changed.</summary>
     internal void RefreshHierarchy()
     {
-        var now = ActiveInHierarchy;
+        // The whole subtree's flags first: a component told of the change may already look at its children.
+        UpdateActiveFlag();
+        AnnounceActivity();
+    }
+
+    private void UpdateActiveFlag()
+    {
+        var parent = Transform.Parent;
+        var now = _activeSelf && !_destroyed && (parent == null || parent.GameObject._activeInHierarchy);
+        // Below an unchanged object every flag is already right.
+        if (now == _activeInHierarchy) return;
+        _activeInHierarchy = now;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.UpdateActiveFlag();
+    }
+
+    private void AnnounceActivity()
+    {
+        var now = _activeInHierarchy;
         if (now != _lastActiveInHierarchy)
         {
             _lastActiveInHierarchy = now;
-            foreach (var c in _components.ToArray())
+            // A callback may add or destroy components and children: walk copies, pooled, since panels open and
+            // close all through a turn.
+            var count = _components.Count;
+            var components = ArrayPool<Component>.Shared.Rent(count);
+            _components.CopyTo(components);
+            try
             {
-                if (now) World.Activate(c);
-                else World.Deactivate(c);
+                for (var i = 0; i < count; i++)
+                {
+                    if (now) World.Activate(components[i]);
+                    else World.Deactivate(components[i]);
+                }
             }
+            finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
         }
-        foreach (var child in Transform.Children.ToArray())
-            child.GameObject.RefreshHierarchy();
+        var childCount = Transform.ChildCount;
+        if (childCount == 0) return;
+        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++) children[i] = Transform.GetChild(i);
+        try
+        {
+            for (var i = 0; i < childCount; i++) children[i].GameObject.AnnounceActivity();
+        }
+        finally { ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
     }
 
     internal void RefreshComponent(Component component)

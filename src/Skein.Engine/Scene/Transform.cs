@@ -13,6 +13,14 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    // World placement worked out once per change of this transform or an ancestor's (each bumps Version): signs,
+    // badges and followers ask for world positions every frame, and each ask used to multiply up to the root.
+    private Matrix4x4 _matrix;
+    private int _matrixVersion = -1;
+    private Quaternion _rotation;
+    private int _rotationVersion = -1;
+    private Vector3 _lossyScale;
+    private int _lossyScaleVersion = -1;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -26,7 +34,17 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or an ancestor's; renderers use it to skip unchanged work.</summary>
     public int Version { get; private set; }
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Touch();
+            // A UI element moved by hand (or by a tween) takes the move over as its anchored position.
+            GameObject.UIRect?.TransformMoved(value);
+        }
+    }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Touch(); } }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; Touch(); } }
 
@@ -44,7 +62,16 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Parent.Rotation * _localRotation;
+        get
+        {
+            if (Parent == null) return _localRotation;
+            if (_rotationVersion != Version)
+            {
+                _rotation = Parent.Rotation * _localRotation;
+                _rotationVersion = Version;
+            }
+            return _rotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -55,7 +82,19 @@ public sealed class Transform
     }
 
     /// <summary>The product of the scales up the chain (ignores skew from rotated, non-uniform parents).</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent == null) return _localScale;
+            if (_lossyScaleVersion != Version)
+            {
+                _lossyScale = Parent.LossyScale * _localScale;
+                _lossyScaleVersion = Version;
+            }
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -66,8 +105,13 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent == null ? local : local * Parent.LocalToWorldMatrix;
+            if (_matrixVersion != Version)
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _matrix = Parent == null ? local : local * Parent.LocalToWorldMatrix;
+                _matrixVersion = Version;
+            }
+            return _matrix;
         }
     }
 
@@ -120,6 +164,7 @@ public sealed class Transform
         }
         Touch();
         GameObject.RefreshHierarchy();
+        HierarchyChanged();
     }
 
     public int GetSiblingIndex()
@@ -133,6 +178,7 @@ public sealed class Transform
         var list = Parent?._children ?? GameObject.World.RootList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        HierarchyChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -159,8 +205,21 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
-        Parent?._children.Remove(this);
+        var parent = Parent;
+        parent?._children.Remove(this);
         Parent = null;
+        Touch();
+        // Until now the destroyed element kept its place in its group's layout.
+        if (GameObject.UIRect != null && parent?.GameObject.ActiveInHierarchy == true) GameObject.World.UI.MarkLayoutDirty();
+    }
+
+    /// <summary>
+    /// A shown UI element that joins, leaves or moves among its siblings changes the layout of the group it is in.
+    /// A hidden one changes nothing (showing or hiding one asks by itself).
+    /// </summary>
+    private void HierarchyChanged()
+    {
+        if (GameObject.UIRect != null && GameObject.ActiveInHierarchy) GameObject.World.UI.MarkLayoutDirty();
     }
 
     private void Touch()

@@ -10,10 +10,17 @@ namespace Skein.Engine;
 public sealed class World
 {
     private readonly List<Transform> _roots = new();
-    private readonly List<Component> _active = new();
+    // The enabled components whose type has an Update, and those with a LateUpdate, in the order they were
+    // enabled: most of a board's components have neither, and a frame need not call them to do nothing.
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _pendingStart = new();
     private readonly HashSet<GameObject> _pendingDestroy = new();
+    // The list an update loop walks, as it stood when the loop began: copied only once something changes it mid-loop.
     private readonly List<Component> _updateSnapshot = new();
+    private readonly List<Component> _startBatch = new();
+    private List<Component>? _walking;
+    private bool _walkingSnapshot;
     private int _objectCount;
 
     public World()
@@ -62,14 +69,10 @@ public sealed class World
         RunPendingStarts();
         Input.Dispatch();
         RunPendingStarts();
-        Snapshot();
-        foreach (var c in _updateSnapshot)
-            if (c.IsActiveAndEnabled && c.Started) SafeUpdate(c, late: false);
+        UpdateAll(_updaters, late: false);
         Routines.Step();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
-        Snapshot();
-        foreach (var c in _updateSnapshot)
-            if (c.IsActiveAndEnabled && c.Started) SafeUpdate(c, late: true);
+        UpdateAll(_lateUpdaters, late: true);
         FlushDestroyed();
     }
 
@@ -134,10 +137,10 @@ public sealed class World
         if (component.Destroyed) return;
         Deactivate(component);
         component.Destroyed = true;
-        if (component.Awoken) SafeCall(component.OnDestroy, component, "OnDestroy");
+        if (component.Awoken) SafeCall(component, Callback.OnDestroy);
         component.GameObject.RemoveComponent(component);
         Tweens.KillTarget(component);
-        _active.Remove(component);
+        RemoveActive(component);
         _pendingStart.Remove(component);
     }
 
@@ -165,44 +168,149 @@ public sealed class World
         if (!c.Awoken)
         {
             c.Awoken = true;
-            SafeCall(c.Awake, c, "Awake");
+            SafeCall(c, Callback.Awake);
             if (c.Destroyed || !c.GameObject.ActiveInHierarchy) return;
         }
         if (!c.Enabled || c.EnabledCalled) return;
         c.EnabledCalled = true;
-        _active.Add(c);
+        var calls = CallsOf(c);
+        if ((calls & FrameCalls.Update) != 0) { BeforeChange(_updaters); _updaters.Add(c); }
+        if ((calls & FrameCalls.LateUpdate) != 0) { BeforeChange(_lateUpdaters); _lateUpdaters.Add(c); }
+        if (AffectsLayout(c)) Input.UISystem.MarkLayoutDirty();
         if (!c.Started && !_pendingStart.Contains(c)) _pendingStart.Add(c);
-        SafeCall(c.OnEnable, c, "OnEnable");
+        SafeCall(c, Callback.OnEnable);
     }
 
     internal void Deactivate(Component c)
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        _active.Remove(c);
+        RemoveActive(c);
+        // An object on its way out keeps its place in its group's layout until it goes at the end of the frame,
+        // which asks for the layout then.
+        if (AffectsLayout(c) && !IsPendingDestroy(c.GameObject)) Input.UISystem.MarkLayoutDirty();
         Routines.StopOwnedBy(c);
-        SafeCall(c.OnDisable, c, "OnDisable");
+        SafeCall(c, Callback.OnDisable);
+    }
+
+    /// <summary>
+    /// Whether enabling or disabling the component can change a UI layout: every UI element has a rectangle, so
+    /// an element shown or hidden says so through it; sizes and groups say so themselves.
+    /// </summary>
+    private static bool AffectsLayout(Component c) => c is RectTransform or ILayoutElement or ILayoutController or Canvas;
+
+    private bool IsPendingDestroy(GameObject obj)
+    {
+        if (_pendingDestroy.Count == 0) return false;
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (_pendingDestroy.Contains(t.GameObject)) return true;
+        return false;
     }
 
     private void RunPendingStarts()
     {
         while (_pendingStart.Count > 0)
         {
-            var batch = _pendingStart.ToArray();
+            // Starts may enable more components; those wait for the next round of the loop.
+            var batch = _startBatch;
+            batch.AddRange(_pendingStart);
             _pendingStart.Clear();
-            foreach (var c in batch)
+            try
             {
-                if (c.Started || !c.IsActiveAndEnabled) continue;
-                c.Started = true;
-                SafeCall(c.Start, c, "Start");
+                for (var i = 0; i < batch.Count; i++)
+                {
+                    var c = batch[i];
+                    if (c.Started || !c.IsActiveAndEnabled) continue;
+                    c.Started = true;
+                    SafeCall(c, Callback.Start);
+                }
             }
+            finally { batch.Clear(); }
         }
     }
 
-    private void Snapshot()
+    /// <summary>
+    /// Updates (or late-updates) every component of the list as it stood when the loop began, in that order. The
+    /// loop walks the list itself; only when a component is enabled or disabled during it does the list as it
+    /// stood get copied, so a frame at rest copies nothing and one that changes things behaves as before: a
+    /// component enabled during the loop first updates in the next one.
+    /// </summary>
+    private void UpdateAll(List<Component> components, bool late)
     {
+        _walking = components;
+        _walkingSnapshot = false;
+        try
+        {
+            for (var i = 0; ; i++)
+            {
+                var list = _walkingSnapshot ? _updateSnapshot : components;
+                if (i >= list.Count) break;
+                var c = list[i];
+                if (c.IsActiveAndEnabled && c.Started) SafeUpdate(c, late);
+            }
+        }
+        finally
+        {
+            _walking = null;
+            _walkingSnapshot = false;
+            _updateSnapshot.Clear();
+        }
+    }
+
+    /// <summary>Keeps the list an update loop walks as it was when the loop began, before that list changes.</summary>
+    private void BeforeChange(List<Component> list)
+    {
+        if (_walking != list || _walkingSnapshot) return;
         _updateSnapshot.Clear();
-        _updateSnapshot.AddRange(_active);
+        _updateSnapshot.AddRange(list);
+        _walkingSnapshot = true;
+    }
+
+    private void RemoveActive(Component c)
+    {
+        var calls = CallsOf(c);
+        if ((calls & FrameCalls.Update) != 0) Remove(_updaters, c);
+        if ((calls & FrameCalls.LateUpdate) != 0) Remove(_lateUpdaters, c);
+    }
+
+    private void Remove(List<Component> list, Component c)
+    {
+        var index = list.IndexOf(c);
+        if (index < 0) return;
+        BeforeChange(list);
+        list.RemoveAt(index);
+    }
+
+    /// <summary>Which per-frame calls a component's type has of its own, worked out once per type.</summary>
+    [Flags]
+    private enum FrameCalls : byte
+    {
+        None = 0,
+        Update = 1,
+        LateUpdate = 2,
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FrameCalls> CallsByType = new();
+    // Kept, so that asking makes no delegate.
+    private static readonly Func<Type, FrameCalls> FindCalls = FindCallsOf;
+
+    private static FrameCalls CallsOf(Component c) => CallsByType.GetOrAdd(c.GetType(), FindCalls);
+
+    private static FrameCalls FindCallsOf(Type type)
+    {
+        const System.Reflection.BindingFlags flags =
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        var calls = FrameCalls.None;
+        if (Declares(nameof(Component.Update))) calls |= FrameCalls.Update;
+        if (Declares(nameof(Component.LateUpdate))) calls |= FrameCalls.LateUpdate;
+        return calls;
+
+        // Anything but the base's empty call counts, and so does a call that cannot be told apart.
+        bool Declares(string name)
+        {
+            try { return type.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component); }
+            catch (System.Reflection.AmbiguousMatchException) { return true; }
+        }
     }
 
     private void FlushDestroyed()
@@ -222,9 +330,9 @@ public sealed class World
                     {
                         Deactivate(c);
                         c.Destroyed = true;
-                        _active.Remove(c);
+                        RemoveActive(c);
                         _pendingStart.Remove(c);
-                        if (c.Awoken) SafeCall(c.OnDestroy, c, "OnDestroy");
+                        if (c.Awoken) SafeCall(c, Callback.OnDestroy);
                     }
                     // Killing by object also reaches the tweens of its components and of its transform.
                     Tweens.KillTarget(t.GameObject);
@@ -255,10 +363,23 @@ public sealed class World
         catch (Exception e) { ReportFailure(c, late ? "LateUpdate" : "Update", e); }
     }
 
-    private static void SafeCall(Action call, Component c, string what)
+    private enum Callback { Awake, OnEnable, Start, OnDisable, OnDestroy }
+
+    /// <summary>A lifecycle call, by name rather than by delegate: a delegate per call would be garbage every turn.</summary>
+    private static void SafeCall(Component c, Callback which)
     {
-        try { call(); }
-        catch (Exception e) { ReportFailure(c, what, e); }
+        try
+        {
+            switch (which)
+            {
+                case Callback.Awake: c.Awake(); break;
+                case Callback.OnEnable: c.OnEnable(); break;
+                case Callback.Start: c.Start(); break;
+                case Callback.OnDisable: c.OnDisable(); break;
+                case Callback.OnDestroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e) { ReportFailure(c, which.ToString(), e); }
     }
 
     /// <summary>A failing component callback is logged with its object and does not stop the frame.</summary>

@@ -13,12 +13,18 @@ public sealed class Canvas : Component
     private (Vector2, CanvasScaleMode, Vector2, float, float, int, Transform?)? _drivenKey;
     private Vector2 _drivenSize;
 
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ConstantPixelSize;
+    private CanvasScaleMode _scaleMode = CanvasScaleMode.ConstantPixelSize;
+    private Vector2 _referenceResolution = new(1080, 1920);
+    private float _matchWidthOrHeight;
+    private float _constantScaleFactor = 1f;
+
+    // The scaling decides the size of every rectangle below: a change asks for a layout.
+    public CanvasScaleMode ScaleMode { get => _scaleMode; set { if (_scaleMode != value) { _scaleMode = value; UISystem.MarkLayoutDirty(this); } } }
     /// <summary>The screen the layout was designed for (scale with screen size).</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    public Vector2 ReferenceResolution { get => _referenceResolution; set { if (_referenceResolution != value) { _referenceResolution = value; UISystem.MarkLayoutDirty(this); } } }
     /// <summary>0 matches the reference width, 1 the height, between blends them (in log space).</summary>
-    public float MatchWidthOrHeight { get; set; }
-    public float ConstantScaleFactor { get; set; } = 1f;
+    public float MatchWidthOrHeight { get => _matchWidthOrHeight; set { if (_matchWidthOrHeight != value) { _matchWidthOrHeight = value; UISystem.MarkLayoutDirty(this); } } }
+    public float ConstantScaleFactor { get => _constantScaleFactor; set { if (_constantScaleFactor != value) { _constantScaleFactor = value; UISystem.MarkLayoutDirty(this); } } }
     /// <summary>Canvases draw in ascending order; the last drawn is on top and is hit first.</summary>
     public int SortingOrder { get; set; }
     /// <summary>A nested canvas with its own <see cref="SortingOrder"/>; otherwise it draws with its parent canvas.</summary>
@@ -78,10 +84,10 @@ public sealed class Canvas : Component
     protected internal override void OnEnable() => World.UI.Register(this);
     protected internal override void OnDisable() => World.UI.Unregister(this);
 
-    /// <summary>Lays out the canvas's elements once per frame, after updates and tweens.</summary>
+    /// <summary>Brings the layout up to date after updates and tweens, if anything changed (the first root canvas does it for all).</summary>
     protected internal override void LateUpdate()
     {
-        if (IsRootCanvas) World.UI.UpdateLayout(this);
+        if (IsRootCanvas) World.UI.UpdateLayout();
     }
 
     /// <summary>Places a root canvas over the screen; false for a nested canvas, which lays out like any rectangle.</summary>

@@ -24,39 +24,62 @@ public sealed class RectTransform : Component
     /// <summary>Set by a root canvas, which drives its own rectangle from the screen.</summary>
     internal Canvas? DrivingCanvas { get; set; }
 
-    public Vector2 AnchorMin { get => _anchorMin; set { Sync(); _anchorMin = value; Sync(); } }
-    public Vector2 AnchorMax { get => _anchorMax; set { Sync(); _anchorMax = value; Sync(); } }
-    public Vector2 Pivot { get => _pivot; set { Sync(); _pivot = value; Sync(); } }
-    public Vector2 SizeDelta { get { Sync(); return _sizeDelta; } set { Sync(); _sizeDelta = value; Sync(); } }
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set { var before = Begin(); _anchorMin = value; End(before); }
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set { var before = Begin(); _anchorMax = value; End(before); }
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set { var before = Begin(); _pivot = value; End(before); }
+    }
+
+    public Vector2 SizeDelta
+    {
+        get { Sync(); return _sizeDelta; }
+        set { var before = Begin(); _sizeDelta = value; End(before); }
+    }
 
     public Vector2 AnchoredPosition
     {
         get { Sync(); return _anchoredPosition; }
-        set { Sync(); _anchoredPosition = value; Sync(); }
+        set { var before = Begin(); _anchoredPosition = value; End(before); }
     }
 
     /// <summary>Offset of the lower-left corner from the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
         get { Sync(); return _anchoredPosition - _sizeDelta * _pivot; }
-        set => Change(() =>
+        set
         {
+            var before = Begin();
             var shift = value - (_anchoredPosition - _sizeDelta * _pivot);
             _sizeDelta -= shift;
             _anchoredPosition += shift * (Vector2.One - _pivot);
-        });
+            End(before);
+        }
     }
 
     /// <summary>Offset of the upper-right corner from the upper-right anchor.</summary>
     public Vector2 OffsetMax
     {
         get { Sync(); return _anchoredPosition + _sizeDelta * (Vector2.One - _pivot); }
-        set => Change(() =>
+        set
         {
+            var before = Begin();
             var shift = value - (_anchoredPosition + _sizeDelta * (Vector2.One - _pivot));
             _sizeDelta += shift;
             _anchoredPosition += shift * _pivot;
-        });
+            End(before);
+        }
     }
 
     /// <summary>The rectangle in the object's own space: the pivot is the origin.</summary>
@@ -79,41 +102,45 @@ public sealed class RectTransform : Component
     /// <summary>Width and height, leaving the anchors alone (a stretched side grows by the difference).</summary>
     public void SetSize(Vector2 size)
     {
-        Sync();
+        var before = Begin();
         _sizeDelta = size - (_anchorMax - _anchorMin) * ParentSizeUnsynced();
-        Sync();
+        End(before);
     }
 
     /// <summary>Point anchors at one place of the parent, e.g. (0.5, 1) for top centre; the pivot follows unless given.</summary>
-    public void SetAnchor(Vector2 anchor, Vector2? pivot = null) => Change(() =>
+    public void SetAnchor(Vector2 anchor, Vector2? pivot = null)
     {
+        var before = Begin();
         _anchorMin = _anchorMax = anchor;
         _pivot = pivot ?? anchor;
-    });
+        End(before);
+    }
 
     /// <summary>Fills the parent, inset by the given margins (left, bottom, right, top).</summary>
-    public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0) => Change(() =>
+    public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
+        var before = Begin();
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _sizeDelta = new Vector2(-(left + right), -(bottom + top));
         _anchoredPosition = new Vector2(left * (1 - _pivot.X) - right * _pivot.X, bottom * (1 - _pivot.Y) - top * _pivot.Y);
-    });
+        End(before);
+    }
 
     /// <summary>Sets the width (axis 0) or height (axis 1), leaving the anchors alone.</summary>
     public void SetSizeWithCurrentAnchors(int axis, float size)
     {
-        Sync();
+        var before = Begin();
         var parent = ParentSizeUnsynced();
         if (axis == 0) _sizeDelta.X = size - (_anchorMax.X - _anchorMin.X) * parent.X;
         else _sizeDelta.Y = size - (_anchorMax.Y - _anchorMin.Y) * parent.Y;
-        Sync();
+        End(before);
     }
 
     /// <summary>Anchors one axis to a side of the parent and places the element at a distance (inset) from it with a size.</summary>
     public void SetInsetAndSizeFromParentEdge(RectEdge edge, float inset, float size)
     {
-        Sync();
+        var before = Begin();
         var axis = edge is RectEdge.Top or RectEdge.Bottom ? 1 : 0;
         var end = edge is RectEdge.Top or RectEdge.Right;
         var anchor = end ? 1f : 0f;
@@ -131,7 +158,7 @@ public sealed class RectTransform : Component
             _sizeDelta.Y = size;
             _anchoredPosition.Y = position;
         }
-        Sync();
+        End(before);
     }
 
     /// <summary>Corners in world space: bottom-left, top-left, top-right, bottom-right. On an overlay canvas these are screen pixels.</summary>
@@ -204,9 +231,20 @@ public sealed class RectTransform : Component
             _anchoredPosition = new Vector2(local.X, local.Y) - anchorRef;
         _size = (_anchorMax - _anchorMin) * parentRect.Size + _sizeDelta;
         var target = new Vector3(anchorRef + _anchoredPosition, local.Z);
-        if (target != local) Transform.LocalPosition = target;
+        // Noted before the write, so the Transform's report of the move is known for the rectangle's own.
         _written = target;
         _hasWritten = true;
+        if (target != local) Transform.LocalPosition = target;
+    }
+
+    /// <summary>
+    /// The Transform moved: the rectangle's own placement of it is nothing new, anything else (a tween, a drag, a
+    /// follower) is a new anchored position, which a group above may have to take back.
+    /// </summary>
+    internal void TransformMoved(Vector3 local)
+    {
+        if (_hasWritten && local.X == _written.X && local.Y == _written.Y) return;
+        Changed();
     }
 
     /// <summary>Sets the state of a root canvas directly (its Transform is placed by the canvas).</summary>
@@ -235,10 +273,31 @@ public sealed class RectTransform : Component
         return parent.LocalRect.Size;
     }
 
-    private void Change(Action mutate)
+    private readonly record struct Settings(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta, Vector2 AnchoredPosition);
+
+    /// <summary>Brings the rectangle up to date before a change and notes its settings.</summary>
+    private Settings Begin()
     {
         Sync();
-        mutate();
+        return new Settings(_anchorMin, _anchorMax, _pivot, _sizeDelta, _anchoredPosition);
+    }
+
+    /// <summary>Places the changed rectangle and asks for a layout if a setting really changed.</summary>
+    private void End(Settings before)
+    {
         Sync();
+        if (before != new Settings(_anchorMin, _anchorMax, _pivot, _sizeDelta, _anchoredPosition)) Changed();
+    }
+
+    /// <summary>
+    /// A setting changed. What the layout pass itself writes is its result and asks for nothing; any other change
+    /// to a visible element asks for one pass (a hidden one is laid out when it is shown).
+    /// </summary>
+    private void Changed()
+    {
+        var obj = GameObject;
+        if (obj == null || !obj.ActiveInHierarchy) return;
+        var ui = obj.World.UI;
+        if (!ui.IsLayingOut) ui.MarkLayoutDirty();
     }
 }

@@ -19,28 +19,84 @@ public sealed class UISystem
     public World World { get; }
     public EventSystem EventSystem { get; }
     /// <summary>Measures text for labels; the desktop host plugs in its font, tests use the headless approximation.</summary>
-    public ITextMeasurer TextMeasurer { get; set; } = new HeadlessTextMeasurer();
+    public ITextMeasurer TextMeasurer
+    {
+        get => _textMeasurer;
+        set
+        {
+            if (ReferenceEquals(_textMeasurer, value)) return;
+            _textMeasurer = value;
+            // Another font: every label's size may differ.
+            MarkLayoutDirty();
+        }
+    }
+
+    private ITextMeasurer _textMeasurer = new HeadlessTextMeasurer();
+    private bool _layoutDirty = true;
+    private Vector2 _laidOutScreen;
     /// <summary>Enabled canvases (root and nested) in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     internal void Register(Canvas canvas) { if (!_canvases.Contains(canvas)) _canvases.Add(canvas); }
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>Lays out every root canvas now (hosts call it before drawing; input does before hit-testing).</summary>
+    /// <summary>
+    /// Whether anything the layout depends on changed since the last pass: a rectangle (anchors, pivot, size,
+    /// position, a move of its Transform), a text or font size, a sprite, an element shown, hidden, added, removed
+    /// or reordered, a layout group's, fitter's or layout element's settings, a canvas's scaling, the screen size
+    /// or the font. Every place that lays out asks this one question.
+    /// </summary>
+    public bool IsLayoutDirty => _layoutDirty || World.ScreenSize != _laidOutScreen;
+
+    /// <summary>How many layout passes have run; a frame where nothing changed adds none.</summary>
+    public int LayoutPassCount { get; private set; }
+
+    /// <summary>True while a layout pass places rectangles: what it writes is its result, not a change to lay out again.</summary>
+    internal bool IsLayingOut { get; private set; }
+
+    /// <summary>Asks for a layout pass before the next draw or hit test.</summary>
+    public void MarkLayoutDirty() => _layoutDirty = true;
+
+    /// <summary>
+    /// Brings every root canvas's layout up to date: one pass if anything changed since the last, nothing
+    /// otherwise. The canvases ask after the frame's updates and tweens, hosts before drawing, input before
+    /// hit-testing; whoever asks first in a frame does the work.
+    /// </summary>
     public void UpdateLayout()
     {
-        // A copy, since a layout may enable or disable a canvas; into a list kept for it, as this runs every frame.
+        if (!IsLayoutDirty) return;
+        _layoutDirty = false;
+        _laidOutScreen = World.ScreenSize;
+        LayoutPassCount++;
+        // A copy, since a layout may enable or disable a canvas; into a list kept for it.
         _layoutScratch.Clear();
         _layoutScratch.AddRange(_canvases);
         foreach (var canvas in _layoutScratch)
-            if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas) UpdateLayout(canvas);
+            if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas) Run(canvas.Transform);
         _layoutScratch.Clear();
     }
 
     private readonly List<Canvas> _layoutScratch = new();
 
-    /// <summary>Lays out one canvas: sizes bottom-up, placements top-down, width first, then height.</summary>
-    public void UpdateLayout(Canvas canvas) => LayoutPass.Run(canvas.Transform);
+    /// <summary>Lays out one canvas now, changed or not: sizes bottom-up, placements top-down, width first, then height.</summary>
+    public void UpdateLayout(Canvas canvas) => Run(canvas.Transform);
+
+    /// <summary>One pass over a subtree, its own writes not taken for changes.</summary>
+    internal void Run(Transform root)
+    {
+        var outer = IsLayingOut;
+        IsLayingOut = true;
+        try { LayoutPass.Run(root); }
+        finally { IsLayingOut = outer; }
+    }
+
+    /// <summary>Asks for a layout for a change on the component's object, unless the object is hidden (showing it asks anyway).</summary>
+    internal static void MarkLayoutDirty(Component c)
+    {
+        var obj = c.GameObject;
+        if (obj == null || !obj.ActiveInHierarchy) return;
+        obj.World.UI.MarkLayoutDirty();
+    }
 
     /// <summary>The canvases that draw as layers, lowest first: sorting order, then scene order.</summary>
     public List<Canvas> GetSortedLayers()

@@ -136,4 +136,60 @@ public class TransformTests
         Assert.Equal(2, a.GetSiblingIndex());
         Assert.Same(b, p.Find("b"));
     }
+
+    /// <summary>The world placement worked out from scratch, multiplying up to the root.</summary>
+    private static Matrix4x4 Fresh(Transform t)
+    {
+        var m = Matrix4x4.Identity;
+        for (var n = t; n != null; n = n.Parent)
+            m *= Matrix4x4.CreateScale(n.LocalScale) * Matrix4x4.CreateFromQuaternion(n.LocalRotation) * Matrix4x4.CreateTranslation(n.LocalPosition);
+        return m;
+    }
+
+    [Theory]
+    [InlineData("move the grandparent")]
+    [InlineData("turn the parent")]
+    [InlineData("scale the grandparent")]
+    [InlineData("move the parent to another root")]
+    [InlineData("make the parent a root")]
+    [InlineData("move the child itself")]
+    public void WorldPlacementFollowsEveryChangeAboveOnceAsked(string change)
+    {
+        var world = new World();
+        var grand = world.CreateObject("grand").Transform;
+        var parent = world.CreateObject("parent", grand).Transform;
+        var child = world.CreateObject("child", parent).Transform;
+        var other = world.CreateObject("other").Transform;
+        grand.LocalPosition = new Vector3(5, 0, 0);
+        parent.LocalEulerAngles = new Vector3(0, 90, 0);
+        child.LocalPosition = new Vector3(0, 0, 2);
+        other.LocalPosition = new Vector3(0, 10, 0);
+        other.LocalScale = new Vector3(2, 2, 2);
+        // Asked once, so that whatever it keeps is in place before the change.
+        _ = (child.Position, child.Rotation, child.LossyScale, child.LocalToWorldMatrix);
+
+        switch (change)
+        {
+            case "move the grandparent": grand.Position = new Vector3(-3, 1, 0); break;
+            case "turn the parent": parent.Rotate(new Vector3(0, 0, 30)); break;
+            case "scale the grandparent": grand.LocalScale = new Vector3(1, 3, 0.5f); break;
+            case "move the parent to another root": parent.SetParent(other, keepWorld: false); break;
+            case "make the parent a root": parent.SetParent(null, keepWorld: false); break;
+            case "move the child itself": child.LocalPosition = new Vector3(1, 2, 3); break;
+        }
+
+        var fresh = Fresh(child);
+        var kept = child.LocalToWorldMatrix;
+        for (var r = 0; r < 4; r++)
+            for (var k = 0; k < 4; k++)
+                Assert.True(MathF.Abs(fresh[r, k] - kept[r, k]) < 1e-4f, $"matrix [{r},{k}]: {kept[r, k]} against {fresh[r, k]}");
+        Near(Vector3.Transform(Vector3.Zero, fresh), child.Position);
+        Near(Vector3.Transform(Vector3.UnitZ, fresh) - Vector3.Transform(Vector3.Zero, fresh), child.TransformVector(Vector3.UnitZ));
+        var expectedScale = Vector3.One;
+        for (var n = child; n != null; n = n.Parent) expectedScale *= n.LocalScale;
+        Near(expectedScale, child.LossyScale);
+        var expectedRotation = Quaternion.Identity;
+        for (var n = child; n != null; n = n.Parent) expectedRotation = n.LocalRotation * expectedRotation;
+        Near(Vector3.Transform(Vector3.UnitX, expectedRotation), child.Right);
+    }
 }

@@ -7,8 +7,10 @@ namespace Skein.Engine;
 public class Image : Graphic, ILayoutElement, IFillable
 {
     private float _fillAmount = 1f;
+    // The sprite's pixel size is the image's layout size.
+    private Sprite? _sprite;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get => _sprite; set { if (_sprite != value) { _sprite = value; UISystem.MarkLayoutDirty(this); } } }
     public ImageType Type { get; set; } = ImageType.Simple;
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
     /// <summary>Visible share of a filled image, 0…1.</summary>

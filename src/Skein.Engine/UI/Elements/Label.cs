@@ -14,15 +14,23 @@ public class Label : Graphic, ILayoutElement
     private (string, float, float, bool, bool, bool, ITextMeasurer)? _linesKey;
     private List<string> _lines = [];
 
+    // What the label's layout size is made of: a change asks for a layout (a counter rewritten with the same
+    // number asks for nothing).
+    private string _text = "";
+    private float _fontSize = 36;
+    private bool _bold;
+    private bool _wordWrap = true;
+    private bool _balanceLines;
+
     public Label() => RaycastTarget = false;
 
-    public string Text { get; set; } = "";
-    public float FontSize { get; set; } = 36;
-    public bool Bold { get; set; }
+    public string Text { get => _text; set { if (_text != value) { _text = value; UISystem.MarkLayoutDirty(this); } } }
+    public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; UISystem.MarkLayoutDirty(this); } } }
+    public bool Bold { get => _bold; set { if (_bold != value) { _bold = value; UISystem.MarkLayoutDirty(this); } } }
     public TextAnchor Alignment { get; set; } = TextAnchor.Center;
-    public bool WordWrap { get; set; } = true;
+    public bool WordWrap { get => _wordWrap; set { if (_wordWrap != value) { _wordWrap = value; UISystem.MarkLayoutDirty(this); } } }
     /// <summary>Wrapped lines of even length (the same number of lines, the narrowest break): no lone last word.</summary>
-    public bool BalanceLines { get; set; }
+    public bool BalanceLines { get => _balanceLines; set { if (_balanceLines != value) { _balanceLines = value; UISystem.MarkLayoutDirty(this); } } }
     public bool AutoSize { get; set; }
     public float FontSizeMin { get; set; } = 18;
     public float FontSizeMax { get; set; } = 72;

@@ -8,12 +8,19 @@ namespace Skein.Engine;
 /// </summary>
 public class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
-    public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
-    public GridAxis StartAxis { get; set; } = GridAxis.Horizontal;
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
-    public int ConstraintCount { get; set; } = 2;
+    private Vector2 _cellSize = new(100, 100);
+    private Vector2 _spacing;
+    private GridCorner _startCorner = GridCorner.UpperLeft;
+    private GridAxis _startAxis = GridAxis.Horizontal;
+    private GridConstraint _constraint = GridConstraint.Flexible;
+    private int _constraintCount = 2;
+
+    public Vector2 CellSize { get => _cellSize; set { if (_cellSize != value) { _cellSize = value; UISystem.MarkLayoutDirty(this); } } }
+    public Vector2 Spacing { get => _spacing; set { if (_spacing != value) { _spacing = value; UISystem.MarkLayoutDirty(this); } } }
+    public GridCorner StartCorner { get => _startCorner; set { if (_startCorner != value) { _startCorner = value; UISystem.MarkLayoutDirty(this); } } }
+    public GridAxis StartAxis { get => _startAxis; set { if (_startAxis != value) { _startAxis = value; UISystem.MarkLayoutDirty(this); } } }
+    public GridConstraint Constraint { get => _constraint; set { if (_constraint != value) { _constraint = value; UISystem.MarkLayoutDirty(this); } } }
+    public int ConstraintCount { get => _constraintCount; set { if (_constraintCount != value) { _constraintCount = value; UISystem.MarkLayoutDirty(this); } } }
 
     public override void CalculateLayoutInputHorizontal()
     {

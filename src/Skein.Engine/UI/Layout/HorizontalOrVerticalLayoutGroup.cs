@@ -6,11 +6,17 @@ namespace Skein.Engine;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
-    public bool ChildControlWidth { get; set; }
-    public bool ChildControlHeight { get; set; }
-    public bool ChildForceExpandWidth { get; set; }
-    public bool ChildForceExpandHeight { get; set; }
+    private float _spacing;
+    private bool _childControlWidth;
+    private bool _childControlHeight;
+    private bool _childForceExpandWidth;
+    private bool _childForceExpandHeight;
+
+    public float Spacing { get => _spacing; set { if (_spacing != value) { _spacing = value; UISystem.MarkLayoutDirty(this); } } }
+    public bool ChildControlWidth { get => _childControlWidth; set { if (_childControlWidth != value) { _childControlWidth = value; UISystem.MarkLayoutDirty(this); } } }
+    public bool ChildControlHeight { get => _childControlHeight; set { if (_childControlHeight != value) { _childControlHeight = value; UISystem.MarkLayoutDirty(this); } } }
+    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set { if (_childForceExpandWidth != value) { _childForceExpandWidth = value; UISystem.MarkLayoutDirty(this); } } }
+    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set { if (_childForceExpandHeight != value) { _childForceExpandHeight = value; UISystem.MarkLayoutDirty(this); } } }
 
     protected void CalcAlongAxis(int axis, bool isVertical)
     {

@@ -4,16 +4,20 @@ namespace Skein.Engine;
 /// Base of the components that place their children. The layout pass first asks every group for its layout
 /// input of the width (the base collects the active child rectangles into <see cref="RectChildren"/>), places
 /// widths top-down, then does the same for heights. Children are placed from the group's top-left corner
-/// inside its padding. Groups lay out every frame, so added, removed or resized children follow at once.
+/// inside its padding. Groups lay out in the first pass after anything in the UI changed, so added, removed or
+/// resized children follow at once.
 /// </summary>
 public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
 {
     private readonly float[] _totalMin = new float[2];
     private readonly float[] _totalPreferred = new float[2];
     private readonly float[] _totalFlexible = new float[2];
+    // Settings of a group ask for a layout when they change (padding as a whole: set a new one to change it).
+    private RectOffset _padding = new();
+    private TextAnchor _childAlignment = TextAnchor.TopLeft;
 
-    public RectOffset Padding { get; set; } = new();
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.TopLeft;
+    public RectOffset Padding { get => _padding; set { if (_padding != value) { _padding = value; UISystem.MarkLayoutDirty(this); } } }
+    public TextAnchor ChildAlignment { get => _childAlignment; set { if (_childAlignment != value) { _childAlignment = value; UISystem.MarkLayoutDirty(this); } } }
 
     public RectTransform RectTransform => GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 

@@ -3,5 +3,5 @@ namespace Skein.Engine;
 /// <summary>Lays out a subtree right away, for code that reads the placed rectangles in the same frame.</summary>
 public static class LayoutRebuilder
 {
-    public static void ForceRebuildLayoutImmediate(RectTransform rect) => LayoutPass.Run(rect.Transform);
+    public static void ForceRebuildLayoutImmediate(RectTransform rect) => rect.World.UI.Run(rect.Transform);
 }
