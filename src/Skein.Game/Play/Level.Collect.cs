@@ -41,13 +41,20 @@ public sealed partial class Level
                 tiles[i].HideAnimation(Design.Threads.SplineStartEndDuration + Design.Tiles.DelayBtwTileAnimations * i);
             return;
         }
-        var thread = World.Instantiate(_paintSplineTemplate, _gameParent.Transform).GetRequiredComponent<PaintSpline>();
-        thread.CollectAnimation(tiles, points, coords, _picture.PaintPixel, () =>
-        {
-            _activeCollects.Remove(thread);
-            CheckForComplete();
-        });
+        var thread = _paintThreads.Get<PaintSpline>();
+        thread.CollectAnimation(tiles, points, coords, _paintPixel ??= _picture.PaintPixel, _collectEnded ??= CollectEnded);
         _activeCollects.Add(thread);
+    }
+
+    // The collect's callbacks, made once for the level: a turn's collects build none.
+    private Action<Engine.Vector2Int>? _paintPixel;
+    private Action? _collectEnded;
+
+    /// <summary>A paint thread has painted its zone: it leaves the collects under way, and the level may be won.</summary>
+    private void CollectEnded()
+    {
+        _activeCollects.RemoveAll(static thread => !thread.IsCollecting);
+        CheckForComplete();
     }
 
     /// <summary>Points pins count the painted zones down and open when they reach their price.</summary>

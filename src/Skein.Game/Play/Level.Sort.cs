@@ -53,7 +53,7 @@ public sealed partial class Level
             var to = PinAt(step.ToCoord);
             if (from == null || to == null) continue;
             var ended = false;
-            var wait = ScrewAnimationsExtensions.ReplaceTiles(from, to, _coreSplineTemplate, _gameParent.Transform, () => ended = true);
+            var wait = ScrewAnimationsExtensions.ReplaceTiles(from, to, _sortThreads, _gameParent.Transform, () => ended = true);
             if (wait > 0f) yield return new WaitForSeconds(wait);
             // The step's thread runs out in the same frame as this wait, but tweens step after routines: until its
             // end has put the pieces back under their new pin, the next step must not move them on, nor may the

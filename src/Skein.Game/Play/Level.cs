@@ -61,6 +61,9 @@ public sealed partial class Level
     private readonly List<ScrewGroup> _screwGroups;
     private readonly string _coreSplineTemplate;
     private readonly string _paintSplineTemplate;
+    // The level's threads, reused from step to step and collect to collect; they go with the board.
+    private readonly YarnThreadPool _sortThreads;
+    private readonly YarnThreadPool _paintThreads;
     private readonly SoundSource? _winSound;
     private readonly List<PaintSpline> _activeCollects;
     private readonly List<Cell> _lockedPins = new();
@@ -95,6 +98,8 @@ public sealed partial class Level
         _winSound = initialData.WinSound;
         _levelMap.ResetMap();
         _gameParent = new GameObject(world, $"Level_{levelData.LevelNumber}");
+        _sortThreads = new YarnThreadPool(_coreSplineTemplate, _gameParent.Transform);
+        _paintThreads = new YarnThreadPool(_paintSplineTemplate, _gameParent.Transform);
         _routineRunner = routineRunner;
         _objectPool = objectPool;
         _stickerBookHandler = stickerBookHandler;

@@ -35,6 +35,12 @@ public abstract class YarnThread : Component
     private WaitForSeconds? _soundWait;
 
     public SplineTube? Tube => _splineRender;
+
+    /// <summary>The level's pool this thread goes back to when its yarn has vanished; none for a thread made alone.</summary>
+    internal YarnThreadPool? Pool { get; set; }
+
+    /// <summary>Waiting in its pool for the next step or collect.</summary>
+    public bool IsPooled { get; internal set; }
     public IReadOnlyList<CoreSplinePoint> Points => _points;
     public Transform? First => _first;
     public Transform? Last => _last;
@@ -128,11 +134,13 @@ public abstract class YarnThread : Component
 
     /// <summary>The far end of the visible range runs from 0 to 1: the yarn grows out of its start.</summary>
     protected Tween GrowTween(float duration) =>
-        World.Tweens.To(() => _splineRender!.ClipTo, v => _splineRender!.SetClipRange(0f, v), 1f, duration).SetTarget(this);
+        World.Tweens.To(_splineRender!, static t => ((SplineTube)t).ClipTo, static (t, v) => ((SplineTube)t).SetClipRange(0f, v), 1f, duration)
+            .SetTarget(this);
 
     /// <summary>The near end of the visible range runs from 0 to 1: the yarn vanishes towards its far end.</summary>
     protected Tween VanishTween(float duration) =>
-        World.Tweens.To(() => _splineRender!.ClipFrom, v => _splineRender!.SetClipRange(v, 1f), 1f, duration).SetTarget(this);
+        World.Tweens.To(_splineRender!, static t => ((SplineTube)t).ClipFrom, static (t, v) => ((SplineTube)t).SetClipRange(v, 1f), 1f, duration)
+            .SetTarget(this);
 
     protected void KillPointTweens()
     {
@@ -144,6 +152,10 @@ public abstract class YarnThread : Component
     {
         if (IsActiveAndEnabled) StartRoutine(Effects());
     }
+
+    /// <summary><see cref="StartEffects"/> as a callback, made once for every animation the thread plays.</summary>
+    protected Action StartEffectsCallback => _startEffects ??= StartEffects;
+    private Action? _startEffects;
 
     /// <summary>
     /// While the thread is shown: its sound, a light buzz, then a wait as long as the sound. A silent clip (or
@@ -173,8 +185,10 @@ public abstract class YarnThread : Component
         _haptic?.PlayLightHaptic();
     }
 
+    /// <summary>The thread is done: back to its level's pool, or destroyed when it has none (or the board is gone).</summary>
     protected void DestroyThread()
     {
+        if (Pool != null && Pool.Return(this)) return;
         if (!GameObject.IsDestroyed) GameObject.Destroy();
     }
 }
