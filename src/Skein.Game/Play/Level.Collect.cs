@@ -72,7 +72,9 @@ public sealed partial class Level
     /// <summary>The almost-lost backdrop shows while fewer than four open pins are free.</summary>
     public void LoseBGStatus()
     {
-        var free = Pins.Count(pin => pin is { IsOpened: true, IsEmpty: true });
+        var free = 0;
+        foreach (var pin in Pins)
+            if (pin is { IsOpened: true, IsEmpty: true }) free++;
         ONLoseBGStatus?.Invoke(free < Design.Level.LoseWarningFreePins);
     }
 
