@@ -102,6 +102,21 @@ public sealed class PointerInput
                 var overUp = events.PointerUp(input.PointerId, input.Position);
                 if (wasDown) Raise(PointerUp, new PointerEvent(input.PointerId, input.Position, delta, overUp, state.PressedOnUI, state.Kind));
                 break;
+            default:
+                DispatchOther(input);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Scrolls, pinches, text, keys and back: apart from the pointer's own events, whose every move of a drag must
+    /// not build a closure for these.
+    /// </summary>
+    private void DispatchOther(QueuedInput input)
+    {
+        var events = UISystem.EventSystem;
+        switch (input.Kind)
+        {
             case QueuedInputKind.Scroll:
                 var tookScroll = events.Scroll(input.PointerId, input.Position, input.Delta);
                 Safe(() => Scroll?.Invoke(input.Delta, tookScroll));
@@ -132,7 +147,11 @@ public sealed class PointerInput
         return state;
     }
 
-    private static void Raise(Action<PointerEvent>? handler, PointerEvent e) => Safe(() => handler?.Invoke(e));
+    private static void Raise(Action<PointerEvent>? handler, PointerEvent e)
+    {
+        try { handler?.Invoke(e); }
+        catch (Exception ex) { Log.Error($"Input listener failed: {ex}"); }
+    }
 
     private static void Safe(Action call)
     {

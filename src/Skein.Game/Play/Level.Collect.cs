@@ -14,15 +14,19 @@ public sealed partial class Level
     /// </summary>
     private void TryClearPins()
     {
-        var collected = new List<List<Tile>>();
+        // One list for the level: the sort attempt below may come back here, but only once this one is read.
+        var collected = _collected;
+        collected.Clear();
         foreach (var pin in Pins)
             if (pin is { IsOpened: true, IsEmpty: false } && pin.TryCollect(out var tiles)) collected.Add(tiles);
         foreach (var tiles in collected) CollectTiles(tiles);
-        if (collected.Count > 0) PlayLine($"{CollectLine}{collected.Count} pins");
+        var count = collected.Count;
+        collected.Clear();
+        if (count > 0) PlayLine($"{CollectLine}{count} pins");
         TrySave(true);
         CheckForComplete();
         if (_isComplete) return;
-        if (collected.Count > 0) TrySortMap(null);
+        if (count > 0) TrySortMap(null);
         LoseBGStatus();
         CheckForLose();
     }
@@ -45,6 +49,8 @@ public sealed partial class Level
         thread.CollectAnimation(tiles, points, coords, _paintPixel ??= _picture.PaintPixel, _collectEnded ??= CollectEnded);
         _activeCollects.Add(thread);
     }
+
+    private readonly List<List<Tile>> _collected = new();
 
     // The collect's callbacks, made once for the level: a turn's collects build none.
     private Action<Engine.Vector2Int>? _paintPixel;

@@ -56,6 +56,13 @@ public sealed partial class Tile : PoolableObject
     {
         _objectPool ??= FindObjectPool();
         InitializeEffects();
+        // The landing puff's room made with the piece: a pooled piece's first landing builds nothing.
+        foreach (var particle in _particles)
+        {
+            var burst = 0;
+            foreach (var b in particle.Bursts) burst += b.Count * Math.Max(1, b.Cycles);
+            particle.Reserve(burst);
+        }
         if (_renders.Count == 0) return;
         var own = _renders[0].SharedMaterial is { } shared ? new Material(shared) { Name = shared.Name + " (Tile)" } : _renders[0].Material;
         foreach (var render in _renders) render.Material = own;
