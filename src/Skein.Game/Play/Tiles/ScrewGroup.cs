@@ -105,13 +105,16 @@ public sealed partial class ScrewGroup : Component
         Position = Vector3.Lerp(Position, target, Math.Clamp(lerpT, 0f, 1f));
     }
 
+    // Made once: the group flies back after every drop.
+    private Action? _wake;
+
     /// <summary>Flies back to the slot; it cannot be grabbed until it has arrived.</summary>
     public void ResetPosition(AnimationCurve? curve, float duration, float delay)
     {
         curve ??= _linearCurve;
         Transform.KillTweens();
         ColliderStatus(false);
-        Transform.TweenMove(_defaultPosition, duration).SetDelay(delay).SetEase(curve).OnComplete(() => ColliderStatus(true));
+        Transform.TweenMove(_defaultPosition, duration).SetDelay(delay).SetEase(curve).OnComplete(_wake ??= () => ColliderStatus(true));
     }
 
     /// <summary>The start of a slide-in: at once, well to the right of the slot.</summary>
