@@ -79,6 +79,41 @@ public class LevelSaveWriterTests
     }
 
     /// <summary>
+    /// The level is saved after every drop, step and collect: a board that has not changed since the stored save
+    /// is neither written again nor costs a byte, and one that has costs only the text handed to the store.
+    /// </summary>
+    [Fact]
+    public void A_save_costs_only_the_text_it_stores_and_an_unchanged_board_stores_nothing()
+    {
+        var store = new WatchedStore();
+        using var _ = Skein.Game.Infrastructure.GameScope.Open(store);
+        Prefs.SetInt("level_number", 7);
+        var saveLoad = new SaveLoad();
+        var record = (LevelSaveData)Records.Last()[1];
+        var writes = 0;
+        store.OnString = (_, _) => writes++;
+        // The first saves grow the writer's buffers to the board's size.
+        saveLoad.SaveLevelData(record);
+        record.PointsCount++;
+        saveLoad.SaveLevelData(record);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        saveLoad.SaveLevelData(record);
+        var unchanged = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((0L, 2), (unchanged, writes));
+
+        record.Pins[3].Tiles.Add(4);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        saveLoad.SaveLevelData(record);
+        var changed = GC.GetAllocatedBytesForCurrentThread() - before;
+        var text = Prefs.GetString("LevelDataSave7");
+        Assert.Equal(3, writes);
+        Assert.Equal(JsonUtility.ToJson(record), text);
+        // A string's object on a 64-bit runtime: header, type, length, the characters and their terminator.
+        Assert.Equal((20 + 2L * (text.Length + 1) + 7) & ~7L, changed);
+    }
+
+    /// <summary>
     /// Every save the game makes while the bot plays shipped levels (small and large boards, locked pins, painted
     /// zones) is the old writer's text of the board at that moment, and reads back as the same board.
     /// </summary>
