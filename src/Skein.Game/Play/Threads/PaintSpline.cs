@@ -77,6 +77,7 @@ public sealed class PaintSpline : YarnThread
 
     protected override void Update()
     {
+        KeepBeat();
         _time += World.Time.DeltaTime * Design.PaintThread.SwaySpeed * _timeChangeDirection;
         if ((_timeChangeDirection > 0 && _time >= 1f) || (_timeChangeDirection < 0 && _time <= 0f))
             _timeChangeDirection = -_timeChangeDirection;

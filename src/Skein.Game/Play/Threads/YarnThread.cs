@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Infrastructure.Containers;
@@ -32,7 +31,6 @@ public abstract class YarnThread : Component
     protected Vector3 _startTargetPoint2;
 
     private TubeControlPoint[] _pointData = [];
-    private WaitForSeconds? _soundWait;
 
     public SplineTube? Tube => _splineRender;
 
@@ -148,35 +146,52 @@ public abstract class YarnThread : Component
             if (!point.IsDestroyed) point.Transform.KillTweens();
     }
 
+    /// <summary>
+    /// While the thread is shown: its sound, a light buzz, then a wait as long as the sound, and again. A silent
+    /// clip (or none) beats once a frame. The beat is kept by the thread itself from frame to frame, as a routine
+    /// would keep it (the first at once, each later one in the frame its wait runs out), so a pooled thread's many
+    /// animations start no routine.
+    /// </summary>
     protected void StartEffects()
     {
-        if (IsActiveAndEnabled) StartRoutine(Effects());
+        if (!IsActiveAndEnabled) return;
+        _beating = true;
+        Beat();
     }
 
     /// <summary><see cref="StartEffects"/> as a callback, made once for every animation the thread plays.</summary>
     protected Action StartEffectsCallback => _startEffects ??= StartEffects;
     private Action? _startEffects;
+    private bool _beating;
+    private float _beatLeft;
 
-    /// <summary>
-    /// While the thread is shown: its sound, a light buzz, then a wait as long as the sound. A silent clip (or
-    /// none) beats once a frame.
-    /// </summary>
-    private IEnumerator Effects()
+    protected override void Update() => KeepBeat();
+
+    protected override void OnDisable() => _beating = false;
+
+    /// <summary>Counts the wait down by the frame's scaled time and beats when it has run out.</summary>
+    protected void KeepBeat()
     {
-        while (true)
+        if (!_beating) return;
+        if (_beatLeft > 0f)
         {
-            if (!GameObject.ActiveInHierarchy) yield break;
-            PlayEffects();
-            var length = _audio?.Length ?? 0f;
-            if (length <= 0f)
-            {
-                // A wait of nothing would run the next beat in the same frame, and the next, without end.
-                yield return null;
-                continue;
-            }
-            if (_soundWait == null || _soundWait.Seconds != length) _soundWait = new WaitForSeconds(length);
-            yield return _soundWait;
+            _beatLeft -= World.Time.DeltaTime;
+            if (_beatLeft > 1e-6f) return;
+            _beatLeft = 0f;
         }
+        Beat();
+    }
+
+    private void Beat()
+    {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            _beating = false;
+            return;
+        }
+        PlayEffects();
+        // A wait of nothing beats again next frame, not again in this one.
+        _beatLeft = Math.Max(0f, _audio?.Length ?? 0f);
     }
 
     private void PlayEffects()
