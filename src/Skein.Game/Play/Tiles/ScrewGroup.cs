@@ -68,6 +68,22 @@ public sealed partial class ScrewGroup : Component
         UpdateCountDisplay();
     }
 
+    /// <summary>
+    /// Hands over the tiles (bottom first) in a list the group keeps, read before its next hand-over, and flies back
+    /// to the slot empty: a drop builds no list.
+    /// </summary>
+    internal List<Tile> HandOverTiles()
+    {
+        _handed.Clear();
+        _handed.AddRange(Tiles);
+        Tiles.Clear();
+        ResetPosition(_linearCurve, Design.Groups.ScrewGroupMoveToDefaultDuration, 0f);
+        UpdateCountDisplay();
+        return _handed;
+    }
+
+    private readonly List<Tile> _handed = new();
+
     /// <summary>Hands over the tiles (bottom first) and flies back to the slot empty.</summary>
     public List<Tile> GetTilesAndClear()
     {
