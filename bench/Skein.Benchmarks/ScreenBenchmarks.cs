@@ -18,7 +18,9 @@ namespace Skein.Benchmarks;
 /// Frames of the whole game, headless (<see cref="HeadlessHost.Frame"/>: the world stepped, the UI laid out, the
 /// draw list filled), on the largest shipped board: the menu and the level screen at rest, where a frame should
 /// allocate nothing, and a whole turn of the bot's (the drop, the sort run and the collect it sets off), reported
-/// per turn and per frame of the turn.
+/// per turn and per frame of the turn: once with the bot choosing its drop in the turn's first frame
+/// (<see cref="Turn"/>), once with the same drop played by injected touches chosen beforehand (<see cref="TurnByTouch"/>),
+/// which is the game's own cost of a turn.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(PerFrame))]
@@ -95,8 +97,61 @@ public class ScreenBenchmarks
         while (_watch.Ended < turn) _host.Frame();
     }
 
-    [IterationCleanup(Targets = [nameof(Turn)])]
+    [IterationCleanup(Targets = [nameof(Turn), nameof(TurnByTouch)])]
     public void AfterTurn() => Close();
+
+    private TouchDriver _finger = null!;
+    private (System.Numerics.Vector2 From, System.Numerics.Vector2 To) _touch;
+
+    /// <summary>
+    /// The bot plays up to the timed turn and stops when it has chosen it; the finger's way from the group to the
+    /// pin is worked out here, so the benchmark times the touches and what they set off, not the choice.
+    /// </summary>
+    [IterationSetup(Targets = [nameof(TurnByTouch)])]
+    public void BeforeTurnByTouch()
+    {
+        var turn = TimedTurn.Value.Turn;
+        Open(new TurnWatch(stopAt: turn));
+        Require(_host.RunUntil(() => _watch.Dropping == turn && _watch.Chosen is { }, 300f), "the timed turn");
+        // The bot lets go of nothing once stopped; a frame for its routine to end.
+        _host.Frame();
+        var level = _watch.Ready!;
+        var drop = _watch.Chosen!.Value;
+        _finger = new TouchDriver(_host.World.Input, _game!.InitialData.InputData);
+        var from = _finger.GroupPoint(level.ScrewGroups[drop.Slot]);
+        var to = _finger.FingerPointFor(level.PinMap[drop.Coord.y, drop.Coord.x]!.Position);
+        if (from is not { } press || to is not { } release) throw new InvalidOperationException("The finger cannot reach the timed drop");
+        _touch = (press, release);
+    }
+
+    /// <summary>
+    /// The timed turn's drop by touches alone: press on the group, the drag at the bot's quick pace, the release
+    /// over the pin, and every frame until the board is at rest, the drop's sort run, collect and painting included.
+    /// </summary>
+    [Benchmark]
+    [InvocationCount(1)]
+    public void TurnByTouch()
+    {
+        var input = _host.World.Input;
+        var pace = BotPace.Quick;
+        var (from, to) = _touch;
+        input.InjectPointerDown(from, TouchDriver.PointerId);
+        _host.Frame();
+        for (var i = 1; i <= pace.DragFrames; i++)
+        {
+            input.InjectPointerMove(System.Numerics.Vector2.Lerp(from, to, i / (float)pace.DragFrames), TouchDriver.PointerId);
+            _host.Frame();
+        }
+        for (var i = 0; i < pace.SettleFrames; i++)
+        {
+            input.InjectPointerMove(to, TouchDriver.PointerId);
+            _host.Frame();
+        }
+        input.InjectPointerUp(to, TouchDriver.PointerId);
+        _host.Frame();
+        var level = _watch.Ready!;
+        for (var i = 0; i < 60 * 60 && level.IsBusy; i++) _host.Frame();
+    }
 
     [GlobalCleanup]
     public void Cleanup() => Close();
@@ -165,7 +220,8 @@ public class ScreenBenchmarks
             public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
             {
                 if (summary[benchmarkCase] is not { ResultStatistics: { } stats } report) return "NA";
-                double frames = benchmarkCase.Descriptor.WorkloadMethod.Name == nameof(Turn) ? TimedTurn.Value.Frames : 1;
+                // The touch turn plays the same drag as the bot's, so its frames are the bot's turn's.
+                double frames = benchmarkCase.Descriptor.WorkloadMethod.Name is nameof(Turn) or nameof(TurnByTouch) ? TimedTurn.Value.Frames : 1;
                 if (!bytes) return $"{stats.Mean / frames / 1000:F2} us";
                 return report.GcStats.GetBytesAllocatedPerOperation(benchmarkCase) is { } allocated ? $"{allocated / frames:F0} B" : "NA";
             }
@@ -183,6 +239,8 @@ public class ScreenBenchmarks
         public int Dropping { get; private set; } = -1;
         public int Ended { get; private set; } = -1;
         public int Painting { get; private set; } = -1;
+        /// <summary>The drop of the turn the watch stopped the bot at.</summary>
+        public BotDrop? Chosen { get; private set; }
 
         public int FramesOf(int turn) => (int)(_frames[turn].End - _frames[turn].Start);
 
@@ -197,6 +255,7 @@ public class ScreenBenchmarks
             Dropping++;
             _paintedBefore = level.Picture.PaintedCount;
             _frames.Add((Host.Time.FrameCount, 0));
+            if (Dropping >= stopAt) Chosen = drop;
             return Dropping < stopAt;
         }
 

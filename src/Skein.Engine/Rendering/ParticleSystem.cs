@@ -221,6 +221,16 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    /// <summary>
+    /// Makes room for this many live particles now (at most <see cref="MaxParticles"/>), so the first bursts of a
+    /// system made ahead (a pooled piece's puff) build nothing when they play.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        count = Math.Min(count, Math.Max(1, MaxParticles));
+        if (_particles.Length < count) Array.Resize(ref _particles, count);
+    }
+
     private void Spawn()
     {
         if (_count == _particles.Length)

@@ -57,6 +57,9 @@ public sealed class World
     internal List<Transform> RootList => _roots;
     public int ObjectCount => _objectCount;
 
+    /// <summary>Objects made since the world began, destroyed ones too: tells pooled play from play that builds.</summary>
+    public long ObjectsCreated { get; private set; }
+
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
 
     /// <summary>Builds a copy of the template registered under the path, under the parent.</summary>
@@ -155,6 +158,7 @@ public sealed class World
     {
         _roots.Add(obj.Transform);
         _objectCount++;
+        ObjectsCreated++;
     }
 
     internal void AddRoot(Transform t) { if (!_roots.Contains(t)) _roots.Add(t); }

@@ -14,15 +14,19 @@ public sealed partial class Level
     /// </summary>
     private void TryClearPins()
     {
-        var collected = new List<List<Tile>>();
+        // One list for the level: the sort attempt below may come back here, but only once this one is read.
+        var collected = _collected;
+        collected.Clear();
         foreach (var pin in Pins)
             if (pin is { IsOpened: true, IsEmpty: false } && pin.TryCollect(out var tiles)) collected.Add(tiles);
         foreach (var tiles in collected) CollectTiles(tiles);
-        if (collected.Count > 0) PlayLine($"{CollectLine}{collected.Count} pins");
+        var count = collected.Count;
+        collected.Clear();
+        if (count > 0) PlayLine($"{CollectLine}{count} pins");
         TrySave(true);
         CheckForComplete();
         if (_isComplete) return;
-        if (collected.Count > 0) TrySortMap(null);
+        if (count > 0) TrySortMap(null);
         LoseBGStatus();
         CheckForLose();
     }
@@ -41,13 +45,22 @@ public sealed partial class Level
                 tiles[i].HideAnimation(Design.Threads.SplineStartEndDuration + Design.Tiles.DelayBtwTileAnimations * i);
             return;
         }
-        var thread = World.Instantiate(_paintSplineTemplate, _gameParent.Transform).GetRequiredComponent<PaintSpline>();
-        thread.CollectAnimation(tiles, points, coords, _picture.PaintPixel, () =>
-        {
-            _activeCollects.Remove(thread);
-            CheckForComplete();
-        });
+        var thread = _paintThreads.Get<PaintSpline>();
+        thread.CollectAnimation(tiles, points, coords, _paintPixel ??= _picture.PaintPixel, _collectEnded ??= CollectEnded);
         _activeCollects.Add(thread);
+    }
+
+    private readonly List<List<Tile>> _collected = new();
+
+    // The collect's callbacks, made once for the level: a turn's collects build none.
+    private Action<Engine.Vector2Int>? _paintPixel;
+    private Action? _collectEnded;
+
+    /// <summary>A paint thread has painted its zone: it leaves the collects under way, and the level may be won.</summary>
+    private void CollectEnded()
+    {
+        _activeCollects.RemoveAll(static thread => !thread.IsCollecting);
+        CheckForComplete();
     }
 
     /// <summary>Points pins count the painted zones down and open when they reach their price.</summary>
@@ -65,7 +78,9 @@ public sealed partial class Level
     /// <summary>The almost-lost backdrop shows while fewer than four open pins are free.</summary>
     public void LoseBGStatus()
     {
-        var free = Pins.Count(pin => pin is { IsOpened: true, IsEmpty: true });
+        var free = 0;
+        foreach (var pin in Pins)
+            if (pin is { IsOpened: true, IsEmpty: true }) free++;
         ONLoseBGStatus?.Invoke(free < Design.Level.LoseWarningFreePins);
     }
 

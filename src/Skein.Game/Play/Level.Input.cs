@@ -140,7 +140,7 @@ public sealed partial class Level
                 _isScrewsSet = true;
                 _landingDrops++;
                 PlayLine($"{DroppedLine}{pin.Coord.x},{pin.Coord.y}");
-                ScrewAnimationsExtensions.SetTilesToPin(group, pin, Landed);
+                ScrewAnimationsExtensions.SetTilesToPin(group, pin, _landed ??= Landed);
             }
             else refused = true;
         }
@@ -151,6 +151,9 @@ public sealed partial class Level
         _activeContent = null;
         _isMouseHeld = false;
     }
+
+    // Made once: every drop lands.
+    private Action<Cell>? _landed;
 
     private void Landed(Cell pin)
     {

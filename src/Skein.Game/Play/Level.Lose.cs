@@ -11,7 +11,8 @@ public sealed partial class Level
     public void CheckForLose()
     {
         if (IsSortRunning || _isComplete || _isLose) return;
-        if (Pins.Any(pin => pin is { IsOpened: true, IsEmpty: true })) return;
+        foreach (var pin in Pins)
+            if (pin is { IsOpened: true, IsEmpty: true }) return;
         _isLose = true;
         PlayLine(LostLine);
         ReturnHeldContent();

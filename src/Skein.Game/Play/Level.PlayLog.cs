@@ -28,6 +28,30 @@ public sealed partial class Level
         if (LogPlay) Log.Info(line);
     }
 
+    /// <summary>A line made of parts is only put together in a run that writes it: play makes no text otherwise.</summary>
+    private static void PlayLine([System.Runtime.CompilerServices.InterpolatedStringHandlerArgument] ref PlayLineText line)
+    {
+        if (line.IsWritten) Log.Info(line.ToStringAndClear());
+    }
+
+    [System.Runtime.CompilerServices.InterpolatedStringHandler]
+    private ref struct PlayLineText
+    {
+        private System.Runtime.CompilerServices.DefaultInterpolatedStringHandler _text;
+
+        public PlayLineText(int literalLength, int formattedCount, out bool isWritten)
+        {
+            IsWritten = isWritten = LogPlay;
+            _text = isWritten ? new(literalLength, formattedCount, CultureInfo.InvariantCulture) : default;
+        }
+
+        public bool IsWritten { get; }
+        public void AppendLiteral(string value) => _text.AppendLiteral(value);
+        public void AppendFormatted<T>(T value) => _text.AppendFormatted(value);
+        public void AppendFormatted(string? value) => _text.AppendFormatted(value);
+        public string ToStringAndClear() => _text.ToStringAndClear();
+    }
+
     /// <summary>
     /// Once the groups just dealt (or restored) have slid into their slots and can be taken, the slots that hold
     /// one; a level cleared meanwhile says nothing.

@@ -74,8 +74,24 @@ public sealed partial class Level
         var lines = _levelData.PinMap ?? new List<PinLine>();
         _pinMap = PinMapBuilder.Build(lines, _objectPool, _gameParent.Transform, out _defaultScrewsCount, spawnDefaultScrews: false);
         _mapOffset = BoardLayout.Offset(_pinMap.GetLength(1), _pinMap.GetLength(0));
+        var pins = 0;
         foreach (var pin in Pins)
+        {
+            pins++;
             if (pin.Type == PinType.Points) _lockedPins.Add(pin);
+        }
+        ReserveTiles(pins);
+    }
+
+    /// <summary>
+    /// Pieces made ahead for the whole level, half a set a pin and two sets in the air: a drop, a step or a collect
+    /// in the middle of play takes its pieces from the pool instead of building them. A board that holds more
+    /// still gets them, made as it needs them.
+    /// </summary>
+    private void ReserveTiles(int pins)
+    {
+        if (_objectPool is Infrastructure.Services.ObjectPool pool)
+            pool.Reserve<Tile>(pins * Constants.CollectCount / 2 + 2 * Constants.CollectCount);
     }
 
     /// <summary>The tray under the pins, turning with the board.</summary>

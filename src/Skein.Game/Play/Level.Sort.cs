@@ -21,7 +21,7 @@ public sealed partial class Level
         if (pin != null && _lastSetCell != pin) return;
         TrySave(true);
         var coordinate = pin?.Coord ?? SortExtensions.NoCoordinate;
-        if (SortExtensions.TrySortMap(_pinMap, coordinate, out var best) && best != null)
+        if (SearchSort(coordinate, out var best) && best != null)
         {
             _isScrewsSet = false;
             PlayLine($"{SortLine}{best.Steps.Count} steps");
@@ -32,6 +32,40 @@ public sealed partial class Level
         TrySpawnContent();
         LoseBGStatus();
         if (!IsSortRunning && !_isComplete && !_isLose) LogRest();
+    }
+
+    // What the sort run waits on, made once for the level: a step's thread takes a few distinct lengths only.
+    private readonly Dictionary<float, WaitForSeconds> _waits = new();
+    private readonly Stack<StepEnd> _stepEnds = new();
+
+    private WaitForSeconds Seconds(float seconds)
+    {
+        if (!_waits.TryGetValue(seconds, out var wait)) _waits[seconds] = wait = new WaitForSeconds(seconds);
+        return wait;
+    }
+
+    /// <summary>The end of one sort step, marked by its thread and waited for by the run; reused step after step.</summary>
+    private sealed class StepEnd
+    {
+        public bool Ended;
+
+        public StepEnd()
+        {
+            End = () => Ended = true;
+            Wait = new WaitUntil(() => Ended);
+        }
+
+        public Action End { get; }
+        public WaitUntil Wait { get; }
+    }
+
+    /// <summary>The solver's search for the board's sort run, its cost counted with the rules'.</summary>
+    private bool SearchSort(Vector2Int coordinate, out SortData? best)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var found = SortExtensions.TrySortMap(_pinMap, coordinate, out best);
+        _rulesBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        return found;
     }
 
     /// <summary>
@@ -52,18 +86,21 @@ public sealed partial class Level
             var from = PinAt(step.FromCoord);
             var to = PinAt(step.ToCoord);
             if (from == null || to == null) continue;
-            var ended = false;
-            var wait = ScrewAnimationsExtensions.ReplaceTiles(from, to, _coreSplineTemplate, _gameParent.Transform, () => ended = true);
-            if (wait > 0f) yield return new WaitForSeconds(wait);
+            var end = _stepEnds.Count > 0 ? _stepEnds.Pop() : new StepEnd();
+            end.Ended = false;
+            var wait = ScrewAnimationsExtensions.ReplaceTiles(from, to, _sortThreads, _gameParent.Transform, end.End);
+            if (wait > 0f) yield return Seconds(wait);
             // The step's thread runs out in the same frame as this wait, but tweens step after routines: until its
             // end has put the pieces back under their new pin, the next step must not move them on, nor may the
             // collect check read where they sit.
-            if (!ended) yield return new WaitUntil(() => ended);
+            if (!end.Ended) yield return end.Wait;
+            // Its end has come: the marker serves a later step (one of a run stopped half-way is simply dropped).
+            _stepEnds.Push(end);
             if (!_isScrewsSet) continue;
             _isScrewsSet = false;
             var coordinate = _lastSetCell?.Coord ?? SortExtensions.NoCoordinate;
-            if (!SortExtensions.TrySortMap(_pinMap, coordinate, out var best) || best == null) continue;
-            yield return new WaitForSeconds(Design.Level.SortRestartDelay);
+            if (!SearchSort(coordinate, out var best) || best == null) continue;
+            yield return Seconds(Design.Level.SortRestartDelay);
             StartSortRoutine(best.Steps);
             yield break;
         }

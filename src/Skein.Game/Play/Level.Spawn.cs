@@ -10,7 +10,9 @@ public sealed partial class Level
     /// <summary>New groups come only when all three slots are empty, and never on a won or lost board.</summary>
     public void TrySpawnContent()
     {
-        if (_isComplete || _isLose || _screwGroups.Any(group => group.IsAvailable)) return;
+        if (_isComplete || _isLose) return;
+        foreach (var group in _screwGroups)
+            if (group.IsAvailable) return;
         SpawnContent();
     }
 
@@ -18,8 +20,10 @@ public sealed partial class Level
     private void SpawnContent()
     {
         foreach (var group in _screwGroups) group.RightPosition();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         var lists = ContentSpawner.GenerateContentGroups(_probabilityConfig, _isHelpContent, _defaultScrewsCount, _pinMap,
             _colors, _levelData, _picture.PaintedCount * Constants.CollectCount);
+        _rulesBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         _isHelpContent = !_isHelpContent;
         for (var i = 0; i < Math.Min(lists.Count, _screwGroups.Count); i++)
             _screwGroups[i].AddScrews(SpawnScrews(lists[i]), i * Design.Level.ScrewGroupSpawnDelay);

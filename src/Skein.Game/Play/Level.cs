@@ -61,6 +61,9 @@ public sealed partial class Level
     private readonly List<ScrewGroup> _screwGroups;
     private readonly string _coreSplineTemplate;
     private readonly string _paintSplineTemplate;
+    // The level's threads, reused from step to step and collect to collect; they go with the board.
+    private readonly YarnThreadPool _sortThreads;
+    private readonly YarnThreadPool _paintThreads;
     private readonly SoundSource? _winSound;
     private readonly List<PaintSpline> _activeCollects;
     private readonly List<Cell> _lockedPins = new();
@@ -95,6 +98,8 @@ public sealed partial class Level
         _winSound = initialData.WinSound;
         _levelMap.ResetMap();
         _gameParent = new GameObject(world, $"Level_{levelData.LevelNumber}");
+        _sortThreads = new YarnThreadPool(_coreSplineTemplate, _gameParent.Transform);
+        _paintThreads = new YarnThreadPool(_paintSplineTemplate, _gameParent.Transform);
         _routineRunner = routineRunner;
         _objectPool = objectPool;
         _stickerBookHandler = stickerBookHandler;
@@ -133,6 +138,14 @@ public sealed partial class Level
     public IReadOnlyList<PaintSpline> ActiveCollects => _activeCollects;
 
     /// <summary>
+    /// Bytes the board's rules have allocated on this level on the game's thread: the solver's searches for sort runs
+    /// and the spawner's choices of new groups. They are counted apart from the frame's own cost, which a turn keeps
+    /// at nothing; the rules answer for their own.
+    /// </summary>
+    public long RulesAllocatedBytes => _rulesBytes;
+    private long _rulesBytes;
+
+    /// <summary>
     /// Something is still moving that can change the board: a sort run, a held group, tiles falling onto a pin,
     /// a paint thread, or a group sliding into (or back to) its slot.
     /// </summary>
@@ -141,7 +154,39 @@ public sealed partial class Level
 
     private World World => _routineRunner.World;
 
-    private IEnumerable<Cell> Pins => SortExtensions.ToList(_pinMap);
+    /// <summary>Every present pin in grid order (rows, then columns), walked in place: a turn reads them many times.</summary>
+    private PinsOfMap Pins => new(_pinMap);
+
+    /// <summary>The present pins of a pin map, in storage order, without a list: a foreach over them builds nothing.</summary>
+    private readonly struct PinsOfMap(Cell?[,] map) : IEnumerable<Cell>
+    {
+        public Enumerator GetEnumerator() => new(map);
+        IEnumerator<Cell> IEnumerable<Cell>.GetEnumerator() => GetEnumerator();
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+        public struct Enumerator(Cell?[,] map) : IEnumerator<Cell>
+        {
+            private readonly int _columns = map.GetLength(1);
+            private int _index = -1;
+
+            public Cell Current { get; private set; } = null!;
+            readonly object System.Collections.IEnumerator.Current => Current;
+
+            public bool MoveNext()
+            {
+                while (++_index < map.Length)
+                {
+                    if (map[_index / _columns, _index % _columns] is not { } pin) continue;
+                    Current = pin;
+                    return true;
+                }
+                return false;
+            }
+
+            public void Reset() => _index = -1;
+            public readonly void Dispose() { }
+        }
+    }
 
     private Cell? PinAt(Vector2Int coord) =>
         coord.y >= 0 && coord.y < _pinMap.GetLength(0) && coord.x >= 0 && coord.x < _pinMap.GetLength(1) ? _pinMap[coord.y, coord.x] : null;

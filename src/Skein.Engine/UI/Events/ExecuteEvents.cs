@@ -11,12 +11,26 @@ public static class ExecuteEvents
     {
         if (target == null || target.IsDestroyed) return false;
         var any = false;
-        foreach (var c in target.Components.ToArray())
+        // A copy, since a handler may add or remove components; rented, since a drag tells its object every frame.
+        var components = target.Components;
+        var count = components.Count;
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        try
         {
-            if (c is not T handler || !c.IsActiveAndEnabled) continue;
-            any = true;
-            try { call(handler, data); }
-            catch (Exception e) { Log.Error($"{typeof(T).Name} of {c.GetType().Name} on {target.Name} failed: {e}"); }
+            for (var i = 0; i < count; i++) copy[i] = components[i];
+            for (var i = 0; i < count; i++)
+            {
+                var c = copy[i];
+                if (c is not T handler || !c.IsActiveAndEnabled) continue;
+                any = true;
+                try { call(handler, data); }
+                catch (Exception e) { Log.Error($"{typeof(T).Name} of {c.GetType().Name} on {target.Name} failed: {e}"); }
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(copy);
         }
         return any;
     }
@@ -40,8 +54,9 @@ public static class ExecuteEvents
     public static bool CanHandle<T>(GameObject obj) where T : class
     {
         if (obj.IsDestroyed) return false;
-        foreach (var c in obj.Components)
-            if (c is T && c.IsActiveAndEnabled) return true;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T && components[i].IsActiveAndEnabled) return true;
         return false;
     }
 }

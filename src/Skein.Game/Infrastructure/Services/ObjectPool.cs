@@ -33,6 +33,15 @@ public sealed class ObjectPool : IObjectPool
     /// <summary>Free objects of the type waiting in the pool.</summary>
     public int FreeCount<T>() where T : PoolableObject => _objects[typeof(T)].Count;
 
+    /// <summary>
+    /// Makes copies ahead until at least <paramref name="free"/> of the type wait in the pool, so that play up to
+    /// that many more in use at once builds none.
+    /// </summary>
+    public void Reserve<T>(int free) where T : PoolableObject
+    {
+        while (FreeCount<T>() < free) ReturnObject(Create<T>());
+    }
+
     public T GetObject<T>() where T : PoolableObject
     {
         var free = _objects[typeof(T)];

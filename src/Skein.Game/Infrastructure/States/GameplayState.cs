@@ -173,7 +173,7 @@ public sealed class GameplayState : IState
     /// <summary>A won or lost board is never saved: it would be played (and won) again from the save.</summary>
     private void SaveLevel()
     {
-        if (Level is { IsComplete: false, IsLose: false }) _saveLoad.SaveLevelData(Level.GetLevelSaveData());
+        if (Level is { IsComplete: false, IsLose: false }) _saveLoad.SaveLevelData(Level.CurrentSaveData());
     }
 
     private void RestartLevel()

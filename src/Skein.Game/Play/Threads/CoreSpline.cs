@@ -14,6 +14,11 @@ public sealed class CoreSpline : YarnThread
 {
     private float _time;
     private Vector3 _endTargetPoint;
+    // The animation's callbacks, made once: a pooled thread plays one animation a step.
+    private Action? _settleFirst, _updatePoints, _complete;
+
+    /// <summary>The hand-over of this thread's steps, kept with it while it waits in its pool.</summary>
+    internal ThreadGroup? HandOver { get; set; }
 
     /// <summary>Places the thread between the moving run's old and new places, hidden, in the run's colour.</summary>
     public void SetParams(Vector3 start1, Vector3 start2, Vector3 end1, Vector3 end2, Vector3 normal, Color color)
@@ -40,15 +45,15 @@ public sealed class CoreSpline : YarnThread
         GameObject.SetActive(true);
         var grow = Design.Threads.SplineStartEndDuration;
         var firstMove = _first!.TweenLocalMove(_startTargetPoint, duration - 2 * grow)
-            .OnStart(StartEffects)
-            .OnComplete(SettleFirst);
+            .OnStart(StartEffectsCallback)
+            .OnComplete(_settleFirst ??= SettleFirst);
         _animation = World.Tweens.Sequence(this)
             .Insert(0f, GrowTween(grow))
             .Insert(grow, firstMove)
             .Insert(grow, _last!.TweenLocalMove(_endTargetPoint + _normal * Design.SortThread.EndSideOffset, duration))
             .Insert(grow + duration, VanishTween(grow))
-            .OnUpdate(UpdateSplinePoints)
-            .OnComplete(AnimationComplete);
+            .OnUpdate(_updatePoints ??= UpdateSplinePoints)
+            .OnComplete(_complete ??= AnimationComplete);
     }
 
     /// <summary>Ends the thread at once, running its callback.</summary>

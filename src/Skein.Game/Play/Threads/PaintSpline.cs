@@ -17,6 +17,13 @@ public sealed class PaintSpline : YarnThread
     private List<Tile> _tiles = new();
     private IReadOnlyList<Vector2Int>? _coords;
     private Action<Vector2Int>? _paintAction;
+    private Material? _ownMaterial;
+    // The animation's callbacks, made once: a pooled thread plays one animation a collect.
+    private Action? _settleFirst, _complete;
+    private Action<int>? _paint;
+
+    /// <summary>From the start of its collect until just before its callback runs.</summary>
+    public bool IsCollecting { get; private set; }
 
     public float SwayTime => _time;
     public IReadOnlyList<Tile> Tiles => _tiles;
@@ -29,6 +36,9 @@ public sealed class PaintSpline : YarnThread
         Action<Vector2Int>? paintAction, Action? callback)
     {
         FindHandlers();
+        IsCollecting = true;
+        _time = 0f;
+        _timeChangeDirection = 1;
         _tiles = tiles;
         _coords = coords;
         _paintAction = paintAction;
@@ -54,6 +64,7 @@ public sealed class PaintSpline : YarnThread
         foreach (var tile in _tiles)
             if (StillCollecting(tile)) tile.ForceDestroy();
         _callback = null;
+        IsCollecting = false;
         _animation.Kill();
         DestroyThread();
     }
@@ -66,18 +77,23 @@ public sealed class PaintSpline : YarnThread
 
     protected override void Update()
     {
+        KeepBeat();
         _time += World.Time.DeltaTime * Design.PaintThread.SwaySpeed * _timeChangeDirection;
         if ((_timeChangeDirection > 0 && _time >= 1f) || (_timeChangeDirection < 0 && _time <= 0f))
             _timeChangeDirection = -_timeChangeDirection;
         UpdateSplinePoints();
     }
 
+    /// <summary>Each paint thread has its own material (several paint at once); a pooled one keeps it for its next collect.</summary>
     private void ColourOwnMaterial(Color color)
     {
         if (_render == null) return;
-        var own = _render.SharedMaterial is { } current ? new Material(current) : new Material("Yarn");
-        own.Color = color;
-        _render.Material = own;
+        if (_ownMaterial == null || _render.SharedMaterial != _ownMaterial)
+        {
+            _ownMaterial = _render.SharedMaterial is { } current ? new Material(current) : new Material("Yarn");
+            _render.Material = _ownMaterial;
+        }
+        _ownMaterial.Color = color;
     }
 
     /// <summary>The far end starts on the zone's first cell; the near end just beside the stack's top.</summary>
@@ -93,15 +109,15 @@ public sealed class PaintSpline : YarnThread
     {
         var grow = Design.Threads.SplineStartEndDuration;
         var firstMove = _first!.TweenLocalMove(_startTargetPoint, travel)
-            .OnStart(StartEffects)
-            .OnComplete(SettleFirst);
-        var path = _last!.TweenPath(points, travel).OnWaypointChange(Paint);
+            .OnStart(StartEffectsCallback)
+            .OnComplete(_settleFirst ??= SettleFirst);
+        var path = _last!.TweenPath(points, travel).OnWaypointChange(_paint ??= Paint);
         return World.Tweens.Sequence(this)
             .Insert(0f, GrowTween(grow))
             .Insert(0f, firstMove)
             .Insert(grow, path)
             .Insert(grow + travel, VanishTween(grow))
-            .OnComplete(Complete);
+            .OnComplete(_complete ??= Complete);
     }
 
     private void Paint(int waypoint)
@@ -140,6 +156,7 @@ public sealed class PaintSpline : YarnThread
         KillPointTweens();
         var callback = _callback;
         _callback = null;
+        IsCollecting = false;
         callback?.Invoke();
         DestroyThread();
     }

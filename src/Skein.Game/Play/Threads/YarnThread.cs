@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Infrastructure.Containers;
@@ -32,9 +31,14 @@ public abstract class YarnThread : Component
     protected Vector3 _startTargetPoint2;
 
     private TubeControlPoint[] _pointData = [];
-    private WaitForSeconds? _soundWait;
 
     public SplineTube? Tube => _splineRender;
+
+    /// <summary>The level's pool this thread goes back to when its yarn has vanished; none for a thread made alone.</summary>
+    internal YarnThreadPool? Pool { get; set; }
+
+    /// <summary>Waiting in its pool for the next step or collect.</summary>
+    public bool IsPooled { get; internal set; }
     public IReadOnlyList<CoreSplinePoint> Points => _points;
     public Transform? First => _first;
     public Transform? Last => _last;
@@ -128,11 +132,13 @@ public abstract class YarnThread : Component
 
     /// <summary>The far end of the visible range runs from 0 to 1: the yarn grows out of its start.</summary>
     protected Tween GrowTween(float duration) =>
-        World.Tweens.To(() => _splineRender!.ClipTo, v => _splineRender!.SetClipRange(0f, v), 1f, duration).SetTarget(this);
+        World.Tweens.To(_splineRender!, static t => ((SplineTube)t).ClipTo, static (t, v) => ((SplineTube)t).SetClipRange(0f, v), 1f, duration)
+            .SetTarget(this);
 
     /// <summary>The near end of the visible range runs from 0 to 1: the yarn vanishes towards its far end.</summary>
     protected Tween VanishTween(float duration) =>
-        World.Tweens.To(() => _splineRender!.ClipFrom, v => _splineRender!.SetClipRange(v, 1f), 1f, duration).SetTarget(this);
+        World.Tweens.To(_splineRender!, static t => ((SplineTube)t).ClipFrom, static (t, v) => ((SplineTube)t).SetClipRange(v, 1f), 1f, duration)
+            .SetTarget(this);
 
     protected void KillPointTweens()
     {
@@ -140,31 +146,52 @@ public abstract class YarnThread : Component
             if (!point.IsDestroyed) point.Transform.KillTweens();
     }
 
+    /// <summary>
+    /// While the thread is shown: its sound, a light buzz, then a wait as long as the sound, and again. A silent
+    /// clip (or none) beats once a frame. The beat is kept by the thread itself from frame to frame, as a routine
+    /// would keep it (the first at once, each later one in the frame its wait runs out), so a pooled thread's many
+    /// animations start no routine.
+    /// </summary>
     protected void StartEffects()
     {
-        if (IsActiveAndEnabled) StartRoutine(Effects());
+        if (!IsActiveAndEnabled) return;
+        _beating = true;
+        Beat();
     }
 
-    /// <summary>
-    /// While the thread is shown: its sound, a light buzz, then a wait as long as the sound. A silent clip (or
-    /// none) beats once a frame.
-    /// </summary>
-    private IEnumerator Effects()
+    /// <summary><see cref="StartEffects"/> as a callback, made once for every animation the thread plays.</summary>
+    protected Action StartEffectsCallback => _startEffects ??= StartEffects;
+    private Action? _startEffects;
+    private bool _beating;
+    private float _beatLeft;
+
+    protected override void Update() => KeepBeat();
+
+    protected override void OnDisable() => _beating = false;
+
+    /// <summary>Counts the wait down by the frame's scaled time and beats when it has run out.</summary>
+    protected void KeepBeat()
     {
-        while (true)
+        if (!_beating) return;
+        if (_beatLeft > 0f)
         {
-            if (!GameObject.ActiveInHierarchy) yield break;
-            PlayEffects();
-            var length = _audio?.Length ?? 0f;
-            if (length <= 0f)
-            {
-                // A wait of nothing would run the next beat in the same frame, and the next, without end.
-                yield return null;
-                continue;
-            }
-            if (_soundWait == null || _soundWait.Seconds != length) _soundWait = new WaitForSeconds(length);
-            yield return _soundWait;
+            _beatLeft -= World.Time.DeltaTime;
+            if (_beatLeft > 1e-6f) return;
+            _beatLeft = 0f;
         }
+        Beat();
+    }
+
+    private void Beat()
+    {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            _beating = false;
+            return;
+        }
+        PlayEffects();
+        // A wait of nothing beats again next frame, not again in this one.
+        _beatLeft = Math.Max(0f, _audio?.Length ?? 0f);
     }
 
     private void PlayEffects()
@@ -173,8 +200,10 @@ public abstract class YarnThread : Component
         _haptic?.PlayLightHaptic();
     }
 
+    /// <summary>The thread is done: back to its level's pool, or destroyed when it has none (or the board is gone).</summary>
     protected void DestroyThread()
     {
+        if (Pool != null && Pool.Return(this)) return;
         if (!GameObject.IsDestroyed) GameObject.Destroy();
     }
 }

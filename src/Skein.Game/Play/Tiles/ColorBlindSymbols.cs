@@ -33,10 +33,30 @@ public static class ColorBlindSymbols
 
     public static void Toggle() => Set(!IsOn);
 
+    /// <summary>
+    /// Every piece's symbol joins when it is shown and leaves when it goes back to the pool, many times a turn: a
+    /// list takes them in and out without building a new invocation list each time, as an event would.
+    /// </summary>
     private sealed class Listeners
     {
-        public event Action<bool>? Changed;
+        private readonly List<Action<bool>> _listeners = new();
 
-        public void Raise(bool on) => Changed?.Invoke(on);
+        public event Action<bool>? Changed
+        {
+            add { if (value != null) _listeners.Add(value); }
+            remove
+            {
+                if (value == null) return;
+                var at = _listeners.LastIndexOf(value);
+                if (at >= 0) _listeners.RemoveAt(at);
+            }
+        }
+
+        /// <summary>From the last to the first, so a listener that leaves while it hears leaves none unheard.</summary>
+        public void Raise(bool on)
+        {
+            for (var i = _listeners.Count - 1; i >= 0; i--)
+                if (i < _listeners.Count) _listeners[i](on);
+        }
     }
 }

@@ -34,8 +34,8 @@ public sealed class ColorSymbolView : Component
     {
         if (!_subscribed) return;
         _subscribed = false;
-        ColorBlindSymbols.Changed -= OnSettingChanged;
-        if (_tile != null) _tile.ColorChanged -= OnColorChanged;
+        ColorBlindSymbols.Changed -= _onSettingChanged;
+        if (_tile != null) _tile.ColorChanged -= _onColorChanged;
     }
 
     private void Subscribe()
@@ -44,8 +44,9 @@ public sealed class ColorSymbolView : Component
         if (!_subscribed)
         {
             _subscribed = true;
-            ColorBlindSymbols.Changed += OnSettingChanged;
-            _tile.ColorChanged += OnColorChanged;
+            // Made once: a piece is shown and put away many times a level.
+            ColorBlindSymbols.Changed += _onSettingChanged ??= OnSettingChanged;
+            _tile.ColorChanged += _onColorChanged ??= OnColorChanged;
         }
         Refresh();
     }
@@ -74,6 +75,9 @@ public sealed class ColorSymbolView : Component
             if (ReferenceEquals(stack[i], tile)) return stack[i + 1].ColorNumber == tile.ColorNumber;
         return false;
     }
+
+    private Action<bool>? _onSettingChanged;
+    private Action<Tile>? _onColorChanged;
 
     private void OnSettingChanged(bool on) => Refresh();
 

@@ -18,7 +18,15 @@ public static partial class ScrewAnimationsExtensions
     /// moves. The step's thread ends in the very frame the returned time runs out, but after the routines of that
     /// frame: a caller that moves the same pieces on, or reads where they sit, waits for this as well.
     /// </summary>
-    public static float ReplaceTiles(Cell from, Cell to, string threadTemplate, Transform gameParent, Action? onEnd = null)
+    public static float ReplaceTiles(Cell from, Cell to, string threadTemplate, Transform gameParent, Action? onEnd = null) =>
+        Replace(from, to, threadTemplate, null, gameParent, onEnd);
+
+    /// <inheritdoc cref="ReplaceTiles(Cell, Cell, string, Transform, Action?)"/>
+    /// <remarks>The thread comes from the level's pool and goes back to it, with its hand-over, when the step has ended.</remarks>
+    public static float ReplaceTiles(Cell from, Cell to, YarnThreadPool threads, Transform gameParent, Action? onEnd = null) =>
+        Replace(from, to, null, threads, gameParent, onEnd);
+
+    private static float Replace(Cell from, Cell to, string? threadTemplate, YarnThreadPool? threads, Transform gameParent, Action? onEnd)
     {
         var tiles = from.GetUpperSimilarScrews(to.UpperColorNumber);
         if (tiles.Count == 0)
@@ -28,11 +36,13 @@ public static partial class ScrewAnimationsExtensions
         }
 
         foreach (var tile in tiles) tile.Transform.SetParent(gameParent, true);
-        var thread = gameParent.GameObject.World.Instantiate(threadTemplate, gameParent).GetRequiredComponent<CoreSpline>();
+        var thread = threads != null
+            ? threads.Get<CoreSpline>()
+            : gameParent.GameObject.World.Instantiate(threadTemplate!, gameParent).GetRequiredComponent<CoreSpline>();
         var start1 = tiles[0].LocalPosition;
         var start2 = tiles[^1].LocalPosition;
         var normal = YarnThread.SideDirection(to.Position, from.Position);
-        var (group, movers) = HandOver(tiles, start2, gameParent);
+        var group = HandOver(thread, tiles, start2, gameParent);
 
         foreach (var tile in tiles) tile.ReplaceToNewCell(to, to.CurrentHeight);
         foreach (var tile in tiles) tile.Transform.SetParent(gameParent, true);
@@ -43,37 +53,32 @@ public static partial class ScrewAnimationsExtensions
         from.UpdatePinHeight(duration);
         to.UpdatePinHeight(duration);
         thread.SetParams(start1, start2, end1, end2, normal, tiles[0].Color);
-        thread.Animate(duration, () =>
-        {
-            group.ForceComplete();
-            foreach (var tile in tiles) tile.ReplaceComplete(to);
-            group.GameObject.Destroy();
-            onEnd?.Invoke();
-        });
-        group.ReplaceAnimate(duration, movers);
+        thread.Animate(duration, group.EndOfStep(tiles, to, onEnd));
+        group.ReplaceAnimate(duration, group.Movers);
         return duration + Design.Tiles.TileReplaceDuration;
     }
 
     /// <summary>
-    /// The object that keeps the stubs left behind at the source while the pieces move, and the pieces whose
-    /// stubs it hands over, in the same order.
+    /// The object that keeps the stubs left behind at the source while the pieces move: the pooled thread's own,
+    /// shown again, or a new one for a thread made alone (destroyed when its step ends).
     /// </summary>
-    private static (ThreadGroup Group, List<Tile> Movers) HandOver(List<Tile> tiles, Vector3 at, Transform gameParent)
+    private static ThreadGroup HandOver(CoreSpline thread, List<Tile> tiles, Vector3 at, Transform gameParent)
     {
-        var obj = new GameObject(gameParent.GameObject.World, "ThreadGroup", gameParent);
-        obj.Transform.Position = at;
-        var group = obj.AddComponent<ThreadGroup>();
-        var fromParts = new List<Transform>(tiles.Count);
-        var toParts = new List<Transform>(tiles.Count);
-        var movers = new List<Tile>(tiles.Count);
-        foreach (var tile in tiles)
+        var group = thread.Pool != null ? thread.HandOver : null;
+        if (group == null || group.IsDestroyed)
         {
-            if (tile.FakeThreadFrom is not { } stubFrom || tile.FakeThreadTo is not { } stubTo) continue;
-            fromParts.Add(stubFrom);
-            toParts.Add(stubTo);
-            movers.Add(tile);
+            var obj = new GameObject(gameParent.GameObject.World, "ThreadGroup", gameParent);
+            group = obj.AddComponent<ThreadGroup>();
+            group.IsKept = thread.Pool != null;
+            if (group.IsKept) thread.HandOver = group;
         }
-        group.SetThreads(fromParts, toParts);
-        return (group, movers);
+        else
+        {
+            if (group.Transform.Parent != gameParent) group.Transform.SetParent(gameParent, false);
+            group.GameObject.SetActive(true);
+        }
+        group.Transform.Position = at;
+        group.TakeStubs(tiles);
+        return group;
     }
 }

@@ -68,6 +68,22 @@ public sealed partial class ScrewGroup : Component
         UpdateCountDisplay();
     }
 
+    /// <summary>
+    /// Hands over the tiles (bottom first) in a list the group keeps, read before its next hand-over, and flies back
+    /// to the slot empty: a drop builds no list.
+    /// </summary>
+    internal List<Tile> HandOverTiles()
+    {
+        _handed.Clear();
+        _handed.AddRange(Tiles);
+        Tiles.Clear();
+        ResetPosition(_linearCurve, Design.Groups.ScrewGroupMoveToDefaultDuration, 0f);
+        UpdateCountDisplay();
+        return _handed;
+    }
+
+    private readonly List<Tile> _handed = new();
+
     /// <summary>Hands over the tiles (bottom first) and flies back to the slot empty.</summary>
     public List<Tile> GetTilesAndClear()
     {
@@ -105,13 +121,16 @@ public sealed partial class ScrewGroup : Component
         Position = Vector3.Lerp(Position, target, Math.Clamp(lerpT, 0f, 1f));
     }
 
+    // Made once: the group flies back after every drop.
+    private Action? _wake;
+
     /// <summary>Flies back to the slot; it cannot be grabbed until it has arrived.</summary>
     public void ResetPosition(AnimationCurve? curve, float duration, float delay)
     {
         curve ??= _linearCurve;
         Transform.KillTweens();
         ColliderStatus(false);
-        Transform.TweenMove(_defaultPosition, duration).SetDelay(delay).SetEase(curve).OnComplete(() => ColliderStatus(true));
+        Transform.TweenMove(_defaultPosition, duration).SetDelay(delay).SetEase(curve).OnComplete(_wake ??= () => ColliderStatus(true));
     }
 
     /// <summary>The start of a slide-in: at once, well to the right of the slot.</summary>

@@ -56,6 +56,13 @@ public sealed partial class Tile : PoolableObject
     {
         _objectPool ??= FindObjectPool();
         InitializeEffects();
+        // The landing puff's room made with the piece: a pooled piece's first landing builds nothing.
+        foreach (var particle in _particles)
+        {
+            var burst = 0;
+            foreach (var b in particle.Bursts) burst += b.Count * Math.Max(1, b.Cycles);
+            particle.Reserve(burst);
+        }
         if (_renders.Count == 0) return;
         var own = _renders[0].SharedMaterial is { } shared ? new Material(shared) { Name = shared.Name + " (Tile)" } : _renders[0].Material;
         foreach (var render in _renders) render.Material = own;
@@ -92,13 +99,16 @@ public sealed partial class Tile : PoolableObject
         _setAnimation.Kill();
         _setAnimation = World.Tweens.Sequence(this)
             .Append(Transform.TweenLocalMove(new Vector3(0f, endHeight, 0f), Design.Tiles.TilePlaceDuration))
-            .AppendCallback(PlacingParticle)
+            .AppendCallback(_placingParticle ??= PlacingParticle)
             .Append(Transform.TweenScale(Design.Tiles.LandingSquash, 0.1f))
             .Append(Transform.TweenScale(Vector3.One, 0.05f))
             .SetDelay(delay)
             .OnComplete(callback)
-            .OnKill(ResetPose);
+            .OnKill(_resetPose ??= ResetPose);
     }
+
+    // The animations' callbacks, made once: a pooled piece lands and hides many times a level.
+    private Action? _placingParticle, _resetPose, _returnToPool;
 
     public void PlacingParticle()
     {
@@ -147,7 +157,7 @@ public sealed partial class Tile : PoolableObject
             .Join(Transform.TweenLocalMove(Vector3.Zero, Design.Tiles.TileCollectDuration))
             .Join(Transform.TweenScale(Design.Tiles.HiddenScale, Design.Tiles.TileCollectDuration))
             .SetDelay(delay)
-            .OnComplete(ReturnToPool);
+            .OnComplete(_returnToPool ??= ReturnToPool);
     }
 
     public void ForceDestroy()

@@ -24,7 +24,10 @@ public class CollectTests
         Assert.Equal(1, picture.PaintedCount);
         Assert.True(rig.Pin(0, 0).IsEmpty);
         Assert.True(rig.Host.RunUntil(() => rig.Level.ActiveCollects.Count == 0, 3f));
-        Assert.True(thread.IsDestroyed);
+        // Its yarn gone, the thread waits hidden under the board for the level's next collect.
+        Assert.True(thread.IsPooled);
+        Assert.False(thread.GameObject.ActiveSelf);
+        Assert.Empty(rig.World.FindComponents<PaintSpline>());
         Assert.Equal(new Color(0f, 0f, 0.5f, 1f), picture.Mesh!.Colors[0]);
         Assert.Equal(new Color(0.1f, 0f, 0.5f, 1f), picture.Mesh.Colors[4]);
         Assert.NotEqual(1f, picture.Mesh.Colors[8].a);

@@ -86,7 +86,8 @@ public class SortRunTests
             Assert.Equal(Vector3.One, tile.FakeThreadFrom.LocalScale);
             Assert.Equal(Vector3.Zero, tile.FakeThreadTo!.LocalScale);
         });
-        Assert.DoesNotContain(rig.World.AllObjects(), o => o.Name == "ThreadGroup");
+        // The hand-overs are put away with their threads for the next steps.
+        Assert.DoesNotContain(rig.World.AllObjects(), o => o.Name == "ThreadGroup" && o.ActiveInHierarchy);
     }
 
     [Fact]
