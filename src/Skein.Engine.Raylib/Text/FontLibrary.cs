@@ -75,9 +75,26 @@ internal sealed class FontLibrary : IDisposable
         {
             RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             Observer.TextureLoaded(font.Texture, smooth: true, clamp: false);
+            ReleaseGlyphImages(font);
         }
         _fonts[key] = font;
         return font;
+    }
+
+    /// <summary>
+    /// raylib keeps every glyph's own image beside the atlas it packed them into; text is drawn from the atlas and
+    /// measured from the glyphs' offsets and advances, so the images only take memory (about a megabyte for a large
+    /// atlas). Their pointers are cleared, so unloading the font later frees nothing twice.
+    /// </summary>
+    private static unsafe void ReleaseGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var image = ref font.Glyphs[i].Image;
+            if (image.Data == null) continue;
+            RL.UnloadImage(image);
+            image.Data = null;
+        }
     }
 
     /// <summary>The loaded atlas closest in size, preferring a larger one (it scales down cleanly).</summary>

@@ -8,10 +8,31 @@ internal static class PngDecoder
 {
     public static Texture2D Decode(ReadOnlySpan<byte> data, string name)
     {
+        var (h, pixels, compressed) = ReadChunks(data, keepImageData: true);
+        using (compressed)
+        {
+            var rows = Inflate(compressed, h);
+            return new Texture2D(h.Width, h.Height, pixels.ToRgbaBottomUp(h, rows), name);
+        }
+    }
+
+    /// <summary>
+    /// The image's size, every chunk read and checked (signature, checksums, header, palette) but the pixels not
+    /// inflated: what a texture decoded later needs to know now.
+    /// </summary>
+    public static PngHeader ReadHeader(ReadOnlySpan<byte> data)
+    {
+        var (h, _, compressed) = ReadChunks(data, keepImageData: false);
+        compressed.Dispose();
+        return h;
+    }
+
+    private static (PngHeader Header, PngPixels Pixels, MemoryStream Compressed) ReadChunks(ReadOnlySpan<byte> data, bool keepImageData)
+    {
         if (!Png.IsPng(data)) throw new InvalidDataException("not a PNG file");
         PngHeader? header = null;
         var pixels = new PngPixels();
-        using var compressed = new MemoryStream();
+        var compressed = new MemoryStream();
         var offset = Png.Signature.Length;
         var ended = false;
         while (!ended)
@@ -23,7 +44,7 @@ internal static class PngDecoder
                 case "IHDR": header = PngHeader.Parse(body); break;
                 case "PLTE": pixels.SetPalette(body); break;
                 case "tRNS": pixels.SetTransparency(body, header?.ColorType == 3); break;
-                case "IDAT": compressed.Write(body); break;
+                case "IDAT": if (keepImageData) compressed.Write(body); break;
                 case "IEND": ended = true; break;
                 default:
                     if (char.IsUpper(type[0])) throw new InvalidDataException($"unknown critical chunk {type}");
@@ -33,8 +54,7 @@ internal static class PngDecoder
         if (header is not { } h) throw new InvalidDataException("no IHDR chunk");
         if (h.ColorType == 3 && !pixels.HasPalette) throw new InvalidDataException("palette image without PLTE");
         compressed.Position = 0;
-        var rows = Inflate(compressed, h);
-        return new Texture2D(h.Width, h.Height, pixels.ToRgbaBottomUp(h, rows), name);
+        return (h, pixels, compressed);
     }
 
     private static string ReadChunk(ReadOnlySpan<byte> data, ref int offset, out int start, out int length)
