@@ -53,17 +53,21 @@ internal sealed unsafe class TextureCache : ITextureUploader<RlTexture>, IDispos
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         // Engine rows run bottom to top, which is how OpenGL reads texture rows: v = 0 is the bottom.
-        RlTexture gpu;
-        if (texture.Smooth) gpu = MipmapChain.Load(texture.Pixels, texture.Width, texture.Height);
-        else
+        RlTexture gpu = default;
+        texture.WithPixels(rgba =>
         {
-            fixed (byte* pixels = texture.Pixels)
+            if (texture.Smooth)
+            {
+                gpu = MipmapChain.Load(rgba, texture.Width, texture.Height);
+                return;
+            }
+            fixed (byte* pixels = rgba)
             {
                 var image = new RlImage { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 gpu = RL.LoadTextureFromImage(image);
             }
             RL.SetTextureFilter(gpu, TextureFilter.Point);
-        }
+        });
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);
         StartupClock.Spend("texture uploads", started);
         return gpu;
@@ -84,8 +88,11 @@ internal sealed unsafe class TextureCache : ITextureUploader<RlTexture>, IDispos
             return gpu;
         }
         // New pixels leave the smaller levels showing the old picture until they are made again.
-        if (texture.Smooth) MipmapChain.Update(gpu, texture.Pixels);
-        else fixed (byte* pixels = texture.Pixels) RL.UpdateTexture(gpu, pixels);
+        texture.WithPixels(rgba =>
+        {
+            if (texture.Smooth) MipmapChain.Update(gpu, rgba);
+            else fixed (byte* pixels = rgba) RL.UpdateTexture(gpu, pixels);
+        });
         _observer.TextureChanged(gpu);
         return gpu;
     }

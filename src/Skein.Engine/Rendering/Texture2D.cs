@@ -1,4 +1,12 @@
+using System.Buffers;
+
 namespace Skein.Engine;
+
+/// <summary>Writes a texture's pixels (RGBA8, rows bottom-up) into the buffer given, width × height × 4 bytes.</summary>
+public delegate void PixelSource(Span<byte> rgba);
+
+/// <summary>Reads a texture's pixels for as long as the call lasts.</summary>
+public delegate void PixelReader(ReadOnlySpan<byte> rgba);
 
 /// <summary>
 /// An image in memory: RGBA8 pixels, row 0 at the bottom (texture coordinates start bottom-left).
@@ -15,7 +23,7 @@ namespace Skein.Engine;
 /// </summary>
 public sealed class Texture2D
 {
-    private readonly Func<byte[]>? _source;
+    private readonly PixelSource? _source;
     private readonly Lock _decoding = new();
     private byte[]? _pixels;
     private bool _keepPixels;
@@ -27,7 +35,7 @@ public sealed class Texture2D
         if (_pixels.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
     }
 
-    private Texture2D(int width, int height, string name, Func<byte[]>? source)
+    private Texture2D(int width, int height, string name, PixelSource? source)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture has at least one pixel.");
         Width = width;
@@ -37,10 +45,10 @@ public sealed class Texture2D
     }
 
     /// <summary>
-    /// A texture whose pixels <paramref name="decode"/> makes (width × height × 4 bytes, rows bottom-up) whenever they
-    /// are needed and are not in memory: at the first ask and again after <see cref="ReleasePixels"/>.
+    /// A texture whose pixels <paramref name="decode"/> makes whenever they are needed and are not in memory: at the
+    /// first ask and again after <see cref="ReleasePixels"/>, or for a moment only (<see cref="WithPixels"/>).
     /// </summary>
-    public static Texture2D FromSource(int width, int height, Func<byte[]> decode, string name = "") =>
+    public static Texture2D FromSource(int width, int height, PixelSource decode, string name = "") =>
         new(width, height, name, decode ?? throw new ArgumentNullException(nameof(decode)));
 
     public string Name { get; set; }
@@ -111,14 +119,36 @@ public sealed class Texture2D
         Version++;
     }
 
+    /// <summary>
+    /// The pixels for the length of one call, an upload: those in memory, or, where they would be let go right after,
+    /// decoded into a borrowed buffer that is given back at once, so the picture leaves no copy behind for the
+    /// collector.
+    /// </summary>
+    public void WithPixels(PixelReader read)
+    {
+        var pixels = _pixels;
+        if (pixels != null || !CanReleasePixels)
+        {
+            read(pixels ?? Pixels);
+            return;
+        }
+        var length = Width * Height * 4;
+        var borrowed = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            _source!(borrowed.AsSpan(0, length));
+            read(borrowed.AsSpan(0, length));
+        }
+        finally { ArrayPool<byte>.Shared.Return(borrowed); }
+    }
+
     private byte[] Decode()
     {
         lock (_decoding)
         {
             if (_pixels != null) return _pixels;
-            var pixels = _source!();
-            if (pixels.Length != Width * Height * 4)
-                throw new InvalidOperationException($"Texture {Name}: its source gave {pixels.Length} bytes for {Width}x{Height} pixels");
+            var pixels = new byte[Width * Height * 4];
+            _source!(pixels);
             _pixels = pixels;
             return pixels;
         }

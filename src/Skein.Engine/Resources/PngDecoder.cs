@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -9,11 +10,32 @@ internal static class PngDecoder
     public static Texture2D Decode(ReadOnlySpan<byte> data, string name)
     {
         var (h, pixels, compressed) = ReadChunks(data, keepImageData: true);
-        using (compressed)
+        var rgba = new byte[h.Width * h.Height * 4];
+        Unpack(h, pixels, compressed, rgba);
+        return new Texture2D(h.Width, h.Height, rgba, name);
+    }
+
+    /// <summary>
+    /// The pixels alone, RGBA8 rows bottom-up, into <paramref name="rgba"/> (width × height × 4 bytes): a texture
+    /// decoded for an upload, the unfiltered rows in a borrowed buffer, so nothing large is left for the collector.
+    /// </summary>
+    public static void DecodeInto(ReadOnlySpan<byte> data, Span<byte> rgba)
+    {
+        var (h, pixels, compressed) = ReadChunks(data, keepImageData: true);
+        if (rgba.Length != h.Width * h.Height * 4) throw new ArgumentException("The buffer does not match the image's size.", nameof(rgba));
+        Unpack(h, pixels, compressed, rgba);
+    }
+
+    private static void Unpack(PngHeader h, PngPixels pixels, MemoryStream compressed, Span<byte> rgba)
+    {
+        var length = (int)((long)h.RowBytes * h.Height);
+        var rows = ArrayPool<byte>.Shared.Rent(length);
+        try
         {
-            var rows = Inflate(compressed, h);
-            return new Texture2D(h.Width, h.Height, pixels.ToRgbaBottomUp(h, rows), name);
+            using (compressed) Inflate(compressed, h, rows.AsSpan(0, length));
+            pixels.WriteRgbaBottomUp(h, rows.AsSpan(0, length), rgba);
         }
+        finally { ArrayPool<byte>.Shared.Return(rows); }
     }
 
     /// <summary>
@@ -72,21 +94,21 @@ internal static class PngDecoder
         return type;
     }
 
-    /// <summary>The unfiltered rows, top row first, each <see cref="PngHeader.RowBytes"/> long.</summary>
-    private static byte[] Inflate(Stream compressed, PngHeader h)
+    /// <summary>The unfiltered rows, top row first, each <see cref="PngHeader.RowBytes"/> long, into <paramref name="rows"/>.</summary>
+    private static void Inflate(Stream compressed, PngHeader h, Span<byte> rows)
     {
         var stride = h.RowBytes;
-        var rows = new byte[(long)stride * h.Height];
-        var filterByte = new byte[1];
+        Span<byte> filterByte = stackalloc byte[1];
+        var first = new byte[stride];
         try
         {
             using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
             for (var y = 0; y < h.Height; y++)
             {
                 zlib.ReadExactly(filterByte);
-                var row = rows.AsSpan(y * stride, stride);
+                var row = rows.Slice(y * stride, stride);
                 zlib.ReadExactly(row);
-                var previous = y == 0 ? new byte[stride] : rows.AsSpan((y - 1) * stride, stride);
+                ReadOnlySpan<byte> previous = y == 0 ? first : rows.Slice((y - 1) * stride, stride);
                 PngFilter.Unfilter(filterByte[0], row, previous, h.FilterStep);
             }
         }
@@ -99,6 +121,5 @@ internal static class PngDecoder
             // A deflate stream garbled under an intact chunk checksum: zlib reports it as an I/O failure.
             throw new InvalidDataException($"image data is damaged ({e.Message})");
         }
-        return rows;
     }
 }

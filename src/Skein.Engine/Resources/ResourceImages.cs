@@ -63,14 +63,14 @@ public static class ResourceImages
             Log.Error($"Image {name} could not be read: {e.Message}");
             return null;
         }
-        return Texture2D.FromSource(header.Width, header.Height, () =>
+        return Texture2D.FromSource(header.Width, header.Height, rgba =>
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            try { return PngDecoder.Decode(bytes, name).Pixels; }
+            try { PngDecoder.DecodeInto(bytes, rgba); }
             catch (InvalidDataException e)
             {
                 Log.Error($"Image {name} could not be read: {e.Message}");
-                return new byte[header.Width * header.Height * 4];
+                rgba.Clear();
             }
             finally { StartupClock.Spend("PNG decoding", started); }
         }, name);

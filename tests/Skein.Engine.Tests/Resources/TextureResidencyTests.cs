@@ -65,6 +65,7 @@ public sealed class TextureResidencyTests
         var first = gpu.Sent[0];
         Assert.Equal(2, gpu.Loads);
         Assert.False(sticker.HasPixels);
+        Assert.Equal(Png.Decode(Shipped.LoadBytes(Sticker)!).Pixels, first);
 
         // The menu without the sticker on show: it goes once it has been away long enough, and only it.
         for (var frame = 0; frame < 100 + TextureResidency<int>.SweepEvery; frame++)
@@ -161,7 +162,9 @@ public sealed class TextureResidencyTests
 
         private int Send(Texture2D texture, int handle)
         {
-            var copy = (byte[])texture.Pixels.Clone();
+            // As the window's uploader reads them: for the call only, without keeping a decoded copy.
+            byte[] copy = [];
+            texture.WithPixels(rgba => copy = rgba.ToArray());
             Sent.Add(copy);
             _handles[copy] = handle;
             return handle;
