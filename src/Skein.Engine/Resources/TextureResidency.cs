@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Skein.Engine;
 
 /// <summary>How a host puts textures on its GPU and takes them off: the calls <see cref="TextureResidency{THandle}"/> makes.</summary>
@@ -43,7 +46,9 @@ public sealed class TextureResidency<THandle>(ITextureUploader<THandle> uploader
     /// <summary>The GPU copy of a texture drawn this frame: uploaded if it is not there or its pixels changed.</summary>
     public THandle Get(Texture2D texture)
     {
-        if (_entries.TryGetValue(texture, out var entry))
+        // Asked for at every draw: one look-up, the entry changed where it lies.
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, texture);
+        if (!Unsafe.IsNullRef(ref entry))
         {
             if (entry.Version != texture.Version || entry.Smooth != texture.Smooth)
             {
@@ -53,13 +58,12 @@ public sealed class TextureResidency<THandle>(ITextureUploader<THandle> uploader
                 texture.ReleasePixels();
             }
             entry.LastUsed = _frame;
-            _entries[texture] = entry;
             return entry.Gpu;
         }
-        entry = new Entry { Gpu = uploader.Load(texture), Version = texture.Version, Smooth = texture.Smooth, LastUsed = _frame };
+        var gpu = uploader.Load(texture);
+        _entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, Smooth = texture.Smooth, LastUsed = _frame };
         texture.ReleasePixels();
-        _entries[texture] = entry;
-        return entry.Gpu;
+        return gpu;
     }
 
     /// <summary>A frame is over; now and then the textures not drawn for a while leave the GPU.</summary>
