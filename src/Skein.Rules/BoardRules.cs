@@ -22,7 +22,9 @@ public static class BoardRules
     public const int ReviveClearedPins = 2;
 
     /// <summary>Whether a drop is taken there: an open pin that holds nothing.</summary>
-    public static bool CanDrop(BoardState board, Coord at) => board[at] is { IsOpen: true, IsEmpty: true };
+    public static bool CanDrop(BoardState board, Coord at) => board[at] is { } pin && CanDrop(pin);
+
+    public static bool CanDrop(Pin pin) => pin is { IsOpen: true, IsEmpty: true };
 
     /// <summary>A group lands on the pin (colours bottom first); false, and nothing changes, where <see cref="CanDrop"/> refuses.</summary>
     public static bool Drop(BoardState board, Coord at, IEnumerable<int> colors)
