@@ -60,7 +60,7 @@ public sealed partial class Level
         {
             if (pin.Type != PinType.Points) continue;
             if (!BoardRules.OpensByPoints(pin.Type.ToKind(), pin.OpenPrice, points)) pin.UpdatePointsDisplay(points);
-            else pin.InitializeType(PinType.Open, 0, true);
+            else pin.Unlock();
         }
     }
 

@@ -80,6 +80,13 @@ public sealed partial class Cell : PoolableObject, IPinPlace
         if (_type == PinType.Open && isShowParticle) PlayOpenParticle();
     }
 
+    /// <summary>The pin opens as the rules open a locked pin (bought, watched for or earned), with its opening shown.</summary>
+    public void Unlock()
+    {
+        BoardRules.Unlock(_value);
+        InitializeType(_value.Kind.ToPinType(), _value.Price, true);
+    }
+
     public void SpawnDefaultScrews(IObjectPool objectPool)
     {
         foreach (var run in _defaultScrews)
