@@ -5,6 +5,7 @@ using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
 using Skein.Game.Play.Tiles;
 using Skein.Game.Tuning;
+using Skein.Rules;
 
 namespace Skein.Game.Play;
 
@@ -21,11 +22,11 @@ public sealed partial class Level
         if (pin != null && _lastSetCell != pin) return;
         TrySave(true);
         var coordinate = pin?.Coord ?? SortExtensions.NoCoordinate;
-        if (SearchSort(coordinate, out var best) && best != null)
+        if (SearchSort(coordinate, out var steps))
         {
             _isScrewsSet = false;
-            PlayLine($"{SortLine}{best.Steps.Count} steps");
-            StartSortRoutine(best.Steps);
+            PlayLine($"{SortLine}{steps.Count} steps");
+            StartSortRoutine(steps);
             return;
         }
         TryClearPins();
@@ -60,10 +61,10 @@ public sealed partial class Level
     }
 
     /// <summary>The solver's search for the board's sort run, its cost counted with the rules'.</summary>
-    private bool SearchSort(Vector2Int coordinate, out SortData? best)
+    private bool SearchSort(Vector2Int coordinate, out List<SortStep> steps)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var found = SortExtensions.TrySortMap(_pinMap, coordinate, out best);
+        var found = Solver.TrySort(_board, coordinate.ToCoord(), SortExtensions.Random.AsSource(), out steps);
         _rulesBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         return found;
     }
@@ -83,8 +84,8 @@ public sealed partial class Level
         ONSortStatus?.Invoke(true);
         foreach (var step in steps)
         {
-            var from = PinAt(step.FromCoord);
-            var to = PinAt(step.ToCoord);
+            var from = PinAt(step.FromCoord.ToVector());
+            var to = PinAt(step.ToCoord.ToVector());
             if (from == null || to == null) continue;
             var end = _stepEnds.Count > 0 ? _stepEnds.Pop() : new StepEnd();
             end.Ended = false;
@@ -99,9 +100,9 @@ public sealed partial class Level
             if (!_isScrewsSet) continue;
             _isScrewsSet = false;
             var coordinate = _lastSetCell?.Coord ?? SortExtensions.NoCoordinate;
-            if (!SearchSort(coordinate, out var best) || best == null) continue;
+            if (!SearchSort(coordinate, out var next)) continue;
             yield return Seconds(Design.Level.SortRestartDelay);
-            StartSortRoutine(best.Steps);
+            StartSortRoutine(next);
             yield break;
         }
         _sortRoutine = null;
