@@ -1,6 +1,6 @@
 using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Pins;
+using Skein.Game.Play.Sort;
 
 namespace Skein.Game.Play.Spawn;
 
@@ -32,17 +32,17 @@ internal sealed class ContentBatch
         _random = random;
     }
 
-    public List<List<int>> Generate(bool isHelpContent, int defaultScrewsCount, Cell?[,] pinMap, List<int> allColors,
+    public List<List<int>> Generate(bool isHelpContent, int defaultScrewsCount, SortData board, PinType?[,] types, List<int> allColors,
         LevelData levelData, int pointsCount)
     {
-        _levelProgress = ContentSpawner.CalculateLevelProgress(pointsCount, defaultScrewsCount, pinMap, levelData.ZonesAmount);
+        _levelProgress = ContentSpawner.CalculateLevelProgress(pointsCount, defaultScrewsCount, board, types, levelData.ZonesAmount);
         var colorCount = levelData.AvailableColorsCountByProgress(_levelProgress);
         _availableColors = allColors.Take(Math.Max(colorCount, 0)).ToList();
         // A level must allow a colour at every progress; if its data forgets, the first colour keeps play going.
         if (_availableColors.Count == 0 && allColors.Count > 0) _availableColors.Add(allColors[0]);
         var bag = levelData.GetColorCountListByProgress(_levelProgress, out _probabilityType);
         _colorCountProbabilities = ContentSpawner.CalculateColorCountProbabilities(bag);
-        _neighbourColors = ContentSpawner.ReadNeighbourColors(pinMap);
+        _neighbourColors = ContentSpawner.ReadNeighbourColors(board, types);
         if (_availableColors.Count == 0) return new List<List<int>>();
 
         var normal = isHelpContent ? 1 : ContentSpawner.GroupsPerBatch;

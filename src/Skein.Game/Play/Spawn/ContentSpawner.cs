@@ -30,7 +30,26 @@ public static class ContentSpawner
 
     public static List<List<int>> GenerateContentGroups(ProbabilityConfig config, bool isHelpContent, int defaultScrewsCount,
         Cell?[,] pinMap, List<int> allColors, LevelData levelData, int pointsCount, GameRandom random) =>
-        new ContentBatch(config, random).Generate(isHelpContent, defaultScrewsCount, pinMap, allColors, levelData, pointsCount);
+        GenerateContentGroups(config, isHelpContent, defaultScrewsCount, SortData.FromPinMap(pinMap, out _), PinTypes(pinMap),
+            allColors, levelData, pointsCount, random);
+
+    /// <summary>
+    /// The same batch drawn on the solver's model of the board and each place's pin kind (null where the grid has
+    /// no pin), as a board kept without a scene is: the draws and the groups are those of the pin map it models.
+    /// </summary>
+    public static List<List<int>> GenerateContentGroups(ProbabilityConfig config, bool isHelpContent, int defaultScrewsCount,
+        SortData board, PinType?[,] types, List<int> allColors, LevelData levelData, int pointsCount, GameRandom random) =>
+        new ContentBatch(config, random).Generate(isHelpContent, defaultScrewsCount, board, types, allColors, levelData, pointsCount);
+
+    /// <summary>The kind of each pin of a pin map, null where the grid has none.</summary>
+    public static PinType?[,] PinTypes(Cell?[,] pinMap)
+    {
+        var types = new PinType?[pinMap.GetLength(0), pinMap.GetLength(1)];
+        for (var y = 0; y < pinMap.GetLength(0); y++)
+            for (var x = 0; x < pinMap.GetLength(1); x++)
+                types[y, x] = pinMap[y, x]?.Type;
+        return types;
+    }
 
     /// <summary>A new list with the elements in random order; the input list is left empty.</summary>
     public static List<T> ShuffleList<T>(List<T> list) => ShuffleList(list, Random);
@@ -56,6 +75,20 @@ public static class ContentSpawner
         var onOpenPins = 0;
         foreach (var cell in pinMap)
             if (cell != null && cell.IsOpened) onOpenPins += cell.ScrewsCount;
+        return LevelProgress(pointsCount, defaultScrewsCount, onOpenPins, zonesAmount);
+    }
+
+    /// <summary>The level progress of a modelled board: the tiles on its open pins counted from the model.</summary>
+    public static uint CalculateLevelProgress(int pointsCount, int defaultScrewsCount, SortData board, PinType?[,] types, int zonesAmount)
+    {
+        var onOpenPins = 0;
+        foreach (var pin in board.Map)
+            if (pin != null && types[pin.Coordinate.y, pin.Coordinate.x] == PinType.Open) onOpenPins += pin.Colors.Count;
+        return LevelProgress(pointsCount, defaultScrewsCount, onOpenPins, zonesAmount);
+    }
+
+    private static uint LevelProgress(int pointsCount, int defaultScrewsCount, int onOpenPins, int zonesAmount)
+    {
         var handedOut = (long)pointsCount - defaultScrewsCount + onOpenPins;
         var target = (long)zonesAmount * 10;
         // A level without zones has nothing left to hand out: it counts as finished rather than dividing by zero.
@@ -85,6 +118,26 @@ public static class ContentSpawner
             {
                 if (neighbour.Neighbour.IsEmpty) continue;
                 var top = neighbour.Neighbour.UpperColorNumber;
+                if (!colors.Contains(top)) colors.Add(top);
+            }
+        }
+        return colors;
+    }
+
+    /// <summary>
+    /// The same neighbour colours read off a modelled board: only open pins count, as on the pin map, and the
+    /// neighbours come in the neighbour rule's order.
+    /// </summary>
+    public static List<int> ReadNeighbourColors(SortData board, PinType?[,] types)
+    {
+        var colors = new List<int>();
+        foreach (var pin in board.Map)
+        {
+            if (pin == null || types[pin.Coordinate.y, pin.Coordinate.x] != PinType.Open || !pin.IsEmpty) continue;
+            foreach (var neighbour in SortExtensions.FindSortNeighbours(pin, board.Map))
+            {
+                if (types[neighbour.Coordinate.y, neighbour.Coordinate.x] != PinType.Open || neighbour.IsEmpty) continue;
+                var top = neighbour.UpperColor;
                 if (!colors.Contains(top)) colors.Add(top);
             }
         }
