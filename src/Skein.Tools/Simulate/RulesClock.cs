@@ -1,3 +1,4 @@
+using Skein.Game.Bot;
 using Skein.Game.Tuning;
 
 namespace Skein.Tools;
@@ -31,5 +32,33 @@ internal static class RulesClock
             + (announced - 1) * DrawsPerParticle + Design.Boosters.UnlockParticleCount * DrawsPerParticle;
     }
 
-    public static double Seconds(RulesTally tally, RulesPlayer player, string outcome) => 0;
+    /// <summary>The frames of the bot's drag at its quick pace: down, the moves, holding still over the pin, up.</summary>
+    public static readonly int DragFrames = 1 + BotPace.Quick.DragFrames + BotPace.Quick.SettleFrames + 1;
+
+    // What the screens and the frame-stepped waits add beyond the board's own animation times, in frames at the
+    // game's rate, as `play` shows them on the shipped levels: a wait ends on the first frame past its time (about
+    // half a frame for each sort step, a frame for each run), a revive goes through the lose screen and its video,
+    // an unlock and each booster through their button and touches, a lost run through the lose screen's close.
+    public const double StepRoundingFrames = 0.43;
+    public const double RunRoundingFrames = 1;
+    public const double ReviveFrames = 13;
+    public const double UnlockFrames = 4;
+    public const double HammerFrames = 8;
+    public const double RefreshFrames = 6.5;
+    public const double SwapFrames = 17;
+    public const double LoseCloseFrames = 17;
+
+    /// <summary>
+    /// The simulated seconds of a run from the board set up to its end, as `play` counts them: each drop's drag and
+    /// the time until the board it set moving is at rest, each booster's, plus what the screens and the frame-stepped
+    /// waits add. Within a fraction of a second of `play`'s figure on a run of minutes.
+    /// </summary>
+    public static double Seconds(RulesTally tally, RulesPlayer player, string outcome)
+    {
+        var frames = player.Turns * DragFrames + tally.Steps * StepRoundingFrames + tally.Runs * RunRoundingFrames
+            + player.Revives * ReviveFrames + player.Unlocks * UnlockFrames
+            + tally.Hammers * HammerFrames + tally.Refreshes * RefreshFrames + tally.Swaps * SwapFrames
+            + (outcome == TraceEvents.Lost ? LoseCloseFrames : 0);
+        return tally.DropBusySeconds + tally.BoosterBusySeconds + frames / PlaySession.FrameRate;
+    }
 }

@@ -33,6 +33,10 @@ internal sealed class RulesLevel
     private Vector2Int _lastSet = SortExtensions.NoCoordinate;
     /// <summary>A sort run started and not yet played out.</summary>
     private List<SortStep>? _pendingRun;
+    /// <summary>Where the move being applied has got to, in seconds after it began (see <see cref="RulesTimeline"/>).</summary>
+    private double _at;
+    /// <summary>When the last thing the move set moving comes to rest: a group sliding in, a paint thread.</summary>
+    private double _restsAt;
 
     public RulesLevel(LevelData level, int zones, ProbabilityConfig config, List<int> colors,
         GameRandom sortRandom, GameRandom spawnRandom, GameRandom worldRandom)
@@ -84,6 +88,15 @@ internal sealed class RulesLevel
     public bool IsLose { get; private set; }
     public RulesTally Tally { get; } = new();
 
+    /// <summary>How long the last move kept the board busy, in seconds from the moment it was made.</summary>
+    public double LastBusySeconds => Math.Max(_at, _restsAt);
+
+    private void BeginMove()
+    {
+        _at = 0;
+        _restsAt = 0;
+    }
+
     /// <summary>The board as the bot reads it before a move: every slot that holds a group is offered.</summary>
     public BotBoard Read() => new(Board.Clone(), Types, Prices, Painted, Zones,
         Offered.Select(g => (IReadOnlyList<int>)g.ToList()).ToList());
@@ -113,11 +126,13 @@ internal sealed class RulesLevel
         var pin = Board.Map[coord.y, coord.x];
         if (IsComplete || IsLose || Offered[slot].Count == 0 || pin is not { IsEmpty: true } || Types[coord.y, coord.x] != PinType.Open)
             return false;
+        BeginMove();
         pin.AddColors(Offered[slot]);
         Tally.Pieces += Offered[slot].Count;
         Offered[slot] = [];
         _lastSet = coord;
         TrySpawnContent();
+        _at += RulesTimeline.LandingSeconds;
         TrySortMap(coord);
         PlayRuns();
         return true;
@@ -131,6 +146,7 @@ internal sealed class RulesLevel
     public List<Vector2Int> Revive()
     {
         var cleared = new List<Vector2Int>();
+        BeginMove();
         if (!IsLose) return cleared;
         IsLose = false;
         var wanted = Offered.Where(g => g.Count > 0).Select(g => g[^1]).Distinct().ToList();
@@ -173,12 +189,14 @@ internal sealed class RulesLevel
     /// <summary>The hammer knocks the whole stack off an open pin; nothing sorts after it.</summary>
     public void Hammer(Vector2Int coord)
     {
+        BeginMove();
         if (Board.Map[coord.y, coord.x] is { } pin) Clear(pin);
     }
 
     /// <summary>The refresh throws the offered groups away and the next batch comes at once.</summary>
     public void Refresh()
     {
+        BeginMove();
         for (var i = 0; i < Offered.Count; i++) Offered[i] = [];
         TrySpawnContent();
     }
@@ -186,6 +204,7 @@ internal sealed class RulesLevel
     /// <summary>The swap exchanges two stacks (or moves one onto an empty pin), and the board sorts what it can.</summary>
     public void Swap(Vector2Int from, Vector2Int to)
     {
+        BeginMove();
         var (a, b) = (Board.Map[from.y, from.x]!, Board.Map[to.y, to.x]!);
         var lifted = a.Colors.ToList();
         var other = b.Colors.ToList();
@@ -228,7 +247,9 @@ internal sealed class RulesLevel
         {
             foreach (var step in steps)
             {
-                Board.Map[step.FromCoord.y, step.FromCoord.x]!.MoveUpperColorsTo(Board.Map[step.ToCoord.y, step.ToCoord.x]!);
+                var from = Board.Map[step.FromCoord.y, step.FromCoord.x]!;
+                _at += RulesTimeline.StepSeconds(from.UpperColorCount);
+                from.MoveUpperColorsTo(Board.Map[step.ToCoord.y, step.ToCoord.x]!);
                 Tally.Steps++;
             }
             _pendingRun = null;
@@ -247,10 +268,13 @@ internal sealed class RulesLevel
         foreach (var pin in Pins())
         {
             if (!IsOpen(pin) || pin.IsEmpty || pin.UpperColorCount < Constants.CollectCount) continue;
-            Tally.Sets.Add(pin.GetUpperColorsAndRemove().Count);
+            var set = pin.GetUpperColorsAndRemove().Count;
+            Tally.Sets.Add(set);
+            _restsAt = Math.Max(_restsAt, _at + RulesTimeline.PaintThreadSeconds(set));
             collected++;
             if (Painted < Zones) Painted++;
         }
+        if (collected > 0) Tally.Collects++;
         CheckForComplete();
         if (IsComplete) return;
         if (collected > 0) TrySortMap(null);
@@ -286,6 +310,7 @@ internal sealed class RulesLevel
         {
             Offered[i] = lists[i];
             MakePieces(lists[i].Count);
+            _restsAt = Math.Max(_restsAt, _at + RulesTimeline.SlideInSeconds(i));
         }
     }
 
@@ -314,5 +339,14 @@ internal sealed class RulesTally
     public int Steps;
     public int Batches;
     public int ClearedPieces;
+    /// <summary>Collect checks that took at least one set: their paint threads run side by side.</summary>
+    public int Collects;
+    /// <summary>Seconds the drops kept the board busy, from each release until it came to rest.</summary>
+    public double DropBusySeconds;
+    /// <summary>Seconds the boosters kept the board busy (the sort after a swap, the batch after a refresh).</summary>
+    public double BoosterBusySeconds;
+    public int Hammers;
+    public int Refreshes;
+    public int Swaps;
     public List<int> Sets { get; } = new();
 }

@@ -84,6 +84,7 @@ internal sealed class RulesPlayer
             Turns++;
             var offered = _level.Offered.Select(g => g.ToList()).ToList();
             var accepted = _level.Drop(drop.Slot, drop.Coord);
+            _level.Tally.DropBusySeconds += _level.LastBusySeconds;
             _observer?.Dropped(offered, drop, accepted);
         }
     }
@@ -103,14 +104,18 @@ internal sealed class RulesPlayer
         {
             case BotBoosterKind.Hammer:
                 _level.Hammer(use.Pins[0]);
+                _level.Tally.Hammers++;
                 break;
             case BotBoosterKind.Refresh:
                 _level.Refresh();
+                _level.Tally.Refreshes++;
                 break;
             case BotBoosterKind.Swap:
                 _level.Swap(use.Pins[0], use.Pins[1]);
+                _level.Tally.Swaps++;
                 break;
         }
+        _level.Tally.BoosterBusySeconds += _level.LastBusySeconds;
     }
 }
 

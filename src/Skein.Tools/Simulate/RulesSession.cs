@@ -26,7 +26,9 @@ internal sealed record RulesTables(LevelList Levels, ProbabilityConfig Config, L
 /// </summary>
 internal static class RulesSession
 {
-    public static PlayResult Run(RulesTables tables, PlayRequest request, IRulesObserver? observer = null)
+    public static PlayResult Run(RulesTables tables, PlayRequest request, IRulesObserver? observer = null) => Run(tables, request, observer, out _);
+
+    public static PlayResult Run(RulesTables tables, PlayRequest request, IRulesObserver? observer, out RulesTally tally)
     {
         var level = tables.Levels.GetPlayableLevelForNumber(request.Number)
             ?? throw new ToolException($"No level to play for level number {request.Number}");
@@ -40,6 +42,7 @@ internal static class RulesSession
         var player = new RulesPlayer(rules, DropChoosers.Create(request.Bot, BotPlayer.SeedOf(request.Seed, 3)), request.Number,
             request.Revives, request.Boosters, request.Coins ?? 0, observer);
         var outcome = player.Play(request.Turns);
+        tally = rules.Tally;
         return new PlayResult(outcome, player.Turns, player.Revives, RulesClock.Seconds(rules.Tally, player, outcome));
     }
 }

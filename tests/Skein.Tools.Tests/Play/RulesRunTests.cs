@@ -13,9 +13,15 @@ public class RulesRunTests
     private static readonly string Resources = Path.Combine(ToolFiles.FindAppFolder(AppContext.BaseDirectory)!, "App", "Resources");
 
     /// <summary>Both ways of playing one run: the moves each made, and how each ended.</summary>
-    internal sealed record Both(List<string> RealMoves, PlayResult Real, List<string> RulesMoves, PlayResult Rules);
+    internal sealed record Both(List<string> RealMoves, PlayResult Real, List<string> RulesMoves, PlayResult Rules)
+    {
+        public int RulesUnlocks => RulesMoves.Count(m => m.StartsWith("unlock", StringComparison.Ordinal));
+        public int RulesBoosters => RulesMoves.Count(m => m.StartsWith("hammer", StringComparison.Ordinal) || m.StartsWith("refresh", StringComparison.Ordinal) || m.StartsWith("swap", StringComparison.Ordinal));
+    }
 
-    internal static Both PlayBoth(int level, int seed, BotKind bot, bool boosters)
+    internal static Both PlayBoth(int level, int seed, BotKind bot, bool boosters) => PlayBoth(level, seed, bot, boosters, out _);
+
+    internal static Both PlayBoth(int level, int seed, BotKind bot, bool boosters, out RulesTally tally)
     {
         var levelsText = File.ReadAllText(PlayRun.ShippedLevels);
         var tables = RulesTables.Read(levelsText, Resources);
@@ -25,7 +31,7 @@ public class RulesRunTests
         var trace = new StringWriter();
         var real = new PlaySession(request, Resources, levelsText, null).Run(new TraceWriter(trace));
         var observer = new MoveList();
-        var rules = RulesSession.Run(tables, request, observer);
+        var rules = RulesSession.Run(tables, request, observer, out tally);
         return new Both(RealMoves(trace.ToString()), real, observer.Moves, rules);
     }
 
@@ -49,6 +55,8 @@ public class RulesRunTests
 
         Assert.Equal(both.RealMoves, both.RulesMoves);
         Assert.Equal((both.Real.Outcome, both.Real.Turns, both.Real.Revives), (both.Rules.Outcome, both.Rules.Turns, both.Rules.Revives));
+        // Simulated time, not the clock: the board's animation times added up come within a second of the frames stepped.
+        Assert.InRange(both.Rules.Seconds, both.Real.Seconds - 1.0, both.Real.Seconds + 1.0);
     }
 
     /// <summary>The moves of a play trace, one a line: a drop with the offer it was made from, a revive, an unlock, a booster.</summary>
