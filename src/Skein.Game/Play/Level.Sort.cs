@@ -5,6 +5,7 @@ using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
 using Skein.Game.Play.Tiles;
 using Skein.Game.Tuning;
+using Skein.Rules;
 
 namespace Skein.Game.Play;
 
@@ -21,11 +22,11 @@ public sealed partial class Level
         if (pin != null && _lastSetCell != pin) return;
         TrySave(true);
         var coordinate = pin?.Coord ?? SortExtensions.NoCoordinate;
-        if (SortExtensions.TrySortMap(_pinMap, coordinate, out var best) && best != null)
+        if (SortExtensions.TrySortMap(_pinMap, coordinate, SortExtensions.Random, out var steps))
         {
             _isScrewsSet = false;
-            PlayLine($"{SortLine}{best.Steps.Count} steps");
-            StartSortRoutine(best.Steps);
+            PlayLine($"{SortLine}{steps.Count} steps");
+            StartSortRoutine(steps);
             return;
         }
         TryClearPins();
@@ -49,8 +50,8 @@ public sealed partial class Level
         ONSortStatus?.Invoke(true);
         foreach (var step in steps)
         {
-            var from = PinAt(step.FromCoord);
-            var to = PinAt(step.ToCoord);
+            var from = PinAt(step.FromCoord.ToVector());
+            var to = PinAt(step.ToCoord.ToVector());
             if (from == null || to == null) continue;
             var ended = false;
             var wait = ScrewAnimationsExtensions.ReplaceTiles(from, to, _coreSplineTemplate, _gameParent.Transform, () => ended = true);
@@ -62,9 +63,9 @@ public sealed partial class Level
             if (!_isScrewsSet) continue;
             _isScrewsSet = false;
             var coordinate = _lastSetCell?.Coord ?? SortExtensions.NoCoordinate;
-            if (!SortExtensions.TrySortMap(_pinMap, coordinate, out var best) || best == null) continue;
+            if (!SortExtensions.TrySortMap(_pinMap, coordinate, SortExtensions.Random, out var next)) continue;
             yield return new WaitForSeconds(Design.Level.SortRestartDelay);
-            StartSortRoutine(best.Steps);
+            StartSortRoutine(next);
             yield break;
         }
         _sortRoutine = null;

@@ -1,5 +1,6 @@
 using Skein.Game.Bot;
 using Skein.Game.Tuning;
+using Skein.Rules.Simulation;
 
 namespace Skein.Tools;
 
@@ -10,6 +11,22 @@ namespace Skein.Tools;
 /// </summary>
 internal static class RulesClock
 {
+    /// <summary>
+    /// The board's own durations, from the game's designer values: a drop's pieces fall, squash and spring back; a
+    /// sort step's pieces travel one after another and the run then waits as long again as one travels; a set's
+    /// pieces unwind into its paint thread, which grows, travels the zone and vanishes; a batch's groups slide in one
+    /// after another. Every piece made turns and shifts by three draws of the world's generator.
+    /// </summary>
+    public static readonly RunTimings Timings = new(
+        LandingSeconds: Design.Tiles.TilePlaceDuration + 0.1 + 0.05,
+        StepBaseSeconds: 2 * Design.Tiles.TileReplaceDuration,
+        StepPerPieceSeconds: Design.Tiles.DelayBtwTileAnimations,
+        ThreadBaseSeconds: Design.PaintThread.TravelBase + 2 * Design.Threads.SplineStartEndDuration,
+        ThreadPerPieceSeconds: Design.Tiles.DelayBtwTileAnimations,
+        SlideDelaySeconds: Design.Level.ScrewGroupSpawnDelay,
+        SlideSeconds: Design.Groups.ScrewGroupSpawnMoveDuration,
+        WorldDrawsPerPiece: 3);
+
     /// <summary>The pieces on the hammer's demonstration as it opens: two side stacks of seven and five, the middle one of seven.</summary>
     public const int HammerDemonstrationPieces = 7 + 5 + 7;
 
@@ -28,7 +45,7 @@ internal static class RulesClock
         var announced = new[] { Design.Boosters.HammerLevelToUnlock, Design.Boosters.RefreshLevelToUnlock, Design.Boosters.SwapLevelToUnlock }
             .Count(unlock => levelNumber >= unlock);
         if (levelNumber < Design.Boosters.HammerLevelToUnlock || announced == 0) return 0;
-        return HammerDemonstrationPieces * RulesLevel.DrawsPerPiece
+        return HammerDemonstrationPieces * Timings.WorldDrawsPerPiece
             + (announced - 1) * DrawsPerParticle + Design.Boosters.UnlockParticleCount * DrawsPerParticle;
     }
 
@@ -53,12 +70,12 @@ internal static class RulesClock
     /// the time until the board it set moving is at rest, each booster's, plus what the screens and the frame-stepped
     /// waits add. Within a fraction of a second of `play`'s figure on a run of minutes.
     /// </summary>
-    public static double Seconds(RulesTally tally, RulesPlayer player, string outcome)
+    public static double Seconds(RunTally tally, RunPlayer player, string outcome)
     {
         var frames = player.Turns * DragFrames + tally.Steps * StepRoundingFrames + tally.Runs * RunRoundingFrames
             + player.Revives * ReviveFrames + player.Unlocks * UnlockFrames
             + tally.Hammers * HammerFrames + tally.Refreshes * RefreshFrames + tally.Swaps * SwapFrames
-            + (outcome == TraceEvents.Lost ? LoseCloseFrames : 0);
+            + (outcome == RunOutcome.Lost ? LoseCloseFrames : 0);
         return tally.DropBusySeconds + tally.BoosterBusySeconds + frames / PlaySession.FrameRate;
     }
 }

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Skein.Engine;
 using Skein.Game.Bot;
+using Skein.Rules;
+using Skein.Rules.Simulation;
 
 namespace Skein.Tools.Tests.Play;
 
@@ -21,7 +23,7 @@ public class RulesRunTests
 
     internal static Both PlayBoth(int level, int seed, BotKind bot, bool boosters) => PlayBoth(level, seed, bot, boosters, out _);
 
-    internal static Both PlayBoth(int level, int seed, BotKind bot, bool boosters, out RulesTally tally)
+    internal static Both PlayBoth(int level, int seed, BotKind bot, bool boosters, out RunTally tally)
     {
         var levelsText = File.ReadAllText(PlayRun.ShippedLevels);
         var tables = RulesTables.Read(levelsText, Resources);
@@ -86,7 +88,7 @@ public class RulesRunTests
     private static Vector2Int Coord(JsonElement coord) => new(coord.GetProperty("x").GetInt32(), coord.GetProperty("y").GetInt32());
 
     /// <summary>The moves of a rules-only run, written as <see cref="RealMoves"/> writes a trace's.</summary>
-    internal sealed class MoveList : IRulesObserver
+    internal sealed class MoveList : IRunObserver
     {
         public List<string> Moves { get; } = new();
 
@@ -99,12 +101,15 @@ public class RulesRunTests
 
         public static string Booster(string kind, IEnumerable<Vector2Int> pins) => $"{kind} {string.Join(" ", pins.Select(c => $"{c.x},{c.y}"))}";
 
-        public void Dropped(List<List<int>> offered, BotDrop drop, bool accepted) => Moves.Add(Drop(offered, drop.Slot, drop.Coord, accepted));
+        public void Moved(RunMove move, IReadOnlyList<IReadOnlyList<int>> offered, bool accepted) => Moves.Add(move.Kind switch
+        {
+            RunMoveKind.Drop => Drop(offered.Select(g => g.ToList()).ToList(), move.Slot, Vector(move.Pins[0]), accepted),
+            RunMoveKind.Unlock => Unlock(Vector(move.Pins[0])),
+            _ => Booster(move.Kind.ToString().ToLowerInvariant(), move.Pins.Select(Vector)),
+        });
 
-        public void Revived(List<Vector2Int> cleared) => Moves.Add(Revive(cleared));
+        public void Revived(IReadOnlyList<Coord> cleared) => Moves.Add(Revive(cleared.Select(Vector)));
 
-        public void Unlocked(Vector2Int pin) => Moves.Add(Unlock(pin));
-
-        public void BoosterUsed(BotBooster use) => Moves.Add(Booster(use.Name, use.Pins));
+        private static Vector2Int Vector(Coord c) => new(c.x, c.y);
     }
 }

@@ -43,8 +43,8 @@ public class NeighbourTests
         Assert.DoesNotContain(new Vector2Int(2, 1), open);
         Assert.Equal(new[] { new Vector2Int(0, 0), new Vector2Int(2, 0) }, open);
 
-        var model = SortData.FromPinMap(map, out _);
-        var modelNeighbours = SortExtensions.FindSortNeighbours(model.Map[1, 1]!, model.Map).Select(p => p.Coordinate);
+        var model = RulesBoard.Read(map);
+        var modelNeighbours = model.Neighbours(new Skein.Rules.Coord(1, 1)).Select(p => p.Coord.ToVector());
         Assert.Equal(new[] { new Vector2Int(1, 2), new(0, 1), new(0, 0), new(2, 1), new(2, 0) }, modelNeighbours);
     }
 
