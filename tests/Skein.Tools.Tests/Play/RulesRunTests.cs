@@ -15,15 +15,9 @@ public class RulesRunTests
     private static readonly string Resources = Path.Combine(ToolFiles.FindAppFolder(AppContext.BaseDirectory)!, "App", "Resources");
 
     /// <summary>Both ways of playing one run: the moves each made, and how each ended.</summary>
-    internal sealed record Both(List<string> RealMoves, PlayResult Real, List<string> RulesMoves, PlayResult Rules)
-    {
-        public int RulesUnlocks => RulesMoves.Count(m => m.StartsWith("unlock", StringComparison.Ordinal));
-        public int RulesBoosters => RulesMoves.Count(m => m.StartsWith("hammer", StringComparison.Ordinal) || m.StartsWith("refresh", StringComparison.Ordinal) || m.StartsWith("swap", StringComparison.Ordinal));
-    }
+    internal sealed record Both(List<string> RealMoves, PlayResult Real, List<string> RulesMoves, PlayResult Rules);
 
-    internal static Both PlayBoth(int level, int seed, BotKind bot, bool boosters) => PlayBoth(level, seed, bot, boosters, out _);
-
-    internal static Both PlayBoth(int level, int seed, BotKind bot, bool boosters, out RunTally tally)
+    internal static Both PlayBoth(int level, int seed, BotKind bot, bool boosters)
     {
         var levelsText = File.ReadAllText(PlayRun.ShippedLevels);
         var tables = RulesTables.Read(levelsText, Resources);
@@ -33,11 +27,14 @@ public class RulesRunTests
         var trace = new StringWriter();
         var real = new PlaySession(request, Resources, levelsText, null).Run(new TraceWriter(trace));
         var observer = new MoveList();
-        var rules = RulesSession.Run(tables, request, observer, out tally);
+        var rules = RulesSession.Run(tables, request, observer);
         return new Both(RealMoves(trace.ToString()), real, observer.Moves, rules);
     }
 
-    /// <summary>Shipped levels across the ramp: the first boards, points and video pins, starting stacks, coin pins.</summary>
+    /// <summary>
+    /// Shipped levels across the ramp (the first boards, points and video pins, starting stacks, coin pins), both bots,
+    /// with and without boosters: wins with every booster used, a win after a revive, a loss after three revives.
+    /// </summary>
     public static TheoryData<int, int, BotKind, bool> Runs => new()
     {
         { 1, 1, BotKind.Greedy, false },
@@ -45,6 +42,7 @@ public class RulesRunTests
         { 9, 1, BotKind.Greedy, false },
         { 14, 3, BotKind.Greedy, true },
         { 20, 1, BotKind.Random, true },
+        { 25, 2, BotKind.Greedy, true },
         { 30, 2, BotKind.Greedy, false },
         { 39, 1, BotKind.Greedy, true },
     };
