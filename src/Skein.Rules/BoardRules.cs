@@ -22,7 +22,9 @@ public static class BoardRules
     public const int ReviveClearedPins = 2;
 
     /// <summary>Whether a drop is taken there: an open pin that holds nothing.</summary>
-    public static bool CanDrop(BoardState board, Coord at) => board[at] is { IsOpen: true, IsEmpty: true };
+    public static bool CanDrop(BoardState board, Coord at) => board[at] is { } pin && CanDrop(pin);
+
+    public static bool CanDrop(Pin pin) => pin is { IsOpen: true, IsEmpty: true };
 
     /// <summary>A group lands on the pin (colours bottom first); false, and nothing changes, where <see cref="CanDrop"/> refuses.</summary>
     public static bool Drop(BoardState board, Coord at, IEnumerable<int> colors)
@@ -43,21 +45,27 @@ public static class BoardRules
     /// <summary>Whether the pin gives up its top run now: an open pin whose top run is a full set.</summary>
     public static bool IsCollectable(Pin pin) => pin.IsOpen && pin.UpperColorCount >= CollectCount;
 
-    /// <summary>Every open pin whose top run is a full set gives the whole run up, in board order.</summary>
-    public static List<CollectedSet> Collect(BoardState board)
+    /// <summary>The sets <see cref="Collect"/> would take, in board order, leaving the board alone (a scene takes them itself as it animates them).</summary>
+    public static List<CollectedSet> FindCollectable(BoardState board)
     {
         var sets = new List<CollectedSet>();
         foreach (var pin in board.Pins)
-        {
-            if (!IsCollectable(pin)) continue;
-            var color = pin.UpperColor;
-            sets.Add(new CollectedSet(pin.Coord, color, pin.TakeUpperRun().Count));
-        }
+            if (IsCollectable(pin)) sets.Add(new CollectedSet(pin.Coord, pin.UpperColor, pin.UpperColorCount));
+        return sets;
+    }
+
+    /// <summary>Every open pin whose top run is a full set gives the whole run up, in board order.</summary>
+    public static List<CollectedSet> Collect(BoardState board)
+    {
+        var sets = FindCollectable(board);
+        foreach (var set in sets) board[set.Pin]!.RemoveTop(set.Count);
         return sets;
     }
 
     /// <summary>Whether a points pin opens with this many zones painted.</summary>
-    public static bool OpensByPoints(Pin pin, int painted) => pin.Kind == PinKind.Points && painted >= pin.Price;
+    public static bool OpensByPoints(Pin pin, int painted) => OpensByPoints(pin.Kind, pin.Price, painted);
+
+    public static bool OpensByPoints(PinKind kind, int price, int painted) => kind == PinKind.Points && painted >= price;
 
     /// <summary>Points pins whose price the painted zones reach open; returns them in board order.</summary>
     public static List<Coord> OpenPointsPins(BoardState board, int painted)
@@ -143,15 +151,18 @@ public static class BoardRules
         return chosen;
     }
 
+    /// <summary>A filled open pin: what the hammer strikes and the swap lifts.</summary>
+    public static bool IsFilledOpen(Pin pin) => pin is { IsOpen: true, IsEmpty: false };
+
     /// <summary>Whether the hammer may strike the pin: a filled open pin.</summary>
-    public static bool CanHammer(BoardState board, Coord at) => board[at] is { IsOpen: true, IsEmpty: false };
+    public static bool CanHammer(BoardState board, Coord at) => board[at] is { } pin && IsFilledOpen(pin);
 
     /// <summary>The hammer clears the whole stack of a filled open pin; returns what it held (nothing where it may not strike).</summary>
     public static List<int> Hammer(BoardState board, Coord at) => CanHammer(board, at) ? board[at]!.TakeAll() : new List<int>();
 
     /// <summary>Whether the swap may lift the first stack and put it on the second pin: two different open pins, the first filled.</summary>
     public static bool CanSwap(BoardState board, Coord from, Coord to) =>
-        from != to && board[from] is { IsOpen: true, IsEmpty: false } && board[to] is { IsOpen: true };
+        from != to && board[from] is { } lifted && IsFilledOpen(lifted) && board[to] is { IsOpen: true };
 
     /// <summary>The swap exchanges two stacks of open pins (onto an empty pin it is a move); false where it may not.</summary>
     public static bool Swap(BoardState board, Coord from, Coord to)

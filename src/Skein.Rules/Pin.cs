@@ -63,6 +63,19 @@ public sealed class Pin
     /// <summary>Puts the pieces on top, bottom first.</summary>
     public void AddColors(IEnumerable<int> colors) => _colors.AddRange(colors);
 
+    /// <summary>Puts one piece on top.</summary>
+    public void AddColor(int color) => _colors.Add(color);
+
+    /// <summary>Takes the top <paramref name="count"/> pieces off (all of them when there are fewer).</summary>
+    public void RemoveTop(int count)
+    {
+        count = Math.Clamp(count, 0, _colors.Count);
+        _colors.RemoveRange(_colors.Count - count, count);
+    }
+
+    /// <summary>Empties the stack.</summary>
+    public void Clear() => _colors.Clear();
+
     /// <summary>Replaces the whole stack.</summary>
     public void SetColors(IEnumerable<int> colors)
     {

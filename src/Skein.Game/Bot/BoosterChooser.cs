@@ -67,10 +67,9 @@ public static class BoosterChooser
         {
             var height = board.State.Map[coord.y, coord.x]!.Count;
             if (height == 0) continue;
-            var state = board.State.Clone();
+            var state = board.Trial();
             BoardRules.Hammer(state, coord.ToCoord());
-            var after = new BotBoard(state, board.Painted, board.Zones, board.Offered);
-            var outcome = BestDrop(after);
+            var outcome = board.BestOn(state)?.Outcome ?? default;
             var better = best == null || outcome.CompareTo(bestOutcome) > 0 || (outcome.CompareTo(bestOutcome) == 0 && height > bestHeight);
             if (!better) continue;
             best = new BotBooster(BotBoosterKind.Hammer, [coord]);

@@ -19,6 +19,7 @@ public sealed class BotBoard
     private (BotDrop Drop, DropOutcome Outcome)? _best;
     private bool _planned;
     private BoardState? _scratch;
+    private BoardState? _trial;
 
     public BotBoard(BoardState state, int painted, int zones, IReadOnlyList<IReadOnlyList<int>> offered)
     {
@@ -82,21 +83,34 @@ public sealed class BotBoard
     {
         if (_planned) return _best;
         _planned = true;
-        var pins = State.EmptyOpenPins();
-        foreach (var slot in OfferedSlots())
-            foreach (var coord in pins)
-            {
-                var outcome = Simulate(slot, coord.ToVector());
-                if (_best is { } known && outcome.CompareTo(known.Outcome) <= 0) continue;
-                _best = (new BotDrop(slot, coord.ToVector()), outcome);
-            }
+        _best = BestOn(State);
         return _best;
     }
 
-    /// <summary>What dropping the slot's group on the pin would lead to, played on a scratch copy of the board.</summary>
-    public DropOutcome Simulate(int slot, Vector2Int coord)
+    /// <summary>
+    /// The best drop, as <see cref="Best"/>, on another state of this board with the same groups offered (a trial
+    /// of a booster, say); not kept.
+    /// </summary>
+    public (BotDrop Drop, DropOutcome Outcome)? BestOn(BoardState state)
     {
-        var scratch = Scratch();
+        (BotDrop Drop, DropOutcome Outcome)? best = null;
+        var pins = state.EmptyOpenPins();
+        foreach (var slot in OfferedSlots())
+            foreach (var coord in pins)
+            {
+                var outcome = Simulate(state, slot, coord.ToVector());
+                if (best is { } known && outcome.CompareTo(known.Outcome) <= 0) continue;
+                best = (new BotDrop(slot, coord.ToVector()), outcome);
+            }
+        return best;
+    }
+
+    /// <summary>What dropping the slot's group on the pin would lead to, played on a scratch copy of the board.</summary>
+    public DropOutcome Simulate(int slot, Vector2Int coord) => Simulate(State, slot, coord);
+
+    private DropOutcome Simulate(BoardState from, int slot, Vector2Int coord)
+    {
+        var scratch = ScratchOf(from);
         BoardRules.Drop(scratch, coord.ToCoord(), Offered[slot]);
         return Settle(scratch, coord.ToCoord());
     }
@@ -113,10 +127,23 @@ public sealed class BotBoard
     }
 
     /// <summary>The board's scratch copy, made afresh from the board; one per board, reused by every candidate.</summary>
-    public BoardState Scratch()
+    public BoardState Scratch() => ScratchOf(State);
+
+    /// <summary>
+    /// A second copy of the board, made afresh, for a booster's trial whose best drop is then sought with
+    /// <see cref="BestOn"/> (which plays its candidates on the scratch copy).
+    /// </summary>
+    public BoardState Trial()
     {
-        if (_scratch == null) _scratch = State.Clone();
-        else _scratch.CopyFrom(State);
+        if (_trial == null) _trial = State.Clone();
+        else _trial.CopyFrom(State);
+        return _trial;
+    }
+
+    private BoardState ScratchOf(BoardState from)
+    {
+        if (_scratch == null) _scratch = from.Clone();
+        else _scratch.CopyFrom(from);
         return _scratch;
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class Level
         if (pin != null && _lastSetCell != pin) return;
         TrySave(true);
         var coordinate = pin?.Coord ?? SortExtensions.NoCoordinate;
-        if (SortExtensions.TrySortMap(_pinMap, coordinate, SortExtensions.Random, out var steps))
+        if (Solver.TrySort(_board, coordinate.ToCoord(), SortExtensions.Random.AsSource(), out var steps))
         {
             _isScrewsSet = false;
             PlayLine($"{SortLine}{steps.Count} steps");
@@ -63,7 +63,7 @@ public sealed partial class Level
             if (!_isScrewsSet) continue;
             _isScrewsSet = false;
             var coordinate = _lastSetCell?.Coord ?? SortExtensions.NoCoordinate;
-            if (!SortExtensions.TrySortMap(_pinMap, coordinate, SortExtensions.Random, out var next)) continue;
+            if (!Solver.TrySort(_board, coordinate.ToCoord(), SortExtensions.Random.AsSource(), out var next)) continue;
             yield return new WaitForSeconds(Design.Level.SortRestartDelay);
             StartSortRoutine(next);
             yield break;

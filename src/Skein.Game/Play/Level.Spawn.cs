@@ -18,8 +18,8 @@ public sealed partial class Level
     private void SpawnContent()
     {
         foreach (var group in _screwGroups) group.RightPosition();
-        var lists = ContentSpawner.GenerateContentGroups(_probabilityConfig, _isHelpContent, _defaultScrewsCount, _pinMap,
-            _colors, _levelData, _picture.PaintedCount * Constants.CollectCount);
+        var lists = ContentSpawner.GenerateContentGroups(_probabilityConfig, _isHelpContent, _defaultScrewsCount, _board,
+            _colors, _levelData, _picture.PaintedCount * Constants.CollectCount, ContentSpawner.Random);
         _isHelpContent = !_isHelpContent;
         for (var i = 0; i < Math.Min(lists.Count, _screwGroups.Count); i++)
             _screwGroups[i].AddScrews(SpawnScrews(lists[i]), i * Design.Level.ScrewGroupSpawnDelay);

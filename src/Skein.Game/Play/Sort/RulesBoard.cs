@@ -16,7 +16,16 @@ public static class RulesBoard
     public static PinKind ToKind(this PinType type) => (PinKind)(int)type;
     public static PinType ToPinType(this PinKind kind) => (PinType)(int)kind;
 
-    /// <summary>The board as the pins hold it now: every present pin with its kind, price and stack.</summary>
+    /// <summary>The board of record of a pin map: the very pin values the pins keep in step, not copies.</summary>
+    public static BoardState Of(Cell?[,] pinMap)
+    {
+        var board = new BoardState(pinMap.GetLength(1), pinMap.GetLength(0));
+        foreach (var cell in pinMap)
+            if (cell != null) board.Put(cell.Value);
+        return board;
+    }
+
+    /// <summary>A copy of the board as the pins show it now (their tiles): every present pin with its kind, price and stack.</summary>
     public static BoardState Read(Cell?[,] pinMap)
     {
         var rows = pinMap.GetLength(0);
