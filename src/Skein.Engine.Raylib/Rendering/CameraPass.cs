@@ -41,22 +41,28 @@ internal sealed class CameraPass
         GroupOpaque(_visible);
         var time = (float)world.Time.Time;
         var overlay = false;
-        foreach (var renderer in _visible)
+        for (var i = 0; i < _visible.Count;)
         {
+            var renderer = _visible[i];
             // The overlay queue comes last in the order: from its first renderer on, nothing is depth tested.
             if (!overlay && renderer.RenderQueue >= Material.OverlayQueue)
             {
                 overlay = true;
                 state.DepthTest(false);
             }
-            DrawOne(renderer, camera, time);
+            // Renderers that share a look and a mesh stand side by side after the grouping: one draw for all of them.
+            var run = MeshCopies.RunLength(_visible, i);
+            if (run > 1) _meshes.DrawCopies(_visible, i, run, camera, time);
+            else DrawOne(renderer, camera, time);
+            i += run;
         }
         state.Reset();
     }
 
     /// <summary>
     /// Opaque surfaces may draw in any order (the depth buffer sorts them out), so within one queue, layer and
-    /// order they are grouped by program and material: fewer program switches and uniform uploads.
+    /// order they are grouped by program, by the look of their material (all but its colour) and by mesh: the
+    /// renderers of one mesh and look then stand together and are drawn as copies in one draw.
     /// </summary>
     private void GroupOpaque(List<Renderer> visible)
     {
@@ -72,6 +78,8 @@ internal sealed class CameraPass
             if (c == 0) c = a.R.SortingLayer.CompareTo(b.R.SortingLayer);
             if (c == 0) c = a.R.SortingOrder.CompareTo(b.R.SortingOrder);
             if (c == 0) c = string.CompareOrdinal(a.R.SharedMaterial?.ShaderName, b.R.SharedMaterial?.ShaderName);
+            if (c == 0) c = (a.R.SharedMaterial?.LookHash() ?? 0).CompareTo(b.R.SharedMaterial?.LookHash() ?? 0);
+            if (c == 0) c = MeshKey(a.R).CompareTo(MeshKey(b.R));
             if (c == 0) c = (a.R.SharedMaterial?.GetHashCode() ?? 0).CompareTo(b.R.SharedMaterial?.GetHashCode() ?? 0);
             return c != 0 ? c : a.Index.CompareTo(b.Index);
         });
@@ -81,6 +89,9 @@ internal sealed class CameraPass
             keyed[i] = default;
         }
     }
+
+    private static int MeshKey(Renderer r) =>
+        r is MeshRenderer { Mesh: { } mesh } ? System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(mesh) : 0;
 
     private void DrawOne(Renderer renderer, Camera camera, float time)
     {
