@@ -8,15 +8,19 @@ namespace Skein.Game.Templates;
 /// <summary>The shared meshes and materials of the board templates, and the small parts they are built from.</summary>
 internal static class BoardPieces
 {
-    public static readonly Lazy<Mesh> Post = new(() => BoardMeshes.Cylinder("Pin post", Design.Board.PostRadius, Design.Board.PostHeight, 16));
-    public static readonly Lazy<Mesh> Foot = new(() => BoardMeshes.Cylinder("Pin foot", Design.Board.FootRadius, Design.Board.FootHeight, 28));
-    public static readonly Lazy<Mesh> Cap = new(() => BoardMeshes.Ellipsoid("Pin cap", Design.Board.CapRadius, Design.Board.CapHeight));
+    // The pieces' shapes carry the triangles their size on screen needs and no more: a piece is a few dozen pixels
+    // across even in the largest window, and every piece and pin of a board draws its mesh again. A ring of yarn of
+    // 16 segments round and 8 about its tube, a cap of 12 by 6 and feet and sockets of 20 to 24 show the same outlines
+    // as shapes four times as fine, at a quarter of the triangles.
+    public static readonly Lazy<Mesh> Post = new(() => BoardMeshes.Cylinder("Pin post", Design.Board.PostRadius, Design.Board.PostHeight, 12));
+    public static readonly Lazy<Mesh> Foot = new(() => BoardMeshes.Cylinder("Pin foot", Design.Board.FootRadius, Design.Board.FootHeight, 20));
+    public static readonly Lazy<Mesh> Cap = new(() => BoardMeshes.Ellipsoid("Pin cap", Design.Board.CapRadius, Design.Board.CapHeight, 12, 6));
     public static readonly Lazy<Mesh> TileRing = new(() =>
-        BoardMeshes.Torus("Yarn ring", Design.Board.TileRingRadius, Design.Board.TileTubeRadius, Design.Board.TileHeightScale));
-    public static readonly Lazy<Mesh> Tray = new(() => BoardMeshes.Cylinder("Group tray", Design.Board.TrayRadius, Design.Board.TrayHeight, 28));
+        BoardMeshes.Torus("Yarn ring", Design.Board.TileRingRadius, Design.Board.TileTubeRadius, Design.Board.TileHeightScale, 16, 8));
+    public static readonly Lazy<Mesh> Tray = new(() => BoardMeshes.Cylinder("Group tray", Design.Board.TrayRadius, Design.Board.TrayHeight, 24));
     public static readonly Lazy<Mesh> Badge = new(() => BoardMeshes.Flat("Badge", BoardMeshes.Polygon(28)));
-    public static readonly Lazy<Mesh> SocketRing = new(() => BoardMeshes.FlatRing("Socket ring", Design.Board.SocketInner + 0.08f, Design.Board.SocketOuter));
-    public static readonly Lazy<Mesh> SocketHollow = new(() => BoardMeshes.FlatRing("Socket hollow", 0f, Design.Board.SocketInner + 0.09f));
+    public static readonly Lazy<Mesh> SocketRing = new(() => BoardMeshes.FlatRing("Socket ring", Design.Board.SocketInner + 0.08f, Design.Board.SocketOuter, 24));
+    public static readonly Lazy<Mesh> SocketHollow = new(() => BoardMeshes.FlatRing("Socket hollow", 0f, Design.Board.SocketInner + 0.09f, 24));
     public static readonly Lazy<Material> SocketRingMaterial = new(() => BoardMaterials.Unlit("Socket ring", Design.Board.SocketRing));
     public static readonly Lazy<Material> SocketHollowMaterial = new(() => BoardMaterials.Unlit("Socket hollow", Design.Board.SocketHollow));
     public static readonly Lazy<Material> BoardTrayMaterial = new(() => BoardMaterials.Lit("Board tray", Design.Board.BoardTray, Design.Board.TrayGloss));
