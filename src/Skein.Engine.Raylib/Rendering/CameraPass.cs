@@ -5,6 +5,7 @@ internal sealed class CameraPass
 {
     private readonly RenderContext _context;
     private readonly List<Renderer> _visible = new();
+    private readonly BlendedOrder.Work _blendedWork = new();
     private (Renderer R, int Index)[] _keyed = [];
     private readonly MeshDrawer _meshes;
     private readonly SpriteDrawer _sprites;
@@ -38,7 +39,8 @@ internal sealed class CameraPass
         Rlgl.SetMatrixModelView(GlSpace.ToRaylib(GlSpace.View(camera)));
         state.DepthTest(true);
         RenderScene.Of(world).CollectVisible(camera, _visible);
-        GroupOpaque(_visible);
+        var blended = GroupOpaque(_visible);
+        BlendedOrder.Arrange(_visible, blended, r => BlendedOrder.ScreenBox(r, camera), _blendedWork);
         var time = (float)world.Time.Time;
         var overlay = false;
         for (var i = 0; i < _visible.Count;)
@@ -64,11 +66,12 @@ internal sealed class CameraPass
     /// order they are grouped by program, by the look of their material (all but its colour) and by mesh: the
     /// renderers of one mesh and look then stand together and are drawn as copies in one draw.
     /// </summary>
-    private void GroupOpaque(List<Renderer> visible)
+    /// <returns>Where the blended surfaces begin.</returns>
+    private int GroupOpaque(List<Renderer> visible)
     {
         var count = 0;
         while (count < visible.Count && !visible[count].IsTransparent) count++;
-        if (count < 2) return;
+        if (count < 2) return count;
         if (_keyed.Length < count) _keyed = new (Renderer, int)[Math.Max(count, _keyed.Length * 2)];
         var keyed = _keyed.AsSpan(0, count);
         for (var i = 0; i < count; i++) keyed[i] = (visible[i], i);
@@ -88,6 +91,7 @@ internal sealed class CameraPass
             visible[i] = keyed[i].R;
             keyed[i] = default;
         }
+        return count;
     }
 
     private static int MeshKey(Renderer r) =>

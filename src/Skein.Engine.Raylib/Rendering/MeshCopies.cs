@@ -11,20 +11,16 @@ internal static class MeshCopies
     /// <summary>Fewer copies than this are drawn one by one, exactly as before.</summary>
     public const int MinimumCopies = 2;
 
-    /// <summary>Whether <paramref name="next"/> can be drawn in the same many-copy draw as <paramref name="first"/>.</summary>
-    public static bool CanShare(MeshRenderer first, MeshRenderer next)
-    {
-        if (first.IsTransparent || next.IsTransparent) return false;
-        if (first.SharedMaterial is not { } a || next.SharedMaterial is not { } b) return false;
-        return first.Mesh is { } mesh && ReferenceEquals(mesh, next.Mesh) && a.SameLookButColor(b);
-    }
-
-    /// <summary>How many renderers from <paramref name="start"/> on can share one draw with the one at start.</summary>
+    /// <summary>
+    /// How many renderers from <paramref name="start"/> on can share one draw with the one at start: the same mesh
+    /// and look, one after the other in the drawing order (a many-copy draw keeps its copies' order, so blended
+    /// surfaces stay in theirs).
+    /// </summary>
     public static int RunLength(IReadOnlyList<Renderer> renderers, int start)
     {
-        if (renderers[start] is not MeshRenderer first || first.IsTransparent || first.SharedMaterial == null) return 1;
+        if (renderers[start] is not MeshRenderer { SharedMaterial: not null } first) return 1;
         var end = start + 1;
-        while (end < renderers.Count && renderers[end] is MeshRenderer next && CanShare(first, next)) end++;
+        while (end < renderers.Count && renderers[end] is MeshRenderer next && BlendedOrder.SameDraw(first, next)) end++;
         return end - start;
     }
 
