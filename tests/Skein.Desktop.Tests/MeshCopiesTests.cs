@@ -123,6 +123,20 @@ public sealed class MeshCopiesTests
         return kind == 'B' ? new RectF(x, 0, 30, 30) : new RectF(x + 5, 5, 20, 20);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_span_that_picks_a_level_of_detail_is_the_shapes_width_on_screen(bool orthographic)
+    {
+        var world = new World { ScreenSize = new Vector2(406, 880) };
+        var camera = world.CreateObject("Camera").AddComponent<Camera>();
+        camera.Orthographic = orthographic;
+        var centre = new Vector3(0, 0, 10);
+        var span = MeshDrawer.ScreenSpan(new Bounds(centre, new Vector3(1, 0.2f, 0.2f)), camera);
+        var width = camera.WorldToScreenPoint(centre + new Vector3(0.5f, 0, 0)).X - camera.WorldToScreenPoint(centre - new Vector3(0.5f, 0, 0)).X;
+        Assert.Equal(width, span, 1);
+    }
+
     private static Mesh Quad(string name) => new(name)
     {
         Vertices = [new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0)],

@@ -9,6 +9,7 @@ internal sealed class MeshDrawer(RenderContext context)
     {
         var mesh = renderer.Mesh;
         if (mesh == null) return;
+        mesh = Detail(mesh, renderer, camera);
         var gpu = context.Meshes.Get(mesh);
         if (gpu == null) return;
         var material = renderer.SharedMaterial;
@@ -31,7 +32,8 @@ internal sealed class MeshDrawer(RenderContext context)
         var first = (MeshRenderer)renderers[start];
         var material = first.SharedMaterial!;
         var program = count >= MeshCopies.MinimumCopies ? context.Shaders.GetInstanced(material.ShaderName) : null;
-        var gpu = program == null || first.Mesh is not { } mesh ? null : context.Meshes.Get(mesh);
+        // Copies are alike in size: the first one's span on screen picks the detail for all.
+        var gpu = program == null || first.Mesh is not { } mesh ? null : context.Meshes.Get(Detail(mesh, first, camera));
         if (gpu == null || !Pack(renderers, start, count))
         {
             for (var i = start; i < start + count; i++) Draw((MeshRenderer)renderers[i], camera, time);
@@ -43,6 +45,19 @@ internal sealed class MeshDrawer(RenderContext context)
         context.Observer.MeshCopiesDrawing(gpu, gpu.Native, program, rl, copies);
         fixed (Matrix4x4* p = _copies) RL.DrawMeshInstanced(gpu.Native, rl, p, count);
         context.State.AfterMeshDraw(program);
+    }
+
+    /// <summary>The mesh's level of detail for the span the renderer covers on the camera's screen.</summary>
+    public static Mesh Detail(Mesh mesh, Renderer renderer, Camera camera) =>
+        mesh.Finer == null ? mesh : mesh.ForScreenSpan(ScreenSpan(renderer.Bounds, camera));
+
+    /// <summary>About how many pixels the bounds span on the camera's screen: their widest side at their distance.</summary>
+    public static float ScreenSpan(Bounds bounds, Camera camera)
+    {
+        var distance = Vector3.Transform(bounds.Center, camera.ViewMatrix).Z;
+        var view = camera.ViewSizeAt(MathF.Max(distance, camera.NearClipPlane));
+        var size = bounds.Size;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * camera.PixelHeight / MathF.Max(view.Y, 1e-6f);
     }
 
     private bool Pack(List<Renderer> renderers, int start, int count)

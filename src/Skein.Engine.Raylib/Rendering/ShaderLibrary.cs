@@ -35,11 +35,18 @@ internal sealed class ShaderLibrary : IDisposable
         var single = Get(name);
         var fragment = single == null ? null : Path.Combine(_folder, single.Name + ".frag");
         var vertex = Path.Combine(_folder, "Instanced.vert");
-        if (single != null && !File.Exists(Path.Combine(_folder, single.Name + ".vert")) && File.Exists(vertex) && File.Exists(fragment))
+        if (single != null && !File.Exists(Path.Combine(_folder, single.Name + ".vert")) && File.Exists(vertex) && File.Exists(fragment)
+            && TakesCopyColour(single.FragmentSource))
             program = ShaderProgram.Load(single.Name + " (instanced)", File.ReadAllText(vertex), File.ReadAllText(fragment!), instanced: true);
         _instanced[name] = program;
         return program;
     }
+
+    /// <summary>
+    /// A copy's colour reaches the fragment stage as the vertex colour, the material colour being white: only a
+    /// program that multiplies the two shows it (the picture, for one, reads the material colour on its own).
+    /// </summary>
+    internal static bool TakesCopyColour(string fragmentSource) => fragmentSource.Contains("colDiffuse * fragColor", StringComparison.Ordinal);
 
     public ShaderProgram? Get(string name)
     {
