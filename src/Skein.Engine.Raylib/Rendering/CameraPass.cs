@@ -6,6 +6,8 @@ internal sealed class CameraPass
     private readonly RenderContext _context;
     private readonly List<Renderer> _visible = new();
     private readonly BlendedOrder.Work _blendedWork = new();
+    private readonly Func<Renderer, RectF?> _screenBox;
+    private Camera? _camera;
     private (Renderer R, int Index)[] _keyed = [];
     private readonly MeshDrawer _meshes;
     private readonly SpriteDrawer _sprites;
@@ -21,6 +23,8 @@ internal sealed class CameraPass
         _lines = new LineDrawer(context);
         _labels = new LabelDrawer(context);
         _particles = new ParticleDrawer(context);
+        // Made once: a lambda taking the camera each frame would be a new object every frame.
+        _screenBox = r => _camera == null ? null : BlendedOrder.ScreenBox(r, _camera);
     }
 
     /// <summary>Extra kinds of renderer (particles) register a drawer here.</summary>
@@ -40,7 +44,9 @@ internal sealed class CameraPass
         state.DepthTest(true);
         RenderScene.Of(world).CollectVisible(camera, _visible);
         var blended = GroupOpaque(_visible);
-        BlendedOrder.Arrange(_visible, blended, r => BlendedOrder.ScreenBox(r, camera), _blendedWork);
+        _camera = camera;
+        BlendedOrder.Arrange(_visible, blended, _screenBox, _blendedWork);
+        _camera = null;
         var time = (float)world.Time.Time;
         var overlay = false;
         for (var i = 0; i < _visible.Count;)
