@@ -20,7 +20,7 @@ public sealed class GameBootstrapper : Component, IRoutineRunner
     private Game? _game;
 
     /// <summary>Raised with true on every pause and on every resume: each is a moment to save progress.</summary>
-    public event Action<bool>? ONAppPause;
+    public event Action<bool>? AppPaused;
 
     /// <summary>Whether the debug panel's button opens the debug screen directly.</summary>
     public static bool IsDebug => Current?._isDebug ?? false;
@@ -49,5 +49,5 @@ public sealed class GameBootstrapper : Component, IRoutineRunner
     }
 
     /// <summary>Pausing and resuming both report true: the listener saves either way.</summary>
-    private void OnApplicationPause(bool paused) => ONAppPause?.Invoke(true);
+    private void OnApplicationPause(bool paused) => AppPaused?.Invoke(true);
 }

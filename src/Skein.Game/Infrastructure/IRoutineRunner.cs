@@ -12,7 +12,7 @@ public interface IRoutineRunner
     /// <summary>The world whose frames step the routines (and whose resources the services read).</summary>
     World World { get; }
 
-    event Action<bool>? ONAppPause;
+    event Action<bool>? AppPaused;
 
     RoutineHandle StartRoutine(IEnumerator routine);
 

@@ -14,7 +14,7 @@ public sealed partial class Level
         foreach (var pin in Pins) pin.ColliderStatus(status);
         if (status)
         {
-            ONLoseBGStatus?.Invoke(false);
+            LoseBGStatusChanged?.Invoke(false);
             return;
         }
         LoseBGStatus();

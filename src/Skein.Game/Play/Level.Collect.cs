@@ -78,7 +78,7 @@ public sealed partial class Level
     }
 
     /// <summary>The almost-lost backdrop shows while fewer than four open pins are free.</summary>
-    public void LoseBGStatus() => ONLoseBGStatus?.Invoke(BoardRules.IsAlmostLost(Board()));
+    public void LoseBGStatus() => LoseBGStatusChanged?.Invoke(BoardRules.IsAlmostLost(Board()));
 
     /// <summary>The debug panel paints the next zone at once.</summary>
     public void PaintZoneByDebug()

@@ -19,8 +19,8 @@ public sealed partial class Level
         TryUnlockPinsByPoints();
         if (_isComplete || _isLose || _picture.ZonesAmount == 0 || !_picture.IsAllPainted) return;
         _isComplete = true;
-        ONLoseBGStatus?.Invoke(false);
-        ONUIRaycastStatus?.Invoke(false);
+        LoseBGStatusChanged?.Invoke(false);
+        UIRaycastStatusChanged?.Invoke(false);
         _completeRoutine = _routineRunner.StartRoutine(WaitForCollectAnimationsComplete());
     }
 
@@ -32,7 +32,7 @@ public sealed partial class Level
         CompleteAllAnimations();
         _routineRunner.StopRoutine(_completeRoutine);
         _completeRoutine = _routineRunner.StartRoutine(CompleteAnimation());
-        ONUIRaycastStatus?.Invoke(false);
+        UIRaycastStatusChanged?.Invoke(false);
     }
 
     private IEnumerator WaitForCollectAnimationsComplete()
@@ -67,7 +67,7 @@ public sealed partial class Level
     {
         foreach (var group in _screwGroups) group.Hide();
         yield return new WaitForSeconds(Design.Level.CompleteDelay);
-        ONComplete?.Invoke();
+        Completed?.Invoke();
         _winSound?.PlayDefault();
         _cameraDistance?.CompleteZoom();
         PaintScrewsToRainbow();
@@ -77,7 +77,7 @@ public sealed partial class Level
             .Append(plane.TweenRotate(turn, Design.Level.CompleteTurnDuration).SetRelative())
             .AppendCallback(SmoothDestroyAllScrews)
             .Append(plane.TweenRotate(turn, Design.Level.CompleteTurnDuration).SetRelative())
-            .OnComplete(() => ONCompleteAnimationEnd?.Invoke());
+            .OnComplete(() => CompleteAnimationEnded?.Invoke());
     }
 
     private void PaintScrewsToRainbow()

@@ -12,27 +12,27 @@ public sealed partial class Level
 {
     private void SubscribeInput(IInputHandler inputHandler)
     {
-        inputHandler.ONContentClick += TryTakeContent;
-        inputHandler.ONPinClick += ClickToPin;
-        inputHandler.ONMapClick += ClickToMap;
-        inputHandler.ONMove += TryMove;
-        inputHandler.ONInputEnd += TryReleaseContent;
+        inputHandler.ContentClicked += TryTakeContent;
+        inputHandler.PinClicked += ClickToPin;
+        inputHandler.MapClicked += ClickToMap;
+        inputHandler.Moved += TryMove;
+        inputHandler.InputEnded += TryReleaseContent;
     }
 
     private void UnsubscribeInput(IInputHandler inputHandler)
     {
-        inputHandler.ONContentClick -= TryTakeContent;
-        inputHandler.ONPinClick -= ClickToPin;
-        inputHandler.ONMapClick -= ClickToMap;
-        inputHandler.ONMove -= TryMove;
-        inputHandler.ONInputEnd -= TryReleaseContent;
+        inputHandler.ContentClicked -= TryTakeContent;
+        inputHandler.PinClicked -= ClickToPin;
+        inputHandler.MapClicked -= ClickToMap;
+        inputHandler.Moved -= TryMove;
+        inputHandler.InputEnded -= TryReleaseContent;
     }
 
     /// <summary>Reward and coin pins ask to be bought; open and points pins ignore a tap.</summary>
     private void ClickToPin(RaycastHit hit)
     {
         var pin = hit.GameObject?.GetComponentInParent<Cell>();
-        if (pin != null && pin.Type is PinType.Reward or PinType.Currency) ONLockedPinClick?.Invoke(pin);
+        if (pin != null && pin.Type is PinType.Reward or PinType.Currency) LockedPinClicked?.Invoke(pin);
     }
 
     /// <summary>A touch on the board starts turning it; a snap still on its way stops where it is.</summary>
@@ -57,7 +57,7 @@ public sealed partial class Level
         _targetMark?.Hide();
         group.Take(hit.Point, ScrewGroup.HoldOffsetFor(_inputHandler.PointerKind));
         PlayLine(TookLine + _screwGroups.IndexOf(group).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        ONContentTakeStatus?.Invoke(true);
+        ContentTakeStatusChanged?.Invoke(true);
     }
 
     private void TryMove(Vector3 point)
@@ -144,7 +144,7 @@ public sealed partial class Level
             }
             else refused = true;
         }
-        ONContentTakeStatus?.Invoke(false);
+        ContentTakeStatusChanged?.Invoke(false);
         group.ResetPosition(null, Design.Groups.ScrewGroupMoveToDefaultDuration, 0f);
         if (refused) RefuseDrop(group, pin!);
         TrySpawnContent();

@@ -54,6 +54,6 @@ public sealed partial class Level
     /// <summary>A video or coin pin asked to be bought, as a tap on it asks.</summary>
     public void AskToOpenByKeys(Cell pin)
     {
-        if (pin.Type is PinType.Reward or PinType.Currency) ONLockedPinClick?.Invoke(pin);
+        if (pin.Type is PinType.Reward or PinType.Currency) LockedPinClicked?.Invoke(pin);
     }
 }

@@ -16,7 +16,7 @@ public sealed partial class Level
         _isLose = true;
         PlayLine(LostLine);
         ReturnHeldContent();
-        ONLose?.Invoke();
+        Lost?.Invoke();
     }
 
     /// <summary>
@@ -30,7 +30,7 @@ public sealed partial class Level
         _activeCell?.Highlight(false);
         _activeContent = null;
         _activeCell = null;
-        ONContentTakeStatus?.Invoke(false);
+        ContentTakeStatusChanged?.Invoke(false);
         group.ResetPosition(null, Design.Groups.ScrewGroupMoveToDefaultDuration, 0f);
     }
 

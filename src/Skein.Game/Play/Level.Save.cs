@@ -53,6 +53,6 @@ public sealed partial class Level
     public void TrySave(bool isPause)
     {
         if (!isPause || _isComplete || _isLose || _isCleared || _isClearing || _gameParent.IsDestroyed) return;
-        ONSave?.Invoke();
+        SaveRequested?.Invoke();
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class Level
 
     private IEnumerator SortRoutine(List<SortStep> steps)
     {
-        ONSortStatus?.Invoke(true);
+        SortStatusChanged?.Invoke(true);
         foreach (var step in steps)
         {
             var from = PinAt(step.FromCoord.ToVector());
@@ -109,7 +109,7 @@ public sealed partial class Level
         TryClearPins();
         TrySpawnContent();
         // A collect at the end of this run may have started the next one: the boosters wake only once no run goes.
-        if (!IsSortRunning) ONSortStatus?.Invoke(false);
+        if (!IsSortRunning) SortStatusChanged?.Invoke(false);
         LoseBGStatus();
         if (!IsSortRunning && !_isComplete && !_isLose) LogRest();
     }

@@ -27,25 +27,28 @@ namespace Skein.Game.Play;
 public sealed partial class Level
 {
     /// <summary>A sort run starts (true) or ends (false).</summary>
-    public Action<bool>? ONSortStatus;
+    public event Action<bool>? SortStatusChanged;
     /// <summary>A group is picked up (true) or let go (false).</summary>
-    public Action<bool>? ONContentTakeStatus;
+    public event Action<bool>? ContentTakeStatusChanged;
     /// <summary>The screen's buttons may (true) or may not (false) take touches.</summary>
-    public Action<bool>? ONUIRaycastStatus;
+    public event Action<bool>? UIRaycastStatusChanged;
     /// <summary>The level wants its progress saved.</summary>
-    public Action? ONSave;
+    public event Action? SaveRequested;
     /// <summary>The completion animation reached its second step: time for the rewards.</summary>
-    public Action? ONComplete;
+    public event Action? Completed;
     /// <summary>The completion animation has ended.</summary>
-    public Action? ONCompleteAnimationEnd;
+    public event Action? CompleteAnimationEnded;
     /// <summary>No open pin is free.</summary>
-    public Action? ONLose;
+    public event Action? Lost;
     /// <summary>A pin that opens by a video or by coins was tapped.</summary>
-    public Action<Cell>? ONLockedPinClick;
+    public event Action<Cell>? LockedPinClicked;
     /// <summary>The almost-lost backdrop must be shown (true) or hidden (false).</summary>
-    public Action<bool>? ONLoseBGStatus;
+    public event Action<bool>? LoseBGStatusChanged;
     /// <summary>The level is about to be torn down: whatever is in use on it (a lifted stack) goes home first.</summary>
-    public Action? ONClear;
+    public event Action? Cleared;
+
+    /// <summary>Whether anything (the first level's tutorial) still follows the takes.</summary>
+    internal bool HasContentTakeListener => ContentTakeStatusChanged != null;
 
     private readonly GameObject _gameParent;
     private readonly PictureMesh _picture;
@@ -104,7 +107,7 @@ public sealed partial class Level
         _routineRunner = routineRunner;
         _objectPool = objectPool;
         _stickerBookHandler = stickerBookHandler;
-        _routineRunner.ONAppPause += TrySave;
+        _routineRunner.AppPaused += TrySave;
         _colors = colors;
         _probabilityConfig = probabilityConfig;
         _levelData = levelData;
@@ -213,15 +216,15 @@ public sealed partial class Level
         if (_isCleared) return;
         // A booster put away now must not save: whoever clears the level has saved it, or deleted its save, already.
         _isClearing = true;
-        ONClear?.Invoke();
-        ONClear = null;
-        ONSortStatus = null;
-        ONSave = null;
-        ONComplete = null;
-        ONCompleteAnimationEnd = null;
-        ONLose = null;
-        ONLockedPinClick = null;
-        _routineRunner.ONAppPause -= TrySave;
+        Cleared?.Invoke();
+        Cleared = null;
+        SortStatusChanged = null;
+        SaveRequested = null;
+        Completed = null;
+        CompleteAnimationEnded = null;
+        Lost = null;
+        LockedPinClicked = null;
+        _routineRunner.AppPaused -= TrySave;
         // A discarded level must not take the touches of the next one, even before the state drops the listeners.
         UnsubscribeInput(_inputHandler);
         _levelMap.Transform.KillTweens();

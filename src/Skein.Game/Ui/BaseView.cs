@@ -5,8 +5,8 @@ namespace Skein.Game.Ui;
 /// <summary>
 /// Base of every screen and pop-up. A view opens on top of its siblings, optionally growing from nothing, and
 /// closes (vanishing at once when scaled, its close reported when the shrink tween has run its length); its
-/// buttons take presses only while it is open. <see cref="ONShow"/> is raised after the view is active and on top
-/// and before its buttons wake; <see cref="ONHide"/> while it is still active, before its buttons sleep.
+/// buttons take presses only while it is open. <see cref="Shown"/> is raised after the view is active and on top
+/// and before its buttons wake; <see cref="Hidden"/> while it is still active, before its buttons sleep.
 /// </summary>
 public class BaseView : Component
 {
@@ -17,8 +17,8 @@ public class BaseView : Component
     protected internal AnimationCurve _curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     private Tween _scaleAnimation;
 
-    public event Action<BaseView>? ONShow;
-    public event Action<BaseView>? ONHide;
+    public event Action<BaseView>? Shown;
+    public event Action<BaseView>? Hidden;
 
     /// <summary>Whether the view's object is active.</summary>
     public bool IsOpen => GameObject.ActiveSelf;
@@ -82,13 +82,13 @@ public class BaseView : Component
 
     private void ViewOpened()
     {
-        ONShow?.Invoke(this);
+        Shown?.Invoke(this);
         SetButtonsInteractable(true);
     }
 
     private void ViewClosed()
     {
-        ONHide?.Invoke(this);
+        Hidden?.Invoke(this);
         SetButtonsInteractable(false);
         GameObject.SetActive(false);
     }

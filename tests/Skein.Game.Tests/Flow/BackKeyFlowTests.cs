@@ -196,7 +196,7 @@ public class BackKeyFlowTests
         run.Host.World.Input.InjectBack();
         run.Host.Step();
         Assert.IsType<GameplayState>(run.Active);
-        run.View<GameplayView>().ONMenu!(); // the menu button, were a press to reach it
+        run.View<GameplayView>().MenuClick(); // the menu button, were a press to reach it
         run.Host.Step();
         Assert.IsType<GameplayState>(run.Active);
         Assert.True(run.Host.RunUntil(() => run.Level.ActiveCollects.Count == 0));

@@ -106,7 +106,7 @@ public class BoosterFlowTests
         using var run = BoosterRun.Start(store);
         var refresh = BoosterRun.Booster<RefreshPoolBooster>(run);
         var changes = new List<bool>();
-        refresh.ONBoosterChangedStatus += changes.Add;
+        refresh.BoosterStatusChanged += changes.Add;
 
         run.Host.Click(BoosterRun.Refresh);
         // A new offer: every group starts its slide from the right of its slot.
@@ -142,7 +142,7 @@ public class BoosterFlowTests
         var (lifted, other, empty) = (row[0], row[^1], row[row.Count / 2]);
         BoosterRun.Lay(run, (lifted, [1, 1, 2]), (other, [3, 3, 3, 4]));
         var sorts = 0;
-        run.Level.ONSortStatus += status => sorts += status ? 1 : 0;
+        run.Level.SortStatusChanged += status => sorts += status ? 1 : 0;
         var offBoard = lifted.Position + new Vector3(0f, 0f, -8f);
 
         run.Press(BoosterRun.Swap);
@@ -239,7 +239,7 @@ public class BoosterFlowTests
             case "close": swap._view!._closeButton!.OnClick.Invoke(); break;
             case "pause": run.Host.World.RaiseApplicationPause(true); break;
             case "screen closed": run.View<GameplayView>().Hide(); break;
-            default: run.View<GameplayView>().ONMenu!(); break;
+            default: run.View<GameplayView>().MenuClick(); break;
         }
         run.Host.Step();
         run.Host.PointerUp(over);
@@ -256,7 +256,7 @@ public class BoosterFlowTests
         {
             Assert.Equal([1, 1, 2], lifted.GetColorNumbers());
             Assert.Equal([3, 3], other.GetColorNumbers());
-            run.View<GameplayView>().ONMenu!();
+            run.View<GameplayView>().MenuClick();
             run.Host.RunFor(0.5f);
         }
         Assert.IsType<MenuState>(run.Active);
@@ -360,7 +360,7 @@ public class BoosterFlowTests
             _ => (BoosterRun.Booster<SwapBooster>(run), BoosterRun.Swap),
         };
         var counts = new List<int>();
-        booster.ONBoosterChangedStatus += _ => counts.Add(booster.Count);
+        booster.BoosterStatusChanged += _ => counts.Add(booster.Count);
 
         run.Press(button);
         Assert.False(run.View<GameplayView>().Boosters[0]._buyPopUp!.IsOpen);
@@ -484,14 +484,14 @@ public class BoosterFlowTests
         var refresh = BoosterRun.Booster<RefreshPoolBooster>(run);
         var popUp = refresh._buyPopUp!;
         var seen = new List<string>();
-        refresh.ONBoosterChangedStatus += status => seen.Add($"{status} {popUp.ONCloseClick != null}");
+        refresh.BoosterStatusChanged += status => seen.Add($"{status} {popUp.IsHeld}");
 
         run.Press(BoosterRun.Refresh);
         run.Press(BoosterRun.PopUp + "CloseButton");
 
         Assert.Equal(["False True"], seen); // told before the pop-up let go of its callbacks
         Assert.False(popUp.IsOpen);
-        Assert.Null(popUp.ONPriceClick);
+        Assert.False(popUp.IsHeld);
         Assert.True(run.View<GameplayView>().InputPanel.GameObject.ActiveSelf);
         Assert.Equal(0, refresh.Count);
     }
@@ -523,7 +523,7 @@ public class BoosterFlowTests
         var neighbour = SortExtensions.FindNeighbours(target, run.Level.PinMap)[0].Neighbour;
         BoosterRun.Lay(run, (neighbour, new[] { color }));
         var seen = new List<bool>();
-        run.Level.ONSortStatus += status => seen.Add(BoosterRun.Booster<DestroyBooster>(run).Button!.Interactable);
+        run.Level.SortStatusChanged += status => seen.Add(BoosterRun.Booster<DestroyBooster>(run).Button!.Interactable);
 
         run.Drop(0, target);
         run.Settle();

@@ -51,7 +51,7 @@ public class GameTutorialFlowTests
         run.Drop(1, FreePin(run));
         Assert.True(run.Host.RunUntil(() => !tutorial.GameObject.ActiveSelf, 2f));
         Assert.Equal(1, store.GetInt(GameTutorial.TutorialKey));
-        Assert.Null(run.Level.ONContentTakeStatus);
+        Assert.False(run.Level.HasContentTakeListener);
         Assert.False(tutorial.IsLineShown);
 
         // Done for good: the last group's drop and a new run wake nothing.

@@ -41,7 +41,7 @@ public class BootstrapperTests
     {
         using var run = new GameRun(new MemoryKeyValueStore());
         var heard = new List<bool>();
-        run.Bootstrapper.ONAppPause += heard.Add;
+        run.Bootstrapper.AppPaused += heard.Add;
 
         run.Host.World.RaiseApplicationPause(true);
         run.Host.World.RaiseApplicationPause(false);

@@ -21,8 +21,8 @@ public class BaseViewTests
         view._useScale = useScale;
         view.buttons.Add(button);
         var journal = new List<string>();
-        view.ONShow += v => journal.Add($"show active={v.IsOpen} buttons={button.Interactable}");
-        view.ONHide += v => journal.Add($"hide active={v.IsOpen} buttons={button.Interactable}");
+        view.Shown += v => journal.Add($"show active={v.IsOpen} buttons={button.Interactable}");
+        view.Hidden += v => journal.Add($"hide active={v.IsOpen} buttons={button.Interactable}");
         return (view, button, journal);
     }
 

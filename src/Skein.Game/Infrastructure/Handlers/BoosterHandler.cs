@@ -17,9 +17,9 @@ public sealed class BoosterHandler : IBoosterHandler
     private SwapBooster? _swapBooster;
     private Level? _level;
 
-    public event Action<bool>? ONBoosterChangedStatus;
-    public event Action? ONRefreshPool;
-    public event Action? ONSwap;
+    public event Action<bool>? BoosterStatusChanged;
+    public event Action? PoolRefreshed;
+    public event Action? Swapped;
 
     public Level? Level => _level;
     public DestroyBooster? DestroyBooster => _destroyBooster;
@@ -29,39 +29,42 @@ public sealed class BoosterHandler : IBoosterHandler
     public void ConnectLevel(Level level)
     {
         _level = level;
-        level.ONSortStatus = LevelSortStatus;
-        level.ONClear = PutAwayBoosters;
-        ONRefreshPool += level.RefreshPool;
-        ONSwap += level.PinsSwap;
-        ONBoosterChangedStatus += level.BoosterActiveStatus;
+        // Each level is new and drops its own listeners when it is cleared, so these are heard once per level.
+        level.SortStatusChanged += LevelSortStatus;
+        level.Cleared += PutAwayBoosters;
+        PoolRefreshed += level.RefreshPool;
+        Swapped += level.PinsSwap;
+        BoosterStatusChanged += level.BoosterActiveStatus;
     }
 
     public void Clear()
     {
         _level = null;
-        ONRefreshPool = null;
-        ONSwap = null;
-        ONBoosterChangedStatus = null;
+        PoolRefreshed = null;
+        Swapped = null;
+        BoosterStatusChanged = null;
     }
 
     public void ConnectDestroyBooster(DestroyBooster booster)
     {
         _destroyBooster = booster;
-        booster.ONBoosterChangedStatus += BoosterChangedStatus;
+        booster.BoosterStatusChanged += BoosterChangedStatus;
     }
 
     public void ConnectRefreshBooster(RefreshPoolBooster booster)
     {
         _refreshPoolBooster = booster;
-        booster.ONBoosterChangedStatus += BoosterChangedStatus;
-        booster.ONRefresh = RefreshPoolInvoke;
+        booster.BoosterStatusChanged += BoosterChangedStatus;
+        booster.Refreshed -= RefreshPoolInvoke;
+        booster.Refreshed += RefreshPoolInvoke;
     }
 
     public void ConnectSwapBooster(SwapBooster booster)
     {
         _swapBooster = booster;
-        booster.ONBoosterChangedStatus += BoosterChangedStatus;
-        booster.ONSwap = SwapInvoke;
+        booster.BoosterStatusChanged += BoosterChangedStatus;
+        booster.Swapped -= SwapInvoke;
+        booster.Swapped += SwapInvoke;
     }
 
     public Cell? TryFindPinToSwap(Vector3 position) => _level?.FindNearestPin(position);
@@ -82,9 +85,9 @@ public sealed class BoosterHandler : IBoosterHandler
         _destroyBooster?.LevelSortStatus(status);
     }
 
-    private void BoosterChangedStatus(bool status) => ONBoosterChangedStatus?.Invoke(status);
+    private void BoosterChangedStatus(bool status) => BoosterStatusChanged?.Invoke(status);
 
-    private void RefreshPoolInvoke() => ONRefreshPool?.Invoke();
+    private void RefreshPoolInvoke() => PoolRefreshed?.Invoke();
 
-    private void SwapInvoke() => ONSwap?.Invoke();
+    private void SwapInvoke() => Swapped?.Invoke();
 }

@@ -10,11 +10,11 @@ namespace Skein.Game.Infrastructure.Handlers;
 public interface IBoosterHandler : IHandler
 {
     /// <summary>Every booster's active status, relayed to the level.</summary>
-    event Action<bool>? ONBoosterChangedStatus;
+    event Action<bool>? BoosterStatusChanged;
     /// <summary>The refresh booster asks for a new offer.</summary>
-    event Action? ONRefreshPool;
+    event Action? PoolRefreshed;
     /// <summary>A swap or move has been made.</summary>
-    event Action? ONSwap;
+    event Action? Swapped;
 
     /// <summary>Called each time the gameplay state builds a level: the boosters act on this one.</summary>
     void ConnectLevel(Level level);

@@ -10,10 +10,10 @@ namespace Skein.Game.Infrastructure.Handlers;
 public interface IStickerBookHandler : IHandler
 {
     /// <summary>True when a pasting or book animation starts, false when the menu may be used again.</summary>
-    event Action<bool>? ONAnimationsStatus;
+    event Action<bool>? AnimationsStatusChanged;
 
     /// <summary>Raised after the book-complete celebration.</summary>
-    event Action? ONStickerBookComplete;
+    event Action? StickerBookCompleted;
 
     Sprite? CurrentWhiteStickerSprite { get; }
     Sprite? CurrentColorStickerSprite { get; }

@@ -14,7 +14,7 @@ public sealed partial class StickerBookHandler
     /// </summary>
     private void BookCompleteAnimation()
     {
-        ONAnimationsStatus?.Invoke(true);
+        AnimationsStatusChanged?.Invoke(true);
         var colored = _initialData.ColoredBook;
         if (colored == null || _currentBook == null)
         {
@@ -43,6 +43,6 @@ public sealed partial class StickerBookHandler
             yield return new WaitForSeconds(FireworksInterval);
         }
         yield return new WaitForSeconds(FireworksTail);
-        ONStickerBookComplete?.Invoke();
+        StickerBookCompleted?.Invoke();
     }
 }

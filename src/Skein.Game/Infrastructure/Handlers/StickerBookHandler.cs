@@ -59,12 +59,12 @@ public sealed partial class StickerBookHandler : IStickerBookHandler
         _isNeedPaste = false;
         if (BookAt(initialData.StickersData, 1) == null) Log.Error("Sticker book list is empty");
         ClampStickerIntoBook();
-        if (initialData.StickerCamera is { } camera) ONAnimationsStatus += camera.AnimationsStatus;
+        if (initialData.StickerCamera is { } camera) AnimationsStatusChanged += camera.AnimationsStatus;
         LoadCurrentBook();
     }
 
-    public event Action<bool>? ONAnimationsStatus;
-    public event Action? ONStickerBookComplete;
+    public event Action<bool>? AnimationsStatusChanged;
+    public event Action? StickerBookCompleted;
 
     public IRoutineRunner RoutineRunner => _routineRunner;
 
@@ -109,7 +109,7 @@ public sealed partial class StickerBookHandler : IStickerBookHandler
         StickersDisplayStatus(true);
         InitializeCamera();
         if (!_isNeedPaste) return;
-        ONAnimationsStatus?.Invoke(true);
+        AnimationsStatusChanged?.Invoke(true);
         if (_currentSticker != null && _initialData.PasteStickerAnimator is { } animator)
             _currentSticker.ColoringStickerAnimation(_currentSticker.WhiteSprite, animator, PasteEnd);
         else PasteEnd();
@@ -123,7 +123,7 @@ public sealed partial class StickerBookHandler : IStickerBookHandler
         _isComplete = false;
         LoadCurrentBook();
         InitializeCamera();
-        ONAnimationsStatus?.Invoke(false);
+        AnimationsStatusChanged?.Invoke(false);
     }
 
     /// <summary>
@@ -149,7 +149,7 @@ public sealed partial class StickerBookHandler : IStickerBookHandler
         _isNeedPaste = false;
         LoadCurrentBook();
         if (_initialData.Parent is { ActiveSelf: true }) InitializeCamera();
-        ONAnimationsStatus?.Invoke(false);
+        AnimationsStatusChanged?.Invoke(false);
         return count - current + 1;
     }
 
@@ -214,7 +214,7 @@ public sealed partial class StickerBookHandler : IStickerBookHandler
             BookCompleteAnimation();
             return;
         }
-        ONAnimationsStatus?.Invoke(false);
+        AnimationsStatusChanged?.Invoke(false);
         SetCurrentSticker(_saveData.CurrentSticker);
     }
 

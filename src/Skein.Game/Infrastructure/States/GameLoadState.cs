@@ -20,7 +20,7 @@ public sealed class GameLoadState : IState
     {
         _stateMachine = stateMachine;
         _view = viewContainer.GetView<GameLoadView>();
-        _view.ONLoadingComplete += EnterGame;
+        _view.LoadingCompleted += EnterGame;
     }
 
     public bool IsActive { get; private set; }

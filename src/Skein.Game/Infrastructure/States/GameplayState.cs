@@ -67,14 +67,14 @@ public sealed class GameplayState : IState
         _levelList = LoadTable<LevelList>("Levels", "LevelList");
 
         _gameplayView = viewContainer.GetView<GameplayView>();
-        _gameplayView.ONRestart = RestartLevel;
-        _gameplayView.ONMenu = OpenMenu;
+        _gameplayView.RestartClicked += RestartLevel;
+        _gameplayView.MenuClicked += OpenMenu;
         _inputHandler.Initialize(_gameplayView.InputPanel);
         _views = viewContainer;
-        if (_initialData.GameTutorial != null) _initialData.GameTutorial.ONDone += ShowHowToPlayOnce;
+        if (_initialData.GameTutorial != null) _initialData.GameTutorial.Finished += ShowHowToPlayOnce;
         _loseView = viewContainer.GetView<LoseView>();
-        _loseView.ONRevive = TryRevive;
-        _loseView.ONCloseClick = Lose;
+        _loseView.ReviveClicked += TryRevive;
+        _loseView.CloseClicked += Lose;
         _initialData.CoreObjects?.SetActive(false);
     }
 
@@ -103,16 +103,15 @@ public sealed class GameplayState : IState
         else
         {
             var level = new Level(_routineRunner, _inputHandler, _objectPool, _stickerBookHandler, _initialData,
-                _colorNumbers, _probabilityConfig, levelData)
-            {
-                ONSave = SaveLevel,
-                ONComplete = LevelComplete,
-                ONUIRaycastStatus = _gameplayView.UIRaycastStatus,
-                ONCompleteAnimationEnd = EnterWinState,
-                ONLose = OpenLoseView,
-                ONLockedPinClick = TryUnlockPin,
-                ONLoseBGStatus = _gameplayView.LoseBGDisplayStatus,
-            };
+                _colorNumbers, _probabilityConfig, levelData);
+            // A new level each entry, so each of these is heard once; the level drops them when it is cleared.
+            level.SaveRequested += SaveLevel;
+            level.Completed += LevelComplete;
+            level.UIRaycastStatusChanged += _gameplayView.UIRaycastStatus;
+            level.CompleteAnimationEnded += EnterWinState;
+            level.Lost += OpenLoseView;
+            level.LockedPinClicked += TryUnlockPin;
+            level.LoseBGStatusChanged += _gameplayView.LoseBGDisplayStatus;
             Level = level;
             _gameplayView.Keyboard?.Attach(level, _initialData.Camera?.Camera);
             _boosterHandler.ConnectLevel(level);

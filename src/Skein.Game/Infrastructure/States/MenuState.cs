@@ -19,15 +19,15 @@ public sealed class MenuState : IState
         _stateMachine = stateMachine;
         _viewContainer = viewContainer;
         _stickerBookHandler = stickerBookHandler;
-        _stickerBookHandler.ONAnimationsStatus += StickerAnimationsStatus;
+        _stickerBookHandler.AnimationsStatusChanged += StickerAnimationsStatus;
         _view = viewContainer.GetView<MenuView>();
         _collectionView = viewContainer.GetView<StickerBookCollectionView>();
-        _view.ONPlayClick = PlayLevel;
-        _view.ONCollectionClick = ShowCollection;
-        _view.ONNextStickerClick = _stickerBookHandler.LoadNextBook;
+        _view.PlayClicked += PlayLevel;
+        _view.CollectionClicked += ShowCollection;
+        _view.NextStickerClicked += _stickerBookHandler.LoadNextBook;
         _stickerBookHandler.ConnectUIToCameraInput(_view.InputPanel);
-        _collectionView.ONHide += CollectionHide;
-        _stickerBookHandler.ONStickerBookComplete += _view.ShowStickerButton;
+        _collectionView.Hidden += CollectionHide;
+        _stickerBookHandler.StickerBookCompleted += _view.ShowStickerButton;
     }
 
     public bool IsActive { get; private set; }

@@ -31,8 +31,8 @@ public sealed class WinState : IPayLoadedState<Level>
         _adService = adService;
         _stickerBookHandler = stickerBookHandler;
         _view = viewContainer.GetView<WinView>();
-        _view.ONNext = NextLevel;
-        _view.ONClaimCoins = ClaimCoins;
+        _view.NextClicked += NextLevel;
+        _view.ClaimCoinsClicked += ClaimCoins;
         _coinsCurrency = currencyService.Get(CurrencyType.hard_curr);
     }
 

@@ -20,11 +20,11 @@ namespace Skein.Game.Play.Boosters;
 public abstract class Booster : Component
 {
     /// <summary>Asks the level screen to fly the icon to this button, then to run the action.</summary>
-    public Action<Sprite?, Transform, Action>? ONShowParticle;
+    public event Action<Sprite?, Transform, Action>? ShowParticleRequested;
     /// <summary>The booster became active (true) or inactive (false).</summary>
-    public event Action<bool>? ONBoosterChangedStatus;
+    public event Action<bool>? BoosterStatusChanged;
     /// <summary>The buy pop-up was opened.</summary>
-    public event Action<bool>? ONPopUpShowed;
+    public event Action<bool>? PopUpShown;
 
     internal Sprite? _icon;
     internal string _boosterName = "";
@@ -142,11 +142,16 @@ public abstract class Booster : Component
         if (_buyPopUp == null) return;
         _isInUse = true;
         _buyPopUp.Show();
-        _buyPopUp.ONCloseClick = Deactivate;
-        _buyPopUp.ONRewardClick = ShowReward;
-        _buyPopUp.ONPriceClick = PriceClicked;
+        // The pop-up is shared by every booster and lets go of its listeners when it hides; taking them off first
+        // keeps a second opening by this booster from hearing each press twice.
+        _buyPopUp.CloseClicked -= Deactivate;
+        _buyPopUp.RewardClicked -= ShowReward;
+        _buyPopUp.PriceClicked -= PriceClicked;
+        _buyPopUp.CloseClicked += Deactivate;
+        _buyPopUp.RewardClicked += ShowReward;
+        _buyPopUp.PriceClicked += PriceClicked;
         _buyPopUp.DisplayData(_icon, _boosterName, _description, _priceToBuy);
-        ONPopUpShowed?.Invoke(true);
+        PopUpShown?.Invoke(true);
     }
 
     /// <summary>The pop-up's price button: bought if the coins are there now, else the no-money message floats up.</summary>
@@ -203,9 +208,11 @@ public abstract class Booster : Component
     public virtual void ActivateBooster()
     {
         _isInUse = true;
-        ONBoosterChangedStatus?.Invoke(true);
+        BoosterStatusChanged?.Invoke(true);
         if (_view == null) return;
-        _view.ONCloseClick = Deactivate;
+        // Shared like the pop-up, and cleared the same way when it hides.
+        _view.CloseClicked -= Deactivate;
+        _view.CloseClicked += Deactivate;
         _view.DisplayData(_icon, _boosterName, _description);
         _view.Show();
     }
@@ -214,7 +221,7 @@ public abstract class Booster : Component
     {
         _isInUse = false;
         DisplayStatus();
-        ONBoosterChangedStatus?.Invoke(false);
+        BoosterStatusChanged?.Invoke(false);
         _view?.Hide();
     }
 
@@ -232,7 +239,7 @@ public abstract class Booster : Component
     public void TryShowTutorial()
     {
         if (!IsUnlocked || IsTutorialShowed) return;
-        ONShowParticle?.Invoke(_icon, Transform, Punch);
+        ShowParticleRequested?.Invoke(_icon, Transform, Punch);
         Prefs.SetInt(TutorialKey, 1);
     }
 
@@ -251,7 +258,7 @@ public abstract class Booster : Component
         var assets = ServiceContainer.Container.Find<IAssetProvider>();
         if (assets == null) return false;
         var tutorial = assets.Instantiate<BoosterTutorial>(BoosterTutorial.ResourceFolder + tutorialName, ViewsParent());
-        tutorial.ONClose = callback;
+        tutorial.Closed += callback;
         return true;
     }
 

@@ -20,7 +20,8 @@ public sealed class DestroyBooster : Booster
         base.Initialize();
         FindBoosterHandler()?.ConnectDestroyBooster(this);
         if (_inputPanel == null) return;
-        _inputPanel.ONPinClear = ClearPin;
+        _inputPanel.PinChosen -= ClearPin;
+        _inputPanel.PinChosen += ClearPin;
         _inputPanel.GameObject.SetActive(false);
     }
 

@@ -9,7 +9,7 @@ namespace Skein.Game.Play.Boosters;
 /// </summary>
 public sealed class DestroyBoosterInputPanel : Component, IPointerDownHandler, IPointerUpHandler
 {
-    public Action<Cell>? ONPinClear;
+    public event Action<Cell>? PinChosen;
     internal LayerMask _layer;
     private bool _isClicked;
 
@@ -19,6 +19,6 @@ public sealed class DestroyBoosterInputPanel : Component, IPointerDownHandler, I
     {
         if (!_isClicked) return;
         _isClicked = false;
-        if (BoardTouch.FilledOpenPin(World, eventData.Position, _layer) is { } pin) ONPinClear?.Invoke(pin);
+        if (BoardTouch.FilledOpenPin(World, eventData.Position, _layer) is { } pin) PinChosen?.Invoke(pin);
     }
 }

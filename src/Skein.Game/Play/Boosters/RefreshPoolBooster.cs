@@ -9,7 +9,7 @@ public sealed class RefreshPoolBooster : Booster
     public const string RefreshSaveKey = "RefreshBooster";
 
     /// <summary>Asks the level for a new offer (the booster handler relays it).</summary>
-    public Action? ONRefresh;
+    public event Action? Refreshed;
 
     public override string SaveKey => RefreshSaveKey;
 
@@ -30,7 +30,7 @@ public sealed class RefreshPoolBooster : Booster
     public override void ActivateBooster() => Prefs.Batch(() =>
     {
         Count -= 1;
-        ONRefresh?.Invoke();
+        Refreshed?.Invoke();
         DisplayStatus();
         Deactivate();
     });

@@ -22,7 +22,7 @@ public sealed class SwapBooster : Booster
     private static readonly Vector3 ProbeOffset = new(0f, 0f, Design.Level.ContentProbeOffset);
 
     /// <summary>A swap or a move has been made (the booster handler relays it to the level).</summary>
-    public Action? ONSwap;
+    public event Action? Swapped;
 
     internal SwapBoosterInputPanel? _inputPanel;
     internal string _group = "";
@@ -45,12 +45,16 @@ public sealed class SwapBooster : Booster
         _boosterHandler = FindBoosterHandler();
         _boosterHandler?.ConnectSwapBooster(this);
         _routineRunner = GameScope.Current.Bootstrapper;
-        if (_routineRunner != null) _routineRunner.ONAppPause += PutStackBack;
+        if (_routineRunner != null) _routineRunner.AppPaused += PutStackBack;
         if (_inputPanel == null) return;
         _inputPanel.GameObject.SetActive(false);
-        _inputPanel.ONClick = Click;
-        _inputPanel.ONMove = point => Move(point);
-        _inputPanel.ONPut = TrySwap;
+        // Off first: a booster set up a second time still takes each touch once.
+        _inputPanel.Clicked -= Click;
+        _inputPanel.Moved -= DragTo;
+        _inputPanel.Released -= TrySwap;
+        _inputPanel.Clicked += Click;
+        _inputPanel.Moved += DragTo;
+        _inputPanel.Released += TrySwap;
     }
 
     protected override void PutAway()
@@ -61,7 +65,7 @@ public sealed class SwapBooster : Booster
 
     protected override void OnDestroy()
     {
-        if (_routineRunner != null) _routineRunner.ONAppPause -= PutStackBack;
+        if (_routineRunner != null) _routineRunner.AppPaused -= PutStackBack;
     }
 
     /// <summary>
@@ -130,6 +134,8 @@ public sealed class SwapBooster : Booster
     /// The carrier follows the pointer; the open pin it aims at lights up (ahead of a finger's carrier, under the
     /// mouse pointer), and a filled one previews the swap.
     /// </summary>
+    private void DragTo(Vector3 point) => Move(point);
+
     public void Move(Vector3 point, float lerp = 0.5f)
     {
         if (_spawnedGroup == null) return;
@@ -200,7 +206,7 @@ public sealed class SwapBooster : Booster
         Prefs.Batch(() =>
         {
             Count -= 1;
-            ONSwap?.Invoke();
+            Swapped?.Invoke();
             Deactivate();
         });
     }

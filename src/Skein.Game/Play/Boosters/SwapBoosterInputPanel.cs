@@ -11,9 +11,9 @@ namespace Skein.Game.Play.Boosters;
 /// </summary>
 public sealed class SwapBoosterInputPanel : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    public Action<Vector3, Cell>? ONClick;
-    public Action<Vector3>? ONMove;
-    public Action? ONPut;
+    public event Action<Vector3, Cell>? Clicked;
+    public event Action<Vector3>? Moved;
+    public event Action? Released;
     internal LayerMask _layer;
     internal LayerMask _moveLayer;
     private bool _isActive;
@@ -48,14 +48,14 @@ public sealed class SwapBoosterInputPanel : Component, IPointerDownHandler, IDra
         _isActive = true;
         Kind = eventData.Kind;
         Position = eventData.Position;
-        ONClick?.Invoke(point, pin);
+        Clicked?.Invoke(point, pin);
     }
 
     public void OnDrag(PointerEventData eventData)
     {
         if (!_isActive) return;
         Position = eventData.Position;
-        ONMove?.Invoke(DragPoint(eventData.Position));
+        Moved?.Invoke(DragPoint(eventData.Position));
     }
 
     public void OnPointerUp(PointerEventData eventData)
@@ -65,9 +65,9 @@ public sealed class SwapBoosterInputPanel : Component, IPointerDownHandler, IDra
         if (Kind == PointerKind.Mouse && eventData.Position != Position)
         {
             Position = eventData.Position;
-            ONMove?.Invoke(DragPoint(eventData.Position));
+            Moved?.Invoke(DragPoint(eventData.Position));
         }
-        ONPut?.Invoke();
+        Released?.Invoke();
         _isActive = false;
     }
 }

@@ -79,9 +79,14 @@ public sealed partial class StickerCamera : Component
     /// <summary>The menu's touch surface drives the camera: press starts following the fingers, release stops.</summary>
     public void ConnectUIPanel(InputPanel inputPanel)
     {
+        if (_inputPanel != null)
+        {
+            _inputPanel.PointerDown -= StartInput;
+            _inputPanel.PointerUp -= EndInput;
+        }
         _inputPanel = inputPanel;
-        inputPanel.ONPointerDown = StartInput;
-        inputPanel.ONPointerUp = EndInput;
+        inputPanel.PointerDown += StartInput;
+        inputPanel.PointerUp += EndInput;
     }
 
     /// <summary>The page's world bounds; the view starts at its widest, over the page's centre.</summary>

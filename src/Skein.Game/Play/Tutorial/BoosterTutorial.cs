@@ -17,7 +17,7 @@ public abstract class BoosterTutorial : BaseView
     internal GameObject? _stage;
 
     /// <summary>Set by the booster that made it; the level screen opens when the demonstration closes.</summary>
-    public Action? ONClose;
+    public event Action? Closed;
 
     public Button? CloseButton => _closeButton;
 
@@ -35,7 +35,7 @@ public abstract class BoosterTutorial : BaseView
     protected void Close()
     {
         base.Hide();
-        ONClose?.Invoke();
+        Closed?.Invoke();
         _stage?.Destroy();
         GameObject.Destroy();
     }

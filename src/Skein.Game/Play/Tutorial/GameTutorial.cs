@@ -28,7 +28,7 @@ public class GameTutorial : Component
     public static bool IsComplete => Prefs.GetInt(TutorialKey, 0) == 1;
 
     /// <summary>Raised when a run of the tutorial on a level has just finished (not when it was done before).</summary>
-    public event Action? ONDone;
+    public event Action? Finished;
 
     public TutorialLine? Line => _line;
 
@@ -41,8 +41,11 @@ public class GameTutorial : Component
     public virtual void EnableTutorial(Level level, List<ScrewGroup> groups, Cell?[,] pinMap)
     {
         _level = level;
-        level.ONContentTakeStatus = ContentTakeStatus;
-        level.ONComplete += TutorialComplete;
+        // Enabled again on the same level, the tutorial still hears each take and the win once.
+        level.ContentTakeStatusChanged -= ContentTakeStatus;
+        level.Completed -= TutorialComplete;
+        level.ContentTakeStatusChanged += ContentTakeStatus;
+        level.Completed += TutorialComplete;
         _groups = groups;
         _pinMap = pinMap;
         GameObject.SetActive(true);
@@ -102,13 +105,13 @@ public class GameTutorial : Component
         var taught = _level != null;
         if (_level != null)
         {
-            _level.ONComplete -= TutorialComplete;
-            _level.ONContentTakeStatus = null;
+            _level.Completed -= TutorialComplete;
+            _level.ContentTakeStatusChanged -= ContentTakeStatus;
         }
         _level = null;
         Prefs.SetInt(TutorialKey, 1);
         Hide();
-        if (taught) ONDone?.Invoke();
+        if (taught) Finished?.Invoke();
     }
 
     private void Hide()

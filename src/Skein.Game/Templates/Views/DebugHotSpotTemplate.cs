@@ -22,8 +22,8 @@ internal static class DebugHotSpotTemplate
         var panel = spot.AddComponent<DebugPanel>();
         panel._holdSeconds = Design.DeveloperMenu.HoldSeconds;
         var press = spot.AddComponent<PressRelay>();
-        press.ONPointerDown = panel.StartClickRealDebug;
-        press.ONPointerUp = panel.EndClickReadDebug;
+        press.PointerDown += panel.StartClickRealDebug;
+        press.PointerUp += panel.EndClickReadDebug;
         return panel;
     }
 }

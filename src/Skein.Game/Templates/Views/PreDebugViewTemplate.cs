@@ -46,7 +46,7 @@ internal static class PreDebugViewTemplate
         var spot = Ui.Rect("HoldSpot", card, new Vector2(660, 120), new Vector2(0.5f, 1f), Vector2.Zero);
         spot.AddComponent<Image>().Color = Color.Clear;
         var press = spot.AddComponent<PressRelay>();
-        press.ONPointerDown = view.StartClickRealDebug;
-        press.ONPointerUp = view.EndClickReadDebug;
+        press.PointerDown += view.StartClickRealDebug;
+        press.PointerUp += view.EndClickReadDebug;
     }
 }

@@ -8,10 +8,10 @@ namespace Skein.Game.Ui.Elements;
 /// </summary>
 public sealed class PressRelay : Component, IPointerDownHandler, IPointerUpHandler
 {
-    public Action? ONPointerDown;
-    public Action? ONPointerUp;
+    public event Action? PointerDown;
+    public event Action? PointerUp;
 
-    public void OnPointerDown(PointerEventData eventData) => ONPointerDown?.Invoke();
+    public void OnPointerDown(PointerEventData eventData) => PointerDown?.Invoke();
 
-    public void OnPointerUp(PointerEventData eventData) => ONPointerUp?.Invoke();
+    public void OnPointerUp(PointerEventData eventData) => PointerUp?.Invoke();
 }

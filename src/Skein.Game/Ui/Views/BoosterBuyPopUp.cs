@@ -28,9 +28,12 @@ public sealed class BoosterBuyPopUp : BaseView
     internal Label? _balanceText;
     private CurrencyRepository? _coins;
 
-    public Action? ONPriceClick;
-    public Action? ONRewardClick;
-    public Action? ONCloseClick;
+    public event Action? PriceClicked;
+    public event Action? RewardClicked;
+    public event Action? CloseClicked;
+
+    /// <summary>Whether a booster still listens to the pop-up's buttons; none does once it has hidden.</summary>
+    internal bool IsHeld => PriceClicked != null || RewardClicked != null || CloseClicked != null;
 
     public string BoosterName => _nameText?.Text ?? "";
     public string PriceText => _priceText?.Text ?? "";
@@ -74,9 +77,9 @@ public sealed class BoosterBuyPopUp : BaseView
     public override void Hide()
     {
         base.Hide();
-        ONPriceClick = null;
-        ONRewardClick = null;
-        ONCloseClick = null;
+        PriceClicked = null;
+        RewardClicked = null;
+        CloseClicked = null;
     }
 
     /// <summary>A fresh copy floats up and fades each time, so two quick presses show two messages at once.</summary>
@@ -88,13 +91,13 @@ public sealed class BoosterBuyPopUp : BaseView
         return copy;
     }
 
-    private void PriceClick() => ONPriceClick?.Invoke();
+    private void PriceClick() => PriceClicked?.Invoke();
 
-    private void RewardClick() => ONRewardClick?.Invoke();
+    private void RewardClick() => RewardClicked?.Invoke();
 
     private void CloseClick()
     {
-        ONCloseClick?.Invoke();
+        CloseClicked?.Invoke();
         Hide();
     }
 }

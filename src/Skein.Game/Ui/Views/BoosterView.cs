@@ -12,7 +12,7 @@ public sealed class BoosterView : BaseView
     private bool _isInitialized;
 
     /// <summary>Set by the booster each time it opens the panel; cleared when the panel hides.</summary>
-    public Action? ONCloseClick;
+    public event Action? CloseClicked;
 
     public string BoosterName => _nameText?.Text ?? "";
 
@@ -35,8 +35,8 @@ public sealed class BoosterView : BaseView
     public override void Hide()
     {
         base.Hide();
-        ONCloseClick = null;
+        CloseClicked = null;
     }
 
-    private void CloseClick() => ONCloseClick?.Invoke();
+    private void CloseClick() => CloseClicked?.Invoke();
 }

@@ -8,7 +8,7 @@ namespace Skein.Game.Ui.Views;
 /// <summary>
 /// The loading screen. Its bar fills to 70 % over 0.8 × the load duration, holds there until the publisher SDK
 /// is ready (at most ten seconds of game time), then fills to the end over 0.3 × the load duration and reports
-/// <see cref="ONLoadingComplete"/>. Showing it again starts over from an empty bar.
+/// <see cref="LoadingCompleted"/>. Showing it again starts over from an empty bar.
 /// </summary>
 public sealed class GameLoadView : BaseView
 {
@@ -16,7 +16,7 @@ public sealed class GameLoadView : BaseView
     internal float _loadDuration = 2f;
     private Sequence _animation;
 
-    public event Action? ONLoadingComplete;
+    public event Action? LoadingCompleted;
 
     public float Progress => _progressBar?.Value ?? 0f;
     public float LoadDuration => _loadDuration;
@@ -68,5 +68,5 @@ public sealed class GameLoadView : BaseView
         _animation.Play();
     }
 
-    private void LoadingComplete() => ONLoadingComplete?.Invoke();
+    private void LoadingComplete() => LoadingCompleted?.Invoke();
 }

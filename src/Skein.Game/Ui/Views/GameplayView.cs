@@ -34,8 +34,8 @@ public sealed class GameplayView : BaseView
     internal UIParticleEmitter? _boosterParticle;
     private Tween _viewPartAnimation;
 
-    public Action? ONRestart;
-    public Action? ONMenu;
+    public event Action? RestartClicked;
+    public event Action? MenuClicked;
 
     public InputPanel InputPanel => _inputPanel ?? throw new InvalidOperationException("GameplayView has no input panel");
 
@@ -59,9 +59,9 @@ public sealed class GameplayView : BaseView
         _menuButton?.OnClick.AddListener(MenuClick);
         foreach (var booster in _boosters)
         {
-            booster.ONShowParticle = ShowBoosterParticle;
-            booster.ONBoosterChangedStatus += BoosterActiveStatus;
-            booster.ONPopUpShowed += BoosterActiveStatus;
+            booster.ShowParticleRequested += ShowBoosterParticle;
+            booster.BoosterStatusChanged += BoosterActiveStatus;
+            booster.PopUpShown += BoosterActiveStatus;
         }
     }
 
@@ -130,7 +130,7 @@ public sealed class GameplayView : BaseView
         particle.Play();
     }
 
-    private void RestartClick() => ONRestart?.Invoke();
+    private void RestartClick() => RestartClicked?.Invoke();
 
     /// <summary>
     /// Back on the level with nothing open over it is the menu button, while that button takes presses: not while
@@ -143,5 +143,6 @@ public sealed class GameplayView : BaseView
         if (IsRaycastOn && _menuButton is { Interactable: true, GameObject.ActiveInHierarchy: true }) MenuClick();
     }
 
-    private void MenuClick() => ONMenu?.Invoke();
+    /// <summary>The menu button's press; the checks press it this way where no touch could reach it.</summary>
+    internal void MenuClick() => MenuClicked?.Invoke();
 }

@@ -8,8 +8,8 @@ public sealed class LoseView : BaseView
     internal ScaleButton? _reviveButton;
     internal ScaleButton? _closeButton;
 
-    public Action? ONRevive;
-    public Action? ONCloseClick;
+    public event Action? ReviveClicked;
+    public event Action? CloseClicked;
 
     /// <summary>Back stops here: reviving and giving up are the player's own choice.</summary>
     protected override Action? BackAction => BackHandler.Ignore;
@@ -20,7 +20,7 @@ public sealed class LoseView : BaseView
         _closeButton?.OnClick.AddListener(CloseClick);
     }
 
-    private void ReviveClick() => ONRevive?.Invoke();
+    private void ReviveClick() => ReviveClicked?.Invoke();
 
-    private void CloseClick() => ONCloseClick?.Invoke();
+    private void CloseClick() => CloseClicked?.Invoke();
 }

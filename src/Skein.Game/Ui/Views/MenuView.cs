@@ -20,9 +20,9 @@ public sealed class MenuView : BaseView
     internal Label? _levelNumberText;
     internal InputPanel? _inputPanel;
 
-    public Action? ONPlayClick;
-    public Action? ONCollectionClick;
-    public Action? ONNextStickerClick;
+    public event Action? PlayClicked;
+    public event Action? CollectionClicked;
+    public event Action? NextStickerClicked;
 
     public InputPanel InputPanel => _inputPanel ?? throw new InvalidOperationException("MenuView has no input panel");
 
@@ -74,13 +74,13 @@ public sealed class MenuView : BaseView
 
     private static void AskToQuit() => ServiceContainer.Container.Get<IViewContainer>().ShowView<QuitView>();
 
-    private void PlayClick() => ONPlayClick?.Invoke();
+    private void PlayClick() => PlayClicked?.Invoke();
 
-    private void CollectionClick() => ONCollectionClick?.Invoke();
+    private void CollectionClick() => CollectionClicked?.Invoke();
 
     private void NextStickerBookClick()
     {
         _nextStickerBookButton?.GameObject.SetActive(false);
-        ONNextStickerClick?.Invoke();
+        NextStickerClicked?.Invoke();
     }
 }

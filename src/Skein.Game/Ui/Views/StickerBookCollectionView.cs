@@ -55,7 +55,7 @@ public sealed class StickerBookCollectionView : BaseView
             foreach (var _ in books)
             {
                 var example = _assetProvider!.Instantiate<StickerBookExample>(_example, _grid);
-                example.ONSelect = Select;
+                example.Selected += Select;
                 _examples.Add(example);
             }
         }

@@ -4,11 +4,11 @@ namespace Skein.Game.Ui.Views;
 
 /// <summary>
 /// One cover of the collection: a filled book shows its coloured cover stitched, any other its uncoloured one.
-/// A press on the cover raises <see cref="ONSelect"/> with the cover.
+/// A press on the cover raises <see cref="Selected"/> with the cover.
 /// </summary>
 public sealed class StickerBookExample : Component
 {
-    public Action<StickerBookExample>? ONSelect;
+    public event Action<StickerBookExample>? Selected;
     internal Image? _image;
     internal Material? _sewMaterial;
     internal Button? _button;
@@ -21,7 +21,7 @@ public sealed class StickerBookExample : Component
     public Sprite? GetBookPreview => _image?.Sprite;
     public Material? Material => _image?.Material;
 
-    protected override void Awake() => _button?.OnClick.AddListener(() => ONSelect?.Invoke(this));
+    protected override void Awake() => _button?.OnClick.AddListener(() => Selected?.Invoke(this));
 
     public void SetPreview(string bookName, Sprite? sprite)
     {

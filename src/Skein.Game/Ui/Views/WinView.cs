@@ -22,8 +22,8 @@ public sealed class WinView : BaseView
     internal float _rewardFlyDelay = 0.35f;
     private Tween _rewardFly;
 
-    public Action? ONNext;
-    public Action? ONClaimCoins;
+    public event Action? NextClicked;
+    public event Action? ClaimCoinsClicked;
 
     /// <summary>Back stops here: the reward is taken by its own buttons only.</summary>
     protected override Action? BackAction => BackHandler.Ignore;
@@ -89,7 +89,7 @@ public sealed class WinView : BaseView
         _stickerImage.Enabled = sticker != null;
     }
 
-    private void NextClick() => ONNext?.Invoke();
+    private void NextClick() => NextClicked?.Invoke();
 
-    private void ClaimCoinsClick() => ONClaimCoins?.Invoke();
+    private void ClaimCoinsClick() => ClaimCoinsClicked?.Invoke();
 }

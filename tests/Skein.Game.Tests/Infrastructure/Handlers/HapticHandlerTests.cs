@@ -46,7 +46,7 @@ public class HapticHandlerTests
         var recorder = scope.Haptics;
         var haptics = new HapticHandler(TestRunner.In(new World()));
         var told = new List<bool>();
-        haptics.ONStatusChanged += told.Add;
+        haptics.StatusChanged += told.Add;
 
         Assert.True(haptics.IsActive);
         Assert.True(new SoundHandler().IsActive);

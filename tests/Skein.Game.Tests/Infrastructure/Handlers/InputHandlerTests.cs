@@ -43,11 +43,11 @@ public class InputHandlerTests
 
     private void ListenToAll()
     {
-        _input.ONContentClick += hit => _heard.Add("content " + hit.GameObject!.Name);
-        _input.ONPinClick += hit => _heard.Add("pin " + hit.GameObject!.Name);
-        _input.ONMapClick += hit => _heard.Add("map " + hit.GameObject!.Name);
-        _input.ONMove += point => _heard.Add($"move {point.Y:0.#}");
-        _input.ONInputEnd += () => _heard.Add("end");
+        _input.ContentClicked += hit => _heard.Add("content " + hit.GameObject!.Name);
+        _input.PinClicked += hit => _heard.Add("pin " + hit.GameObject!.Name);
+        _input.MapClicked += hit => _heard.Add("map " + hit.GameObject!.Name);
+        _input.Moved += point => _heard.Add($"move {point.Y:0.#}");
+        _input.InputEnded += () => _heard.Add("end");
     }
 
     [Fact]
@@ -67,8 +67,8 @@ public class InputHandlerTests
     public void AHitLayerWithoutListenersRaisesNothingBelowIt()
     {
         Box("Group", ContentLayer, 2f, Vector3.One);
-        _input.ONMapClick += _ => _heard.Add("map");
-        _input.ONPinClick += _ => _heard.Add("pin");
+        _input.MapClicked += _ => _heard.Add("map");
+        _input.PinClicked += _ => _heard.Add("pin");
 
         _input.InputStart(Centre);
 
@@ -95,14 +95,14 @@ public class InputHandlerTests
         _input.Initialize(panel);
         _input.ClearListeners();
 
-        panel.ONPointerDown!(Side);
-        panel.ONPointerMove!(Centre);
-        panel.ONPointerUp!();
+        panel.Press(Side);
+        panel.Drag(Centre);
+        panel.Release(Side);
         Assert.Empty(_heard);
 
         ListenToAll();
-        panel.ONPointerDown!(Side);
-        panel.ONPointerUp!();
+        panel.Press(Side);
+        panel.Release(Side);
         Assert.Equal(["map Map", "end"], _heard);
     }
 }

@@ -90,7 +90,7 @@ public class StickerBookHandlerTests
         using var rig = new StickerRig("{\"CurrentBook\":1,\"CurrentSticker\":3}");
         var handler = rig.Handler;
         var statuses = new List<bool>();
-        handler.ONAnimationsStatus += statuses.Add;
+        handler.AnimationsStatusChanged += statuses.Add;
         var earned = handler.CurrentColorStickerSprite;
 
         handler.IncreaseCompletedStickers(true);
@@ -169,8 +169,8 @@ public class StickerBookHandlerTests
         var handler = rig.Handler;
         var statuses = new List<bool>();
         var completes = 0;
-        handler.ONAnimationsStatus += statuses.Add;
-        handler.ONStickerBookComplete += () => completes++;
+        handler.AnimationsStatusChanged += statuses.Add;
+        handler.StickerBookCompleted += () => completes++;
 
         handler.IncreaseCompletedStickers(true);
         Assert.Equal("{\"CurrentBook\":3,\"CurrentSticker\":1}", rig.Stored);
@@ -214,7 +214,7 @@ public class StickerBookHandlerTests
         using var rig = new StickerRig("{\"CurrentBook\":2,\"CurrentSticker\":8}", StickerRig.Books(4, stickers: 8));
         var handler = rig.Handler;
         var completed = -1d;
-        handler.ONStickerBookComplete += () => completed = rig.Host.World.Time.Time;
+        handler.StickerBookCompleted += () => completed = rig.Host.World.Time.Time;
         handler.IncreaseCompletedStickers(true);
         handler.Show();
         var particles = rig.Data.FireworksParticles;
@@ -239,7 +239,7 @@ public class StickerBookHandlerTests
     {
         using var rig = new StickerRig("{\"CurrentBook\":3,\"CurrentSticker\":1}");
         var completes = 0;
-        rig.Handler.ONStickerBookComplete += () => completes++;
+        rig.Handler.StickerBookCompleted += () => completes++;
         rig.Handler.Show();
         rig.Host.RunFor(8f);
 
@@ -280,7 +280,7 @@ public class StickerBookHandlerTests
         using var rig = new StickerRig("{\"CurrentBook\":2,\"CurrentSticker\":8}", StickerRig.Books(4, stickers: 8));
         var handler = rig.Handler;
         var completes = 0;
-        handler.ONStickerBookComplete += () => completes++;
+        handler.StickerBookCompleted += () => completes++;
         handler.IncreaseCompletedStickers(true);
         handler.Show();
         Assert.True(rig.Host.RunUntil(() => !handler.IsNeedPaste, 3f));

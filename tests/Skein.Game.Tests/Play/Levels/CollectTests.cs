@@ -42,7 +42,7 @@ public class CollectTests
         using var rig = new LevelRig(zones: 2);
         rig.Start($"{Ten} | 2 2 2 2 2 2 2 2 2 2 | ");
         var states = new List<bool>();
-        rig.Level.ONUIRaycastStatus = states.Add;
+        rig.Level.UIRaycastStatusChanged += states.Add;
 
         rig.Level.TrySortMap(null);
 
@@ -126,8 +126,8 @@ public class CollectTests
         using var rig = new LevelRig(zones: 3);
         rig.Start("4 1 | 5 2 1 1 1 1 1 1 1 1 1 | 3 2");
         var events = new List<string>();
-        rig.Level.ONSortStatus = running => events.Add(running ? "sort on" : "sort off");
-        rig.Level.ONLose = () => events.Add(rig.Level.IsSortRunning ? "lost during a run" : "lost");
+        rig.Level.SortStatusChanged += running => events.Add(running ? "sort on" : "sort off");
+        rig.Level.Lost += () => events.Add(rig.Level.IsSortRunning ? "lost during a run" : "lost");
 
         rig.Level.StartSortRoutine([new SortStep(new Coord(0, 0), new Coord(1, 0))]);
         rig.Settle();

@@ -11,8 +11,8 @@ internal sealed class FakeStickers : IStickerBookHandler
 {
     public StickerMeshData? MeshData { get; set; }
 
-    public event Action<bool>? ONAnimationsStatus { add { } remove { } }
-    public event Action? ONStickerBookComplete { add { } remove { } }
+    public event Action<bool>? AnimationsStatusChanged { add { } remove { } }
+    public event Action? StickerBookCompleted { add { } remove { } }
 
     public Sprite? CurrentWhiteStickerSprite => null;
     public Sprite? CurrentColorStickerSprite => null;

@@ -84,13 +84,13 @@ internal sealed class LevelRig : IDisposable
         var definition = Definition(rowsTopFirst);
         definition.AvailableColorsCounts[0].ColorCount = ColorCount;
         Level = new Level(Runner, Input, Pool, Stickers, Data, Enumerable.Range(1, 3).ToList(), Config, definition);
-        Level.ONSave = () => Saves++;
-        Level.ONLose = () => Heard.Add("lose");
-        Level.ONComplete = () => Heard.Add("complete");
-        Level.ONCompleteAnimationEnd = () => Heard.Add("animation end");
-        Level.ONLockedPinClick = pin => Heard.Add($"locked {pin.Coord.x},{pin.Coord.y}");
-        Level.ONLoseBGStatus = shown => Heard.Add(shown ? "backdrop on" : "backdrop off");
-        Level.ONSortStatus = running => Heard.Add(running ? "sort on" : "sort off");
+        Level.SaveRequested += () => Saves++;
+        Level.Lost += () => Heard.Add("lose");
+        Level.Completed += () => Heard.Add("complete");
+        Level.CompleteAnimationEnded += () => Heard.Add("animation end");
+        Level.LockedPinClicked += pin => Heard.Add($"locked {pin.Coord.x},{pin.Coord.y}");
+        Level.LoseBGStatusChanged += shown => Heard.Add(shown ? "backdrop on" : "backdrop off");
+        Level.SortStatusChanged += running => Heard.Add(running ? "sort on" : "sort off");
         return Level;
     }
 

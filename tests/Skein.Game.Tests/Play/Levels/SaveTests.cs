@@ -185,7 +185,7 @@ public class SaveTests
         using var rig = new LevelRig();
         rig.Start("2 1 | 3 1 | ");
         var saved = new List<LevelSaveData>();
-        rig.Level.ONSave = () => saved.Add(rig.Level.GetLevelSaveData());
+        rig.Level.SaveRequested += () => saved.Add(rig.Level.GetLevelSaveData());
 
         rig.Runner.RaisePause(true);
         rig.Level.TrySave(false);

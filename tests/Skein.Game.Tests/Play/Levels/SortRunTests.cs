@@ -115,7 +115,7 @@ public class SortRunTests
         // B's 1 completes A's set of ten; the collect bares A's 2 beside C's 2, which only a second run can sort.
         rig.Start("1 | 2 1 1 1 1 1 1 1 1 1 | 3 2");
         var heard = new List<(bool Status, bool Running)>();
-        rig.Level.ONSortStatus = status => heard.Add((status, rig.Level.IsSortRunning));
+        rig.Level.SortStatusChanged += status => heard.Add((status, rig.Level.IsSortRunning));
 
         rig.Level.StartSortRoutine(Steps((0, 0, 1, 0)));
         rig.Settle();

@@ -22,7 +22,7 @@ internal sealed class EffectSwitches : IHapticHandler, ISoundHandler, IDisposabl
     /// <summary>Runs at every light buzz, after it is counted.</summary>
     public Action? OnLight { get; set; }
 
-    public event Action<bool>? ONStatusChanged { add { } remove { } }
+    public event Action<bool>? StatusChanged { add { } remove { } }
     public bool IsActive => true;
     public void ChangeStatus() { }
 

@@ -23,7 +23,7 @@ public sealed class GameLoadViewTests : IDisposable
         _view._loadDuration = 1f;
         _view.Initialize();
         _view.Hide();
-        _view.ONLoadingComplete += () => _completedAt.Add(_host.Time.Time);
+        _view.LoadingCompleted += () => _completedAt.Add(_host.Time.Time);
     }
 
     public void Dispose() => _scope.Dispose();

@@ -7,11 +7,11 @@ namespace Skein.Game.Infrastructure.Handlers.Input;
 /// <summary>Touches on the board turned into ray-cast hits on the layers of the 3D scene.</summary>
 public interface IInputHandler : IHandler
 {
-    event Action<RaycastHit>? ONContentClick;
-    event Action<RaycastHit>? ONPinClick;
-    event Action<RaycastHit>? ONMapClick;
-    event Action<Vector3>? ONMove;
-    event Action? ONInputEnd;
+    event Action<RaycastHit>? ContentClicked;
+    event Action<RaycastHit>? PinClicked;
+    event Action<RaycastHit>? MapClicked;
+    event Action<Vector3>? Moved;
+    event Action? InputEnded;
 
     /// <summary>Whether the current (or last) touch is a finger's or the mouse's.</summary>
     PointerKind PointerKind { get; }

@@ -30,11 +30,11 @@ public sealed class InputHandler : IInputHandler
         _mapLayer = inputData.MapLayer;
     }
 
-    public event Action<RaycastHit>? ONContentClick;
-    public event Action<RaycastHit>? ONPinClick;
-    public event Action<RaycastHit>? ONMapClick;
-    public event Action<Vector3>? ONMove;
-    public event Action? ONInputEnd;
+    public event Action<RaycastHit>? ContentClicked;
+    public event Action<RaycastHit>? PinClicked;
+    public event Action<RaycastHit>? MapClicked;
+    public event Action<Vector3>? Moved;
+    public event Action? InputEnded;
 
     public InputPanel? Panel => _inputPanel;
     public PointerKind PointerKind => _inputPanel?.Kind ?? PointerKind.Touch;
@@ -42,34 +42,41 @@ public sealed class InputHandler : IInputHandler
 
     public void Initialize(InputPanel inputPanel)
     {
+        // One surface at a time: a panel handed over before lets go of this handler, and none hears it twice.
+        if (_inputPanel != null)
+        {
+            _inputPanel.PointerDown -= InputStart;
+            _inputPanel.PointerMoved -= InputMove;
+            _inputPanel.PointerUp -= InputEnd;
+        }
         _inputPanel = inputPanel;
-        inputPanel.ONPointerDown = InputStart;
-        inputPanel.ONPointerMove = InputMove;
-        inputPanel.ONPointerUp = InputEnd;
+        inputPanel.PointerDown += InputStart;
+        inputPanel.PointerMoved += InputMove;
+        inputPanel.PointerUp += InputEnd;
     }
 
     public void ClearListeners()
     {
-        ONContentClick = null;
-        ONPinClick = null;
-        ONMapClick = null;
-        ONMove = null;
-        ONInputEnd = null;
+        ContentClicked = null;
+        PinClicked = null;
+        MapClicked = null;
+        Moved = null;
+        InputEnded = null;
     }
 
     internal void InputStart(Vector2 screenPosition)
     {
-        if (Raycast(screenPosition, _contentLayer, out var hit)) ONContentClick?.Invoke(hit);
-        else if (Raycast(screenPosition, _pinLayer, out hit)) ONPinClick?.Invoke(hit);
-        else if (Raycast(screenPosition, _mapLayer, out hit)) ONMapClick?.Invoke(hit);
+        if (Raycast(screenPosition, _contentLayer, out var hit)) ContentClicked?.Invoke(hit);
+        else if (Raycast(screenPosition, _pinLayer, out hit)) PinClicked?.Invoke(hit);
+        else if (Raycast(screenPosition, _mapLayer, out hit)) MapClicked?.Invoke(hit);
     }
 
     internal void InputMove(Vector2 screenPosition)
     {
-        if (Raycast(screenPosition, _moveLayer, out var hit)) ONMove?.Invoke(hit.Point);
+        if (Raycast(screenPosition, _moveLayer, out var hit)) Moved?.Invoke(hit.Point);
     }
 
-    internal void InputEnd() => ONInputEnd?.Invoke();
+    internal void InputEnd() => InputEnded?.Invoke();
 
     private bool Raycast(Vector2 screenPosition, LayerMask mask, out RaycastHit hit)
     {

@@ -9,9 +9,9 @@ namespace Skein.Game.Infrastructure.Handlers.Input;
 /// </summary>
 public sealed class InputPanel : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
-    public Action<Vector2>? ONPointerDown;
-    public Action<Vector2>? ONPointerMove;
-    public Action? ONPointerUp;
+    public event Action<Vector2>? PointerDown;
+    public event Action<Vector2>? PointerMoved;
+    public event Action? PointerUp;
 
     public bool IsPressed { get; private set; }
 
@@ -21,24 +21,31 @@ public sealed class InputPanel : Component, IPointerDownHandler, IPointerUpHandl
     /// <summary>Where the pointer was at the latest press, drag or release, in screen pixels.</summary>
     public Vector2 Position { get; private set; }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public void OnPointerDown(PointerEventData eventData) => Press(eventData.Position, eventData.Kind);
+
+    public void OnDrag(PointerEventData eventData) => Drag(eventData.Position);
+
+    public void OnPointerUp(PointerEventData eventData) => Release(eventData.Position);
+
+    /// <summary>A press at a screen point, as the UI hands it on (also how a check presses without a screen).</summary>
+    internal void Press(Vector2 position, PointerKind kind = PointerKind.Touch)
     {
         IsPressed = true;
-        Kind = eventData.Kind;
-        Position = eventData.Position;
-        ONPointerDown?.Invoke(eventData.Position);
+        Kind = kind;
+        Position = position;
+        PointerDown?.Invoke(position);
     }
 
-    public void OnDrag(PointerEventData eventData)
+    internal void Drag(Vector2 position)
     {
-        Position = eventData.Position;
-        ONPointerMove?.Invoke(eventData.Position);
+        Position = position;
+        PointerMoved?.Invoke(position);
     }
 
-    public void OnPointerUp(PointerEventData eventData)
+    internal void Release(Vector2 position)
     {
-        Position = eventData.Position;
-        ONPointerUp?.Invoke();
+        Position = position;
+        PointerUp?.Invoke();
         IsPressed = false;
     }
 }

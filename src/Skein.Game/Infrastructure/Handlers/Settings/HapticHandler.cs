@@ -28,14 +28,14 @@ public sealed class HapticHandler : IHapticHandler
         Heavy = 2,
     }
 
-    public event Action<bool>? ONStatusChanged;
+    public event Action<bool>? StatusChanged;
 
     public bool IsActive => _status.IsOn;
 
     public void ChangeStatus()
     {
         var status = _status.Flip();
-        ONStatusChanged?.Invoke(status);
+        StatusChanged?.Invoke(status);
     }
 
     public void PlayLightHaptic()

@@ -5,7 +5,7 @@ namespace Skein.Game.Infrastructure.Handlers.Settings;
 /// <summary>An on/off switch of the player's settings, stored and announced on change.</summary>
 public interface ISettings : IHandler
 {
-    event Action<bool>? ONStatusChanged;
+    event Action<bool>? StatusChanged;
 
     bool IsActive { get; }
 

@@ -8,13 +8,13 @@ public sealed class SoundHandler : ISoundHandler
     private const int _defaultValue = 1;
     private readonly StoredSwitch _status = new(ConstantKeys.SoundStatusKey, _defaultValue);
 
-    public event Action<bool>? ONStatusChanged;
+    public event Action<bool>? StatusChanged;
 
     public bool IsActive => _status.IsOn;
 
     public void ChangeStatus()
     {
         var status = _status.Flip();
-        ONStatusChanged?.Invoke(status);
+        StatusChanged?.Invoke(status);
     }
 }

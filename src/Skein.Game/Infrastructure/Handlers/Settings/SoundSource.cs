@@ -18,12 +18,12 @@ public sealed class SoundSource : Component
     {
         _source ??= GetComponent<AudioSource>();
         _handler = HandlerContainer.Container.Get<ISoundHandler>();
-        _handler.ONStatusChanged += HandlerStatusChanged;
+        _handler.StatusChanged += HandlerStatusChanged;
     }
 
     protected override void OnDestroy()
     {
-        if (_handler != null) _handler.ONStatusChanged -= HandlerStatusChanged;
+        if (_handler != null) _handler.StatusChanged -= HandlerStatusChanged;
     }
 
     /// <summary>Switches the player on; owners call it when they are set up.</summary>
