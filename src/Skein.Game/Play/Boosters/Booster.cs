@@ -108,7 +108,9 @@ public abstract class Booster : Component
         _isInitialized = true;
         _view?.Initialize();
         _button?.OnClick.AddListener(BoosterClick);
-        _coinsCurrency = ServiceContainer.Container.Find<ICurrencyService>()?.Get(CurrencyType.hard_curr);
+        _coinsCurrency = (ServiceContainer.Container.Find<ICurrencyService>()
+            ?? throw new InvalidOperationException("A booster button was made with no currency service registered: it could never be bought"))
+            .Get(CurrencyType.hard_curr);
     }
 
     /// <summary>Lock or button, the unlock level, and either the count or the price.</summary>
@@ -270,7 +272,8 @@ public abstract class Booster : Component
         return Transform.Parent;
     }
 
-    /// <summary>Boosters reach the level through the booster handler.</summary>
-    protected static Infrastructure.Handlers.IBoosterHandler? FindBoosterHandler() =>
-        HandlerContainer.Container.Find<Infrastructure.Handlers.IBoosterHandler>();
+    /// <summary>Boosters reach the level through the booster handler; a button made without one could never work.</summary>
+    protected static Infrastructure.Handlers.IBoosterHandler FindBoosterHandler() =>
+        HandlerContainer.Container.Find<Infrastructure.Handlers.IBoosterHandler>()
+        ?? throw new InvalidOperationException("A booster button was made with no booster handler registered: it could never reach the level");
 }

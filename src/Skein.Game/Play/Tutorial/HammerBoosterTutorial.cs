@@ -28,7 +28,8 @@ public sealed class HammerBoosterTutorial : BoosterTutorial
 
     protected override void Awake()
     {
-        _objectPool = ServiceContainer.Container.Find<IObjectPool>();
+        _objectPool = ServiceContainer.Container.Find<IObjectPool>()
+            ?? throw new InvalidOperationException("The hammer booster's demonstration was opened with no object pool registered: it could not lay its tiles");
         Activate();
     }
 

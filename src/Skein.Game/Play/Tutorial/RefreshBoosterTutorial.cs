@@ -33,7 +33,8 @@ public sealed class RefreshBoosterTutorial : BoosterTutorial
 
     protected override void Awake()
     {
-        _objectPool = ServiceContainer.Container.Find<IObjectPool>();
+        _objectPool = ServiceContainer.Container.Find<IObjectPool>()
+            ?? throw new InvalidOperationException("The refresh booster's demonstration was opened with no object pool registered: it could not lay its tiles");
         Activate();
     }
 

@@ -26,7 +26,8 @@ public sealed class SwapBoosterTutorial : BoosterTutorial
 
     protected override void Awake()
     {
-        _objectPool = ServiceContainer.Container.Find<IObjectPool>();
+        _objectPool = ServiceContainer.Container.Find<IObjectPool>()
+            ?? throw new InvalidOperationException("The swap booster's demonstration was opened with no object pool registered: it could not lay its tiles");
         Activate();
     }
 
