@@ -11,7 +11,7 @@ public sealed class BoosterView : BaseView
     internal Button? _closeButton;
     private bool _isInitialized;
 
-    /// <summary>Set by the booster each time it opens the panel; cleared when the panel hides.</summary>
+    /// <summary>Heard by the booster that opened the panel this time; the panel drops its listeners when it hides.</summary>
     public event Action? CloseClicked;
 
     public string BoosterName => _nameText?.Text ?? "";
