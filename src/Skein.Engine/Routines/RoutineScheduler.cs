@@ -48,6 +48,10 @@ public sealed class RoutineHandle
     }
 
     public Component? Owner { get; internal set; }
+
+    /// <summary>Whether the routine still runs, as a condition a routine waiting on this one can hold.</summary>
+    internal Func<bool> RunningCheck => _runningCheck ??= () => IsRunning;
+    private Func<bool>? _runningCheck;
     public bool IsRunning { get; internal set; } = true;
 
     public void Stop()
@@ -213,7 +217,9 @@ public sealed class RoutineScheduler
                     h.Stack.Push(nested);
                     continue;
                 case RoutineHandle other:
-                    h.WaitCondition = () => other.IsRunning;
+                    // The check is the other handle's own: a lambda here would put its captured handle in an
+                    // object made at every step of every routine, whatever it yields.
+                    h.WaitCondition = other.RunningCheck;
                     h.WaitConditionValue = true;
                     return;
                 default:

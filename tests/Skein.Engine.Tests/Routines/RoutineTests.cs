@@ -193,6 +193,34 @@ public class RoutineTests
         Assert.Equal(2, routines.Count);
     }
 
+    /// <summary>
+    /// A routine that yields another's handle resumes the frame after that one ends; and stepping routines builds
+    /// nothing, whatever they yield, once they are under way.
+    /// </summary>
+    [Fact]
+    public void ARoutineWaitsOnAnotherHandleAndSteppingBuildsNothing()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        var inner = host.World.Routines.Start(Count(new List<int>(), 3));
+        IEnumerator Outer()
+        {
+            yield return inner;
+            log.Add("after inner");
+            while (true) yield return null;
+        }
+        host.World.Routines.Start(Outer());
+        host.Step(2);
+        Assert.Empty(log);
+        host.Step(2);
+        Assert.Equal(["after inner"], log);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.World.Step(1 / 60f);
+        host.World.Step(1 / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void FailingRoutineIsLoggedAndEnds()
     {

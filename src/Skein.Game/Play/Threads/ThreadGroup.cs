@@ -21,7 +21,10 @@ public sealed class ThreadGroup : Component
     private List<Tile>? _stepTiles;
     private Cell? _stepTarget;
     private Action? _stepEnd;
-    private Action? _endStep;
+    // Made with the group: a pooled group hands over one step a turn.
+    private readonly Action _endStep;
+
+    public ThreadGroup() => _endStep = EndStep;
 
     public IReadOnlyList<Transform> From => _from;
     public IReadOnlyList<Transform> To => _to;
@@ -67,7 +70,7 @@ public sealed class ThreadGroup : Component
         _stepTiles = tiles;
         _stepTarget = target;
         _stepEnd = onEnd;
-        return _endStep ??= EndStep;
+        return _endStep;
     }
 
     private void EndStep()
