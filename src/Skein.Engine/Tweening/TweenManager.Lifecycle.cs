@@ -16,6 +16,28 @@ public sealed partial class TweenManager
         return t;
     }
 
+    private readonly Stack<LinearPath> _freePaths = new();
+
+    private int _pathsMade;
+
+    internal LinearPath RentPath()
+    {
+        if (_freePaths.Count > 0) return _freePaths.Pop();
+        _pathsMade++;
+        return new LinearPath();
+    }
+
+    private void PreparePaths(int paths)
+    {
+        for (; _pathsMade < paths; _pathsMade++) _freePaths.Push(new LinearPath());
+    }
+
+    internal void ReturnPath(LinearPath path)
+    {
+        path.Clear();
+        _freePaths.Push(path);
+    }
+
     internal SequenceCore RentSequence()
     {
         if (_freeSequences.Count == 0) CompactIfIdle();
