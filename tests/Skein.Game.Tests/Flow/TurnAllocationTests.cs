@@ -41,8 +41,10 @@ public sealed class TurnAllocationTests
     /// what the board's rules take for their searches (counted by the level) and the text of each changed save
     /// handed to the store (the store keeps strings), not one byte.
     /// </summary>
-    [Fact(Skip = "Waits for the scene to show and hide objects without a delegate or a copy per call, and for the "
-        + "input queue, the buzz's routine, the pins' count display and stack lists to stop building per turn")]
+    [Fact(Skip = "Waits for the pins' own stack code, all that still builds in a turn (about 22 B a frame): the "
+        + "collect check's list per pin and call (Cell.TryCollect, about three quarters), the count label's tween "
+        + "closures and number text (CellCountDisplay.DisplayCount), the sort step's taken list "
+        + "(Cell.GetUpperSimilarScrews) and a pin's stack list growing taller than before")]
     public void A_whole_turn_allocates_nothing_a_frame_after_the_first_turns()
     {
         var played = Play();
