@@ -1,22 +1,20 @@
 using BenchmarkDotNet.Attributes;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Board;
-using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
+using Skein.Rules;
 
 namespace Skein.Benchmarks;
 
 /// <summary>
 /// The auto-sort's search on crowded 7 × 7 boards that reach the 1000-state cap, beside the least work such a
-/// search must do: copying the board model a thousand times.
+/// search must do: copying the board a thousand times.
 /// </summary>
 [MemoryDiagnoser]
 public class SortBenchmarks
 {
-    private Cell?[,] _map = null!;
-    private SortData _model = null!;
-    private GameRandom _random = null!;
+    private BoardState _board = null!;
+    private Solver _solver = null!;
+    private IRandomSource _random = null!;
 
     [Params(1, 2, 3)]
     public int Board { get; set; }
@@ -24,10 +22,10 @@ public class SortBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _map = CrowdedBoard(new World(), Board);
-        _model = SortData.FromPinMap(_map, out _);
-        _random = new GameRandom(1);
-        var states = SortExtensions.FindBestWays(_map, SortExtensions.NoCoordinate).States;
+        _board = CrowdedBoard(Board);
+        _solver = new Solver();
+        _random = new SeededRandom(1);
+        var states = _solver.FindBestWays(_board, Coord.None).States;
         if (states <= 1000) throw new InvalidOperationException($"Board {Board} keeps only {states} states; it must reach the cap");
     }
 
@@ -35,15 +33,15 @@ public class SortBenchmarks
     public int CloneModel1000()
     {
         var total = 0;
-        for (var i = 0; i < 1000; i++) total += _model.Clone().Steps.Count;
+        for (var i = 0; i < 1000; i++) total += _board.Clone().Columns;
         return total;
     }
 
     [Benchmark(Description = "TrySortMap (capped)")]
-    public bool TrySortMap() => SortExtensions.TrySortMap(_map, new Vector2Int(3, 3), _random, out _);
+    public bool TrySortMap() => _solver.TrySort(_board, new Coord(3, 3), _random, out _);
 
     /// <summary>Every place holds a pin with one to three tiles of three colours: far more sequences than the cap.</summary>
-    internal static Cell?[,] CrowdedBoard(World world, int seed)
+    internal static BoardState CrowdedBoard(int seed)
     {
         var random = new Random(seed);
         var lines = new List<PinLine>();
@@ -57,6 +55,6 @@ public class SortBenchmarks
             }
             lines.Add(line);
         }
-        return PinMapBuilder.Build(lines, new BarePool(world), null, out _);
+        return RulesBoard.FromLines(lines, out _);
     }
 }

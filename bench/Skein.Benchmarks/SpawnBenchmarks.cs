@@ -3,6 +3,7 @@ using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Spawn;
+using Skein.Rules;
 
 namespace Skein.Benchmarks;
 
@@ -10,7 +11,7 @@ namespace Skein.Benchmarks;
 [MemoryDiagnoser]
 public class SpawnBenchmarks
 {
-    private Cell?[,] _map = null!;
+    private BoardState _map = null!;
     private readonly ProbabilityConfig _config = new();
     private readonly List<int> _colors = Enumerable.Range(1, 12).ToList();
     private readonly GameRandom _random = new(1);
@@ -25,7 +26,7 @@ public class SpawnBenchmarks
     public bool Help { get; set; }
 
     [GlobalSetup]
-    public void Setup() => _map = SortBenchmarks.CrowdedBoard(new World(), 1);
+    public void Setup() => _map = SortBenchmarks.CrowdedBoard(1);
 
     [Benchmark(Description = "GenerateContentGroups")]
     public int Batch() => ContentSpawner.GenerateContentGroups(_config, Help, 0, _map, _colors, _level, 30, _random).Count;

@@ -2,14 +2,15 @@ using System.Diagnostics;
 using Skein.Engine;
 using Skein.Engine.Raylib;
 using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
 
 namespace Skein.Desktop;
 
 /// <summary>
 /// The yardstick: a plain raylib loop that draws the host's recorded frames, every one of them, in the same window
 /// size, with everything uploaded before it starts (<see cref="BareResources"/>). Per frame it sends what the host
-/// sent: the same clears, the same mesh and texture data, every DrawMesh with its program, uniforms, textures and
-/// matrix, and every batch vertex (sprites, UI, glyphs, particles, the line) through rlgl, in the host's order.
+/// sent: the same clears, the same mesh and texture data, every DrawMesh (one by one or many copies at once) with its program, uniforms,
+/// textures and matrices, and every batch vertex (sprites, UI, glyphs, particles, the line) through rlgl, in the host's order.
 /// It changes GL state, programs and uniforms only where the next draw needs another value, and draws raylib's
 /// batch out only when the order or a state change needs it: what a hand-written loop drawing the same frames would
 /// do, with no scene, no UI layout, no text layout and no engine in the loop.
@@ -73,6 +74,7 @@ public sealed unsafe class BareReplay
             {
                 case BatchCommand b: Batch(b); break;
                 case MeshDrawCommand d: DrawMesh(d); break;
+                case MeshCopiesDrawCommand c: DrawCopies(c); break;
                 case MeshDataCommand m: MeshData(m); break;
                 case TextureDataCommand t: TextureData(t); break;
                 case ClearCommand c: Clear(c); break;
@@ -140,17 +142,30 @@ public sealed unsafe class BareReplay
 
     private void DrawMesh(MeshDrawCommand d)
     {
-        Flush();
-        Apply(d.View);
-        var program = _resources.Programs[d.Program];
-        SetUniforms(program, d.Uniforms);
-        for (var i = 0; i < d.Textures.Length; i++)
-            program.Material.Maps[i].Texture = d.Textures[i] < 0 ? default : _resources.Textures[d.Textures[i]];
-        program.Material.Maps[0].Color = d.Color;
-        var mesh = _resources.Meshes[d.Mesh];
-        mesh.VertexCount = d.VertexCount;
-        mesh.TriangleCount = d.TriangleCount;
+        var (mesh, program) = Prepare(d.View, d.Program, d.Uniforms, d.Textures, d.Color, d.Mesh, d.VertexCount, d.TriangleCount);
         Raylib.DrawMesh(mesh, program.Material, d.Model);
+    }
+
+    private void DrawCopies(MeshCopiesDrawCommand d)
+    {
+        var (mesh, program) = Prepare(d.View, d.Program, d.Uniforms, d.Textures, d.Color, d.Mesh, d.VertexCount, d.TriangleCount);
+        fixed (System.Numerics.Matrix4x4* copies = d.Copies) Raylib.DrawMeshInstanced(mesh, program.Material, copies, d.Copies.Length);
+    }
+
+    private (RlMesh Mesh, BareResources.Program Program) Prepare(in GlView view, int programIndex, UniformChange[] uniforms, int[] textures,
+        Raylib_cs.Color colour, int meshIndex, int vertices, int triangles)
+    {
+        Flush();
+        Apply(view);
+        var program = _resources.Programs[programIndex];
+        SetUniforms(program, uniforms);
+        for (var i = 0; i < textures.Length; i++)
+            program.Material.Maps[i].Texture = textures[i] < 0 ? default : _resources.Textures[textures[i]];
+        program.Material.Maps[0].Color = colour;
+        var mesh = _resources.Meshes[meshIndex];
+        mesh.VertexCount = vertices;
+        mesh.TriangleCount = triangles;
+        return (mesh, program);
     }
 
     private void Batch(BatchCommand b)

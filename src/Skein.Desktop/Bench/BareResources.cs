@@ -41,6 +41,8 @@ public sealed unsafe class BareResources : IDisposable
         var shader = p.IsDefault
             ? new RlShader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() }
             : Raylib.LoadShaderFromMemory(p.VertexSource, p.FragmentSource);
+        // A program for many copies of a mesh takes each copy's matrix where the host's does.
+        if (!p.IsDefault) CopiesAttribute.Bind(shader);
         foreach (var (slot, name) in p.Samplers)
             if (slot < 12) shader.Locs[(int)ShaderLocationIndex.MapAlbedo + slot] = Raylib.GetShaderLocation(shader, name);
         var material = Raylib.LoadMaterialDefault();

@@ -15,7 +15,8 @@ public static class BenchRunner
 {
     public const int WarmupFrames = 60;
     public const int MeasuredFrames = 600;
-    public const int Rounds = 3;
+    /// <summary>Rounds of the two loops in turns; each gives a ratio, and the bench prints their median and spread.</summary>
+    public const int Rounds = 5;
     /// <summary>The world's step each frame in every run: what the scene looks like at 60 frames per second.</summary>
     public const float Step = 1f / 60f;
 
@@ -31,21 +32,29 @@ public static class BenchRunner
         Console.WriteLine($"each frame: {RecordingSummary.Of(recording, WarmupFrames)}");
         foreach (var msaa in Settings(options.Antialias))
         {
-            // Taken in turns, so a machine that gets busier during the run slows both loops alike.
+            // Taken in turns, and each round in the other order from the last, so a machine that gets busier
+            // during the run slows both loops alike; every round gives its own ratio.
             var (bare, host) = (new FrameStats(), new FrameStats());
+            var (bareRounds, hostRounds) = (new List<double>(), new List<double>());
             var drawOuts = 0.0;
             for (var round = 0; round < Rounds; round++)
             {
                 var shot = round == 0 && !msaa && options.Screenshot is { } path ? BareShot(path) : null;
-                var (stats, outs) = BareReplay.Run(recording, msaa, WarmupFrames, shot);
-                bare.Merge(stats);
+                var hostRound = round % 2 == 1 ? HostLoop(options, msaa, frames) : null;
+                var (bareRound, outs) = BareReplay.Run(recording, msaa, WarmupFrames, shot);
+                hostRound ??= HostLoop(options, msaa, frames);
                 drawOuts = outs;
-                host.Merge(HostLoop(options, msaa, frames));
+                bare.Merge(bareRound);
+                host.Merge(hostRound);
+                bareRounds.Add(bareRound.MeanFrameMilliseconds);
+                hostRounds.Add(hostRound.MeanFrameMilliseconds);
             }
             var label = msaa ? "anti-aliasing 4x" : "anti-aliasing off";
+            var ratio = RatioRounds.Of(hostRounds, bareRounds);
             Console.WriteLine($"{label}, bare Raylib-cs loop: {bare}; batch drawn out {drawOuts:F1} times a frame");
             Console.WriteLine($"{label}, desktop host, level {level.Number}: {host}");
-            Console.WriteLine($"{label}, ratio (host / bare frame time): {host.MeanFrameMilliseconds / Math.Max(bare.MeanFrameMilliseconds, 1e-6):F2}");
+            Console.WriteLine($"{label}, ratio (host / bare frame time): {ratio}");
+            if (ratio.Warning() is { } warning) Console.WriteLine($"{label}, {warning}");
         }
         return 0;
     }

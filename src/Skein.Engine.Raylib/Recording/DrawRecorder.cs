@@ -8,7 +8,7 @@ namespace Skein.Engine.Raylib;
 
 /// <summary>
 /// Writes down what the desktop host sends to OpenGL, frame by frame, as a <see cref="DrawRecording"/>: every clear,
-/// every mesh and texture upload, every DrawMesh with its uniforms and textures, and every draw-out of raylib's
+/// every mesh and texture upload, every DrawMesh (one by one or many copies at once) with its uniforms and textures, and every draw-out of raylib's
 /// batch with its vertices, each with the GL state it ran under. It watches the renderer as its
 /// <see cref="IDrawObserver"/>, from outside; the batch is read from a batch of the recorder's own, made active
 /// while it records. Recording is for measuring the host against a bare loop; it costs time, so a recorded run
@@ -132,17 +132,34 @@ internal sealed unsafe class DrawRecorder : IDrawObserver
     {
         if (_frame == null || !_meshes.TryGetValue(key, out var index)) return;
         var p = ProgramIndex(program);
+        var colour = material.Maps[0].Color;
+        _frame.Commands.Add(new MeshDrawCommand(index, mesh.VertexCount, mesh.TriangleCount, p, Changes(p, program, null), Textures(material),
+            colour, model, GlStateReader.Read()));
+        // DrawMesh itself sets the diffuse colour to the material's.
+        Hold(p, ColorDiffuse, new Vector4(colour.R, colour.G, colour.B, colour.A) / 255f);
+    }
+
+    public void MeshCopiesDrawing(object key, in RlMesh mesh, ShaderProgram program, in RlMaterial material, ReadOnlySpan<Matrix4x4> copies)
+    {
+        if (_frame == null || !_meshes.TryGetValue(key, out var index)) return;
+        var p = ProgramIndex(program);
+        var colour = material.Maps[0].Color;
+        _frame.Commands.Add(new MeshCopiesDrawCommand(index, mesh.VertexCount, mesh.TriangleCount, p, Changes(p, program, null), Textures(material),
+            colour, copies.ToArray(), GlStateReader.Read()));
+        // DrawMeshInstanced, like DrawMesh, sets the diffuse colour to the material's.
+        Hold(p, ColorDiffuse, new Vector4(colour.R, colour.G, colour.B, colour.A) / 255f);
+    }
+
+    /// <summary>The material map textures by recorded index, −1 for an empty slot.</summary>
+    private int[] Textures(in RlMaterial material)
+    {
         var textures = new int[12];
         for (var i = 0; i < textures.Length; i++)
         {
             var id = material.Maps[i].Texture.Id;
             textures[i] = id == 0 ? -1 : TextureIndex(id);
         }
-        var colour = material.Maps[0].Color;
-        _frame.Commands.Add(new MeshDrawCommand(index, mesh.VertexCount, mesh.TriangleCount, p, Changes(p, program, null), textures,
-            colour, model, GlStateReader.Read()));
-        // DrawMesh itself sets the diffuse colour to the material's.
-        Hold(p, ColorDiffuse, new Vector4(colour.R, colour.G, colour.B, colour.A) / 255f);
+        return textures;
     }
 
     /// <summary>Called just before the batch is drawn out; <paramref name="program"/> null is raylib's default program.</summary>

@@ -6,7 +6,7 @@ namespace Skein.Engine.Raylib;
 
 /// <summary>
 /// Told what the host sends to OpenGL as it sends it: every clear, every mesh and texture upload, every DrawMesh
-/// and every draw-out of raylib's batch, plus when the window opens, a frame starts and the window closes. The
+/// (one by one or many copies at once) and every draw-out of raylib's batch, plus when the window opens, a frame starts and the window closes. The
 /// renderer always holds one, <see cref="None"/> unless something watches, so a drawer tells it without asking
 /// whether anyone listens. Whatever watches lives outside the renderer and hooks in through
 /// <see cref="DesktopHost.Run(World, DesktopOptions, IDrawObserver)"/>.
@@ -40,6 +40,12 @@ internal interface IDrawObserver
     /// <summary>A mesh is about to be drawn with the program's material as it now stands and the model matrix as raylib takes it.</summary>
     void MeshDrawing(object key, in RlMesh mesh, ShaderProgram program, in RlMaterial material, Matrix4x4 model);
 
+    /// <summary>
+    /// Copies of a mesh are about to be drawn in one draw with the program's material as it now stands, each copy's
+    /// matrix as raylib takes it with its colour in the bottom row.
+    /// </summary>
+    void MeshCopiesDrawing(object key, in RlMesh mesh, ShaderProgram program, in RlMaterial material, ReadOnlySpan<Matrix4x4> copies);
+
     /// <summary>A texture was uploaded for the first time.</summary>
     void TextureLoaded(RlTexture texture, bool smooth, bool clamp);
 
@@ -56,6 +62,7 @@ internal interface IDrawObserver
         public void MeshBuilt(object key, in RlMesh mesh, bool dynamic) { }
         public void MeshUpdating(object key, int buffer, ReadOnlySpan<byte> data, int offset) { }
         public void MeshDrawing(object key, in RlMesh mesh, ShaderProgram program, in RlMaterial material, Matrix4x4 model) { }
+        public void MeshCopiesDrawing(object key, in RlMesh mesh, ShaderProgram program, in RlMaterial material, ReadOnlySpan<Matrix4x4> copies) { }
         public void TextureLoaded(RlTexture texture, bool smooth, bool clamp) { }
         public void TextureChanged(RlTexture texture) { }
     }

@@ -35,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
         _ui.Draw(world);
         BeginScreenSpace(world);
         _context.Meshes.Trim();
+        _context.Textures.EndFrame();
     }
 
     /// <summary>Pixel coordinates over the whole window, origin top-left as raylib's 2D drawing expects, no depth.</summary>

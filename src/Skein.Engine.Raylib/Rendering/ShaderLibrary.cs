@@ -22,6 +22,32 @@ internal sealed class ShaderLibrary : IDisposable
     /// </summary>
     private static readonly Dictionary<string, string> Aliases = new(StringComparer.Ordinal) { ["Text"] = "Sprite" };
 
+    private readonly Dictionary<string, ShaderProgram?> _instanced = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The program that draws many copies of one mesh at once with <paramref name="name"/>'s look (see
+    /// "Instanced.vert"), or null where there is none: a shader with a vertex stage of its own, or no such shader.
+    /// </summary>
+    public ShaderProgram? GetInstanced(string name)
+    {
+        if (_instanced.TryGetValue(name, out var program)) return program;
+        program = null;
+        var single = Get(name);
+        var fragment = single == null ? null : Path.Combine(_folder, single.Name + ".frag");
+        var vertex = Path.Combine(_folder, "Instanced.vert");
+        if (single != null && !File.Exists(Path.Combine(_folder, single.Name + ".vert")) && File.Exists(vertex) && File.Exists(fragment)
+            && TakesCopyColour(single.FragmentSource))
+            program = ShaderProgram.Load(single.Name + " (instanced)", File.ReadAllText(vertex), File.ReadAllText(fragment!), instanced: true);
+        _instanced[name] = program;
+        return program;
+    }
+
+    /// <summary>
+    /// A copy's colour reaches the fragment stage as the vertex colour, the material colour being white: only a
+    /// program that multiplies the two shows it (the picture, for one, reads the material colour on its own).
+    /// </summary>
+    internal static bool TakesCopyColour(string fragmentSource) => fragmentSource.Contains("colDiffuse * fragColor", StringComparison.Ordinal);
+
     public ShaderProgram? Get(string name)
     {
         if (_programs.TryGetValue(name, out var program)) return program;
@@ -50,7 +76,8 @@ internal sealed class ShaderLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in _programs.Values.OfType<ShaderProgram>().Distinct()) p.Dispose();
+        foreach (var p in _programs.Values.Concat(_instanced.Values).OfType<ShaderProgram>().Distinct()) p.Dispose();
         _programs.Clear();
+        _instanced.Clear();
     }
 }

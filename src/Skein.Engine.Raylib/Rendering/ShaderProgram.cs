@@ -47,7 +47,7 @@ internal sealed partial class ShaderProgram : IDisposable
     /// <summary>The last time and camera position sent, or null before the first.</summary>
     public (float Time, Vector3 Camera)? SentGlobals { get; private set; }
 
-    public static ShaderProgram? Load(string name, string vertexSource, string fragmentSource)
+    public static ShaderProgram? Load(string name, string vertexSource, string fragmentSource, bool instanced = false)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var shader = RL.LoadShaderFromMemory(vertexSource, fragmentSource);
@@ -57,8 +57,12 @@ internal sealed partial class ShaderProgram : IDisposable
             Log.Error($"Shader {name} did not compile");
             return null;
         }
-        return new ShaderProgram(name, shader, vertexSource, fragmentSource);
+        if (instanced) CopiesAttribute.Bind(shader);
+        return new ShaderProgram(name, shader, vertexSource, fragmentSource) { IsInstanced = instanced };
     }
+
+    /// <summary>Draws many copies at once, each with its matrix and its colour (see "Instanced.vert").</summary>
+    public bool IsInstanced { get; private init; }
 
     [GeneratedRegex(@"^\s*uniform\s+(float|vec2|vec3|vec4|sampler2D)\s+(_\w+)\s*(?:=\s*([^;]+))?;", RegexOptions.Multiline)]
     private static partial Regex UniformPattern();
@@ -114,7 +118,8 @@ internal sealed partial class ShaderProgram : IDisposable
     /// <summary>Feeds the material's properties and returns the raylib material to draw with.</summary>
     public unsafe RlMaterial Apply(Material? material, Color tint, Texture2D? mainTexture, TextureCache textures)
     {
-        var color = (material?.Color ?? Color.White) * tint;
+        // A many-copy draw gives every copy its own colour; the material's stays out of it.
+        var color = IsInstanced ? Color.White : (material?.Color ?? Color.White) * tint;
         _material.Maps[0].Color = ToRl(color);
         _material.Maps[0].Texture = textures.Get(mainTexture ?? material?.MainTexture);
         for (var i = 0; i < _uniforms.Count; i++) SetUniform(_uniforms[i], _sent[i], material, textures);

@@ -3,11 +3,22 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Skein.Engine.Raylib;
 
-/// <summary>GPU copies of engine textures, re-uploaded when a texture's pixels change (its version rises).</summary>
-internal sealed unsafe class TextureCache(IDrawObserver observer) : IDisposable
+/// <summary>
+/// GPU copies of engine textures, re-uploaded when a texture's pixels change (its version rises). Which textures
+/// are up, when their pixels leave memory and when an unused one leaves the GPU is <see cref="TextureResidency{THandle}"/>'s
+/// to say; this is how raylib uploads them.
+/// </summary>
+internal sealed unsafe class TextureCache : ITextureUploader<RlTexture>, IDisposable
 {
-    private readonly Dictionary<Texture2D, Entry> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly IDrawObserver _observer;
+    private readonly TextureResidency<RlTexture> _residency;
     private RlTexture _white;
+
+    public TextureCache(IDrawObserver observer)
+    {
+        _observer = observer;
+        _residency = new TextureResidency<RlTexture>(this);
+    }
 
     /// <summary>A 1×1 white texture for surfaces without one.</summary>
     public RlTexture White
@@ -18,45 +29,45 @@ internal sealed unsafe class TextureCache(IDrawObserver observer) : IDisposable
             var image = RL.GenImageColor(1, 1, new RlColor(255, 255, 255, 255));
             _white = RL.LoadTextureFromImage(image);
             RL.UnloadImage(image);
-            observer.TextureLoaded(_white, smooth: false, clamp: false);
+            _observer.TextureLoaded(_white, smooth: false, clamp: false);
             return _white;
         }
     }
 
-    public RlTexture Get(Texture2D? texture)
+    /// <summary>How many engine textures are on the GPU now.</summary>
+    public int Count => _residency.Count;
+
+    public RlTexture Get(Texture2D? texture) => texture == null ? White : _residency.Get(texture);
+
+    /// <summary>The frame is drawn; textures not drawn for a while leave the GPU now and then.</summary>
+    public void EndFrame() => _residency.EndFrame();
+
+    RlTexture ITextureUploader<RlTexture>.Load(Texture2D texture)
     {
-        if (texture == null) return White;
-        if (_textures.TryGetValue(texture, out var entry))
-        {
-            if (entry.Version == texture.Version) return entry.Texture;
-            var id = entry.Texture.Id;
-            Update(texture, ref entry);
-            _textures[texture] = entry;
-            if (entry.Texture.Id == id) observer.TextureChanged(entry.Texture);
-            else observer.TextureLoaded(entry.Texture, texture.Smooth, clamp: true);
-            return entry.Texture;
-        }
-        entry = new Entry { Texture = Load(texture), Version = texture.Version, Smooth = texture.Smooth };
-        observer.TextureLoaded(entry.Texture, texture.Smooth, clamp: true);
-        _textures[texture] = entry;
-        return entry.Texture;
+        var gpu = Load(texture);
+        _observer.TextureLoaded(gpu, texture.Smooth, clamp: true);
+        return gpu;
     }
 
     private static RlTexture Load(Texture2D texture)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         // Engine rows run bottom to top, which is how OpenGL reads texture rows: v = 0 is the bottom.
-        RlTexture gpu;
-        if (texture.Smooth) gpu = MipmapChain.Load(texture.Pixels, texture.Width, texture.Height);
-        else
+        RlTexture gpu = default;
+        texture.WithPixels(rgba =>
         {
-            fixed (byte* pixels = texture.Pixels)
+            if (texture.Smooth)
+            {
+                gpu = MipmapChain.Load(rgba, texture.Width, texture.Height);
+                return;
+            }
+            fixed (byte* pixels = rgba)
             {
                 var image = new RlImage { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 gpu = RL.LoadTextureFromImage(image);
             }
             RL.SetTextureFilter(gpu, TextureFilter.Point);
-        }
+        });
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);
         StartupClock.Spend("texture uploads", started);
         return gpu;
@@ -67,32 +78,31 @@ internal sealed unsafe class TextureCache(IDrawObserver observer) : IDisposable
     /// pixels, and sampled from the full-size picture alone their outlines break into stairs. A texture that turns
     /// smooth or sharp is loaded again, so its levels and filter follow.
     /// </summary>
-    private static void Update(Texture2D texture, ref Entry entry)
+    RlTexture ITextureUploader<RlTexture>.Update(Texture2D texture, RlTexture gpu, bool smoothChanged)
     {
-        if (entry.Smooth != texture.Smooth)
+        if (smoothChanged)
         {
-            RL.UnloadTexture(entry.Texture);
-            entry.Texture = Load(texture);
+            RL.UnloadTexture(gpu);
+            gpu = Load(texture);
+            _observer.TextureLoaded(gpu, texture.Smooth, clamp: true);
+            return gpu;
         }
         // New pixels leave the smaller levels showing the old picture until they are made again.
-        else if (texture.Smooth) MipmapChain.Update(entry.Texture, texture.Pixels);
-        else fixed (byte* pixels = texture.Pixels) RL.UpdateTexture(entry.Texture, pixels);
-        entry.Version = texture.Version;
-        entry.Smooth = texture.Smooth;
+        texture.WithPixels(rgba =>
+        {
+            if (texture.Smooth) MipmapChain.Update(gpu, rgba);
+            else fixed (byte* pixels = rgba) RL.UpdateTexture(gpu, pixels);
+        });
+        _observer.TextureChanged(gpu);
+        return gpu;
     }
+
+    void ITextureUploader<RlTexture>.Unload(RlTexture gpu) => RL.UnloadTexture(gpu);
 
     public void Dispose()
     {
-        foreach (var e in _textures.Values) RL.UnloadTexture(e.Texture);
-        _textures.Clear();
+        _residency.Clear();
         if (_white.Id != 0) RL.UnloadTexture(_white);
         _white = default;
-    }
-
-    private struct Entry
-    {
-        public RlTexture Texture;
-        public int Version;
-        public bool Smooth;
     }
 }

@@ -49,14 +49,45 @@ internal sealed class FontLibrary : IDisposable
         return Math.Min((int)bucket, MaxPixelSize);
     }
 
-    /// <summary>Called once a frame: allows the next few new atlases.</summary>
-    public void BeginFrame() => _budget = AtlasesPerFrame;
+    /// <summary>
+    /// An atlas not drawn from for this many frames (ten seconds at sixty a second) is unloaded: a label that grows
+    /// in a tween or a screen scaled for a moment leaves atlases of sizes nothing draws again, each up to a
+    /// megabyte, and over a long session they would pile up. One needed again is rasterised anew.
+    /// </summary>
+    public const int UnusedFrames = 600;
+    private readonly Dictionary<(bool Bold, int Size), int> _lastUsed = new();
+    private readonly List<(bool Bold, int Size)> _unused = new();
+    private int _frame;
+
+    /// <summary>Called once a frame: allows the next few new atlases, and now and then unloads the ones no longer drawn from.</summary>
+    public void BeginFrame()
+    {
+        _budget = AtlasesPerFrame;
+        if (++_frame % 60 == 0) UnloadUnused();
+    }
+
+    private void UnloadUnused()
+    {
+        var builtIn = RL.GetFontDefault().Texture.Id;
+        foreach (var (key, frame) in _lastUsed)
+            if (_frame - frame > UnusedFrames) _unused.Add(key);
+        foreach (var key in _unused)
+        {
+            if (_fonts.Remove(key, out var font) && font.Texture.Id != builtIn) RL.UnloadFont(font);
+            _lastUsed.Remove(key);
+        }
+        _unused.Clear();
+    }
 
     public Font Get(bool bold, float pixels)
     {
         if (!HasTrueType) return RL.GetFontDefault();
         var key = (bold, Bucket(pixels));
-        if (_fonts.TryGetValue(key, out var font)) return font;
+        if (_fonts.TryGetValue(key, out var font))
+        {
+            _lastUsed[key] = _frame;
+            return font;
+        }
         if (_budget <= 0 && Nearest(bold, key.Item2) is { } near) return near;
         _budget--;
         // raylib warns about every glyph taller than the nominal size (accents, brackets); that is expected here.
@@ -75,9 +106,27 @@ internal sealed class FontLibrary : IDisposable
         {
             RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             Observer.TextureLoaded(font.Texture, smooth: true, clamp: false);
+            ReleaseGlyphImages(font);
         }
         _fonts[key] = font;
+        _lastUsed[key] = _frame;
         return font;
+    }
+
+    /// <summary>
+    /// raylib keeps every glyph's own image beside the atlas it packed them into; text is drawn from the atlas and
+    /// measured from the glyphs' offsets and advances, so the images only take memory (about a megabyte for a large
+    /// atlas). Their pointers are cleared, so unloading the font later frees nothing twice.
+    /// </summary>
+    private static unsafe void ReleaseGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var image = ref font.Glyphs[i].Image;
+            if (image.Data == null) continue;
+            RL.UnloadImage(image);
+            image.Data = null;
+        }
     }
 
     /// <summary>The loaded atlas closest in size, preferring a larger one (it scales down cleanly).</summary>
@@ -110,5 +159,6 @@ internal sealed class FontLibrary : IDisposable
         foreach (var f in _fonts.Values)
             if (f.Texture.Id != builtIn) RL.UnloadFont(f);
         _fonts.Clear();
+        _lastUsed.Clear();
     }
 }

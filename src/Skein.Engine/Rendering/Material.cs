@@ -137,5 +137,64 @@ public sealed class Material
 
     public override string ToString() => $"Material {Name} ({ShaderName})";
 
+    /// <summary>
+    /// Whether the two draw alike in everything but their main colour: shader, queue, sides, keywords and every
+    /// other property. Pieces each own a material only to take their colour; a host can draw such surfaces of one
+    /// mesh together, the colour given per copy.
+    /// </summary>
+    public bool SameLookButColor(Material other)
+    {
+        if (ReferenceEquals(this, other)) return true;
+        if (ShaderName != other.ShaderName || _renderQueue != other._renderQueue || _doubleSided != other._doubleSided) return false;
+        if (_colors.Count != other._colors.Count) return false;
+        foreach (var (name, value) in _colors)
+            if (name != ColorProperty && (!other._colors.TryGetValue(name, out var o) || !o.Equals(value))) return false;
+        return Same(_floats, other._floats) && Same(_vectors, other._vectors) && SameTextures(other)
+            && Same(_textureScales, other._textureScales) && Same(_textureOffsets, other._textureOffsets) && _keywords.SetEquals(other._keywords);
+    }
+
+    /// <summary>A hash that agrees with <see cref="SameLookButColor"/>: equal looks give equal hashes.</summary>
+    public int LookHash()
+    {
+        if (_lookHashVersion == Version) return _lookHash;
+        var h = new HashCode();
+        h.Add(ShaderName, StringComparer.Ordinal);
+        h.Add(_renderQueue);
+        h.Add(_doubleSided);
+        // Sums, so the order a dictionary keeps its entries in cannot change the hash.
+        var sum = 0;
+        foreach (var (name, value) in _floats) sum += HashCode.Combine(name, value);
+        foreach (var (name, value) in _colors) if (name != ColorProperty) sum += HashCode.Combine(name, value);
+        foreach (var (name, value) in _vectors) sum += HashCode.Combine(name, value);
+        foreach (var (name, value) in _textures) sum += HashCode.Combine(name, value == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(value));
+        foreach (var (name, value) in _textureScales) sum += HashCode.Combine(name, value);
+        foreach (var (name, value) in _textureOffsets) sum += HashCode.Combine(name, value);
+        foreach (var keyword in _keywords) sum += keyword.GetHashCode();
+        h.Add(sum);
+        _lookHash = h.ToHashCode();
+        _lookHashVersion = Version;
+        return _lookHash;
+    }
+
+    private int _lookHash;
+    private int _lookHashVersion = -1;
+
+    private static bool Same<T>(Dictionary<string, T> a, Dictionary<string, T> b)
+    {
+        if (a.Count != b.Count) return false;
+        var compare = EqualityComparer<T>.Default;
+        foreach (var (name, value) in a)
+            if (!b.TryGetValue(name, out var o) || !compare.Equals(o, value)) return false;
+        return true;
+    }
+
+    private bool SameTextures(Material other)
+    {
+        if (_textures.Count != other._textures.Count) return false;
+        foreach (var (name, value) in _textures)
+            if (!other._textures.TryGetValue(name, out var o) || !ReferenceEquals(o, value)) return false;
+        return true;
+    }
+
     private void Touch() => Version++;
 }

@@ -31,6 +31,18 @@ public sealed class Mesh
     /// <summary>Bounds of the positions in the mesh's own space (see <see cref="RecalculateBounds"/>).</summary>
     public Bounds Bounds { get; set; }
 
+    /// <summary>
+    /// The same shape from more triangles, for close-ups: a host draws it instead of this mesh where the shape spans
+    /// more than <see cref="FinerFromPixels"/> pixels on screen. Null when one level of detail serves every size.
+    /// </summary>
+    public Mesh? Finer { get; set; }
+
+    /// <summary>The span on screen, in pixels, from which <see cref="Finer"/> is drawn.</summary>
+    public float FinerFromPixels { get; set; } = float.PositiveInfinity;
+
+    /// <summary>The mesh to draw where this one spans <paramref name="pixels"/> on screen.</summary>
+    public Mesh ForScreenSpan(float pixels) => Finer != null && pixels > FinerFromPixels ? Finer.ForScreenSpan(pixels) : this;
+
     /// <summary>The position stream itself (not a copy). Setting it to another length resizes the other streams.</summary>
     public Vector3[] Vertices
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -8,10 +9,52 @@ internal static class PngDecoder
 {
     public static Texture2D Decode(ReadOnlySpan<byte> data, string name)
     {
+        var (h, pixels, compressed) = ReadChunks(data, keepImageData: true);
+        var rgba = new byte[h.Width * h.Height * 4];
+        Unpack(h, pixels, compressed, rgba);
+        return new Texture2D(h.Width, h.Height, rgba, name);
+    }
+
+    /// <summary>
+    /// The pixels alone, RGBA8 rows bottom-up, into <paramref name="rgba"/> (width × height × 4 bytes): a texture
+    /// decoded for an upload, the unfiltered rows in a borrowed buffer, so nothing large is left for the collector.
+    /// </summary>
+    public static void DecodeInto(ReadOnlySpan<byte> data, Span<byte> rgba)
+    {
+        var (h, pixels, compressed) = ReadChunks(data, keepImageData: true);
+        if (rgba.Length != h.Width * h.Height * 4) throw new ArgumentException("The buffer does not match the image's size.", nameof(rgba));
+        Unpack(h, pixels, compressed, rgba);
+    }
+
+    private static void Unpack(PngHeader h, PngPixels pixels, MemoryStream compressed, Span<byte> rgba)
+    {
+        var length = (int)((long)h.RowBytes * h.Height);
+        var rows = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            using (compressed) Inflate(compressed, h, rows.AsSpan(0, length));
+            pixels.WriteRgbaBottomUp(h, rows.AsSpan(0, length), rgba);
+        }
+        finally { ArrayPool<byte>.Shared.Return(rows); }
+    }
+
+    /// <summary>
+    /// The image's size, every chunk read and checked (signature, checksums, header, palette) but the pixels not
+    /// inflated: what a texture decoded later needs to know now.
+    /// </summary>
+    public static PngHeader ReadHeader(ReadOnlySpan<byte> data)
+    {
+        var (h, _, compressed) = ReadChunks(data, keepImageData: false);
+        compressed.Dispose();
+        return h;
+    }
+
+    private static (PngHeader Header, PngPixels Pixels, MemoryStream Compressed) ReadChunks(ReadOnlySpan<byte> data, bool keepImageData)
+    {
         if (!Png.IsPng(data)) throw new InvalidDataException("not a PNG file");
         PngHeader? header = null;
         var pixels = new PngPixels();
-        using var compressed = new MemoryStream();
+        var compressed = new MemoryStream();
         var offset = Png.Signature.Length;
         var ended = false;
         while (!ended)
@@ -23,7 +66,7 @@ internal static class PngDecoder
                 case "IHDR": header = PngHeader.Parse(body); break;
                 case "PLTE": pixels.SetPalette(body); break;
                 case "tRNS": pixels.SetTransparency(body, header?.ColorType == 3); break;
-                case "IDAT": compressed.Write(body); break;
+                case "IDAT": if (keepImageData) compressed.Write(body); break;
                 case "IEND": ended = true; break;
                 default:
                     if (char.IsUpper(type[0])) throw new InvalidDataException($"unknown critical chunk {type}");
@@ -33,8 +76,7 @@ internal static class PngDecoder
         if (header is not { } h) throw new InvalidDataException("no IHDR chunk");
         if (h.ColorType == 3 && !pixels.HasPalette) throw new InvalidDataException("palette image without PLTE");
         compressed.Position = 0;
-        var rows = Inflate(compressed, h);
-        return new Texture2D(h.Width, h.Height, pixels.ToRgbaBottomUp(h, rows), name);
+        return (h, pixels, compressed);
     }
 
     private static string ReadChunk(ReadOnlySpan<byte> data, ref int offset, out int start, out int length)
@@ -52,21 +94,21 @@ internal static class PngDecoder
         return type;
     }
 
-    /// <summary>The unfiltered rows, top row first, each <see cref="PngHeader.RowBytes"/> long.</summary>
-    private static byte[] Inflate(Stream compressed, PngHeader h)
+    /// <summary>The unfiltered rows, top row first, each <see cref="PngHeader.RowBytes"/> long, into <paramref name="rows"/>.</summary>
+    private static void Inflate(Stream compressed, PngHeader h, Span<byte> rows)
     {
         var stride = h.RowBytes;
-        var rows = new byte[(long)stride * h.Height];
-        var filterByte = new byte[1];
+        Span<byte> filterByte = stackalloc byte[1];
+        var first = new byte[stride];
         try
         {
             using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
             for (var y = 0; y < h.Height; y++)
             {
                 zlib.ReadExactly(filterByte);
-                var row = rows.AsSpan(y * stride, stride);
+                var row = rows.Slice(y * stride, stride);
                 zlib.ReadExactly(row);
-                var previous = y == 0 ? new byte[stride] : rows.AsSpan((y - 1) * stride, stride);
+                ReadOnlySpan<byte> previous = y == 0 ? first : rows.Slice((y - 1) * stride, stride);
                 PngFilter.Unfilter(filterByte[0], row, previous, h.FilterStep);
             }
         }
@@ -79,6 +121,5 @@ internal static class PngDecoder
             // A deflate stream garbled under an intact chunk checksum: zlib reports it as an I/O failure.
             throw new InvalidDataException($"image data is damaged ({e.Message})");
         }
-        return rows;
     }
 }

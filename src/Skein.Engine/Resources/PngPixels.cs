@@ -22,24 +22,30 @@ internal sealed class PngPixels
         else _colourKey = body.ToArray();
     }
 
-    public byte[] ToRgbaBottomUp(PngHeader h, byte[] rows)
+    public byte[] ToRgbaBottomUp(PngHeader h, ReadOnlySpan<byte> rows)
     {
         var output = new byte[h.Width * h.Height * 4];
+        WriteRgbaBottomUp(h, rows, output);
+        return output;
+    }
+
+    /// <summary>The pixels into <paramref name="output"/>, width × height × 4 bytes.</summary>
+    public void WriteRgbaBottomUp(PngHeader h, ReadOnlySpan<byte> rows, Span<byte> output)
+    {
         var key = ColourKey(h);
         for (var y = 0; y < h.Height; y++)
         {
-            var row = rows.AsSpan(y * h.RowBytes, h.RowBytes);
+            var row = rows.Slice(y * h.RowBytes, h.RowBytes);
             var target = (h.Height - 1 - y) * h.Width * 4;
             if (h is { ColorType: 6, BitDepth: 8 })
             {
                 // The common case of the art pipeline: rows are already RGBA8.
-                row.CopyTo(output.AsSpan(target));
+                row.CopyTo(output[target..]);
                 continue;
             }
             for (var x = 0; x < h.Width; x++)
-                WritePixel(h, row, x, key, output.AsSpan(target + x * 4, 4));
+                WritePixel(h, row, x, key, output.Slice(target + x * 4, 4));
         }
-        return output;
     }
 
     private void WritePixel(PngHeader h, ReadOnlySpan<byte> row, int x, int[]? key, Span<byte> rgba)

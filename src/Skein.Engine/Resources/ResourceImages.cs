@@ -4,8 +4,14 @@ namespace Skein.Engine;
 
 /// <summary>
 /// Textures and sprites from a resource store: <c>world.Resources.LoadSprite("Stickers/Book1/1/1c")</c>.
-/// Each store keeps the images it decoded, so asking twice gives the same texture (shared: copy it before drawing
+/// Each store keeps the images it read, so asking twice gives the same texture (shared: copy it before drawing
 /// into it). A missing resource gives null for the caller to report; a file that is not a readable PNG is logged.
+/// <para>
+/// Loading reads and checks the file but does not decode its pixels: the texture keeps the file's bytes (a few
+/// tens of kilobytes for a sticker against a quarter of a megabyte decoded) and decodes them when the pixels are
+/// first asked for, which in a window is the upload to the GPU, after which the host lets them go again
+/// (<see cref="Texture2D.ReleasePixels"/>). Without a window nothing asks, and nothing is decoded.
+/// </para>
 /// </summary>
 public static class ResourceImages
 {
@@ -19,9 +25,7 @@ public static class ResourceImages
             if (cache.Textures.TryGetValue(path, out var known)) return known;
             var bytes = store.LoadBytes(path);
             if (bytes == null) return null;
-            var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            var texture = Png.TryDecode(bytes, NameOf(path));
-            StartupClock.Spend("PNG decoding", started);
+            var texture = Deferred(bytes, NameOf(path));
             if (texture != null) cache.Textures[path] = texture;
             return texture;
         }
@@ -42,8 +46,35 @@ public static class ResourceImages
         }
     }
 
-    /// <summary>Forgets the decoded images of a store (a tool that rewrites them reads them again).</summary>
+    /// <summary>Forgets the images of a store (a tool that rewrites them reads them again).</summary>
     public static void ClearImageCache(this IResourceStore store) => Caches.Remove(store);
+
+    /// <summary>
+    /// A texture of the file's size that decodes the file when its pixels are needed; null, logged, when the file is
+    /// not a PNG this decoder reads. Pixels that then fail to inflate (a stream damaged under intact checksums) are
+    /// logged and shown transparent, as a missing picture would be.
+    /// </summary>
+    private static Texture2D? Deferred(byte[] bytes, string name)
+    {
+        PngHeader header;
+        try { header = PngDecoder.ReadHeader(bytes); }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"Image {name} could not be read: {e.Message}");
+            return null;
+        }
+        return Texture2D.FromSource(header.Width, header.Height, rgba =>
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            try { PngDecoder.DecodeInto(bytes, rgba); }
+            catch (InvalidDataException e)
+            {
+                Log.Error($"Image {name} could not be read: {e.Message}");
+                rgba.Clear();
+            }
+            finally { StartupClock.Spend("PNG decoding", started); }
+        }, name);
+    }
 
     private static string NameOf(string path)
     {

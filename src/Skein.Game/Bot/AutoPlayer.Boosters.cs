@@ -18,11 +18,11 @@ public sealed partial class AutoPlayer
 {
     private readonly bool _useBoosters;
 
-    private BotBooster? PlanBooster(Level level)
+    private BotBooster? PlanBooster(BotBoard board)
     {
         var held = Boosters().Where(b => b.Count > 0 && b.Button is ScaleButton button && CanTouch(button, out _)).ToList();
         if (held.Count == 0) return null;
-        return BoosterChooser.Choose(BotBoard.Read(level),
+        return BoosterChooser.Choose(board,
             held.OfType<DestroyBooster>().Any(), held.OfType<RefreshPoolBooster>().Any(), held.OfType<SwapBooster>().Any());
     }
 

@@ -24,10 +24,10 @@ public sealed partial class AutoPlayer
     /// <summary>Video pins of the level being played whose video was not watched: not asked again.</summary>
     private readonly HashSet<Vector2Int> _refusedPins = new();
 
-    private Vector2Int? PlanUnlock(Level level)
+    private Vector2Int? PlanUnlock(Level level, BotBoard board)
     {
         var coins = Machine?.ActiveState is GameplayState state ? state.Coins.CurrencyCount : 0;
-        var coord = UnlockChooser.Choose(BotBoard.Read(level), coins, _refusedPins);
+        var coord = UnlockChooser.Choose(board, coins, _refusedPins);
         if (coord is not { } pin || _touches.PinPoint(level.PinMap[pin.y, pin.x]!) != null) return coord;
         // No point of it can be touched: as good as refused.
         _refusedPins.Add(pin);

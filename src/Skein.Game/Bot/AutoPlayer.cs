@@ -126,27 +126,29 @@ public sealed partial class AutoPlayer
             yield return null;
             yield break;
         }
-        if (_unlockPins && PlanUnlock(level) is { } pin)
+        // One look at the board per turn: the unlock, the boosters and the drop all choose on the same plan.
+        var board = BotBoard.Read(level);
+        if (_unlockPins && PlanUnlock(level, board) is { } pin)
         {
             yield return Unlock(level, pin);
             yield break;
         }
-        if (_useBoosters && PlanBooster(level) is { } use)
+        if (_useBoosters && PlanBooster(board) is { } use)
         {
             yield return UseBooster(level, use);
             yield break;
         }
-        yield return Turn(level);
+        yield return Turn(level, board);
     }
 
     /// <summary>
     /// One drop: the chooser picks among the groups a finger can reach, the finger drags it over the pin and lets
     /// go, and the turn lasts until everything the drop set off has come to rest.
     /// </summary>
-    private IEnumerator Turn(Level level)
+    private IEnumerator Turn(Level level, BotBoard board)
     {
         var reach = level.ScrewGroups.Select(g => g.IsAvailable ? _touches.GroupPoint(g) : null).ToList();
-        var drop = _chooser.Choose(BotBoard.Read(level, slot => reach[slot] != null));
+        var drop = _chooser.Choose(Reachable(board, reach));
         var to = drop is { } d ? _touches.FingerPointFor(level.PinMap[d.Coord.y, d.Coord.x]!.Position) : null;
         if (drop is not { } chosen || reach[chosen.Slot] is not { } from || to is not { } release)
         {
@@ -170,6 +172,13 @@ public sealed partial class AutoPlayer
         var accepted = tiles.Count > 0 && !group.Tiles.Contains(tiles[0]);
         yield return new WaitWhile(() => level.IsBusy);
         Continue(_observer?.TurnEnded(level, chosen, accepted));
+    }
+
+    /// <summary>The board with only the groups a finger can reach offered: the same board, and plan, when it reaches them all.</summary>
+    private static BotBoard Reachable<T>(BotBoard board, List<T?> reach) where T : struct
+    {
+        var offered = board.Offered.Select((group, slot) => reach[slot] == null ? (IReadOnlyList<int>)[] : group).ToList();
+        return offered.Select(g => g.Count).SequenceEqual(board.Offered.Select(g => g.Count)) ? board : board.WithOffered(offered);
     }
 
     /// <summary>After a filled book the menu offers the next book where the play button was; otherwise it is play.</summary>

@@ -1,6 +1,7 @@
 using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Play.Sort;
+using Skein.Rules;
 
 namespace Skein.Game.Bot;
 
@@ -34,15 +35,13 @@ public static class BoosterChooser
         var bestOutcome = default(DropOutcome);
         foreach (var from in open)
         {
-            if (board.Model.Map[from.y, from.x]!.IsEmpty) continue;
+            if (board.State.Map[from.y, from.x]!.IsEmpty) continue;
             foreach (var to in open)
             {
                 if (to == from) continue;
-                var state = board.Model.Clone();
-                var (a, b) = (state.Map[from.y, from.x]!, state.Map[to.y, to.x]!);
-                state.Map[from.y, from.x] = new SortPinData(from, b.Colors);
-                state.Map[to.y, to.x] = new SortPinData(to, a.Colors);
-                var outcome = DropSimulation.Settle(board, state, SortExtensions.NoCoordinate);
+                var state = board.Scratch();
+                BoardRules.Swap(state, from.ToCoord(), to.ToCoord());
+                var outcome = board.Settle(state, Coord.None);
                 if (outcome.Collected == 0 || (best != null && outcome.CompareTo(bestOutcome) <= 0)) continue;
                 best = new BotBooster(BotBoosterKind.Swap, [from, to]);
                 bestOutcome = outcome;
@@ -55,7 +54,7 @@ public static class BoosterChooser
     {
         var tops = new HashSet<int>();
         foreach (var coord in OpenPins(board))
-            if (board.Model.Map[coord.y, coord.x] is { IsEmpty: false } pin) tops.Add(pin.UpperColor);
+            if (board.State.Map[coord.y, coord.x] is { IsEmpty: false } pin) tops.Add(pin.UpperColor);
         return tops.Count > 0 && board.OfferedSlots().All(slot => !tops.Contains(board.Offered[slot][^1]));
     }
 
@@ -66,12 +65,11 @@ public static class BoosterChooser
         var bestHeight = 0;
         foreach (var coord in OpenPins(board))
         {
-            var height = board.Model.Map[coord.y, coord.x]!.Colors.Count;
+            var height = board.State.Map[coord.y, coord.x]!.Count;
             if (height == 0) continue;
-            var state = board.Model.Clone();
-            state.Map[coord.y, coord.x] = new SortPinData(coord, []);
-            var after = new BotBoard(state, board.Types, board.Prices, board.Painted, board.Zones, board.Offered);
-            var outcome = BestDrop(after);
+            var state = board.Trial();
+            BoardRules.Hammer(state, coord.ToCoord());
+            var outcome = board.BestOn(state)?.Outcome ?? default;
             var better = best == null || outcome.CompareTo(bestOutcome) > 0 || (outcome.CompareTo(bestOutcome) == 0 && height > bestHeight);
             if (!better) continue;
             best = new BotBooster(BotBoosterKind.Hammer, [coord]);
@@ -81,14 +79,14 @@ public static class BoosterChooser
     }
 
     /// <summary>What the best drop on the board would lead to (nothing when no drop is possible).</summary>
-    private static DropOutcome BestDrop(BotBoard board) => DropSimulation.Best(board)?.Outcome ?? default;
+    private static DropOutcome BestDrop(BotBoard board) => board.Best()?.Outcome ?? default;
 
     private static List<Vector2Int> OpenPins(BotBoard board)
     {
         var result = new List<Vector2Int>();
         for (var y = 0; y < board.Rows; y++)
             for (var x = 0; x < board.Columns; x++)
-                if (board.Types[y, x] == PinType.Open && board.Model.Map[y, x] != null) result.Add(new Vector2Int(x, y));
+                if (board.State.Map[y, x] is { IsOpen: true }) result.Add(new Vector2Int(x, y));
         return result;
     }
 }

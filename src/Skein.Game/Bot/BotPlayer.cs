@@ -41,7 +41,11 @@ public static class BotPlayer
         return SeedOf(seed, 3);
     }
 
-    private static int SeedOf(int seed, int source) => unchecked(seed * 7919 + source * 104729);
+    /// <summary>
+    /// The seed of one random source of a run seeded <paramref name="seed"/>: 0 the world's generator, 1 the
+    /// auto-sort's tie-breaks, 2 the spawner, 3 the bot's own choices. A rules-only run seeds its sources the same way.
+    /// </summary>
+    public static int SeedOf(int seed, int source) => unchecked(seed * 7919 + source * 104729);
 
     /// <summary>Where the game keeps the unfinished level of a level number.</summary>
     public static string SaveKey(int levelNumber) => SaveLoad.SaveKeyPrefix + levelNumber.ToString(CultureInfo.InvariantCulture);

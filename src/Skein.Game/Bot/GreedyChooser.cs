@@ -6,5 +6,5 @@ namespace Skein.Game.Bot;
 /// </summary>
 public sealed class GreedyChooser : IDropChooser
 {
-    public BotDrop? Choose(BotBoard board) => DropSimulation.Best(board)?.Drop;
+    public BotDrop? Choose(BotBoard board) => board.Best()?.Drop;
 }

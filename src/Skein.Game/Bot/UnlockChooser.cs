@@ -1,5 +1,6 @@
 using Skein.Engine;
-using Skein.Game.Data;
+using Skein.Game.Play.Sort;
+using Skein.Rules;
 
 namespace Skein.Game.Bot;
 
@@ -24,22 +25,21 @@ public static class UnlockChooser
         Vector2Int? video = null;
         Vector2Int? bought = null;
         var cheapest = int.MaxValue;
-        for (var y = 0; y < board.Rows; y++)
-            for (var x = 0; x < board.Columns; x++)
+        foreach (var place in board.State.Pins)
+        {
+            var coord = place.Coord.ToVector();
+            switch (place.Kind)
             {
-                var coord = new Vector2Int(x, y);
-                switch (board.Types[y, x])
-                {
-                    case PinType.Reward when video == null && !refused.Contains(coord):
-                        video = coord;
-                        break;
-                    case PinType.Currency when board.Prices[y, x] <= coins && board.Prices[y, x] < cheapest:
-                        bought = coord;
-                        cheapest = board.Prices[y, x];
-                        break;
-                }
+                case PinKind.Reward when video == null && !refused.Contains(coord):
+                    video = coord;
+                    break;
+                case PinKind.Currency when place.Price <= coins && place.Price < cheapest:
+                    bought = coord;
+                    cheapest = place.Price;
+                    break;
             }
+        }
         if ((video ?? bought) is not { } pin) return null;
-        return DropSimulation.Best(board) is { } best && best.Outcome.FreeOpenPins > ShortFreePins ? null : pin;
+        return board.Best() is { } best && best.Outcome.FreeOpenPins > ShortFreePins ? null : pin;
     }
 }

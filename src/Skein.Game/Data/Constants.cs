@@ -25,5 +25,5 @@ public static class Constants
     public const float NearestPinDistance = PinZOffset / 2f;
 
     /// <summary>Tiles gathered from the top of one colour that make a collectable set.</summary>
-    public const int CollectCount = 10;
+    public const int CollectCount = Skein.Rules.BoardRules.CollectCount;
 }

@@ -1,6 +1,5 @@
 using Skein.Engine;
 using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Play.Sort;
 using Skein.Game.Sdk;
 
 namespace Skein.Game.Infrastructure;
@@ -38,7 +37,7 @@ public sealed class GameScope : IDisposable
     public Ui.Rewards.UICommonsState UICommons { get; } = new();
     public GameRandom SortRandom { get; set; } = new();
     public GameRandom SpawnRandom { get; set; } = new();
-    internal SolverPool Solver { get; } = new();
+    public Skein.Rules.Solver Solver { get; } = new();
 
     private GameScope(IKeyValueStore? store) => _store = store;
 

@@ -1,8 +1,10 @@
 using Skein.Game.Data;
 using Skein.Game.Play.Pins;
+using Skein.Game.Play.Sort;
 using Skein.Game.Play.Threads;
 using Skein.Game.Play.Tiles;
 using Skein.Game.Tuning;
+using Skein.Rules;
 
 namespace Skein.Game.Play;
 
@@ -17,8 +19,8 @@ public sealed partial class Level
         // One list for the level: the sort attempt below may come back here, but only once this one is read.
         var collected = _collected;
         collected.Clear();
-        foreach (var pin in Pins)
-            if (pin is { IsOpened: true, IsEmpty: false } && pin.TryCollect(out var tiles)) collected.Add(tiles);
+        foreach (var set in BoardRules.FindCollectable(Board()))
+            collected.Add(PinAt(set.Pin.ToVector())!.TakeCollected(set.Count));
         foreach (var tiles in collected) CollectTiles(tiles);
         var count = collected.Count;
         collected.Clear();
@@ -70,19 +72,13 @@ public sealed partial class Level
         foreach (var pin in _lockedPins)
         {
             if (pin.Type != PinType.Points) continue;
-            if (points < pin.OpenPrice) pin.UpdatePointsDisplay(points);
-            else pin.InitializeType(PinType.Open, 0, true);
+            if (!BoardRules.OpensByPoints(pin.Type.ToKind(), pin.OpenPrice, points)) pin.UpdatePointsDisplay(points);
+            else pin.Unlock();
         }
     }
 
     /// <summary>The almost-lost backdrop shows while fewer than four open pins are free.</summary>
-    public void LoseBGStatus()
-    {
-        var free = 0;
-        foreach (var pin in Pins)
-            if (pin is { IsOpened: true, IsEmpty: true }) free++;
-        ONLoseBGStatus?.Invoke(free < Design.Level.LoseWarningFreePins);
-    }
+    public void LoseBGStatus() => ONLoseBGStatus?.Invoke(BoardRules.IsAlmostLost(Board()));
 
     /// <summary>The debug panel paints the next zone at once.</summary>
     public void PaintZoneByDebug()

@@ -2,6 +2,7 @@ using Skein.Game.Data;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
 using Skein.Game.Tuning;
+using Skein.Rules;
 
 namespace Skein.Game.Play;
 
@@ -11,8 +12,7 @@ public sealed partial class Level
     public void CheckForLose()
     {
         if (IsSortRunning || _isComplete || _isLose) return;
-        foreach (var pin in Pins)
-            if (pin is { IsOpened: true, IsEmpty: true }) return;
+        if (!BoardRules.IsLost(Board())) return;
         _isLose = true;
         PlayLine(LostLine);
         ReturnHeldContent();
@@ -43,36 +43,9 @@ public sealed partial class Level
     {
         if (!_isLose) return;
         _isLose = false;
-        var wanted = _screwGroups.Where(group => group.IsAvailable).Select(group => group.UpperColorNumber).Distinct().ToList();
-        var buckets = new SortedDictionary<int, List<Cell>>();
-        foreach (var pin in Pins)
-        {
-            // An empty pin gives nothing to clear; at a loss every open pin is filled anyway.
-            if (pin is not { IsOpened: true, IsEmpty: false }) continue;
-            var neighbours = SortExtensions.FindNeighbours(pin, _pinMap);
-            var score = wanted.Count(color => neighbours.Any(n => n.Neighbour.UpperColorNumber == color));
-            if (score == 0) continue;
-            if (!buckets.TryGetValue(score, out var bucket)) buckets[score] = bucket = new List<Cell>();
-            bucket.Add(pin);
-        }
-        var random = World.Random;
-        var cleared = 0;
-        foreach (var bucket in buckets.Reverse().Select(entry => entry.Value))
-            while (cleared < Design.Level.ReviveClearedPins && bucket.Count > 0)
-            {
-                var index = random.Range(0, bucket.Count);
-                bucket[index].ClearAllScrews();
-                bucket.RemoveAt(index);
-                cleared++;
-            }
-        var filled = Pins.Where(pin => !pin.IsEmpty).ToList();
-        while (cleared < Design.Level.ReviveClearedPins && filled.Count > 0)
-        {
-            var index = random.Range(0, filled.Count);
-            filled[index].ClearAllScrews();
-            filled.RemoveAt(index);
-            cleared++;
-        }
+        var wanted = _screwGroups.Where(group => group.IsAvailable).Select(group => group.UpperColorNumber);
+        foreach (var coord in BoardRules.ChooseRevivePins(Board(), wanted, World.Random.AsSource(), Design.Level.ReviveClearedPins))
+            PinAt(coord.ToVector())!.ClearAllScrews();
         _isHelpContent = true;
         TrySave(true);
         TrySpawnContent();

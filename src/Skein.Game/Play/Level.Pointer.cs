@@ -91,7 +91,7 @@ public sealed partial class Level
     }
 
     /// <summary>Whether a held group dropped on the pin would land there: an open pin with nothing on it.</summary>
-    private static bool Accepts(Cell pin) => pin is { IsOpened: true, IsEmpty: true };
+    private static bool Accepts(Cell pin) => Skein.Rules.BoardRules.CanDrop(pin.Value);
 
     /// <summary>
     /// The held group is aimed at <paramref name="target"/> (or at nothing): the old target's cap goes dark and the

@@ -5,6 +5,7 @@ using Skein.Game.Infrastructure.Config;
 using Skein.Game.Play.Board;
 using Skein.Game.Play.Painting;
 using Skein.Game.Play.Pins;
+using Skein.Game.Play.Sort;
 using Skein.Game.Play.Tiles;
 using Skein.Game.Tuning;
 
@@ -73,6 +74,7 @@ public sealed partial class Level
         _lockedPins.Clear();
         var lines = _levelData.PinMap ?? new List<PinLine>();
         _pinMap = PinMapBuilder.Build(lines, _objectPool, _gameParent.Transform, out _defaultScrewsCount, spawnDefaultScrews: false);
+        _board = RulesBoard.Of(_pinMap);
         _mapOffset = BoardLayout.Offset(_pinMap.GetLength(1), _pinMap.GetLength(0));
         var pins = 0;
         foreach (var pin in Pins)

@@ -5,6 +5,7 @@ using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
 using Skein.Game.Play.Tiles;
 using Skein.Game.Tuning;
+using Skein.Rules;
 
 namespace Skein.Game.Play;
 
@@ -21,11 +22,11 @@ public sealed partial class Level
         if (pin != null && _lastSetCell != pin) return;
         TrySave(true);
         var coordinate = pin?.Coord ?? SortExtensions.NoCoordinate;
-        if (SearchSort(coordinate, out var best) && best != null)
+        if (SearchSort(coordinate, out var steps))
         {
             _isScrewsSet = false;
-            PlayLine($"{SortLine}{best.Steps.Count} steps");
-            StartSortRoutine(best.Steps);
+            PlayLine($"{SortLine}{steps.Count} steps");
+            StartSortRoutine(steps);
             return;
         }
         TryClearPins();
@@ -60,10 +61,10 @@ public sealed partial class Level
     }
 
     /// <summary>The solver's search for the board's sort run, its cost counted with the rules'.</summary>
-    private bool SearchSort(Vector2Int coordinate, out SortData? best)
+    private bool SearchSort(Vector2Int coordinate, out List<SortStep> steps)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var found = SortExtensions.TrySortMap(_pinMap, coordinate, out best);
+        var found = Solver.TrySort(_board, coordinate.ToCoord(), SortExtensions.Random.AsSource(), out steps);
         _rulesBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         return found;
     }
@@ -156,8 +157,8 @@ public sealed partial class Level
             while (_index < _steps.Count)
             {
                 var step = _steps[_index];
-                var from = level.PinAt(step.FromCoord);
-                var to = level.PinAt(step.ToCoord);
+                var from = level.PinAt(step.FromCoord.ToVector());
+                var to = level.PinAt(step.ToCoord.ToVector());
                 if (from == null || to == null)
                 {
                     _index++;
@@ -188,9 +189,9 @@ public sealed partial class Level
             {
                 level._isScrewsSet = false;
                 var coordinate = level._lastSetCell?.Coord ?? SortExtensions.NoCoordinate;
-                if (level.SearchSort(coordinate, out var best) && best != null)
+                if (level.SearchSort(coordinate, out var next))
                 {
-                    _next = best.Steps;
+                    _next = next;
                     return Yield(level.Seconds(Design.Level.SortRestartDelay), Stage.RestartWaited);
                 }
             }

@@ -21,8 +21,8 @@ public sealed partial class Level
     {
         foreach (var group in _screwGroups) group.RightPosition();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var lists = ContentSpawner.GenerateContentGroups(_probabilityConfig, _isHelpContent, _defaultScrewsCount, _pinMap,
-            _colors, _levelData, _picture.PaintedCount * Constants.CollectCount);
+        var lists = ContentSpawner.GenerateContentGroups(_probabilityConfig, _isHelpContent, _defaultScrewsCount, _board,
+            _colors, _levelData, _picture.PaintedCount * Constants.CollectCount, ContentSpawner.Random);
         _rulesBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         _isHelpContent = !_isHelpContent;
         for (var i = 0; i < Math.Min(lists.Count, _screwGroups.Count); i++)

@@ -74,6 +74,7 @@ public sealed partial class Level
     private bool _isCleared;
     private bool _isClearing;
     private Cell?[,] _pinMap = new Cell?[0, 0];
+    private Skein.Rules.BoardState _board = new(0, 0);
     private Vector2 _mapOffset;
     private int _defaultScrewsCount;
     private RoutineHandle? _sortRoutine;
@@ -187,6 +188,15 @@ public sealed partial class Level
             public readonly void Dispose() { }
         }
     }
+
+    /// <summary>
+    /// The board of record: the rules' value of every pin (the pins keep it in step with each tile they gain or
+    /// lose, so it follows a sort run step by step), on which every rule of the level is decided.
+    /// </summary>
+    public Skein.Rules.BoardState Board() => _board;
+
+    /// <summary>The solver of this game's scope.</summary>
+    private static Skein.Rules.Solver Solver => Infrastructure.GameScope.Current.Solver;
 
     private Cell? PinAt(Vector2Int coord) =>
         coord.y >= 0 && coord.y < _pinMap.GetLength(0) && coord.x >= 0 && coord.x < _pinMap.GetLength(1) ? _pinMap[coord.y, coord.x] : null;

@@ -8,15 +8,22 @@ namespace Skein.Game.Templates;
 /// <summary>The shared meshes and materials of the board templates, and the small parts they are built from.</summary>
 internal static class BoardPieces
 {
-    public static readonly Lazy<Mesh> Post = new(() => BoardMeshes.Cylinder("Pin post", Design.Board.PostRadius, Design.Board.PostHeight, 16));
-    public static readonly Lazy<Mesh> Foot = new(() => BoardMeshes.Cylinder("Pin foot", Design.Board.FootRadius, Design.Board.FootHeight, 28));
-    public static readonly Lazy<Mesh> Cap = new(() => BoardMeshes.Ellipsoid("Pin cap", Design.Board.CapRadius, Design.Board.CapHeight));
+    // The pieces' shapes carry the triangles their size on screen needs and no more: every piece and pin of a board
+    // draws its mesh again. On the board a piece is a few dozen pixels across even in the largest window, where a ring
+    // of yarn of 16 segments round and 8 about its tube and a cap of 12 by 6 show the outlines of shapes four times as
+    // fine. Close up (the boosters' demonstrations in a large window) the finer shapes are drawn.
+    public static readonly Lazy<Mesh> Post = new(() => BoardMeshes.Cylinder("Pin post", Design.Board.PostRadius, Design.Board.PostHeight, 12));
+    public static readonly Lazy<Mesh> Foot = new(() => BoardMeshes.Cylinder("Pin foot", Design.Board.FootRadius, Design.Board.FootHeight, 20));
+    public static readonly Lazy<Mesh> Cap = new(() =>
+        WithFiner(BoardMeshes.Ellipsoid("Pin cap", Design.Board.CapRadius, Design.Board.CapHeight, 12, 6),
+            BoardMeshes.Ellipsoid("Pin cap (fine)", Design.Board.CapRadius, Design.Board.CapHeight), 50f));
     public static readonly Lazy<Mesh> TileRing = new(() =>
-        BoardMeshes.Torus("Yarn ring", Design.Board.TileRingRadius, Design.Board.TileTubeRadius, Design.Board.TileHeightScale));
-    public static readonly Lazy<Mesh> Tray = new(() => BoardMeshes.Cylinder("Group tray", Design.Board.TrayRadius, Design.Board.TrayHeight, 28));
+        WithFiner(BoardMeshes.Torus("Yarn ring", Design.Board.TileRingRadius, Design.Board.TileTubeRadius, Design.Board.TileHeightScale, 16, 8),
+            BoardMeshes.Torus("Yarn ring (fine)", Design.Board.TileRingRadius, Design.Board.TileTubeRadius, Design.Board.TileHeightScale), 100f));
+    public static readonly Lazy<Mesh> Tray = new(() => BoardMeshes.Cylinder("Group tray", Design.Board.TrayRadius, Design.Board.TrayHeight, 24));
     public static readonly Lazy<Mesh> Badge = new(() => BoardMeshes.Flat("Badge", BoardMeshes.Polygon(28)));
-    public static readonly Lazy<Mesh> SocketRing = new(() => BoardMeshes.FlatRing("Socket ring", Design.Board.SocketInner + 0.08f, Design.Board.SocketOuter));
-    public static readonly Lazy<Mesh> SocketHollow = new(() => BoardMeshes.FlatRing("Socket hollow", 0f, Design.Board.SocketInner + 0.09f));
+    public static readonly Lazy<Mesh> SocketRing = new(() => BoardMeshes.FlatRing("Socket ring", Design.Board.SocketInner + 0.08f, Design.Board.SocketOuter, 24));
+    public static readonly Lazy<Mesh> SocketHollow = new(() => BoardMeshes.FlatRing("Socket hollow", 0f, Design.Board.SocketInner + 0.09f, 24));
     public static readonly Lazy<Material> SocketRingMaterial = new(() => BoardMaterials.Unlit("Socket ring", Design.Board.SocketRing));
     public static readonly Lazy<Material> SocketHollowMaterial = new(() => BoardMaterials.Unlit("Socket hollow", Design.Board.SocketHollow));
     public static readonly Lazy<Material> BoardTrayMaterial = new(() => BoardMaterials.Lit("Board tray", Design.Board.BoardTray, Design.Board.TrayGloss));
@@ -33,6 +40,14 @@ internal static class BoardPieces
     });
     public static readonly Lazy<Material> YarnMaterial = new(() => BoardMaterials.Yarn("Tile yarn"));
     public static readonly Lazy<Material> TrayMaterial = new(() => BoardMaterials.Lit("Group tray", Design.Board.Tray, Design.Board.TrayGloss));
+
+    /// <summary>A coarse shape with its finer version, drawn from <paramref name="pixels"/> across on screen.</summary>
+    private static Mesh WithFiner(Mesh coarse, Mesh finer, float pixels)
+    {
+        coarse.Finer = finer;
+        coarse.FinerFromPixels = pixels;
+        return coarse;
+    }
 
     public static MeshRenderer Model(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition)
     {

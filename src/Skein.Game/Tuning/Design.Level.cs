@@ -27,10 +27,10 @@ public static partial class Design
         public const float MapSnapDuration = 0.1f;
 
         /// <summary>With fewer free open pins than this, the almost-lost backdrop shows.</summary>
-        public const int LoseWarningFreePins = 4;
+        public const int LoseWarningFreePins = Skein.Rules.BoardRules.LoseWarningFreePins;
 
         /// <summary>Pins a revive clears.</summary>
-        public const int ReviveClearedPins = 2;
+        public const int ReviveClearedPins = Skein.Rules.BoardRules.ReviveClearedPins;
 
         /// <summary>After the groups shrink away, the pause before the win is celebrated.</summary>
         public const float CompleteDelay = 1f;

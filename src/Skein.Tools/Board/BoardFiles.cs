@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Board;
-using Skein.Game.Play.Pins;
+using Skein.Game.Play.Sort;
+using Skein.Rules;
 
 namespace Skein.Tools;
 
@@ -23,17 +23,15 @@ internal static class BoardFiles
     }
 
     /// <summary>
-    /// The board of pin codes as the game lays it out, with plain pins and tiles. The board must be one the game
+    /// The board of pin codes as the game lays it out, as the rules' board value with the starting pieces. The board must be one the game
     /// could hold: at least one line of pins, at most <see cref="ToolLimits.BoardSide"/> on a side, every code
     /// readable and no pin with more than <see cref="ToolLimits.TilesPerPin"/> tiles. The game would log a code
     /// that does not read and leave its place empty; a design tool that did so would answer about another board.
     /// </summary>
-    public static Cell?[,] BuildBoard(List<PinLine>? lines, string name, out int defaultScrewsCount)
+    public static BoardState ReadBoard(List<PinLine>? lines, string name, out int defaultScrewsCount)
     {
         CheckBoard(lines, name);
-        var world = new World();
-        var root = world.CreateObject("Board").Transform;
-        return PinMapBuilder.Build(lines!, new BarePool(world), root, out defaultScrewsCount);
+        return RulesBoard.FromLines(lines!, out defaultScrewsCount);
     }
 
     private static void CheckBoard(List<PinLine>? lines, string name)

@@ -1,8 +1,8 @@
 using Skein.Engine;
 using Spectre.Console;
 using Skein.Game.Data;
-using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
+using Skein.Rules;
 
 namespace Skein.Tools;
 
@@ -12,10 +12,10 @@ public sealed class SolveCommand(IAnsiConsole console)
     public int Run(string boardPath, string? last)
     {
         var level = BoardFiles.Read<LevelData>(boardPath, "level record");
-        var lastSet = last == null ? SortExtensions.NoCoordinate : BoardFiles.ParseCoordinate(last);
-        var map = BoardFiles.BuildBoard(level.PinMap, $"The level record {boardPath}", out _);
-        if (last != null) CheckLast(map, lastSet, last, boardPath);
-        var solution = SortExtensions.FindBestWays(map, lastSet);
+        var lastSet = last == null ? Coord.None : BoardFiles.ParseCoordinate(last).ToCoord();
+        var board = BoardFiles.ReadBoard(level.PinMap, $"The level record {boardPath}", out _);
+        if (last != null) CheckLast(board, lastSet, last, boardPath);
+        var solution = new Solver().FindBestWays(board, lastSet);
         var report = new SolveReport { Found = solution.Found, States = solution.States };
         foreach (var steps in solution.Candidates)
             report.Candidates.Add(new SolveCandidate { Priority = solution.Priority, Steps = steps });
@@ -25,13 +25,13 @@ public sealed class SolveCommand(IAnsiConsole console)
     }
 
     /// <summary>A group is only ever dropped on a pin, so --last names one: inside the board and not a hole.</summary>
-    private static void CheckLast(Cell?[,] map, Vector2Int at, string text, string boardPath)
+    private static void CheckLast(BoardState board, Coord at, string text, string boardPath)
     {
-        int rows = map.GetLength(0), columns = map.GetLength(1);
+        int rows = board.Rows, columns = board.Columns;
         if (at.x < 0 || at.x >= columns || at.y < 0 || at.y >= rows)
             throw new ToolException($"--last {text} is outside the board of {boardPath}: it has {columns} columns (x 0 to {columns - 1}) " +
                 $"and {rows} rows (y 0 to {rows - 1}, 0 the bottom line of the file)");
-        if (map[at.y, at.x] == null)
+        if (board[at] == null)
             throw new ToolException($"--last {text} is a hole on the board of {boardPath}, not a pin a group can be dropped on");
     }
 }

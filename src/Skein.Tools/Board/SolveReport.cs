@@ -1,4 +1,4 @@
-using Skein.Game.Play.Sort;
+using Skein.Rules;
 
 namespace Skein.Tools;
 

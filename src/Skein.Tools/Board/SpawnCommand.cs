@@ -26,14 +26,14 @@ public sealed class SpawnCommand(IAnsiConsole console)
         var allColors = Enumerable.Range(1, colors.Colors.Count).ToList();
 
         var levelName = $"Level {level.LevelNumber} of {request.LevelsPath}";
-        var map = BoardFiles.BuildBoard(level.PinMap, levelName, out var defaultScrewsCount);
+        var board = BoardFiles.ReadBoard(level.PinMap, levelName, out var defaultScrewsCount);
         if (request.BoardPath != null)
-            map = BoardFiles.BuildBoard(BoardFiles.Read<LevelData>(request.BoardPath, "level record").PinMap, $"The level record {request.BoardPath}", out _);
+            board = BoardFiles.ReadBoard(BoardFiles.Read<LevelData>(request.BoardPath, "level record").PinMap, $"The level record {request.BoardPath}", out _);
         var random = request.Seed is { } seed ? new GameRandom(seed) : new GameRandom();
         var writer = console.Profile.Out.Writer;
         for (var i = 0; i < request.Batches; i++)
         {
-            var groups = ContentSpawner.GenerateContentGroups(config, request.HelpBatch, defaultScrewsCount, map, allColors,
+            var groups = ContentSpawner.GenerateContentGroups(config, request.HelpBatch, defaultScrewsCount, board, allColors,
                 level, request.ZonesPainted * 10, random);
             writer.WriteLine("[" + string.Join(",", groups.Select(g => "[" + string.Join(",", g) + "]")) + "]");
         }

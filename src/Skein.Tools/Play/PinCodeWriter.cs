@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text;
 using Skein.Game.Data;
 using Skein.Game.Play.Pins;
+using Skein.Game.Play.Sort;
+using Skein.Rules;
 using Skein.Tools.Levels;
 
 namespace Skein.Tools;
@@ -13,15 +15,15 @@ namespace Skein.Tools;
 /// </summary>
 public static class PinCodeWriter
 {
-    public static List<PinLine> Lines(Cell?[,] pinMap)
+    public static List<PinLine> Lines(Cell?[,] pinMap) => Lines(RulesBoard.Read(pinMap));
+
+    public static List<PinLine> Lines(BoardState board)
     {
-        var rows = pinMap.GetLength(0);
-        var columns = pinMap.GetLength(1);
-        var lines = new List<PinLine>(rows);
-        for (var a = 0; a < rows; a++)
+        var lines = new List<PinLine>(board.Rows);
+        for (var a = 0; a < board.Rows; a++)
         {
             var line = new PinLine();
-            for (var x = 0; x < columns; x++) line.Pins.Add(Code(pinMap[rows - 1 - a, x]));
+            for (var x = 0; x < board.Columns; x++) line.Pins.Add(Code(board.Map[board.Rows - 1 - a, x]));
             lines.Add(line);
         }
         return lines;
@@ -29,6 +31,9 @@ public static class PinCodeWriter
 
     public static string Code(Cell? cell) =>
         cell == null ? LevelSheetBoard.NoPin : Code(cell.Type, cell.OpenPrice, cell.GetColorNumbers());
+
+    public static string Code(Pin? pin) =>
+        pin == null ? LevelSheetBoard.NoPin : Code(pin.Kind.ToPinType(), pin.Price, pin.Colors);
 
     public static string Code(PinType type, int price, IReadOnlyList<int> colors)
     {

@@ -71,7 +71,9 @@ internal sealed class TraceRecorder : IAutoPlayObserver
             if (pin == null) continue;
             if (_lastTiles.TryGetValue(pin, out var last))
             {
-                var gone = last.Count(t => !onPins.Contains(t) && t.IsHiding && !_struck.Contains(t));
+                // A struck piece is passed over once, as it leaves its pin: the pool hands the same piece out again
+                // later, and a set it then belongs to is counted whole.
+                var gone = last.Count(t => !onPins.Contains(t) && t.IsHiding && !_struck.Remove(t));
                 if (gone > 0) _collected.Add(gone);
             }
             _lastTiles[pin] = pin.Tiles.ToList();

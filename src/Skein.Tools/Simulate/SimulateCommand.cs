@@ -6,10 +6,10 @@ using Spectre.Console;
 namespace Skein.Tools;
 
 /// <summary>
-/// Runs `simulate`: every chosen level played by the bot a number of times, each run a `play` session of its own
-/// (its own game scope, fresh store, every random source seeded from the run's seed), many at once; then the table.
-/// A run's seed comes from the seed given, the level and the run's index alone, and the results are gathered in
-/// level and run order, so the table is the same on one core or many.
+/// Runs `simulate`: every chosen level played by the bot a number of times, each run played on the level's rules
+/// alone (<see cref="RulesSession"/>: no scene, the same moves and outcome as a `play` session on the same seed), many
+/// at once; then the table. A run's seed comes from the seed given, the level and the run's index alone, and the
+/// results are gathered in level and run order, so the table is the same on one core or many.
 /// </summary>
 public sealed class SimulateCommand(ToolConsole console)
 {
@@ -23,6 +23,7 @@ public sealed class SimulateCommand(ToolConsole console)
         var resources = ToolFiles.Shipped(request.AppDir, PlayCommand.ShippedResources);
         if (!Directory.Exists(resources)) throw new ToolException($"No shipped resources at {resources}; pass --app-dir");
 
+        var tables = RulesTables.Read(levelsText, resources);
         var coins = levels.Select(l => request.Coins ?? LevelCoins.EarnedBefore(list, l)).ToArray();
         var seeds = levels.Select(l => Enumerable.Range(0, request.Runs).Select(r => RunSeed(request.Seed, l, r)).ToArray()).ToArray();
         var results = new PlayResult[levels.Count, request.Runs];
@@ -38,7 +39,7 @@ public sealed class SimulateCommand(ToolConsole console)
                     var (level, run) = (i / request.Runs, i % request.Runs);
                     var play = new PlayRequest(request.LevelsPath, levels[level], seeds[level][run], request.Bot, null, true,
                         PlayRequest.DefaultRevives, null, null, request.AppDir, request.Boosters, coins[level]);
-                    results[level, run] = new PlaySession(play, resources, levelsText, null).Run(null);
+                    results[level, run] = RulesSession.Run(tables, play);
                     step();
                 }));
         }

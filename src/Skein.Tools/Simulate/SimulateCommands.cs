@@ -21,7 +21,8 @@ public static class SimulateCommands
         var threads = ToolOptions.OptionalNumber("--threads", "Runs played at once (default: one per core); the results never depend on it", 1);
         var appDir = new Option<string?>("--app-dir") { Description = "The application folder with App/Resources (default: the repository root above the current folder)" };
         var command = new Command("simulate",
-            "Let the bot play each level of a list many times in the real game, on all cores, and print per level: runs won " +
+            "Let the bot play each level of a list many times on the game's rules alone (the moves and outcomes `play` gives on the " +
+            "same seeds, without the scene), on all cores, and print per level: runs won " +
             "without a revive, runs won within three revives, and the average revives, drops and simulated minutes of play. " +
             "The bot drops, revives up to three times (every video watched), opens a video pin and buys a coin pin when free " +
             "open pins run short, and with --boosters uses boosters. A progress bar shows on the error output of a terminal")

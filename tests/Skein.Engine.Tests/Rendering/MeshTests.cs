@@ -80,4 +80,19 @@ public class MeshTests
         // Clockwise as seen from −z: the quad faces a camera that looks along +z.
         Assert.All(mesh.Normals, n => Assert.Equal(-Vector3.UnitZ, n));
     }
+    [Theory]
+    [InlineData(10f, "coarse")]
+    [InlineData(60f, "coarse")]
+    [InlineData(61f, "fine")]
+    [InlineData(200f, "fine")]
+    [InlineData(201f, "finest")]
+    public void The_finer_shape_is_drawn_once_the_span_on_screen_passes_its_threshold(float pixels, string expected)
+    {
+        var finest = new Mesh("finest");
+        var fine = new Mesh("fine") { Finer = finest, FinerFromPixels = 200f };
+        var coarse = new Mesh("coarse") { Finer = fine, FinerFromPixels = 60f };
+        Assert.Equal(expected, coarse.ForScreenSpan(pixels).Name);
+        // A mesh with no finer shape serves every size.
+        Assert.Same(finest, finest.ForScreenSpan(pixels));
+    }
 }

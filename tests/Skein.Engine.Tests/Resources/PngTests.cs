@@ -93,6 +93,34 @@ public class PngTests
         Assert.Contains("Icons/" + what, Assert.Single(log.Errors));
     }
 
+    /// <summary>
+    /// A picture loaded from a store is checked at once but decoded only when drawn: damage in its chunks or header
+    /// gives no texture, damage inside the compressed pixels is found at the first decode, logged, and shows as a
+    /// transparent picture of the file's size instead of taking the game down.
+    /// </summary>
+    [Theory, MemberData(nameof(Damaged))]
+    public void DamagedFilesLoadedFromAStoreAreReportedWhenLoadedOrWhenFirstDecoded(string what, Func<byte[], byte[]> damage)
+    {
+        using var folder = new Storage.TempFolder();
+        Directory.CreateDirectory(Path.Combine(folder.Path, "Icons"));
+        File.WriteAllBytes(Path.Combine(folder.Path, "Icons", "Broken.png"), damage(Png.Encode(new Texture2D(8, 8))));
+        var inPixels = what.StartsWith("deflate", StringComparison.Ordinal) || what.StartsWith("zlib", StringComparison.Ordinal);
+        using var log = Log.Capture();
+
+        var texture = new FolderResourceStore(folder.Path).LoadTexture("Icons/Broken");
+
+        if (!inPixels)
+        {
+            Assert.Null(texture);
+            Assert.Contains("Broken", Assert.Single(log.Errors));
+            return;
+        }
+        Assert.NotNull(texture);
+        Assert.Empty(log.Errors);
+        Assert.Equal(new byte[8 * 8 * 4], texture.Pixels);
+        Assert.Contains("Broken", Assert.Single(log.Errors));
+    }
+
     private static byte[] FixHeaderCrc(byte[] png)
     {
         var crc = Crc32.Compute(png.AsSpan(12, 17));

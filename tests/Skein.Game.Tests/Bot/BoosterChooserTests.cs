@@ -45,12 +45,12 @@ public class BoosterChooserTests
         var use = BoosterChooser.Choose(board, false, false, true)!.Value;
 
         Assert.Equal(2, use.Pins.Count);
-        var state = board.Model.Clone();
+        var state = board.State.Clone();
         var (a, b) = (use.Pins[0], use.Pins[1]);
-        var (first, second) = (state.Map[a.y, a.x]!.Colors, state.Map[b.y, b.x]!.Colors);
-        state.Map[a.y, a.x] = new SortPinData(a, second);
-        state.Map[b.y, b.x] = new SortPinData(b, first);
-        Assert.True(DropSimulation.Settle(board, state, SortExtensions.NoCoordinate).Collected >= 10);
+        var (first, second) = (state.Map[a.y, a.x]!.Colors.ToList(), state.Map[b.y, b.x]!.Colors.ToList());
+        state.Map[a.y, a.x]!.SetColors(second);
+        state.Map[b.y, b.x]!.SetColors(first);
+        Assert.True(board.Settle(state, Skein.Rules.Coord.None).Collected >= 10);
     }
 
     [Fact]

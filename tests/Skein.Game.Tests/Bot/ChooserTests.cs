@@ -37,9 +37,9 @@ public class ChooserTests
     {
         // The 1 on (2,0) joins the nine on (1,0); that set goes, which lays bare a 2 that then joins the 2 on (0,0).
         var board = BotBoard.Read(TestBoards.Build("| | ", "2 | 2 1 1 1 1 1 1 1 1 1 | "), [[1]], 0, 10);
-        Assert.Equal(new DropOutcome(10, 5), DropSimulation.Simulate(board, 0, new Vector2Int(2, 0)));
+        Assert.Equal(new DropOutcome(10, 5), board.Simulate(0, new Vector2Int(2, 0)));
         // The real board is untouched.
-        Assert.True(board.Model.Map[0, 2]!.IsEmpty);
+        Assert.True(board.State.Map[0, 2]!.IsEmpty);
     }
 
     [Fact]
@@ -48,8 +48,8 @@ public class ChooserTests
         var rows = new[] { "P1: | | ", "1 1 1 1 1 1 1 1 1 | | " };
         var board = BotBoard.Read(TestBoards.Build(rows), [[1]], 0, 10);
         // One set: a zone painted opens the points pin priced 1, which then counts as a free open pin.
-        Assert.Equal(new DropOutcome(10, 6), DropSimulation.Simulate(board, 0, new Vector2Int(1, 0)));
-        Assert.Equal(new DropOutcome(10, 5), DropSimulation.Simulate(BotBoard.Read(TestBoards.Build(rows), [[1]], 0, 0), 0, new Vector2Int(1, 0)));
+        Assert.Equal(new DropOutcome(10, 6), board.Simulate(0, new Vector2Int(1, 0)));
+        Assert.Equal(new DropOutcome(10, 5), BotBoard.Read(TestBoards.Build(rows), [[1]], 0, 0).Simulate(0, new Vector2Int(1, 0)));
     }
 
     [Fact]

@@ -44,6 +44,21 @@ public class PlayBoosterTests
     }
 
     [Fact]
+    public void AfterAHammerEverySetIsCountedWholeThoughThePoolHandsTheStruckPiecesOutAgain()
+    {
+        using var tool = new ToolHarness();
+        // On this seed the bot hammers early and the struck pieces come back in later groups and later sets.
+        var run = new PlayRun(tool, "--levels", PlayRun.ShippedLevels, "--number", "14", "--seed", "2", "--boosters");
+
+        Assert.Equal(0, run.Code);
+        var hammer = Uses(run).First(t => t.GetProperty("Booster").GetProperty("Kind").GetString() == "hammer");
+        var after = run.Turns.Skip(run.Turns.IndexOf(hammer) + 1).SelectMany(t => t.GetProperty("Collected").EnumerateArray())
+            .Select(c => c.GetInt32()).ToList();
+        Assert.NotEmpty(after);
+        Assert.All(after, count => Assert.True(count >= Constants.CollectCount, $"a set counted as {count} pieces"));
+    }
+
+    [Fact]
     public void OnAShippedLevelTheRefreshDealsANewOfferAndTheSwapExchangesTwoStacksAndSetsOffItsSort()
     {
         using var tool = new ToolHarness();

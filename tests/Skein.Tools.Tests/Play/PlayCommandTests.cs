@@ -146,7 +146,7 @@ public class PlayCommandTests
         {
             var lines = PlayRun.Board(turn);
             // Decoded into the game's pins and written again, the codes come back unchanged.
-            Assert.Equal(lines.Select(l => l.Pins), PinCodeWriter.Lines(BoardFiles.BuildBoard(lines, "The trace board", out _)).Select(l => l.Pins));
+            Assert.Equal(lines.Select(l => l.Pins), PinCodeWriter.Lines(BoardFiles.ReadBoard(lines, "The trace board", out _)).Select(l => l.Pins));
         }
         using var solver = new ToolHarness();
         var board = solver.Write("board.json", PlayRun.BoardRecord(run.Turns[^1]));

@@ -4,7 +4,7 @@ using Skein.Game.Data;
 
 namespace Skein.Tools.Tests.Play;
 
-/// <summary>`simulate`: many `play` runs per level on all cores, gathered into one table.</summary>
+/// <summary>`simulate`: many runs per level on the game's rules alone, on all cores, gathered into one table.</summary>
 public class SimulateCommandTests
 {
     /// <summary>Level 1 of the shipped list (an easy win) and the cramped level (a loss) as level 2: two rows that differ.</summary>
@@ -65,13 +65,16 @@ public class SimulateCommandTests
         Assert.All(plays, p => Assert.Equal(["Seed", "Outcome", "Turns", "Revives", "Seconds"], p.EnumerateObject().Select(m => m.Name)));
         Assert.Equal(plays.Average(p => p.GetProperty("Turns").GetInt32()), level.GetProperty("AverageTurns").GetDouble(), 3);
 
-        // The same engine as `play`: a run's seed replays it to the same end.
+        // The same rules as `play`: a run's seed replays it in the real game to the same end, after as many turns and
+        // revives; the simulated seconds, added up from the board's animation times, come within a second of its frames.
         var first = plays[0];
         var replay = new PlayRun(tool, "--levels", levels, "--number", "2", "--seed", first.GetProperty("Seed").GetInt32().ToString(), "--coins", "7");
         Assert.Equal(0, replay.Code);
         Assert.Equal(
-            (first.GetProperty("Outcome").GetString(), first.GetProperty("Turns").GetInt32(), first.GetProperty("Revives").GetInt32(), first.GetProperty("Seconds").GetDouble()),
-            (replay.Ending, replay.Outcome.GetProperty("Turns").GetInt32(), replay.Revives, replay.Outcome.GetProperty("Seconds").GetDouble()));
+            (first.GetProperty("Outcome").GetString(), first.GetProperty("Turns").GetInt32(), first.GetProperty("Revives").GetInt32()),
+            (replay.Ending, replay.Outcome.GetProperty("Turns").GetInt32(), replay.Revives));
+        var seconds = replay.Outcome.GetProperty("Seconds").GetDouble();
+        Assert.InRange(first.GetProperty("Seconds").GetDouble(), seconds - 1.0, seconds + 1.0);
     }
 
     [Theory]

@@ -293,7 +293,7 @@ public sealed class GameplayState : IState
 
     private void OpenPin(Cell pin)
     {
-        pin.InitializeType(PinType.Open, 0, true);
+        pin.Unlock();
         SaveLevel();
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Skein.Engine;
-using Skein.Game.Data;
+using Skein.Rules;
 using Skein.Game.Play.Pins;
 
 namespace Skein.Game.Play.Boosters;
@@ -24,7 +24,7 @@ public static class BoardTouch
         Cell? first = null;
         foreach (var hit in world.Physics.RaycastAll(ray, float.PositiveInfinity, layer))
         {
-            if (hit.GameObject?.GetComponentInParent<Cell>() is not { Type: PinType.Open, IsEmpty: false } pin) continue;
+            if (hit.GameObject?.GetComponentInParent<Cell>() is not { } pin || !BoardRules.IsFilledOpen(pin.Value)) continue;
             if (HeightAtPost(ray, pin) <= Cell.StackHeight(pin.ScrewsCount) + StackTopMargin) return pin;
             first ??= pin;
         }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Data;
+using Skein.Game.Play.Sort;
 using Skein.Game.Play.Tiles;
 using Skein.Game.Tuning;
+using Skein.Rules;
 
 namespace Skein.Game.Play.Pins;
 
@@ -21,16 +23,22 @@ public sealed partial class Cell
         tile.Transform.SetParent(Transform, false);
         tile.Transform.LocalRotation = Quaternion.Identity;
         _tiles.Add(tile);
+        _value.AddColor(tile.ColorNumber);
     }
 
     /// <summary>Appends a tile that moves itself into place.</summary>
-    public void AddScrewToList(Tile tile) => _tiles.Add(tile);
+    public void AddScrewToList(Tile tile)
+    {
+        _tiles.Add(tile);
+        _value.AddColor(tile.ColorNumber);
+    }
 
     /// <summary>Starts the tile's drop onto the stack; the stack counts it at once, the callback runs when it has landed.</summary>
     public void PlacingTile(Tile tile, float delay, Action? callback)
     {
         tile.PlacingAnimation(Transform, CurrentHeight, delay, callback);
         _tiles.Add(tile);
+        _value.AddColor(tile.ColorNumber);
     }
 
     /// <summary>Takes every tile of the colour off the top, returned top first; nothing when the top differs.</summary>
@@ -42,6 +50,7 @@ public sealed partial class Cell
             taken.Add(_tiles[^1]);
             _tiles.RemoveAt(_tiles.Count - 1);
         }
+        _value.RemoveTop(taken.Count);
         return taken;
     }
 
@@ -50,25 +59,31 @@ public sealed partial class Cell
     {
         var all = _tiles;
         _tiles = new List<Tile>();
+        _value.Clear();
         return all;
     }
 
-    /// <summary>Hands over the top run when it is a full set (ten or more); the caller animates it away.</summary>
+    /// <summary>Hands over the top run when the rules collect it (a full set on an open pin); the caller animates it away.</summary>
     public bool TryCollect(out List<Tile> tilesToDestroy)
     {
-        tilesToDestroy = new List<Tile>();
-        if (_tiles.Count == 0) return false;
-        var color = _tiles[^1].ColorNumber;
-        for (var i = _tiles.Count - 1; i >= 0 && _tiles[i].ColorNumber == color; i--) tilesToDestroy.Add(_tiles[i]);
-        if (tilesToDestroy.Count < Constants.CollectCount)
-        {
-            tilesToDestroy.Clear();
-            return false;
-        }
-        _tiles.RemoveRange(_tiles.Count - tilesToDestroy.Count, tilesToDestroy.Count);
+        var collectable = _tiles.Count > 0 && BoardRules.IsCollectable(_value);
+        tilesToDestroy = collectable ? TakeCollected(UpperRunCount) : new List<Tile>();
+        return collectable;
+    }
+
+    /// <summary>
+    /// Hands over the top <paramref name="count"/> tiles, a full set the rules took off this pin, top first; the
+    /// caller animates them away.
+    /// </summary>
+    public List<Tile> TakeCollected(int count)
+    {
+        var tilesToDestroy = new List<Tile>(count);
+        for (var i = _tiles.Count - 1; i >= _tiles.Count - count; i--) tilesToDestroy.Add(_tiles[i]);
+        _tiles.RemoveRange(_tiles.Count - count, count);
+        _value.RemoveTop(count);
         PlayPopParticle(tilesToDestroy[0].LocalPosition + new Vector3(0f, 0.1f, 0f));
         UpdatePinHeight(Design.Tiles.DelayBtwTileAnimations * tilesToDestroy.Count);
-        return true;
+        return tilesToDestroy;
     }
 
     /// <summary>Every tile sinks away, the top one first, one after another.</summary>
@@ -77,6 +92,7 @@ public sealed partial class Cell
         for (var i = _tiles.Count - 1; i >= 0; i--)
             _tiles[i].HideAnimation((_tiles.Count - 1 - i) * Design.Tiles.DelayBtwTileAnimations);
         _tiles = new List<Tile>();
+        _value.Clear();
         UpdatePinHeight(0.5f);
     }
 
@@ -86,6 +102,7 @@ public sealed partial class Cell
         // The stack is emptied too, so no list can point at a tile that is back in the pool.
         var tiles = _tiles;
         _tiles = new List<Tile>();
+        _value.Clear();
         foreach (var tile in tiles) tile.ForceDestroy();
         // Tiles cleared off the stack still hang here while they sink; a pin back in the pool must not carry them
         // onto the next board.

@@ -5,6 +5,9 @@ using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Play.Tiles;
 
+using Skein.Game.Play.Sort;
+using Skein.Rules;
+
 namespace Skein.Game.Play.Pins;
 
 /// <summary>
@@ -17,6 +20,8 @@ public sealed partial class Cell : PoolableObject, IPinPlace
     private PinType _type;
     private int _openPrice;
     private List<Tile> _tiles = new();
+    /// <summary>This pin on the board of record: its kind, price and stack, kept in step with every tile it gains or loses.</summary>
+    private Pin _value = new(new Coord(0, 0), PinKind.Open, 0, []);
     private List<ScrewParseData> _defaultScrews = new();
     private Transform? _gameParent;
     private IObjectPool? _objectPool;
@@ -25,6 +30,8 @@ public sealed partial class Cell : PoolableObject, IPinPlace
     public PinType Type => _type;
     public int OpenPrice => _openPrice;
     public IReadOnlyList<Tile> Tiles => _tiles;
+    /// <summary>The pin as the rules see it: the same instance the level's board of record holds.</summary>
+    public Pin Value => _value;
     public IReadOnlyList<ScrewParseData> DefaultScrews => _defaultScrews;
 
     public int UpperColorNumber => _tiles.Count == 0 ? 0 : _tiles[^1].ColorNumber;
@@ -54,6 +61,7 @@ public sealed partial class Cell : PoolableObject, IPinPlace
     {
         _tiles = new List<Tile>();
         Coord = new Vector2Int(x, y);
+        _value = new Pin(new Coord(x, y), PinKind.Open, 0, []);
         GameObject.Name = $"Pin_{x}_{y}";
         _defaultScrews = defaultScrews;
         _gameParent = gameParent;
@@ -66,8 +74,17 @@ public sealed partial class Cell : PoolableObject, IPinPlace
     {
         _openPrice = openPrice;
         _type = _view != null ? _view.UpdateView(type, openPrice) : type;
+        _value.Kind = _type.ToKind();
+        _value.Price = _openPrice;
         ColliderStatus(false);
         if (_type == PinType.Open && isShowParticle) PlayOpenParticle();
+    }
+
+    /// <summary>The pin opens as the rules open a locked pin (bought, watched for or earned), with its opening shown.</summary>
+    public void Unlock()
+    {
+        BoardRules.Unlock(_value);
+        InitializeType(_value.Kind.ToPinType(), _value.Price, true);
     }
 
     public void SpawnDefaultScrews(IObjectPool objectPool)

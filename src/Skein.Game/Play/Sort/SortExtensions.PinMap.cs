@@ -2,6 +2,7 @@ using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Play.Board;
 using Skein.Game.Play.Pins;
+using Skein.Rules;
 
 namespace Skein.Game.Play.Sort;
 
@@ -24,14 +25,14 @@ public static partial class SortExtensions
     public static List<PinNeighbour> FindNeighbours(Cell cell, Cell?[,] pinMap)
     {
         var result = new List<PinNeighbour>(6);
-        var size = MapSize(pinMap);
-        var at = cell.Coord;
+        var size = MapSize(pinMap).ToCoord();
+        var at = cell.Coord.ToCoord();
         foreach (var step in NeighbourRule.Steps(at.x))
         {
             var place = at + step;
             if (!NeighbourRule.IsInside(place, size)) continue;
             var neighbour = pinMap[place.y, place.x];
-            if (neighbour != null && neighbour.Type == PinType.Open) result.Add(new PinNeighbour(step, neighbour));
+            if (neighbour != null && neighbour.Type == PinType.Open) result.Add(new PinNeighbour(step.ToVector(), neighbour));
         }
         return result;
     }

@@ -3,19 +3,19 @@ using Skein.Game.Data;
 using Skein.Game.Infrastructure;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
+using Skein.Rules;
 
 namespace Skein.Game.Play.Spawn;
 
 /// <summary>
-/// Composes each batch of three screw groups: how many colours a group has, how many tiles of each, and which
-/// colours, following the level's progress. Every other batch is a help batch whose groups tend to carry on top
-/// a colour that already tops a pin next to an empty pin. The spawner returns colour lists, bottom first, and
-/// never changes the board. Its working state lives for one call and is rebuilt by the next.
+/// The level's side of the spawner: it looks the level's tables up (the colours and colour counts its progress
+/// allows, the configuration's group shapes) and lets the rules' <see cref="Spawner"/> choose each batch of three
+/// groups. Colour lists come back bottom first; the board is never changed.
 /// </summary>
 public static class ContentSpawner
 {
     /// <summary>Groups in one batch.</summary>
-    public const int GroupsPerBatch = 3;
+    public const int GroupsPerBatch = Spawner.GroupsPerBatch;
 
     /// <summary>The generator for every draw of the spawner, the current scope's; the game points it at the world's.</summary>
     public static GameRandom Random
@@ -30,64 +30,27 @@ public static class ContentSpawner
 
     public static List<List<int>> GenerateContentGroups(ProbabilityConfig config, bool isHelpContent, int defaultScrewsCount,
         Cell?[,] pinMap, List<int> allColors, LevelData levelData, int pointsCount, GameRandom random) =>
-        new ContentBatch(config, random).Generate(isHelpContent, defaultScrewsCount, pinMap, allColors, levelData, pointsCount);
+        GenerateContentGroups(config, isHelpContent, defaultScrewsCount, RulesBoard.Read(pinMap), allColors, levelData, pointsCount, random);
+
+    public static List<List<int>> GenerateContentGroups(ProbabilityConfig config, bool isHelpContent, int defaultScrewsCount,
+        BoardState board, List<int> allColors, LevelData levelData, int pointsCount, GameRandom random) =>
+        new ContentBatch(config).Generate(isHelpContent, defaultScrewsCount, board, allColors, levelData, pointsCount, random.AsSource());
 
     /// <summary>A new list with the elements in random order; the input list is left empty.</summary>
     public static List<T> ShuffleList<T>(List<T> list) => ShuffleList(list, Random);
 
-    public static List<T> ShuffleList<T>(List<T> list, GameRandom random)
-    {
-        var result = new List<T>(list.Count);
-        while (list.Count > 0)
-        {
-            var index = random.Range(0, list.Count);
-            result.Add(list[index]);
-            list.RemoveAt(index);
-        }
-        return result;
-    }
+    public static List<T> ShuffleList<T>(List<T> list, GameRandom random) => Spawner.ShuffleList(list, random.AsSource());
 
     /// <summary>
     /// Level progress in percent: the tiles handed out so far (collected, minus the starting tiles, plus those
     /// on open pins) against the tiles the picture needs, 0 … 100, truncated.
     /// </summary>
-    public static uint CalculateLevelProgress(int pointsCount, int defaultScrewsCount, Cell?[,] pinMap, int zonesAmount)
-    {
-        var onOpenPins = 0;
-        foreach (var cell in pinMap)
-            if (cell != null && cell.IsOpened) onOpenPins += cell.ScrewsCount;
-        var handedOut = (long)pointsCount - defaultScrewsCount + onOpenPins;
-        var target = (long)zonesAmount * 10;
-        // A level without zones has nothing left to hand out: it counts as finished rather than dividing by zero.
-        if (target <= 0) return handedOut > 0 ? 100u : 0u;
-        // Whole numbers: float division would land just under some whole percentages (53 of 100 gave 52) and
-        // switch presets a step early.
-        return (uint)Math.Clamp(handedOut * 100 / target, 0L, 100L);
-    }
+    public static uint CalculateLevelProgress(int pointsCount, int defaultScrewsCount, Cell?[,] pinMap, int zonesAmount) =>
+        Spawner.CalculateLevelProgress(pointsCount, defaultScrewsCount, RulesBoard.Read(pinMap), zonesAmount);
 
     /// <summary>Chances of 1, 2 and 3 colours: each value's share of the bag.</summary>
-    public static List<float> CalculateColorCountProbabilities(List<int> bag)
-    {
-        var chances = new List<float>(3);
-        for (var k = 1; k <= 3; k++)
-            chances.Add(bag.Count == 0 ? 0f : (float)bag.Count(v => v == k) / bag.Count);
-        return chances;
-    }
+    public static List<float> CalculateColorCountProbabilities(List<int> bag) => Spawner.CalculateColorCountProbabilities(bag);
 
     /// <summary>The top colours of the open pins next to every empty open pin, each once, in board order.</summary>
-    public static List<int> ReadNeighbourColors(Cell?[,] pinMap)
-    {
-        var colors = new List<int>();
-        foreach (var cell in pinMap)
-        {
-            if (cell == null || !cell.IsOpened || !cell.IsEmpty) continue;
-            foreach (var neighbour in SortExtensions.FindNeighbours(cell, pinMap))
-            {
-                if (neighbour.Neighbour.IsEmpty) continue;
-                var top = neighbour.Neighbour.UpperColorNumber;
-                if (!colors.Contains(top)) colors.Add(top);
-            }
-        }
-        return colors;
-    }
+    public static List<int> ReadNeighbourColors(Cell?[,] pinMap) => Spawner.ReadNeighbourColors(RulesBoard.Read(pinMap));
 }

@@ -7,20 +7,6 @@ public class NeighbourTests
 {
     private static readonly string[] Open5x5 = Enumerable.Repeat("|||| ", 5).Select(r => r.Trim()).ToArray();
 
-    [Theory]
-    [InlineData(2, 2, "2,3 2,1 1,3 1,2 3,3 3,2")]
-    [InlineData(1, 2, "1,3 1,1 0,2 0,1 2,2 2,1")]
-    [InlineData(0, 2, "0,3 0,1 1,3 1,2")]
-    [InlineData(1, 0, "1,1 0,0 2,0")]
-    [InlineData(2, 4, "2,3 1,4 3,4")]
-    [InlineData(4, 0, "4,1 3,1 3,0")]
-    public void Neighbours_follow_the_rule_order_and_stay_inside(int x, int y, string expected)
-    {
-        var map = TestBoards.Build(Open5x5);
-        var found = SortExtensions.FindNeighbours(map[y, x]!, map).Select(n => $"{n.Neighbour.Coord.x},{n.Neighbour.Coord.y}");
-        Assert.Equal(expected, string.Join(" ", found));
-    }
-
     [Fact]
     public void Direction_is_the_step_to_the_neighbour()
     {
@@ -43,8 +29,8 @@ public class NeighbourTests
         Assert.DoesNotContain(new Vector2Int(2, 1), open);
         Assert.Equal(new[] { new Vector2Int(0, 0), new Vector2Int(2, 0) }, open);
 
-        var model = SortData.FromPinMap(map, out _);
-        var modelNeighbours = SortExtensions.FindSortNeighbours(model.Map[1, 1]!, model.Map).Select(p => p.Coordinate);
+        var model = RulesBoard.Read(map);
+        var modelNeighbours = model.Neighbours(new Skein.Rules.Coord(1, 1)).Select(p => p.Coord.ToVector());
         Assert.Equal(new[] { new Vector2Int(1, 2), new(0, 1), new(0, 0), new(2, 1), new(2, 0) }, modelNeighbours);
     }
 

@@ -40,11 +40,11 @@ internal static class TestBoards
     }
 
     /// <summary>The colours of every pin, bottom first, for comparing boards.</summary>
-    public static string Describe(SortData state)
+    public static string Describe(Skein.Rules.BoardState state)
     {
         var parts = new List<string>();
-        foreach (var pin in state.Map)
-            if (pin != null) parts.Add($"{pin.Coordinate.x},{pin.Coordinate.y}:[{string.Join(" ", pin.Colors)}]");
+        foreach (var pin in state.Pins)
+            parts.Add($"{pin.Coord.x},{pin.Coord.y}:[{string.Join(" ", pin.Colors)}]");
         return string.Join(" ", parts);
     }
 }

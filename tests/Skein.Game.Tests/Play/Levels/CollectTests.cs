@@ -4,6 +4,8 @@ using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
 using Skein.Game.Play.Threads;
 
+using Skein.Rules;
+
 namespace Skein.Game.Tests.Play.Levels;
 
 /// <summary>Collecting full sets into paint threads, the points pins, the warning backdrop, and winning and losing.</summary>
@@ -127,7 +129,7 @@ public class CollectTests
         rig.Level.ONSortStatus = running => events.Add(running ? "sort on" : "sort off");
         rig.Level.ONLose = () => events.Add(rig.Level.IsSortRunning ? "lost during a run" : "lost");
 
-        rig.Level.StartSortRoutine([new SortStep(new Vector2Int(0, 0), new Vector2Int(1, 0))]);
+        rig.Level.StartSortRoutine([new SortStep(new Coord(0, 0), new Coord(1, 0))]);
         rig.Settle();
 
         Assert.Equal(2, events.Count(e => e == "sort on"));

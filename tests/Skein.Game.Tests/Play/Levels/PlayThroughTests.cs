@@ -26,6 +26,42 @@ public class PlayThroughTests
         Assert.True(Enumerable.Range(0, 4).All(i => rig.Level.Picture.Mesh!.Colors[4 * i].a == 1f));
     }
 
+    [Fact]
+    public void TheBoardOfRecordFollowsEveryTileThroughDropsSortsCollectsAndUnlocks()
+    {
+        // Three colours, a points pin and a video pin: drops land, runs sort step by step, sets go, the points pin opens.
+        using var rig = new LevelRig(zones: 3) { ColorCount = 3 };
+        rig.Start(" | P1: | R:", " | 1 1 | ", "2 | | 1 1 1 1 1 1 1");
+        void Same(string when)
+        {
+            foreach (var pin in SortExtensions.ToList(rig.Level.PinMap))
+            {
+                var value = rig.Level.Board()[pin.Value.Coord]!;
+                Assert.Same(pin.Value, value);
+                Assert.True(pin.GetColorNumbers().SequenceEqual(value.Colors) && pin.Type.ToKind() == value.Kind,
+                    $"{when}: pin {pin.Coord} shows [{string.Join(" ", pin.GetColorNumbers())}] {pin.Type}, the board holds {value}");
+            }
+        }
+        Same("at the start");
+        var turns = 0;
+        while (!rig.Level.IsComplete && !rig.Level.IsLose && turns++ < 40)
+        {
+            var slot = Enumerable.Range(0, 3).First(i => rig.Groups[i].IsAvailable);
+            rig.Drag(slot, Target(rig));
+            // Checked mid-run too: the board follows the run step by step, not only once it has ended.
+            for (var frame = 0; frame < 400 && rig.Level.IsBusy; frame++)
+            {
+                rig.Host.Step(1);
+                if (frame % 7 == 0) Same($"turn {turns}, frame {frame}");
+            }
+            rig.Settle();
+            Same($"after turn {turns}");
+        }
+        // Sets were collected and the points pin opened on the way.
+        Assert.True(rig.Level.Picture.PaintedCount > 0);
+        Assert.Equal(Skein.Game.Data.PinType.Open, rig.Pin(1, 2).Type);
+    }
+
     /// <summary>An empty open pin beside a filled one, so that the drop merges; any empty open pin otherwise.</summary>
     private static Cell Target(LevelRig rig)
     {

@@ -3,13 +3,15 @@ using Skein.Engine;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
 
+using Skein.Rules;
+
 namespace Skein.Game.Tests.Play.Levels;
 
 /// <summary>The sort run: its steps one after another, a restart after a drop, and each step's end before the next.</summary>
 public class SortRunTests
 {
     private static List<SortStep> Steps(params (int fx, int fy, int tx, int ty)[] steps) =>
-        steps.Select(s => new SortStep(new Vector2Int(s.fx, s.fy), new Vector2Int(s.tx, s.ty))).ToList();
+        steps.Select(s => new SortStep(new Coord(s.fx, s.fy), new Coord(s.tx, s.ty))).ToList();
 
     [Fact]
     public void AStepWithAMissingPinIsSkippedWithoutWaiting()

@@ -25,19 +25,6 @@ public class PinTests
         Assert.Equal("Pin_0_0", pin.GameObject.Name);
     }
 
-    [Theory]
-    [InlineData(9, false)]
-    [InlineData(10, true)]
-    [InlineData(12, true)]
-    public void Only_a_full_set_is_collected_and_the_tiles_below_stay(int run, bool collected)
-    {
-        var pin = _pool.Pin(0, 0, colors: new[] { 3, 1 }.Concat(Enumerable.Repeat(4, run)).ToArray());
-        Assert.Equal(collected, pin.TryCollect(out var taken));
-        Assert.Equal(collected ? run : 0, taken.Count);
-        Assert.Equal(collected ? new[] { 3, 1 } : new[] { 3, 1 }.Concat(Enumerable.Repeat(4, run)).ToArray(), pin.GetColorNumbers());
-        if (collected) Assert.All(taken, t => Assert.Equal(4, t.ColorNumber));
-    }
-
     [Fact]
     public void Taking_a_colour_that_is_not_on_top_takes_nothing()
     {

@@ -4,6 +4,8 @@ using Skein.Game.Data;
 using Skein.Game.Play.Board;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Sort;
+using Skein.Game.Tests.Play.Board;
+using Skein.Rules;
 using Step = (Skein.Engine.Vector2Int From, Skein.Engine.Vector2Int To);
 using State = (int[]?[,] Map, (Skein.Engine.Vector2Int From, Skein.Engine.Vector2Int To)[] Steps);
 
@@ -71,7 +73,7 @@ public class SolverReferenceTests
         Assert.Equal(expected.States, actual.States);
         Assert.Equal(
             expected.Candidates.Select(c => $"{c.Priority}: {Describe(c.Steps)}"),
-            actual.Candidates.Select(c => $"{actual.Priority}: {Describe(c.Select(s => (s.FromCoord, s.ToCoord)))}"));
+            actual.Candidates.Select(c => $"{actual.Priority}: {Describe(c.Select(s => (s.FromCoord.ToVector(), s.ToCoord.ToVector())))}"));
 
         var before = Colours(map);
         var found = SortExtensions.TrySortMap(map, last, new GameRandom(seed), out var best);
@@ -79,18 +81,18 @@ public class SolverReferenceTests
         Assert.Equal(before, Colours(map));
         if (!found)
         {
-            Assert.Null(best);
+            Assert.Empty(best);
             return expected.States;
         }
         var chosen = expected.Candidates[new GameRandom(seed).Range(0, expected.Candidates.Count)];
-        Assert.Equal(Describe(chosen.Steps), Describe(best!.Steps.Select(s => (s.FromCoord, s.ToCoord))));
-        Assert.Equal(Describe(Play(stacks, chosen.Steps)), Describe(best.Map));
+        Assert.Equal(Describe(chosen.Steps), Describe(best.Select(s => (s.FromCoord.ToVector(), s.ToCoord.ToVector()))));
+        Assert.Equal(Describe(Play(stacks, chosen.Steps)), Describe(Solver.Replay(RulesBoard.Read(map), best).Map));
         return expected.States;
     }
 
     private static void CompareNeighbours(Cell?[,] map, int[]?[,] stacks, char[,] types)
     {
-        var model = SortData.FromPinMap(map, out _).Map;
+        var model = RulesBoard.Read(map);
         foreach (var cell in map)
         {
             if (cell == null) continue;
@@ -103,10 +105,10 @@ public class SolverReferenceTests
             Assert.Equal(open.Where(n => IsSimilar(stacks, cell.Coord, n)),
                 SortExtensions.FindNeighboursWithSimilarScrews(cell, map).Select(n => n.Neighbour.Coord));
 
-            var pin = model[cell.Coord.y, cell.Coord.x]!;
-            Assert.Equal(all, SortExtensions.FindSortNeighbours(pin, model).Select(n => n.Coordinate));
+            var pin = model.Map[cell.Coord.y, cell.Coord.x]!;
+            Assert.Equal(all, model.Neighbours(pin.Coord).Select(n => n.Coord.ToVector()));
             Assert.Equal(all.Where(n => IsSimilar(stacks, cell.Coord, n)),
-                SortExtensions.FindSortNeighboursWithSimilarUpperColors(pin, model).Select(n => n.Coordinate));
+                model.Neighbours(pin.Coord).Where(n => !pin.IsEmpty && !n.IsEmpty && n.UpperColor == pin.UpperColor).Select(n => n.Coord.ToVector()));
         }
     }
 
@@ -326,7 +328,7 @@ public class SolverReferenceTests
         return text.ToString();
     }
 
-    private static string Describe(SortPinData?[,] map)
+    private static string Describe(Pin?[,] map)
     {
         var text = new StringBuilder();
         foreach (var pin in map)
@@ -334,5 +336,5 @@ public class SolverReferenceTests
         return text.ToString();
     }
 
-    private static string Colours(Cell?[,] map) => Describe(SortData.FromPinMap(map, out _).Map);
+    private static string Colours(Cell?[,] map) => Describe(RulesBoard.Read(map).Map);
 }

@@ -34,39 +34,6 @@ public class SpawnerTests
         ContentSpawner.GenerateContentGroups(config, help, 0, map ?? TestBoards.Build(" | "), colors ?? TwelveColors, level, 0, random);
 
     [Fact]
-    public void Progress_counts_collected_and_board_tiles_against_the_target()
-    {
-        // 40 tiles on open pins; a locked pin's tiles do not count.
-        var map = TestBoards.Build(string.Join(" ", Enumerable.Repeat("1", 20)) + " | " + string.Join(" ", Enumerable.Repeat("2", 20)) + " | R: 3 3");
-        Assert.Equal(10u, ContentSpawner.CalculateLevelProgress(30, 50, map, 20));
-        Assert.Equal(0u, ContentSpawner.CalculateLevelProgress(0, 50, map, 20));
-        Assert.Equal(100u, ContentSpawner.CalculateLevelProgress(400, 0, map, 20));
-        Assert.Equal(100u, ContentSpawner.CalculateLevelProgress(10, 0, map, 0));
-    }
-
-    [Theory]
-    [InlineData(53, 10, 53u)]
-    [InlineData(59, 10, 59u)]
-    [InlineData(106, 20, 53u)]
-    [InlineData(57, 10, 57u)]
-    [InlineData(29, 10, 29u)]
-    [InlineData(199, 20, 99u)]
-    public void Progress_lands_on_whole_percentages_exactly(int collected, int zones, uint expected)
-    {
-        // The share of the target, truncated: 53 tiles of 100 are 53 %, so a preset ending at 52 no longer applies.
-        Assert.Equal(expected, ContentSpawner.CalculateLevelProgress(collected, 0, TestBoards.Build(" | "), zones));
-    }
-
-    [Theory]
-    [InlineData(new[] { 1, 1, 2, 2, 3 }, 0.4f, 0.4f, 0.2f)]
-    [InlineData(new[] { 3, 3 }, 0f, 0f, 1f)]
-    [InlineData(new[] { 4, 5 }, 0f, 0f, 0f)]
-    public void Colour_count_chances_are_the_shares_of_the_bag(int[] bag, float one, float two, float three)
-    {
-        Assert.Equal(new[] { one, two, three }, ContentSpawner.CalculateColorCountProbabilities(bag.ToList()));
-    }
-
-    [Fact]
     public void A_bag_without_one_two_or_three_always_gives_one_colour()
     {
         var random = new GameRandom(3);
@@ -160,13 +127,6 @@ public class SpawnerTests
             groups += 3;
         }
         Assert.True(helpWith > normalWith * 1.2, $"help {helpWith} vs normal {normalWith} of {groups}");
-    }
-
-    [Fact]
-    public void Without_an_empty_open_pin_there_are_no_neighbour_colours()
-    {
-        Assert.Empty(ContentSpawner.ReadNeighbourColors(TestBoards.Build("1 | P0: | 2", "3 | 4 | 5")));
-        Assert.Equal(new[] { 5, 2, 9 }, ContentSpawner.ReadNeighbourColors(TestBoards.Build("1 5 | 2", " | 3 9")));
     }
 
     private static readonly Dictionary<string, ProbabilityConfig> ShapeGaps = new()

@@ -2,6 +2,7 @@ using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Play.Sort;
 using Skein.Game.Play.Threads;
+using Skein.Rules;
 using Skein.Game.Tests.Play.Levels;
 
 namespace Skein.Game.Tests.Play.Threads;
@@ -15,7 +16,7 @@ public class YarnThreadPoolTests
 {
     private const string Ten = "1 1 1 1 1 1 1 1 1 1";
 
-    private static List<SortStep> Step(int fx, int tx) => [new SortStep(new Vector2Int(fx, 0), new Vector2Int(tx, 0))];
+    private static List<SortStep> Step(int fx, int tx) => [new SortStep(new Coord(fx, 0), new Coord(tx, 0))];
 
     [Fact]
     public void A_later_sort_step_plays_on_the_thread_and_mesh_of_the_last_in_its_own_colour()

@@ -1,6 +1,4 @@
-using Skein.Engine;
-
-namespace Skein.Game.Play.Board;
+namespace Skein.Rules;
 
 /// <summary>
 /// Which places touch a pin on the offset-column board. Odd columns sit half a row nearer the player, so an
@@ -9,20 +7,20 @@ namespace Skein.Game.Play.Board;
 /// </summary>
 public static class NeighbourRule
 {
-    private static readonly Vector2Int[] EvenColumn =
+    private static readonly Coord[] EvenColumn =
     {
         new(0, 1), new(0, -1), new(-1, 1), new(-1, 0), new(1, 1), new(1, 0),
     };
 
-    private static readonly Vector2Int[] OddColumn =
+    private static readonly Coord[] OddColumn =
     {
         new(0, 1), new(0, -1), new(-1, 0), new(-1, -1), new(1, 0), new(1, -1),
     };
 
     /// <summary>The six candidate steps from a pin in the given column, in rule order.</summary>
-    public static ReadOnlySpan<Vector2Int> Steps(int column) => (column & 1) == 0 ? EvenColumn : OddColumn;
+    public static ReadOnlySpan<Coord> Steps(int column) => (column & 1) == 0 ? EvenColumn : OddColumn;
 
     /// <summary>Whether a place lies inside a grid of the given size (columns, rows).</summary>
-    public static bool IsInside(Vector2Int place, Vector2Int size) =>
+    public static bool IsInside(Coord place, Coord size) =>
         place.x >= 0 && place.x < size.x && place.y >= 0 && place.y < size.y;
 }

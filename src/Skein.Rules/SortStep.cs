@@ -1,16 +1,14 @@
-using Skein.Engine;
-
-namespace Skein.Game.Play.Sort;
+namespace Skein.Rules;
 
 /// <summary>One move of a sort run: the top run of the pin at <see cref="FromCoord"/> goes onto the pin at <see cref="ToCoord"/>.</summary>
 public sealed class SortStep
 {
-    public Vector2Int FromCoord;
-    public Vector2Int ToCoord;
+    public Coord FromCoord;
+    public Coord ToCoord;
 
     public SortStep() { }
 
-    public SortStep(Vector2Int fromCoord, Vector2Int toCoord)
+    public SortStep(Coord fromCoord, Coord toCoord)
     {
         FromCoord = fromCoord;
         ToCoord = toCoord;

@@ -1,4 +1,4 @@
-namespace Skein.Game.Play.Sort;
+namespace Skein.Rules;
 
 /// <summary>
 /// What the sort search found on a board: whether any move is possible, how many finished states it kept,
@@ -6,7 +6,7 @@ namespace Skein.Game.Play.Sort;
 /// </summary>
 public sealed class SortSolution
 {
-    public SortSolution(SortData root, bool found, int states, int priority, List<List<SortStep>> candidates)
+    public SortSolution(BoardState root, bool found, int states, int priority, List<List<SortStep>> candidates)
     {
         Root = root;
         Found = found;
@@ -15,8 +15,8 @@ public sealed class SortSolution
         Candidates = candidates;
     }
 
-    /// <summary>The model of the board before any move.</summary>
-    public SortData Root { get; }
+    /// <summary>The board before any move (the board searched; the search never changes it).</summary>
+    public BoardState Root { get; }
     public bool Found { get; }
     public int States { get; }
     /// <summary>The score shared by every candidate.</summary>
@@ -24,6 +24,6 @@ public sealed class SortSolution
     /// <summary>The step lists among which the game chooses at random.</summary>
     public List<List<SortStep>> Candidates { get; }
 
-    /// <summary>The board state a candidate ends in, built by replaying its steps on a copy of the root.</summary>
-    public SortData BuildState(int candidate) => SortExtensions.Replay(Root, Candidates[candidate]);
+    /// <summary>The board a candidate ends in, built by replaying its steps on a copy of the root.</summary>
+    public BoardState BuildState(int candidate) => Solver.Replay(Root, Candidates[candidate]);
 }

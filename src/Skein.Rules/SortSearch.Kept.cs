@@ -1,4 +1,4 @@
-namespace Skein.Game.Play.Sort;
+namespace Skein.Rules;
 
 /// <summary>
 /// The kept states of the search, stored without copying their moves. The moves of the paths that led to kept

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Skein.Engine;
 
-namespace Skein.Game.Play.Sort;
+namespace Skein.Rules;
 
 /// <summary>
-/// The depth-first enumeration of sort moves behind <see cref="SortExtensions.TrySortMap(Cell?[,], Vector2Int, out SortData?)"/>.
+/// The depth-first enumeration of sort moves behind <see cref="Solver.TrySort"/>.
 /// It keeps exactly the states a copy-per-move search would keep, in the same order, with shortcuts that change
 /// nothing but the time it takes:
 /// <list type="bullet">
@@ -22,7 +21,7 @@ namespace Skein.Game.Play.Sort;
 /// <item>each pin's share of the finished board's score is kept with the stack, so finishing a state does not
 /// walk the board.</item>
 /// </list>
-/// The scope's <see cref="SolverPool"/> lends one instance to a solve at a time, so a solve allocates only its result.
+/// A <see cref="Solver"/> lends one instance to a solve at a time, so a solve allocates only its result.
 /// </summary>
 internal sealed partial class SortSearch
 {
@@ -35,7 +34,7 @@ internal sealed partial class SortSearch
     public List<int> Candidates { get; } = new();
 
     /// <summary>Runs the whole search on the model; afterwards the kept states can be read back.</summary>
-    public void Run(SortData root, Vector2Int lastSetCoordinate, bool isCheckForEmptyPin)
+    public void Run(BoardState root, Coord lastSetCoordinate, bool isCheckForEmptyPin)
     {
         // Scores are kept per pin as the board changes, so the rule for emptied pins must be known first.
         _checkEmptyPins = isCheckForEmptyPin;

@@ -3,13 +3,13 @@ using Skein.Game.Infrastructure.Services;
 using Skein.Game.Play.Pins;
 using Skein.Game.Play.Tiles;
 
-namespace Skein.Game.Play.Board;
+namespace Skein.Game.Tests.Play.Board;
 
 /// <summary>
-/// A pool that makes plain pins and tiles without looks, and destroys what it gets back. Design tools and
-/// headless checks use it to build a board from pin codes without the game's templates.
+/// A pool that makes plain pins and tiles without looks, and destroys what it gets back. Tests use it to
+/// build a board of scene pins from pin codes without the game's templates.
 /// </summary>
-public sealed class BarePool : IObjectPool
+internal sealed class BarePool : IObjectPool
 {
     private readonly World _world;
 

@@ -1,4 +1,4 @@
-namespace Skein.Game.Play.Sort;
+namespace Skein.Rules;
 
 /// <summary>
 /// The search's memory of boards it has explored to the end: how many more moves each allowed. A pin's part of

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Play.Board;
 
-namespace Skein.Game.Play.Sort;
+namespace Skein.Rules;
 
 /// <summary>
 /// The search's board: every present pin (rows, then columns) with its stack as runs of one colour, its
@@ -13,7 +11,7 @@ namespace Skein.Game.Play.Sort;
 internal sealed partial class SortSearch
 {
     private int _pinCount;
-    private Vector2Int[] _coords = new Vector2Int[64];
+    private Coord[] _coords = new Coord[64];
     private int[] _runStart = new int[64];
     private int[] _runLength = new int[64];
     private int[] _runColor = new int[256];
@@ -130,7 +128,7 @@ internal sealed partial class SortSearch
         return -1;
     }
 
-    private void Load(SortData root, Vector2Int lastSetCoordinate)
+    private void Load(BoardState root, Coord lastSetCoordinate)
     {
         var rows = root.Map.GetLength(0);
         var columns = root.Map.GetLength(1);
@@ -143,7 +141,7 @@ internal sealed partial class SortSearch
             tiles += pin.Colors.Count;
         }
         EnsurePinCapacity(_pinCount, tiles, rows * columns);
-        var hasLast = lastSetCoordinate != SortExtensions.NoCoordinate;
+        var hasLast = lastSetCoordinate != Coord.None;
         var n = 0;
         var runs = 0;
         for (var y = 0; y < rows; y++)
@@ -153,8 +151,8 @@ internal sealed partial class SortSearch
                 _placeIndex[y * columns + x] = -1;
                 if (pin == null) continue;
                 _placeIndex[y * columns + x] = n;
-                _coords[n] = pin.Coordinate;
-                _isLastSet[n] = hasLast && pin.IsLastSet(lastSetCoordinate);
+                _coords[n] = pin.Coord;
+                _isLastSet[n] = hasLast && pin.Coord == lastSetCoordinate;
                 _runStart[n] = runs;
                 runs += LoadRuns(pin.Colors, runs);
                 _runLength[n] = runs - _runStart[n];
@@ -186,7 +184,7 @@ internal sealed partial class SortSearch
         return count;
     }
 
-    private void LoadNeighbours(Vector2Int size)
+    private void LoadNeighbours(Coord size)
     {
         for (var y = 0; y < size.y; y++)
             for (var x = 0; x < size.x; x++)
@@ -196,7 +194,7 @@ internal sealed partial class SortSearch
                 var count = 0;
                 foreach (var step in NeighbourRule.Steps(x))
                 {
-                    var place = new Vector2Int(x + step.x, y + step.y);
+                    var place = new Coord(x + step.x, y + step.y);
                     if (!NeighbourRule.IsInside(place, size)) continue;
                     var q = _placeIndex[place.y * size.x + place.x];
                     if (q >= 0) _neighbours[p * 6 + count++] = q;
@@ -221,7 +219,7 @@ internal sealed partial class SortSearch
         if (_placeIndex.Length < places) _placeIndex = new int[places];
         if (_coords.Length < pins)
         {
-            _coords = new Vector2Int[pins];
+            _coords = new Coord[pins];
             _runStart = new int[pins];
             _runLength = new int[pins];
             _neighbourCount = new int[pins];
