@@ -14,8 +14,8 @@ namespace Skein.Engine;
 /// </remarks>
 internal sealed class SequenceCore : TweenCore
 {
-    // Room for a short sequence of its own; a longer one borrows a larger array from the shared pool and gives it
-    // back when recycled, so a long hand-over on a pooled sequence that never held one before builds nothing.
+    // Room for a short sequence of its own; a longer one borrows a larger array from its manager and gives it back
+    // when recycled, so a long hand-over on a pooled sequence that never held one before builds nothing.
     private readonly SequenceItem[] _ownItems = new SequenceItem[8];
     private SequenceItem[] _items;
 
@@ -35,7 +35,7 @@ internal sealed class SequenceCore : TweenCore
         Array.Clear(_items, 0, _count);
         if (_items != _ownItems)
         {
-            System.Buffers.ArrayPool<SequenceItem>.Shared.Return(_items);
+            Manager.ReturnItems(_items);
             _items = _ownItems;
         }
         _count = 0;
@@ -124,10 +124,10 @@ internal sealed class SequenceCore : TweenCore
 
     private void Grow()
     {
-        var larger = System.Buffers.ArrayPool<SequenceItem>.Shared.Rent(_items.Length * 2);
+        var larger = Manager.RentItems(_items.Length * 2);
         Array.Copy(_items, larger, _count);
         Array.Clear(_items, 0, _count);
-        if (_items != _ownItems) System.Buffers.ArrayPool<SequenceItem>.Shared.Return(_items);
+        if (_items != _ownItems) Manager.ReturnItems(_items);
         _items = larger;
     }
 

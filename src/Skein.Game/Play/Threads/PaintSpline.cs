@@ -14,7 +14,9 @@ public sealed class PaintSpline : YarnThread
 {
     private float _time;
     private int _timeChangeDirection = 1;
-    private List<Tile> _tiles = new();
+    // The collected pieces, copied: the level fills its list again for the next collect. Room for a tall stack's
+    // set from the start, so a pooled thread's first large collect builds nothing.
+    private readonly List<Tile> _tiles = new(Templates.BoardTemplates.PinStackRoom);
     private IReadOnlyList<Vector2Int>? _coords;
     private Action<Vector2Int>? _paintAction;
     private Material? _ownMaterial;
@@ -47,7 +49,8 @@ public sealed class PaintSpline : YarnThread
         IsCollecting = true;
         _time = 0f;
         _timeChangeDirection = 1;
-        _tiles = tiles;
+        _tiles.Clear();
+        _tiles.AddRange(tiles);
         _coords = coords;
         _paintAction = paintAction;
         Transform.SetParent(tiles[0].Transform.Parent, true);

@@ -19,6 +19,7 @@ public sealed class ThreadGroup : Component
     private readonly List<Stub> _stubs = new();
     private Sequence _animation;
     private List<Tile>? _stepTiles;
+    private readonly List<Tile> _ownStepTiles = new();
     private Cell? _stepTarget;
     private Action? _stepEnd;
     // Made with the group: a pooled group hands over one step a turn.
@@ -67,7 +68,10 @@ public sealed class ThreadGroup : Component
     /// </summary>
     internal Action EndOfStep(List<Tile> tiles, Cell target, Action? onEnd)
     {
-        _stepTiles = tiles;
+        // A copy of the group's own: the caller fills its list again for the next step.
+        _ownStepTiles.Clear();
+        _ownStepTiles.AddRange(tiles);
+        _stepTiles = _ownStepTiles;
         _stepTarget = target;
         _stepEnd = onEnd;
         return _endStep;
