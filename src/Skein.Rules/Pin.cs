@@ -25,6 +25,9 @@ public sealed class Pin
     public int Price { get; set; }
     public IReadOnlyList<int> Colors => _colors;
 
+    /// <summary>Makes room for a stack this tall at once, so a board played on grows nothing as its stacks rise.</summary>
+    public void Reserve(int count) => _colors.EnsureCapacity(count);
+
     public bool IsOpen => Kind == PinKind.Open;
     public bool IsEmpty => _colors.Count == 0;
     public int Count => _colors.Count;

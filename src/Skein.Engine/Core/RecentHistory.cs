@@ -7,12 +7,14 @@ namespace Skein.Engine;
 /// </summary>
 public sealed class RecentHistory<T>
 {
-    private readonly Queue<T> _entries = new();
+    private readonly Queue<T> _entries;
 
     public RecentHistory(int limit)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(limit, 1);
         Limit = limit;
+        // Sized for the whole history at once: one that grows as it fills would allocate in the middle of play.
+        _entries = new Queue<T>(limit);
     }
 
     public int Limit { get; }

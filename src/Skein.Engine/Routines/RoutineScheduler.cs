@@ -38,6 +38,8 @@ public sealed class RoutineHandle
     internal Func<bool>? WaitCondition;
     internal bool WaitConditionValue;
     internal RoutineScheduler? Scheduler;
+    /// <summary>The scheduler's step during which the handle was started again, so that step leaves it alone.</summary>
+    internal long RestartedInStep = -1;
 
     internal RoutineHandle(IEnumerator routine, Component? owner)
     {
@@ -45,7 +47,11 @@ public sealed class RoutineHandle
         Owner = owner;
     }
 
-    public Component? Owner { get; }
+    public Component? Owner { get; internal set; }
+
+    /// <summary>Whether the routine still runs, as a condition a routine waiting on this one can hold.</summary>
+    internal Func<bool> RunningCheck => _runningCheck ??= () => IsRunning;
+    private Func<bool>? _runningCheck;
     public bool IsRunning { get; internal set; } = true;
 
     public void Stop()
@@ -65,6 +71,9 @@ public sealed class RoutineScheduler
     private readonly World _world;
     private readonly List<RoutineHandle> _running = new();
     private readonly List<RoutineHandle> _snapshot = new();
+    // Counts the scheduler's steps: a handle started again during one is marked with it and waits for the next.
+    private long _steps;
+    private bool _stepping;
 
     internal RoutineScheduler(World world) => _world = world;
 
@@ -83,6 +92,34 @@ public sealed class RoutineScheduler
         _running.Add(handle);
         Advance(handle);
         return handle;
+    }
+
+    /// <summary>
+    /// Starts a routine on a handle that has finished or been stopped, as <see cref="Start"/> would on a new one:
+    /// something that starts the same short routine again and again (a buzz's quiet window) keeps one handle. A
+    /// handle still running, or of another scheduler, is left alone and a new one is made.
+    /// </summary>
+    public RoutineHandle Restart(RoutineHandle? finished, IEnumerator routine, Component? owner = null)
+    {
+        if (finished == null || finished.IsRunning || finished.Scheduler != this) return Start(routine, owner);
+        finished.Stack.Clear();
+        finished.Stack.Push(routine);
+        finished.WaitLeft = 0;
+        finished.WaitUnscaled = false;
+        finished.WaitCondition = null;
+        finished.WaitConditionValue = false;
+        finished.Owner = owner;
+        // A new handle would not be in this step's list; the reused one may be, further on, and must wait as well.
+        finished.RestartedInStep = _stepping ? _steps : -1;
+        if (owner != null && !owner.IsActiveAndEnabled)
+        {
+            Log.Warning($"Routine not started: {owner.GetType().Name} on {owner.GameObject.Name} is inactive");
+            return finished;
+        }
+        finished.IsRunning = true;
+        _running.Add(finished);
+        Advance(finished);
+        return finished;
     }
 
     public void StopOwnedBy(Component owner)
@@ -108,13 +145,21 @@ public sealed class RoutineScheduler
 
     internal void Step()
     {
+        _steps++;
+        _stepping = true;
+        try { StepAll(); }
+        finally { _stepping = false; }
+    }
+
+    private void StepAll()
+    {
         _snapshot.Clear();
         _snapshot.AddRange(_running);
         var dt = _world.Time.DeltaTime;
         var udt = _world.Time.UnscaledDeltaTime;
         foreach (var h in _snapshot)
         {
-            if (!h.IsRunning) continue;
+            if (!h.IsRunning || h.RestartedInStep == _steps) continue;
             if (h.WaitCondition != null)
             {
                 bool holds;
@@ -172,7 +217,9 @@ public sealed class RoutineScheduler
                     h.Stack.Push(nested);
                     continue;
                 case RoutineHandle other:
-                    h.WaitCondition = () => other.IsRunning;
+                    // The check is the other handle's own: a lambda here would put its captured handle in an
+                    // object made at every step of every routine, whatever it yields.
+                    h.WaitCondition = other.RunningCheck;
                     h.WaitConditionValue = true;
                     return;
                 default:

@@ -51,6 +51,10 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component: it stops when the component is disabled or destroyed.</summary>
     public RoutineHandle StartRoutine(System.Collections.IEnumerator routine) => World.Routines.Start(routine, this);
 
+    /// <summary>Starts a routine again on a handle of this object's that has finished or been stopped.</summary>
+    public RoutineHandle RestartRoutine(RoutineHandle? finished, System.Collections.IEnumerator routine) =>
+        World.Routines.Restart(finished, routine, this);
+
     public void StopRoutine(RoutineHandle? handle) => handle?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopOwnedBy(this);

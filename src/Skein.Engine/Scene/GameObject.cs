@@ -174,7 +174,7 @@ public sealed class GameObject
             // A callback may add or destroy components and children: walk copies, pooled, since panels open and
             // close all through a turn.
             var count = _components.Count;
-            var components = ArrayPool<Component>.Shared.Rent(count);
+            var components = ScratchArrays<Component>.Rent(count);
             _components.CopyTo(components);
             try
             {
@@ -184,17 +184,17 @@ public sealed class GameObject
                     else World.Deactivate(components[i]);
                 }
             }
-            finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
+            finally { ScratchArrays<Component>.Return(components, count); }
         }
         var childCount = Transform.ChildCount;
         if (childCount == 0) return;
-        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        var children = ScratchArrays<Transform>.Rent(childCount);
         for (var i = 0; i < childCount; i++) children[i] = Transform.GetChild(i);
         try
         {
             for (var i = 0; i < childCount; i++) children[i].GameObject.AnnounceActivity();
         }
-        finally { ArrayPool<Transform>.Shared.Return(children, clearArray: true); }
+        finally { ScratchArrays<Transform>.Return(children, childCount); }
     }
 
     internal void RefreshComponent(Component component)

@@ -29,6 +29,13 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
+
+    /// <summary>
+    /// Makes room for this many children at once, so an object that takes and gives back children all through
+    /// play (a pin's stack) builds nothing the first time it holds that many.
+    /// </summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Bumped on every change of this transform or an ancestor's; renderers use it to skip unchanged work.</summary>

@@ -5,16 +5,22 @@ namespace Skein.Engine;
 /// <summary>
 /// A path of straight segments from the tween's start through its waypoints, walked at constant speed.
 /// Waypoint k is the k-th given point; when the first given point is where the tween starts, waypoint 0 is
-/// reached at once. Reused by pooled tweens, so nothing is allocated once the lists have grown.
+/// reached at once. Lent to path tweens by their manager and reused, so nothing is allocated once the lists have grown.
 /// </summary>
 internal sealed class LinearPath
 {
     private const float Coincident = 1e-5f;
-    private readonly List<Vector3> _points = new();
-    private readonly List<float> _lengths = new();
+    /// <summary>
+    /// Waypoints a path has room for from the start: a thread painting a zone of the largest shipped picture walks
+    /// up to about eighty, and a path that only grew when first walked that far would allocate in the middle of play.
+    /// </summary>
+    internal const int InitialRoom = 128;
+
+    private readonly List<Vector3> _points = new(InitialRoom + 1);
+    private readonly List<float> _lengths = new(InitialRoom + 1);
 
     /// <summary>The waypoints as given.</summary>
-    public readonly List<Vector3> Waypoints = new();
+    public readonly List<Vector3> Waypoints = new(InitialRoom);
 
     /// <summary>The next waypoint to report in the current direction of travel (-1 or Count when none is left).</summary>
     public int Cursor;

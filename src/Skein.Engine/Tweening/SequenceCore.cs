@@ -14,7 +14,12 @@ namespace Skein.Engine;
 /// </remarks>
 internal sealed class SequenceCore : TweenCore
 {
-    private SequenceItem[] _items = new SequenceItem[8];
+    // Room for a short sequence of its own; a longer one borrows a larger array from its manager and gives it back
+    // when recycled, so a long hand-over on a pooled sequence that never held one before builds nothing.
+    private readonly SequenceItem[] _ownItems = new SequenceItem[8];
+    private SequenceItem[] _items;
+
+    public SequenceCore() => _items = _ownItems;
     private int _count;
     private float _duration;
     private float _lastInsert;
@@ -28,6 +33,11 @@ internal sealed class SequenceCore : TweenCore
     {
         base.Clear();
         Array.Clear(_items, 0, _count);
+        if (_items != _ownItems)
+        {
+            Manager.ReturnItems(_items);
+            _items = _ownItems;
+        }
         _count = 0;
         _duration = _lastInsert = _head = 0f;
     }
@@ -101,7 +111,7 @@ internal sealed class SequenceCore : TweenCore
 
     private void Add(SequenceItem item)
     {
-        if (_count == _items.Length) Array.Resize(ref _items, _count * 2);
+        if (_count == _items.Length) Grow();
         var i = _count;
         while (i > 0 && _items[i - 1].Start > item.Start)
         {
@@ -110,6 +120,15 @@ internal sealed class SequenceCore : TweenCore
         }
         _items[i] = item;
         _count++;
+    }
+
+    private void Grow()
+    {
+        var larger = Manager.RentItems(_items.Length * 2);
+        Array.Copy(_items, larger, _count);
+        Array.Clear(_items, 0, _count);
+        if (_items != _ownItems) Manager.ReturnItems(_items);
+        _items = larger;
     }
 
     protected override void Startup() { }

@@ -16,6 +16,50 @@ public sealed partial class TweenManager
         return t;
     }
 
+    private readonly Stack<LinearPath> _freePaths = new();
+    // Larger item arrays for long sequences, kept by the manager: a shared pool may drop its arrays under memory
+    // pressure, and a long sequence would then build one again in the middle of play.
+    private readonly List<SequenceItem[]> _freeItems = new();
+
+    internal SequenceItem[] RentItems(int length)
+    {
+        for (var i = _freeItems.Count - 1; i >= 0; i--)
+        {
+            var items = _freeItems[i];
+            if (items.Length < length) continue;
+            _freeItems.RemoveAt(i);
+            return items;
+        }
+        return new SequenceItem[length];
+    }
+
+    internal void ReturnItems(SequenceItem[] items)
+    {
+        Array.Clear(items);
+        _freeItems.Add(items);
+    }
+
+
+    private int _pathsMade;
+
+    internal LinearPath RentPath()
+    {
+        if (_freePaths.Count > 0) return _freePaths.Pop();
+        _pathsMade++;
+        return new LinearPath();
+    }
+
+    private void PreparePaths(int paths)
+    {
+        for (; _pathsMade < paths; _pathsMade++) _freePaths.Push(new LinearPath());
+    }
+
+    internal void ReturnPath(LinearPath path)
+    {
+        path.Clear();
+        _freePaths.Push(path);
+    }
+
     internal SequenceCore RentSequence()
     {
         if (_freeSequences.Count == 0) CompactIfIdle();

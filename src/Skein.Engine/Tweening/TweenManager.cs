@@ -43,10 +43,16 @@ public sealed partial class TweenManager
     /// <summary>Objects waiting in the pools.</summary>
     public int PooledTweens => _freeTweeners.Count;
     public int PooledSequences => _freeSequences.Count;
+    /// <summary>Paths waiting for a path tween.</summary>
+    public int PooledPaths => _freePaths.Count;
 
-    /// <summary>Preallocates pooled objects so that play up to these counts allocates nothing; more still works.</summary>
-    public void SetCapacity(int tweens, int sequences)
+    /// <summary>
+    /// Preallocates pooled objects so that play up to these counts (tweens, sequences, and paths walked at once)
+    /// allocates nothing; more still works.
+    /// </summary>
+    public void SetCapacity(int tweens, int sequences, int paths = 0)
     {
+        PreparePaths(paths);
         for (var i = ActiveTweens + _freeTweeners.Count; i < tweens; i++) _freeTweeners.Push(new Tweener());
         for (var i = ActiveSequences + _freeSequences.Count; i < sequences; i++) _freeSequences.Push(new SequenceCore());
         var slots = Math.Max(tweens + sequences, 0);

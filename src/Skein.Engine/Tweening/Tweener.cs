@@ -30,7 +30,13 @@ internal sealed class Tweener : TweenCore
     internal bool FadeOut;
     internal ShakeRandomness ShakeMode;
     internal readonly List<Vector3> Kicks = new();
-    internal readonly LinearPath Path = new();
+    /// <summary>
+    /// The path of a path tween, lent by the manager while the tween lives: the few paths alive at once grow to
+    /// the longest walked and keep their room, where one per pooled tween would grow again in every tween that
+    /// walks a path for the first time.
+    /// </summary>
+    internal LinearPath Path => _path ??= Manager.RentPath();
+    private LinearPath? _path;
     internal bool OrientToPath;
     internal bool PathIsLocal;
     internal Action<int>? OnWaypoint;
@@ -39,6 +45,11 @@ internal sealed class Tweener : TweenCore
 
     internal override void Clear()
     {
+        if (_path != null)
+        {
+            Manager.ReturnPath(_path);
+            _path = null;
+        }
         base.Clear();
         Getter = Setter = null;
         Bound = null;
@@ -48,7 +59,6 @@ internal sealed class Tweener : TweenCore
         InputIsEuler = Relative = IsFrom = FadeOut = OrientToPath = PathIsLocal = false;
         Vibrato = 0; Elasticity = 0f; Randomness = 0f; ShakeMode = ShakeRandomness.Full;
         Kicks.Clear();
-        Path.Clear();
         OnWaypoint = null;
     }
 

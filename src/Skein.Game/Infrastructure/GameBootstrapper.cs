@@ -13,6 +13,8 @@ public sealed class GameBootstrapper : Component, IRoutineRunner
 {
     public const int TweenCapacity = 500;
     public const int SequenceCapacity = 125;
+    /// <summary>Paths walked at once: every thread painting the picture walks one.</summary>
+    public const int PathCapacity = 16;
     public const int TargetFrameRate = 60;
 
     internal bool _isDebug;
@@ -43,7 +45,7 @@ public sealed class GameBootstrapper : Component, IRoutineRunner
 
     private void ApplyRuntimeSettings()
     {
-        World.Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
+        World.Tweens.SetCapacity(TweenCapacity, SequenceCapacity, PathCapacity);
         World.Time.TargetFrameRate = TargetFrameRate;
         World.Time.VSync = false;
     }

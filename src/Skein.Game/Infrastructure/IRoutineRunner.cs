@@ -16,5 +16,8 @@ public interface IRoutineRunner
 
     RoutineHandle StartRoutine(IEnumerator routine);
 
+    /// <summary>Starts a routine on a handle that has finished or been stopped, or on a new one otherwise.</summary>
+    RoutineHandle RestartRoutine(RoutineHandle? finished, IEnumerator routine);
+
     void StopRoutine(RoutineHandle? handle);
 }

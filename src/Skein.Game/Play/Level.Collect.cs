@@ -19,8 +19,14 @@ public sealed partial class Level
         // One list for the level: the sort attempt below may come back here, but only once this one is read.
         var collected = _collected;
         collected.Clear();
-        foreach (var set in BoardRules.FindCollectable(Board()))
-            collected.Add(PinAt(set.Pin.ToVector())!.TakeCollected(set.Count));
+        foreach (var set in FindCollectable())
+        {
+            // The level's lists, filled again at every collect: each thread copies the pieces it unwinds.
+            if (collected.Count == _collectBuffers.Count) _collectBuffers.Add(new List<Tile>());
+            var tiles = _collectBuffers[collected.Count];
+            PinAt(set.Pin.ToVector())!.TakeCollected(set.Count, tiles);
+            collected.Add(tiles);
+        }
         foreach (var tiles in collected) CollectTiles(tiles);
         var count = collected.Count;
         collected.Clear();
@@ -53,6 +59,16 @@ public sealed partial class Level
     }
 
     private readonly List<List<Tile>> _collected = new();
+    private readonly List<List<Tile>> _collectBuffers = new();
+
+    /// <summary>The rules' search for the full sets to collect, its cost counted with the rules'.</summary>
+    private List<CollectedSet> FindCollectable()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var found = BoardRules.FindCollectable(Board());
+        _rulesBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        return found;
+    }
 
     // The collect's callbacks, made once for the level: a turn's collects build none.
     private Action<Engine.Vector2Int>? _paintPixel;

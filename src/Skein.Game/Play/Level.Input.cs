@@ -56,7 +56,8 @@ public sealed partial class Level
         _isMouseHeld = _inputHandler.PointerKind == PointerKind.Mouse;
         _targetMark?.Hide();
         group.Take(hit.Point, ScrewGroup.HoldOffsetFor(_inputHandler.PointerKind));
-        PlayLine(TookLine + _screwGroups.IndexOf(group).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Put together only in a run that writes the play log: a take makes no text otherwise.
+        PlayLine($"{TookLine}{_screwGroups.IndexOf(group)}");
         ContentTakeStatusChanged?.Invoke(true);
     }
 

@@ -25,7 +25,9 @@ public sealed partial class Level
         foreach (var pin in _pinMap)
         {
             if (pin == null) continue;
-            if (data.Pins.Count == pinSaves.Count) pinSaves.Add(new PinSaveData());
+            // Each entry with room for as tall a stack as its pin has: a stack taller than ever before must not
+            // grow the kept entry in the middle of a turn.
+            if (data.Pins.Count == pinSaves.Count) pinSaves.Add(new PinSaveData { Tiles = new List<int>(Templates.BoardTemplates.PinStackRoom) });
             var save = pinSaves[data.Pins.Count];
             save.Type = pin.Type;
             save.Coordinates = pin.Coord;

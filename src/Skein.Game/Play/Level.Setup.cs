@@ -163,9 +163,14 @@ public sealed partial class Level
 
     private Tile SpawnScrew() => _objectPool.GetObject<Tile>();
 
+    /// <summary>
+    /// Pieces from the pool for a group, in a list the level keeps and fills again for the next group: the group
+    /// takes the pieces into its own stack at once, so a deal builds no list.
+    /// </summary>
     private List<Tile> SpawnScrews(List<int> colors)
     {
-        var tiles = new List<Tile>(colors.Count);
+        var tiles = _spawnedTiles;
+        tiles.Clear();
         foreach (var color in colors)
         {
             var tile = SpawnScrew();
@@ -174,4 +179,6 @@ public sealed partial class Level
         }
         return tiles;
     }
+
+    private readonly List<Tile> _spawnedTiles = new();
 }

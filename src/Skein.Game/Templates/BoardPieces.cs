@@ -140,6 +140,8 @@ internal static class BoardPieces
         sparkles.GravityModifier = 0.2f;
         sparkles.Drag = 2f;
         sparkles.SizeOverLifetime = t => 1f - t * t;
+        // Room for the burst made with the pin: a pin's first pop or opening, mid-turn, builds nothing.
+        sparkles.Reserve(count);
         return sparkles;
     }
 }

@@ -31,6 +31,9 @@ public static class BoardTemplates
         world.Templates.Register(TrayPath, BuildTray);
     }
 
+    /// <summary>Pieces a pin has room for from the start; a taller stack still fits, its list growing once.</summary>
+    public const int PinStackRoom = 32;
+
     public static GameObject BuildPin(World world, Transform? parent)
     {
         var root = new GameObject(world, "Pin", parent) { Layer = BoardLayers.Pin };
@@ -66,6 +69,9 @@ public static class BoardTemplates
         var open = BoardPieces.Sparkles(root.Transform, "OpenParticle", Design.Board.OpenSparkle, 18, new Vector3(0f, Design.Board.PostHeight, 0f));
         var pop = BoardPieces.Sparkles(root.Transform, "PopParticle", Design.Board.PopSparkle, 24, Vector3.Zero);
         cell.SetParts(view, counter, collider, open, pop);
+        // The pieces stacked on the pin are its children: room for a tall stack beside its own parts, made with
+        // the pin, so a stack growing taller than ever before mid-turn builds nothing.
+        root.Transform.ReserveChildren(root.Transform.ChildCount + PinStackRoom);
         return root;
     }
 

@@ -146,6 +146,81 @@ public class RoutineTests
         Assert.Null(runner.Owner);
     }
 
+    /// <summary>
+    /// A routine started again on a spent handle runs exactly as one started on a new handle: its first step at
+    /// once, its wait in full, and, started again from a routine stepped earlier in the same frame, not one
+    /// frame sooner. A handle still running is never taken over.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARoutineStartedAgainOnASpentHandleRunsAsOnANewOne(bool reuse)
+    {
+        var host = new HeadlessHost(frameRate: 10);
+        var routines = host.World.Routines;
+        var ends = new List<int>();
+        var frame = 0;
+        RoutineHandle? window = null;
+        RoutineHandle Open(RoutineHandle? spent) => reuse
+            ? routines.Restart(spent, WaitThenMark(0.3f, () => ends.Add(frame)))
+            : routines.Start(WaitThenMark(0.3f, () => ends.Add(frame)));
+
+        // Started between frames, it ends on its third frame; started again, the same.
+        window = Open(null);
+        for (frame = 1; frame <= 4; frame++) host.Step();
+        Assert.False(window.IsRunning);
+        var spent = window;
+        window = Open(spent);
+        Assert.Equal(reuse, ReferenceEquals(spent, window));
+        for (; frame <= 8; frame++) host.Step();
+
+        // Cut short and opened again by a routine that steps before it in the same frame.
+        IEnumerator Cutter()
+        {
+            yield return null;
+            window.Stop();
+            window = Open(window);
+        }
+        var cutter = routines.Start(Cutter());
+        window = Open(window);
+        for (; frame <= 14; frame++) host.Step();
+        Assert.False(cutter.IsRunning);
+
+        Assert.Equal(new[] { 3, 7, 12 }, ends);
+        // A running handle is not taken over: both routines run to their ends.
+        var running = routines.Start(Count(new List<int>(), 5));
+        Assert.NotSame(running, routines.Restart(running, Count(new List<int>(), 2)));
+        Assert.Equal(2, routines.Count);
+    }
+
+    /// <summary>
+    /// A routine that yields another's handle resumes the frame after that one ends; and stepping routines builds
+    /// nothing, whatever they yield, once they are under way.
+    /// </summary>
+    [Fact]
+    public void ARoutineWaitsOnAnotherHandleAndSteppingBuildsNothing()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        var inner = host.World.Routines.Start(Count(new List<int>(), 3));
+        IEnumerator Outer()
+        {
+            yield return inner;
+            log.Add("after inner");
+            while (true) yield return null;
+        }
+        host.World.Routines.Start(Outer());
+        host.Step(2);
+        Assert.Empty(log);
+        host.Step(2);
+        Assert.Equal(["after inner"], log);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.World.Step(1 / 60f);
+        host.World.Step(1 / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void FailingRoutineIsLoggedAndEnds()
     {

@@ -193,4 +193,64 @@ public class TweenLifecycleTests
         for (var i = 0; i < 120; i++) f.Tweens.Update(0.016f, 0.016f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>
+    /// Paths are lent to path tweens by the manager and keep their room: once as many long walks have played at once
+    /// as play now, walks of a zone's length on whichever pooled tweens come up build nothing, and every path is back.
+    /// </summary>
+    [Fact]
+    public void LongPathWalksOnPooledTweensAllocateNothingOnceAsManyHaveWalked()
+    {
+        var f = new TweenFixture();
+        f.Tweens.SetCapacity(64, 8, 2);
+        Assert.Equal(2, f.Tweens.PooledPaths);
+        var walk = Enumerable.Range(0, 100).Select(i => new System.Numerics.Vector3(i, 0, 0)).ToArray();
+        var walkers = new[] { f.NewTransform("a"), f.NewTransform("b") };
+        var movers = Enumerable.Range(0, 24).Select(i => f.NewTransform($"m{i}")).ToArray();
+        void Round(int others)
+        {
+            // Other animations alive first, so the walks land on other pooled tweens each round.
+            for (var i = 0; i < others; i++) movers[i].TweenMove(System.Numerics.Vector3.One, 0.25f);
+            foreach (var w in walkers) w.TweenPath(walk, 0.5f);
+            for (var i = 0; i < 6; i++) f.Tweens.Update(0.125f, 0.125f);
+        }
+
+        Round(0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var others = 1; others < movers.Length; others++) Round(others);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(walk[^1], walkers[0].Position);
+        Assert.Equal((0, 2), (f.Tweens.ActiveTweens, f.Tweens.PooledPaths));
+    }
+
+    /// <summary>
+    /// A long sequence (a thread's hand-over of a whole stack) on whichever pooled sequence comes up builds nothing
+    /// once one as long has played, and still plays every step in order.
+    /// </summary>
+    [Fact]
+    public void LongSequencesOnPooledSequencesAllocateNothingOnceOneHasPlayed()
+    {
+        var f = new TweenFixture();
+        f.Tweens.SetCapacity(256, 16);
+        var steps = Enumerable.Range(0, 20).Select(i => f.NewTransform($"s{i}")).ToArray();
+        var movers = Enumerable.Range(0, 12).Select(i => f.NewTransform($"m{i}")).ToArray();
+        var reached = 0;
+        Action reach = () => reached++;
+        void Round(int others)
+        {
+            // Other sequences alive first, so the long one lands on another pooled sequence each round.
+            for (var i = 0; i < others; i++) f.Tweens.Sequence().Append(movers[i].TweenScale(2f, 0.25f));
+            var sequence = f.Tweens.Sequence();
+            foreach (var s in steps) sequence.Append(s.TweenScale(0f, 0.01f)).AppendCallback(reach);
+            for (var i = 0; i < 4; i++) f.Tweens.Update(0.125f, 0.125f);
+        }
+
+        Round(0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var others = 1; others < movers.Length; others++) Round(others);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(steps.Length * movers.Length, reached);
+        Assert.All(steps, s => Assert.Equal(System.Numerics.Vector3.Zero, s.LocalScale));
+        Assert.Equal(0, f.Tweens.ActiveSequences);
+    }
 }

@@ -14,7 +14,10 @@ namespace Skein.Game.Tests.Flow;
 /// paint it, and the level is saved after each step. Counted as the screen at rest is counted (bytes on this thread,
 /// every frame a window's host runs), on the largest shipped board. Only the frames of the turn are counted: which
 /// drop to play and where the finger goes are worked out between turns, as a player looks before touching.
+/// Runs with the long play, alone after the tests that run side by side: what they leave in the runtime's shared
+/// caches must not be counted as this turn's.
 /// </summary>
+[Collection(LongPlayCollection.Name)]
 public sealed class TurnAllocationTests
 {
     /// <summary>Frames the finger takes from the group to the pin, and holds still there before letting go.</summary>
@@ -41,8 +44,7 @@ public sealed class TurnAllocationTests
     /// what the board's rules take for their searches (counted by the level) and the text of each changed save
     /// handed to the store (the store keeps strings), not one byte.
     /// </summary>
-    [Fact(Skip = "Waits for the scene to show and hide objects without a delegate or a copy per call, and for the "
-        + "input queue, the buzz's routine, the pins' count display and stack lists to stop building per turn")]
+    [Fact]
     public void A_whole_turn_allocates_nothing_a_frame_after_the_first_turns()
     {
         var played = Play();

@@ -14,7 +14,7 @@ public static class ExecuteEvents
         // A copy, since a handler may add or remove components; rented, since a drag tells its object every frame.
         var components = target.Components;
         var count = components.Count;
-        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        var copy = ScratchArrays<Component>.Rent(count);
         try
         {
             for (var i = 0; i < count; i++) copy[i] = components[i];
@@ -29,8 +29,7 @@ public static class ExecuteEvents
         }
         finally
         {
-            Array.Clear(copy, 0, count);
-            System.Buffers.ArrayPool<Component>.Shared.Return(copy);
+            ScratchArrays<Component>.Return(copy, count);
         }
         return any;
     }

@@ -45,13 +45,20 @@ public sealed partial class Cell
     public List<Tile> GetUpperSimilarScrews(int colorNumber)
     {
         var taken = new List<Tile>();
+        GetUpperSimilarScrews(colorNumber, taken);
+        return taken;
+    }
+
+    /// <summary>As <see cref="GetUpperSimilarScrews(int)"/>, into the caller's list (emptied first): a sort step builds none.</summary>
+    public void GetUpperSimilarScrews(int colorNumber, List<Tile> taken)
+    {
+        taken.Clear();
         while (_tiles.Count > 0 && _tiles[^1].ColorNumber == colorNumber)
         {
             taken.Add(_tiles[^1]);
             _tiles.RemoveAt(_tiles.Count - 1);
         }
         _value.RemoveTop(taken.Count);
-        return taken;
     }
 
     /// <summary>The whole stack, bottom first; the pin is left empty.</summary>
@@ -78,12 +85,19 @@ public sealed partial class Cell
     public List<Tile> TakeCollected(int count)
     {
         var tilesToDestroy = new List<Tile>(count);
+        TakeCollected(count, tilesToDestroy);
+        return tilesToDestroy;
+    }
+
+    /// <summary>As <see cref="TakeCollected(int)"/>, into the caller's list (emptied first): a collect builds none.</summary>
+    public void TakeCollected(int count, List<Tile> tilesToDestroy)
+    {
+        tilesToDestroy.Clear();
         for (var i = _tiles.Count - 1; i >= _tiles.Count - count; i--) tilesToDestroy.Add(_tiles[i]);
         _tiles.RemoveRange(_tiles.Count - count, count);
         _value.RemoveTop(count);
         PlayPopParticle(tilesToDestroy[0].LocalPosition + new Vector3(0f, 0.1f, 0f));
         UpdatePinHeight(Design.Tiles.DelayBtwTileAnimations * tilesToDestroy.Count);
-        return tilesToDestroy;
     }
 
     /// <summary>Every tile sinks away, the top one first, one after another.</summary>

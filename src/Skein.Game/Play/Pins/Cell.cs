@@ -59,9 +59,11 @@ public sealed partial class Cell : PoolableObject, IPinPlace
 
     public void Initialize(int x, int y, List<ScrewParseData> defaultScrews, Transform? gameParent)
     {
-        _tiles = new List<Tile>();
+        // Room for a tall stack with the pin: a stack taller than ever before must not grow the list mid-turn.
+        _tiles = new List<Tile>(Templates.BoardTemplates.PinStackRoom);
         Coord = new Vector2Int(x, y);
         _value = new Pin(new Coord(x, y), PinKind.Open, 0, []);
+        _value.Reserve(Templates.BoardTemplates.PinStackRoom);
         GameObject.Name = $"Pin_{x}_{y}";
         _defaultScrews = defaultScrews;
         _gameParent = gameParent;

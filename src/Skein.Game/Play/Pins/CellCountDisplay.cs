@@ -18,6 +18,25 @@ public sealed class CellCountDisplay : Component
 
     internal void SetParts(WorldLabel text) => _text = text;
 
+    // The count's tween calls, made with the counter: a pin's count changes at every drop, step and collect.
+    private readonly Func<int> _readValue;
+    private readonly Action<int> _show;
+    private readonly Action _finish;
+
+    public CellCountDisplay()
+    {
+        _readValue = () => _currentValue;
+        _show = Show;
+        _finish = Finish;
+    }
+
+    /// <summary>The texts of the counts a stack shows, made once for every counter: a count ticking up builds no text.</summary>
+    private static readonly string[] CountTexts = Enumerable.Range(0, 128)
+        .Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    private static string CountText(int value) =>
+        (uint)value < (uint)CountTexts.Length ? CountTexts[value] : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public void DisplayCount(int allCount, int count, float duration)
     {
         _valueChanger.Kill();
@@ -33,13 +52,13 @@ public sealed class CellCountDisplay : Component
             return;
         }
         Transform.TweenLocalMoveY(height, duration);
-        _valueChanger = World.Tweens.To(() => _currentValue, Show, count, duration).SetTarget(this).OnComplete(Finish);
+        _valueChanger = World.Tweens.To(_readValue, _show, count, duration).SetTarget(this).OnComplete(_finish);
     }
 
     private void Show(int value)
     {
         _currentValue = value;
-        if (_text != null) _text.Text = value.ToString();
+        if (_text != null) _text.Text = CountText(value);
     }
 
     private void Finish()

@@ -14,8 +14,16 @@ public sealed class CoreSpline : YarnThread
 {
     private float _time;
     private Vector3 _endTargetPoint;
-    // The animation's callbacks, made once: a pooled thread plays one animation a step.
-    private Action? _settleFirst, _updatePoints, _complete;
+    // The animation's callbacks, made with the thread: a pooled thread plays one animation a step, and one made at
+    // its first step would be garbage in the middle of a turn.
+    private readonly Action _settleFirst, _updatePoints, _complete;
+
+    public CoreSpline()
+    {
+        _settleFirst = SettleFirst;
+        _updatePoints = UpdateSplinePoints;
+        _complete = AnimationComplete;
+    }
 
     /// <summary>The hand-over of this thread's steps, kept with it while it waits in its pool.</summary>
     internal ThreadGroup? HandOver { get; set; }
@@ -46,14 +54,14 @@ public sealed class CoreSpline : YarnThread
         var grow = Design.Threads.SplineStartEndDuration;
         var firstMove = _first!.TweenLocalMove(_startTargetPoint, duration - 2 * grow)
             .OnStart(StartEffectsCallback)
-            .OnComplete(_settleFirst ??= SettleFirst);
+            .OnComplete(_settleFirst);
         _animation = World.Tweens.Sequence(this)
             .Insert(0f, GrowTween(grow))
             .Insert(grow, firstMove)
             .Insert(grow, _last!.TweenLocalMove(_endTargetPoint + _normal * Design.SortThread.EndSideOffset, duration))
             .Insert(grow + duration, VanishTween(grow))
-            .OnUpdate(_updatePoints ??= UpdateSplinePoints)
-            .OnComplete(_complete ??= AnimationComplete);
+            .OnUpdate(_updatePoints)
+            .OnComplete(_complete);
     }
 
     /// <summary>Ends the thread at once, running its callback.</summary>

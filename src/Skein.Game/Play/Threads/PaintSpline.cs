@@ -14,13 +14,23 @@ public sealed class PaintSpline : YarnThread
 {
     private float _time;
     private int _timeChangeDirection = 1;
-    private List<Tile> _tiles = new();
+    // The collected pieces, copied: the level fills its list again for the next collect. Room for a tall stack's
+    // set from the start, so a pooled thread's first large collect builds nothing.
+    private readonly List<Tile> _tiles = new(Templates.BoardTemplates.PinStackRoom);
     private IReadOnlyList<Vector2Int>? _coords;
     private Action<Vector2Int>? _paintAction;
     private Material? _ownMaterial;
-    // The animation's callbacks, made once: a pooled thread plays one animation a collect.
-    private Action? _settleFirst, _complete;
-    private Action<int>? _paint;
+    // The animation's callbacks, made with the thread: a pooled thread plays one animation a collect, and one made
+    // at its first collect would be garbage in the middle of a turn.
+    private readonly Action _settleFirst, _complete;
+    private readonly Action<int> _paint;
+
+    public PaintSpline()
+    {
+        _settleFirst = SettleFirst;
+        _complete = Complete;
+        _paint = Paint;
+    }
 
     /// <summary>From the start of its collect until just before its callback runs.</summary>
     public bool IsCollecting { get; private set; }
@@ -39,7 +49,8 @@ public sealed class PaintSpline : YarnThread
         IsCollecting = true;
         _time = 0f;
         _timeChangeDirection = 1;
-        _tiles = tiles;
+        _tiles.Clear();
+        _tiles.AddRange(tiles);
         _coords = coords;
         _paintAction = paintAction;
         Transform.SetParent(tiles[0].Transform.Parent, true);
@@ -110,14 +121,14 @@ public sealed class PaintSpline : YarnThread
         var grow = Design.Threads.SplineStartEndDuration;
         var firstMove = _first!.TweenLocalMove(_startTargetPoint, travel)
             .OnStart(StartEffectsCallback)
-            .OnComplete(_settleFirst ??= SettleFirst);
-        var path = _last!.TweenPath(points, travel).OnWaypointChange(_paint ??= Paint);
+            .OnComplete(_settleFirst);
+        var path = _last!.TweenPath(points, travel).OnWaypointChange(_paint);
         return World.Tweens.Sequence(this)
             .Insert(0f, GrowTween(grow))
             .Insert(0f, firstMove)
             .Insert(grow, path)
             .Insert(grow + travel, VanishTween(grow))
-            .OnComplete(_complete ??= Complete);
+            .OnComplete(_complete);
     }
 
     private void Paint(int waypoint)

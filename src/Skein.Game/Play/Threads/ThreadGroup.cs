@@ -19,9 +19,13 @@ public sealed class ThreadGroup : Component
     private readonly List<Stub> _stubs = new();
     private Sequence _animation;
     private List<Tile>? _stepTiles;
+    private readonly List<Tile> _ownStepTiles = new();
     private Cell? _stepTarget;
     private Action? _stepEnd;
-    private Action? _endStep;
+    // Made with the group: a pooled group hands over one step a turn.
+    private readonly Action _endStep;
+
+    public ThreadGroup() => _endStep = EndStep;
 
     public IReadOnlyList<Transform> From => _from;
     public IReadOnlyList<Transform> To => _to;
@@ -64,10 +68,13 @@ public sealed class ThreadGroup : Component
     /// </summary>
     internal Action EndOfStep(List<Tile> tiles, Cell target, Action? onEnd)
     {
-        _stepTiles = tiles;
+        // A copy of the group's own: the caller fills its list again for the next step.
+        _ownStepTiles.Clear();
+        _ownStepTiles.AddRange(tiles);
+        _stepTiles = _ownStepTiles;
         _stepTarget = target;
         _stepEnd = onEnd;
-        return _endStep ??= EndStep;
+        return _endStep;
     }
 
     private void EndStep()

@@ -160,8 +160,10 @@ public abstract class YarnThread : Component
     }
 
     /// <summary><see cref="StartEffects"/> as a callback, made once for every animation the thread plays.</summary>
-    protected Action StartEffectsCallback => _startEffects ??= StartEffects;
-    private Action? _startEffects;
+    protected Action StartEffectsCallback => _startEffects;
+    private readonly Action _startEffects;
+
+    protected YarnThread() => _startEffects = StartEffects;
     private bool _beating;
     private float _beatLeft;
 

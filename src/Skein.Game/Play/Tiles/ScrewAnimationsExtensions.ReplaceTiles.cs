@@ -26,9 +26,13 @@ public static partial class ScrewAnimationsExtensions
     public static float ReplaceTiles(Cell from, Cell to, YarnThreadPool threads, Transform gameParent, Action? onEnd = null) =>
         Replace(from, to, null, threads, gameParent, onEnd);
 
+    [ThreadStatic] private static List<Tile>? _taken;
+
     private static float Replace(Cell from, Cell to, string? threadTemplate, YarnThreadPool? threads, Transform gameParent, Action? onEnd)
     {
-        var tiles = from.GetUpperSimilarScrews(to.UpperColorNumber);
+        // One list for the steps of this thread's boards: the step's group keeps a copy of its own.
+        var tiles = _taken ??= new List<Tile>();
+        from.GetUpperSimilarScrews(to.UpperColorNumber, tiles);
         if (tiles.Count == 0)
         {
             onEnd?.Invoke();

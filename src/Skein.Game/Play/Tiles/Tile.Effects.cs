@@ -26,8 +26,14 @@ public sealed partial class Tile
     public void HapticAndSoundEffects(SoundType type)
     {
         _haptic?.PlayLightHaptic();
-        var sound = _sounds.FirstOrDefault(s => s.Type == type);
-        if (sound != null) _soundSource?.PlayClip(sound.Clip, sound.Volume, sound.Pitch);
+        // A loop rather than a search with a lambda: the lambda would hold the kind and be garbage at every landing.
+        for (var i = 0; i < _sounds.Count; i++)
+        {
+            var sound = _sounds[i];
+            if (sound.Type != type) continue;
+            _soundSource?.PlayClip(sound.Clip, sound.Volume, sound.Pitch);
+            return;
+        }
     }
 
     private void OnColorChanged() => ColorChanged?.Invoke(this);

@@ -99,16 +99,24 @@ public sealed partial class Tile : PoolableObject
         _setAnimation.Kill();
         _setAnimation = World.Tweens.Sequence(this)
             .Append(Transform.TweenLocalMove(new Vector3(0f, endHeight, 0f), Design.Tiles.TilePlaceDuration))
-            .AppendCallback(_placingParticle ??= PlacingParticle)
+            .AppendCallback(_placingParticle)
             .Append(Transform.TweenScale(Design.Tiles.LandingSquash, 0.1f))
             .Append(Transform.TweenScale(Vector3.One, 0.05f))
             .SetDelay(delay)
             .OnComplete(callback)
-            .OnKill(_resetPose ??= ResetPose);
+            .OnKill(_resetPose);
     }
 
-    // The animations' callbacks, made once: a pooled piece lands and hides many times a level.
-    private Action? _placingParticle, _resetPose, _returnToPool;
+    // The animations' callbacks, made with the piece: a pooled piece lands and hides many times a level, and one
+    // made on its first landing would be garbage in the middle of a turn.
+    private readonly Action _placingParticle, _resetPose, _returnToPool;
+
+    public Tile()
+    {
+        _placingParticle = PlacingParticle;
+        _resetPose = ResetPose;
+        _returnToPool = ReturnToPool;
+    }
 
     public void PlacingParticle()
     {
@@ -157,7 +165,7 @@ public sealed partial class Tile : PoolableObject
             .Join(Transform.TweenLocalMove(Vector3.Zero, Design.Tiles.TileCollectDuration))
             .Join(Transform.TweenScale(Design.Tiles.HiddenScale, Design.Tiles.TileCollectDuration))
             .SetDelay(delay)
-            .OnComplete(_returnToPool ??= ReturnToPool);
+            .OnComplete(_returnToPool);
     }
 
     public void ForceDestroy()

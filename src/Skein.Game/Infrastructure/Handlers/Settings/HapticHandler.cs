@@ -17,9 +17,16 @@ public sealed class HapticHandler : IHapticHandler
     private readonly IRoutineRunner _routineRunner;
     private readonly StoredSwitch _status = new(ConstantKeys.HapticStatusKey, _defaultValue);
     private RoutineHandle? _hapticWait;
+    // The quiet window's routine and handle, kept and started again: a burst of landings buzzes every turn.
+    private readonly QuietWindow _window;
+    private RoutineHandle? _spentWait;
     private HapticType _lastHapticType = HapticType.Light;
 
-    public HapticHandler(IRoutineRunner routineRunner) => _routineRunner = routineRunner;
+    public HapticHandler(IRoutineRunner routineRunner)
+    {
+        _routineRunner = routineRunner;
+        _window = new QuietWindow(this);
+    }
 
     public enum HapticType
     {
@@ -62,6 +69,7 @@ public sealed class HapticHandler : IHapticHandler
         if (_hapticWait == null) return true;
         if (_lastHapticType >= type) return false;
         _routineRunner.StopRoutine(_hapticWait);
+        _spentWait = _hapticWait;
         _hapticWait = null;
         return true;
     }
@@ -70,13 +78,48 @@ public sealed class HapticHandler : IHapticHandler
     {
         impact();
         _lastHapticType = type;
-        _hapticWait = _routineRunner.StartRoutine(HapticWait());
+        _hapticWait = _routineRunner.RestartRoutine(_spentWait, _window.Begin());
+        _spentWait = null;
     }
 
-    private IEnumerator HapticWait()
+    private void WindowClosed()
     {
-        yield return new WaitForSeconds(Design.Feedback.HapticWaitDuration);
+        _spentWait = _hapticWait;
         _hapticWait = null;
         _lastHapticType = HapticType.Light;
+    }
+
+    /// <summary>Waits out the window once, then closes it: a routine written by hand so that it can run again.</summary>
+    private sealed class QuietWindow(HapticHandler owner) : IEnumerator
+    {
+        private readonly WaitForSeconds _wait = new(Design.Feedback.HapticWaitDuration);
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public QuietWindow Begin()
+        {
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    Current = _wait;
+                    return true;
+                case 1:
+                    Current = null;
+                    owner.WindowClosed();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Begin();
     }
 }
