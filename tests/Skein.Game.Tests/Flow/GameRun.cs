@@ -37,7 +37,7 @@ internal sealed class GameRun : IDisposable
         IResourceStore shipped = new FolderResourceStore(ResourcePaths.FindAppResources()
             ?? throw new DirectoryNotFoundException("App/Resources not found"));
         Host.World.Resources = resources?.Invoke(shipped) ?? shipped;
-        Bootstrapper = GameScene.Build(Host.World, new GameSceneOptions { SdkStartupSeconds = sdkStartupSeconds, IsDebug = debug, Ads = adAvailability });
+        Bootstrapper = GameScene.Build(Host.World, _scope, new GameSceneOptions { SdkStartupSeconds = sdkStartupSeconds, IsDebug = debug, Ads = adAvailability });
     }
 
     public IKeyValueStore Store { get; }

@@ -64,6 +64,6 @@ public class BootstrapperTests
 
         Assert.Equal(4, ticks);
         Assert.False(handle.IsRunning);
-        Assert.Equal(GameBootstrapper.Current, run.Bootstrapper);
+        Assert.Equal(run.Scope.Bootstrapper, run.Bootstrapper);
     }
 }

@@ -42,11 +42,12 @@ public sealed class GameplayState : IState
     private readonly LoseView _loseView;
     private readonly IViewContainer _views;
     private int _levelNumber;
+    private readonly GameScope _scope;
 
     public GameplayState(StateMachine stateMachine, IRoutineRunner routineRunner, IAssetProvider assetProvider,
         ICurrencyService currencyService, IAdService adService, ISaveLoad saveLoad, IViewContainer viewContainer,
         IInputHandler inputHandler, IBoosterHandler boosterHandler, IObjectPool objectPool,
-        IStickerBookHandler stickerBookHandler, GameInitialData initialData)
+        IStickerBookHandler stickerBookHandler, GameInitialData initialData, GameScope scope)
     {
         _stateMachine = stateMachine;
         _routineRunner = routineRunner;
@@ -61,9 +62,11 @@ public sealed class GameplayState : IState
         _coinsCurrency = currencyService.Get(CurrencyType.hard_curr);
 
         var colorData = LoadTable<ColorData>("ColorData", "ColorData");
-        ColorStaticData.Initialize(colorData.Colors);
+        _scope = scope;
+        var colors = scope.Colors;
+        colors.Initialize(colorData.Colors);
         _probabilityConfig = LoadTable<ProbabilityConfig>("ProbabilityConfig", "ProbabilityConfig");
-        _colorNumbers = Enumerable.Range(1, ColorStaticData.Colors.Count).ToList();
+        _colorNumbers = Enumerable.Range(1, colors.Colors.Count).ToList();
         _levelList = LoadTable<LevelList>("Levels", "LevelList");
 
         _gameplayView = viewContainer.GetView<GameplayView>();
@@ -103,7 +106,7 @@ public sealed class GameplayState : IState
         else
         {
             var level = new Level(_routineRunner, _inputHandler, _objectPool, _stickerBookHandler, _initialData,
-                _colorNumbers, _probabilityConfig, levelData)
+                _colorNumbers, _probabilityConfig, levelData, _scope)
             {
                 ONSave = SaveLevel,
                 ONComplete = LevelComplete,

@@ -18,8 +18,10 @@ public sealed class StateMachine
     private readonly Dictionary<Type, IBaseState> _states = new();
     private IBaseState? _activeState;
 
-    public StateMachine(IRoutineRunner routineRunner, InitialData initialData, ServiceContainer serviceContainer, HandlerContainer handlerContainer)
+    public StateMachine(IRoutineRunner routineRunner, InitialData initialData, GameScope scope)
     {
+        var serviceContainer = scope.Services;
+        var handlerContainer = scope.Handlers;
         Add(new BootstrapState(this, routineRunner, initialData, serviceContainer, handlerContainer));
         var views = serviceContainer.Get<IViewContainer>();
         var stickerBook = handlerContainer.Get<IStickerBookHandler>();
@@ -29,7 +31,7 @@ public sealed class StateMachine
         Add(new MenuState(this, views, stickerBook));
         Add(new GameplayState(this, routineRunner, serviceContainer.Get<IAssetProvider>(), currency, ads,
             serviceContainer.Get<ISaveLoad>(), views, handlerContainer.Get<IInputHandler>(), handlerContainer.Get<IBoosterHandler>(),
-            serviceContainer.Get<IObjectPool>(), stickerBook, initialData.GameInitialData));
+            serviceContainer.Get<IObjectPool>(), stickerBook, initialData.GameInitialData, scope));
         Add(new WinState(this, views, ads, currency, stickerBook));
         views.GetView<DebugView>().Initialize(this, GetState<GameplayState>()!, GetState<MenuState>()!);
     }

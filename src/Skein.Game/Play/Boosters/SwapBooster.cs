@@ -32,6 +32,7 @@ public sealed class SwapBooster : Booster
     private Cell? _otherCell;
     private bool _isSwap;
     private IRoutineRunner? _routineRunner;
+    [Resolved] private GameScope _scope = null!;
 
     public override string SaveKey => SwapSaveKey;
 
@@ -44,7 +45,7 @@ public sealed class SwapBooster : Booster
         base.Initialize();
         _boosterHandler = FindBoosterHandler();
         _boosterHandler?.ConnectSwapBooster(this);
-        _routineRunner = GameScope.Current.Bootstrapper;
+        _routineRunner = _scope.Bootstrapper;
         if (_routineRunner != null) _routineRunner.ONAppPause += PutStackBack;
         if (_inputPanel == null) return;
         _inputPanel.GameObject.SetActive(false);

@@ -14,6 +14,7 @@ public sealed class DebugPanel : Component
 {
     internal int _holdSeconds = 3;
     private DateTime _debugClick;
+    [Resolved] private GameScope _scope = null!;
 
     public int HoldSeconds => _holdSeconds;
 
@@ -21,8 +22,8 @@ public sealed class DebugPanel : Component
 
     public void EndClickReadDebug()
     {
-        var views = ServiceContainer.Container.Get<IViewContainer>();
-        if (GameBootstrapper.IsDebug)
+        var views = _scope.Services.Get<IViewContainer>();
+        if (_scope.Bootstrapper?.IsDebug ?? false)
         {
             views.ShowView<DebugView>();
             return;
