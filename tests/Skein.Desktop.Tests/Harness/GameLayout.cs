@@ -49,7 +49,7 @@ public sealed class GameLayout
         var menu = Screen.Note(host, window.Height);
         host.Click("MenuView/SettingsButton");
         host.RunFor(2f);
-        if (!ServiceContainer.Container.Get<IViewContainer>().GetView<SettingsView>().IsOpen)
+        if (!GameScope.Current.Services.Get<IViewContainer>().GetView<SettingsView>().IsOpen)
             throw new InvalidOperationException($"The headless game's settings did not open:\n{host.DumpUI()}");
         return new GameLayout(menu, Screen.Note(host, window.Height), MeasureGameplay(window));
     }

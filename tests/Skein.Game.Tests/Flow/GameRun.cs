@@ -47,9 +47,9 @@ internal sealed class GameRun : IDisposable
     public StateMachine Machine => Bootstrapper.Game!.StateMachine;
     public IBaseState? Active => Machine.ActiveState;
 
-    public T View<T>() where T : BaseView => ServiceContainer.Container.Get<IViewContainer>().GetView<T>();
+    public T View<T>() where T : BaseView => _scope.Services.Get<IViewContainer>().GetView<T>();
 
-    public T Handler<T>() where T : class, IHandler => HandlerContainer.Container.Get<T>();
+    public T Handler<T>() where T : class, IHandler => _scope.Handlers.Get<T>();
 
     public GameplayState Gameplay => Machine.GetState<GameplayState>()!;
 

@@ -14,8 +14,6 @@ public class GameScopeTests
 
     private static readonly Dictionary<string, (Func<GameScope, object?> Slot, Func<object?> Reached)> AccessorTable = new()
     {
-        ["services"] = (s => s.Services, () => ServiceContainer.Container),
-        ["handlers"] = (s => s.Handlers, () => HandlerContainer.Container),
         ["publisher core"] = (s => s.Core, () => TaviCore.Current),
         ["analytics"] = (s => s.Analytics, () => TaviAnalytics.Current),
         ["haptics"] = (s => s.Haptics, () => HapticPlugin.Recorder),

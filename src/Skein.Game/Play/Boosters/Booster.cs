@@ -19,6 +19,8 @@ namespace Skein.Game.Play.Boosters;
 /// </summary>
 public abstract class Booster : Component
 {
+    [Resolved] private ServiceContainer _services = null!;
+    [Resolved] private HandlerContainer _handlers = null!;
     /// <summary>Asks the level screen to fly the icon to this button, then to run the action.</summary>
     public Action<Sprite?, Transform, Action>? ONShowParticle;
     /// <summary>The booster became active (true) or inactive (false).</summary>
@@ -108,7 +110,7 @@ public abstract class Booster : Component
         _isInitialized = true;
         _view?.Initialize();
         _button?.OnClick.AddListener(BoosterClick);
-        _coinsCurrency = ServiceContainer.Container.Find<ICurrencyService>()?.Get(CurrencyType.hard_curr);
+        _coinsCurrency = _services.Find<ICurrencyService>()?.Get(CurrencyType.hard_curr);
     }
 
     /// <summary>Lock or button, the unlock level, and either the count or the price.</summary>
@@ -165,7 +167,7 @@ public abstract class Booster : Component
     public void ShowReward()
     {
         var placement = RewardPlacement;
-        var ads = ServiceContainer.Container.Find<IAdService>();
+        var ads = _services.Find<IAdService>();
         ads?.ShowRewardedVideo(success =>
         {
             if (!success || IsDestroyed) return;
@@ -248,7 +250,7 @@ public abstract class Booster : Component
     protected bool TryShowAnimatedTutorial(string tutorialName, Action callback)
     {
         if (!IsUnlocked || IsTutorialShowed || Prefs.GetInt(tutorialName, 0) == 1) return false;
-        var assets = ServiceContainer.Container.Find<IAssetProvider>();
+        var assets = _services.Find<IAssetProvider>();
         if (assets == null) return false;
         var tutorial = assets.Instantiate<BoosterTutorial>(BoosterTutorial.ResourceFolder + tutorialName, ViewsParent());
         tutorial.ONClose = callback;
@@ -264,6 +266,6 @@ public abstract class Booster : Component
     }
 
     /// <summary>Boosters reach the level through the booster handler.</summary>
-    protected static Infrastructure.Handlers.IBoosterHandler? FindBoosterHandler() =>
-        HandlerContainer.Container.Find<Infrastructure.Handlers.IBoosterHandler>();
+    protected Infrastructure.Handlers.IBoosterHandler? FindBoosterHandler() =>
+        _handlers.Find<Infrastructure.Handlers.IBoosterHandler>();
 }

@@ -11,6 +11,7 @@ namespace Skein.Game.Play.Tutorial;
 /// <summary>The hammer's demonstration: a hand taps the middle one of three stacks, it sinks away, and it comes back.</summary>
 public sealed class HammerBoosterTutorial : BoosterTutorial
 {
+    [Resolved] private ServiceContainer _services = null!;
     public const string HammerBoosterTutorialName = "HammerBoosterTutorial";
     /// <summary>How long the cleared pin stays empty before the loop starts again.</summary>
     public const float EmptyPause = 2f;
@@ -28,7 +29,7 @@ public sealed class HammerBoosterTutorial : BoosterTutorial
 
     protected override void Awake()
     {
-        _objectPool = ServiceContainer.Container.Find<IObjectPool>();
+        _objectPool = _services.Find<IObjectPool>();
         Activate();
     }
 

@@ -12,6 +12,7 @@ namespace Skein.Game.Play.Tutorial;
 /// <summary>The swap's demonstration: a hand lifts one stack over the other pin, the two change places, and back again.</summary>
 public sealed class SwapBoosterTutorial : BoosterTutorial
 {
+    [Resolved] private ServiceContainer _services = null!;
     public const string SwapBoosterTutorialName = "SwapBoosterTutorial";
     private static readonly Vector3 Lift = new(0f, Design.Groups.ScrewUpHeight, 0f);
 
@@ -26,7 +27,7 @@ public sealed class SwapBoosterTutorial : BoosterTutorial
 
     protected override void Awake()
     {
-        _objectPool = ServiceContainer.Container.Find<IObjectPool>();
+        _objectPool = _services.Find<IObjectPool>();
         Activate();
     }
 

@@ -16,6 +16,8 @@ namespace Skein.Game.Ui.Debug;
 /// </summary>
 public sealed class DebugView : BaseView
 {
+    [Resolved] private ServiceContainer _services = null!;
+    [Resolved] private HandlerContainer _handlers = null!;
     /// <summary>Coins one press of the coin button adds.</summary>
     public const int HardCurrAmount = 100;
 
@@ -72,7 +74,7 @@ public sealed class DebugView : BaseView
 
     private void AddHardCurr() => Coins.AddCurrency(HardCurrAmount);
 
-    private void ShowMaxDebugger() => ServiceContainer.Container.Get<IAdService>().ShowMediationDebugger();
+    private void ShowMaxDebugger() => _services.Get<IAdService>().ShowMediationDebugger();
 
     private void CompleteLevel()
     {
@@ -88,7 +90,7 @@ public sealed class DebugView : BaseView
         _gameplayState?.Level?.Clear();
         Prefs.Batch(() =>
         {
-            ServiceContainer.Container.Get<ISaveLoad>().ClearLevelData();
+            _services.Get<ISaveLoad>().ClearLevelData();
             LevelParameters.LevelNumber = number;
         });
         _stateMachine?.Enter<GameplayState>();
@@ -138,7 +140,7 @@ public sealed class DebugView : BaseView
         }
     }
 
-    private static CurrencyRepository Coins => ServiceContainer.Container.Get<ICurrencyService>().Get(CurrencyType.hard_curr);
+    private CurrencyRepository Coins => _services.Get<ICurrencyService>().Get(CurrencyType.hard_curr);
 
-    private static IStickerBookHandler StickerBook => HandlerContainer.Container.Get<IStickerBookHandler>();
+    private IStickerBookHandler StickerBook => _handlers.Get<IStickerBookHandler>();
 }

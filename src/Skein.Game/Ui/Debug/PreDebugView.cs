@@ -15,6 +15,7 @@ namespace Skein.Game.Ui.Debug;
 /// </summary>
 public sealed class PreDebugView : BaseView
 {
+    [Resolved] private ServiceContainer _services = null!;
     public const char EmptyDigit = '_';
 
     internal Label? _codeText;
@@ -59,7 +60,7 @@ public sealed class PreDebugView : BaseView
     {
         if (GameClock.Now - _debugClick < TimeSpan.FromSeconds(_secondsToRealDebug)) return;
         Hide();
-        ServiceContainer.Container.Get<IViewContainer>().ShowView<DebugView>();
+        _services.Get<IViewContainer>().ShowView<DebugView>();
     }
 
     /// <summary>The entry is checked against nothing: a full entry is simply cleared.</summary>

@@ -37,7 +37,7 @@ public static class GlobalAudio
     public static void PlayOneShot(World world, AudioClip? audioClip)
     {
         if (audioClip == null) return;
-        if (HandlerContainer.Container.Find<ISoundHandler>() is { IsActive: false }) return;
+        if (world.Dependencies.Find<HandlerContainer>()?.Find<ISoundHandler>() is { IsActive: false }) return;
         var state = State;
         if (state.AudioSource == null || state.AudioSource.IsDestroyed)
             state.AudioSource = world.CreateObject(SourceName).AddComponent<AudioSource>();

@@ -13,6 +13,7 @@ namespace Skein.Game.Ui.Views;
 /// </summary>
 public sealed class MenuView : BaseView
 {
+    [Resolved] private ServiceContainer _services = null!;
     internal ScaleButton? _playButton;
     internal ScaleButton? _collectionButton;
     internal ScaleButton? _nextStickerBookButton;
@@ -72,7 +73,7 @@ public sealed class MenuView : BaseView
 
     protected override void OnDestroy() => World.Input.KeyPressed -= PlayKey;
 
-    private static void AskToQuit() => ServiceContainer.Container.Get<IViewContainer>().ShowView<QuitView>();
+    private void AskToQuit() => _services.Get<IViewContainer>().ShowView<QuitView>();
 
     private void PlayClick() => ONPlayClick?.Invoke();
 

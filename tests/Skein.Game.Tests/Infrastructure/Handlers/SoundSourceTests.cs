@@ -17,7 +17,8 @@ public sealed class SoundSourceTests : IDisposable
 
     public SoundSourceTests()
     {
-        HandlerContainer.Container.Register<ISoundHandler>(_sound);
+        _scope.ProvideTo(_world);
+        _scope.Handlers.Register<ISoundHandler>(_sound);
         var obj = _world.CreateObject("Sound");
         _player = obj.AddComponent<AudioSource>();
         _player.Clip = _win;

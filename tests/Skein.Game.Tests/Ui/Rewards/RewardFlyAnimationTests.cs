@@ -19,6 +19,7 @@ public class RewardFlyAnimationTests
 
         public Rig()
         {
+            _scope.ProvideTo(Host.World);
             Host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()!);
             Canvas = UIFactory.CreateCanvas(Host.World, "UI");
             Source = UIFactory.CreateImage("Coin", Canvas.Transform, new Vector2(80, 80));
