@@ -17,5 +17,8 @@ public static class LevelParameters
         }
     }
 
+    /// <summary>The level number stored in the given store; 1 when nothing is stored there.</summary>
+    public static int LevelNumberIn(IKeyValueStore store) => StoredNumber.Get(store, ConstantKeys.LevelNumberKey, 1);
+
     public static void IncreaseLevelNumber() => LevelNumber = StoredNumber.Add(LevelNumber, 1);
 }

@@ -80,6 +80,7 @@ public sealed class GameScope : IDisposable
         dependencies.Provide(Handlers);
         dependencies.Provide(Colors);
         dependencies.Provide(Solver);
+        dependencies.Provide(Store);
         return world;
     }
 

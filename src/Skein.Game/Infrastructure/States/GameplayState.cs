@@ -220,7 +220,7 @@ public sealed class GameplayState : IState
         _adService.ShowRewardedVideo(success =>
         {
             if (!success || level == null || level != Level || !IsActive || !level.IsLose) return;
-            Prefs.Batch(() =>
+            _scope.Store.Batch(() =>
             {
                 GameAnalytics.TaviRewardVideoCollect(RevivePlacement, RevivePlacement);
                 _loseView.Hide();
@@ -245,7 +245,7 @@ public sealed class GameplayState : IState
     /// screen. The win is one commit: killed at any moment, the player has all of it (no save, the next level, the
     /// next sticker, the coins) or none of it, never a sticker behind the level number.
     /// </summary>
-    private void LevelComplete() => Prefs.Batch(() =>
+    private void LevelComplete() => _scope.Store.Batch(() =>
     {
         GameAnalytics.LevelComplete();
         _saveLoad.ClearLevelData();
@@ -270,7 +270,7 @@ public sealed class GameplayState : IState
         {
             case PinType.Currency:
                 // The coins paid and the pin open in the save: one commit.
-                Prefs.Batch(() =>
+                _scope.Store.Batch(() =>
                 {
                     if (_coinsCurrency.TryTakeCurrency(pin.OpenPrice)) OpenPin(pin);
                 });
@@ -280,7 +280,7 @@ public sealed class GameplayState : IState
                 _adService.ShowRewardedVideo(success =>
                 {
                     if (!success || level == null || level != Level || !IsActive || pin.Type != PinType.Reward) return;
-                    Prefs.Batch(() =>
+                    _scope.Store.Batch(() =>
                     {
                         GameAnalytics.TaviRewardVideoCollect(UnlockPlacement, UnlockPlacement);
                         OpenPin(pin);

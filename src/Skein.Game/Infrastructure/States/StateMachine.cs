@@ -22,17 +22,17 @@ public sealed class StateMachine
     {
         var serviceContainer = scope.Services;
         var handlerContainer = scope.Handlers;
-        Add(new BootstrapState(this, routineRunner, initialData, serviceContainer, handlerContainer));
+        Add(new BootstrapState(this, routineRunner, initialData, serviceContainer, handlerContainer, scope.Store));
         var views = serviceContainer.Get<IViewContainer>();
         var stickerBook = handlerContainer.Get<IStickerBookHandler>();
         var currency = serviceContainer.Get<ICurrencyService>();
         var ads = serviceContainer.Get<IAdService>();
-        Add(new GameLoadState(this, views));
+        Add(new GameLoadState(this, views, scope.Store));
         Add(new MenuState(this, views, stickerBook));
         Add(new GameplayState(this, routineRunner, serviceContainer.Get<IAssetProvider>(), currency, ads,
             serviceContainer.Get<ISaveLoad>(), views, handlerContainer.Get<IInputHandler>(), handlerContainer.Get<IBoosterHandler>(),
             serviceContainer.Get<IObjectPool>(), stickerBook, initialData.GameInitialData, scope));
-        Add(new WinState(this, views, ads, currency, stickerBook));
+        Add(new WinState(this, views, ads, currency, stickerBook, scope.Store));
         views.GetView<DebugView>().Initialize(this, GetState<GameplayState>()!, GetState<MenuState>()!);
     }
 

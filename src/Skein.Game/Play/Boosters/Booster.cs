@@ -19,6 +19,7 @@ namespace Skein.Game.Play.Boosters;
 /// </summary>
 public abstract class Booster : Component
 {
+    [Resolved] private protected IKeyValueStore _store = null!;
     [Resolved] private ServiceContainer _services = null!;
     [Resolved] private HandlerContainer _handlers = null!;
     /// <summary>Asks the level screen to fly the icon to this button, then to run the action.</summary>
@@ -68,12 +69,12 @@ public abstract class Booster : Component
     /// <summary>Boosters owned; a new player owns one.</summary>
     public int Count
     {
-        get => Prefs.GetInt(SaveKey, 1);
-        protected set => Prefs.SetInt(SaveKey, value);
+        get => _store.GetInt(SaveKey, 1);
+        protected set => _store.SetInt(SaveKey, value);
     }
 
     public bool IsUnlocked => LevelParameters.LevelNumber >= _levelToUnlock;
-    public bool IsTutorialShowed => Prefs.GetInt(TutorialKey, 0) == 1;
+    public bool IsTutorialShowed => _store.GetInt(TutorialKey, 0) == 1;
     public int LevelToUnlock => _levelToUnlock;
     public int PriceToBuy => _priceToBuy;
     public string BoosterName => _boosterName;
@@ -171,7 +172,7 @@ public abstract class Booster : Component
         ads?.ShowRewardedVideo(success =>
         {
             if (!success || IsDestroyed) return;
-            Prefs.Batch(() =>
+            _store.Batch(() =>
             {
                 GameAnalytics.TaviRewardVideoCollect(placement, placement);
                 AddCount();
@@ -186,7 +187,7 @@ public abstract class Booster : Component
     {
         if (_coinsCurrency is not { } coins) return false;
         var bought = false;
-        Prefs.Batch(() =>
+        _store.Batch(() =>
         {
             if (!coins.TryTakeCurrency(_priceToBuy)) return;
             AddCount();
@@ -235,7 +236,7 @@ public abstract class Booster : Component
     {
         if (!IsUnlocked || IsTutorialShowed) return;
         ONShowParticle?.Invoke(_icon, Transform, Punch);
-        Prefs.SetInt(TutorialKey, 1);
+        _store.SetInt(TutorialKey, 1);
     }
 
     public void Punch() => Transform.TweenPunchScale(Vector3.One, 0.1f, 2, 1f);
@@ -249,7 +250,7 @@ public abstract class Booster : Component
     /// </summary>
     protected bool TryShowAnimatedTutorial(string tutorialName, Action callback)
     {
-        if (!IsUnlocked || IsTutorialShowed || Prefs.GetInt(tutorialName, 0) == 1) return false;
+        if (!IsUnlocked || IsTutorialShowed || _store.GetInt(tutorialName, 0) == 1) return false;
         var assets = _services.Find<IAssetProvider>();
         if (assets == null) return false;
         var tutorial = assets.Instantiate<BoosterTutorial>(BoosterTutorial.ResourceFolder + tutorialName, ViewsParent());

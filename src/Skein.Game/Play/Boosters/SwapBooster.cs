@@ -198,7 +198,7 @@ public sealed class SwapBooster : Booster
             return;
         }
         // The swap taken and the board saved with the stacks exchanged are one commit, so a kill keeps both or neither.
-        Prefs.Batch(() =>
+        _store.Batch(() =>
         {
             Count -= 1;
             ONSwap?.Invoke();

@@ -11,6 +11,7 @@ namespace Skein.Game.Play.Tutorial;
 /// <summary>The hammer's demonstration: a hand taps the middle one of three stacks, it sinks away, and it comes back.</summary>
 public sealed class HammerBoosterTutorial : BoosterTutorial
 {
+    [Resolved] private IKeyValueStore _store = null!;
     [Resolved] private ServiceContainer _services = null!;
     public const string HammerBoosterTutorialName = "HammerBoosterTutorial";
     /// <summary>How long the cleared pin stays empty before the loop starts again.</summary>
@@ -70,7 +71,7 @@ public sealed class HammerBoosterTutorial : BoosterTutorial
     /// <summary>Every tile goes back to the pool at once, also those still sinking away.</summary>
     public override void Hide()
     {
-        Prefs.SetInt(HammerBoosterTutorialName, 1);
+        _store.SetInt(HammerBoosterTutorialName, 1);
         StopAllRoutines();
         _hand?.ResetPosition();
         if (cell != null)

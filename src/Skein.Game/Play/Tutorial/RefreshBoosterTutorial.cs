@@ -11,6 +11,7 @@ namespace Skein.Game.Play.Tutorial;
 /// <summary>The refresh's demonstration: a hand presses the refresh button and the three offered groups are dealt anew.</summary>
 public sealed class RefreshBoosterTutorial : BoosterTutorial
 {
+    [Resolved] private IKeyValueStore _store = null!;
     [Resolved] private ServiceContainer _services = null!;
     public const string RefreshBoosterTutorialName = "RefreshBoosterTutorial";
     /// <summary>The slots stand this far apart, as on the level's board.</summary>
@@ -120,7 +121,7 @@ public sealed class RefreshBoosterTutorial : BoosterTutorial
 
     public override void Hide()
     {
-        Prefs.SetInt(RefreshBoosterTutorialName, 1);
+        _store.SetInt(RefreshBoosterTutorialName, 1);
         StopAllRoutines();
         ClearGroups();
         Close();

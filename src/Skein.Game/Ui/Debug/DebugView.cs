@@ -16,6 +16,7 @@ namespace Skein.Game.Ui.Debug;
 /// </summary>
 public sealed class DebugView : BaseView
 {
+    [Resolved] private IKeyValueStore _store = null!;
     [Resolved] private ServiceContainer _services = null!;
     [Resolved] private HandlerContainer _handlers = null!;
     /// <summary>Coins one press of the coin button adds.</summary>
@@ -88,7 +89,7 @@ public sealed class DebugView : BaseView
         if (!int.TryParse(LevelNumberText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)) return;
         if (number < 2) number = 1;
         _gameplayState?.Level?.Clear();
-        Prefs.Batch(() =>
+        _store.Batch(() =>
         {
             _services.Get<ISaveLoad>().ClearLevelData();
             LevelParameters.LevelNumber = number;
@@ -101,7 +102,7 @@ public sealed class DebugView : BaseView
 
     private void CompleteBook()
     {
-        Prefs.Batch(() =>
+        _store.Batch(() =>
         {
             var skipped = StickerBook.NextStickerBookByDebug();
             LevelParameters.LevelNumber = StoredNumber.Add(LevelParameters.LevelNumber, skipped);
@@ -112,7 +113,7 @@ public sealed class DebugView : BaseView
     private void PaintPicture()
     {
         // The sticker and the level number move on together: one commit.
-        Prefs.Batch(() =>
+        _store.Batch(() =>
         {
             StickerBook.IncreaseCompletedStickers(false);
             LevelParameters.LevelNumber = StoredNumber.Add(LevelParameters.LevelNumber, 1);
