@@ -56,8 +56,8 @@ public sealed class BootstrapState : IState
     private void RegisterHandlers(InitialData initialData, HandlerContainer handlers, IAssetProvider assetProvider)
     {
         handlers.Register<IInputHandler>(new InputHandler(initialData.InputData));
-        handlers.Register<IHapticHandler>(new HapticHandler(_routineRunner));
-        handlers.Register<ISoundHandler>(new SoundHandler());
+        handlers.Register<IHapticHandler>(new HapticHandler(_routineRunner, _store));
+        handlers.Register<ISoundHandler>(new SoundHandler(_store));
         handlers.Register<IBoosterHandler>(new BoosterHandler());
         handlers.Register<IStickerBookHandler>(new StickerBookHandler(_routineRunner, assetProvider,
             initialData.StickerInitialData, _store));

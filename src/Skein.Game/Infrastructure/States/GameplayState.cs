@@ -145,7 +145,7 @@ public sealed class GameplayState : IState
     {
         if (_saveLoad.IsLevelDataExist) level.InitializeSaved(_saveLoad.LoadLevelData());
         else level.InitializeDefault();
-        if (!GameTutorial.IsComplete && _levelNumber == 1) level.EnableTutorial(_initialData.GameTutorial);
+        if (!GameTutorial.IsCompleteIn(_scope.Store) && _levelNumber == 1) level.EnableTutorial(_initialData.GameTutorial);
     }
 
     /// <summary>
@@ -154,7 +154,7 @@ public sealed class GameplayState : IState
     /// </summary>
     private void ShowHowToPlayOnce()
     {
-        if (HowToPlayView.IsSeen) return;
+        if (HowToPlayView.IsSeenIn(_scope.Store)) return;
         var level = Level;
         _routineRunner.StartRoutine(ShowHowToPlayWhenStill(level));
     }
@@ -163,7 +163,7 @@ public sealed class GameplayState : IState
     {
         yield return new WaitForSeconds(Tuning.Design.Keyboard.HowToPlayDelay);
         while (level is { IsBusy: true } && level == Level) yield return null;
-        if (!IsActive || level == null || level != Level || level.IsComplete || level.IsLose || HowToPlayView.IsSeen) yield break;
+        if (!IsActive || level == null || level != Level || level.IsComplete || level.IsLose || HowToPlayView.IsSeenIn(_scope.Store)) yield break;
         _views.ShowView<HowToPlayView>();
     }
 

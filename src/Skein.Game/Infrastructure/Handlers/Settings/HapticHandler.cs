@@ -15,11 +15,15 @@ public sealed class HapticHandler : IHapticHandler
 {
     private const int _defaultValue = 1;
     private readonly IRoutineRunner _routineRunner;
-    private readonly StoredSwitch _status = new(ConstantKeys.HapticStatusKey, _defaultValue);
+    private readonly StoredSwitch _status;
     private RoutineHandle? _hapticWait;
     private HapticType _lastHapticType = HapticType.Light;
 
-    public HapticHandler(IRoutineRunner routineRunner) => _routineRunner = routineRunner;
+    public HapticHandler(IRoutineRunner routineRunner, IKeyValueStore store)
+    {
+        _routineRunner = routineRunner;
+        _status = new(store, ConstantKeys.HapticStatusKey, _defaultValue);
+    }
 
     public enum HapticType
     {
