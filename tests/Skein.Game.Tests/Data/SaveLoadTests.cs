@@ -40,10 +40,10 @@ public class SaveLoadTests
         Prefs.SetInt("level_number", 12);
         new SaveLoad(Prefs.Current).SaveLevelData(Board());
 
-        LevelParameters.IncreaseLevelNumber();
+        LevelParameters.IncreaseLevelNumber(Prefs.Current);
 
         var saveLoad = new SaveLoad(Prefs.Current);
-        Assert.Equal(13, LevelParameters.LevelNumber);
+        Assert.Equal(13, LevelParameters.LevelNumberIn(Prefs.Current));
         Assert.False(saveLoad.IsLevelDataExist);
         Assert.Empty(saveLoad.LoadLevelData().Pins);
     }

@@ -98,7 +98,7 @@ public sealed class GameplayState : IState
     {
         IsActive = true;
         _initialData.CoreObjects?.SetActive(true);
-        var levelData = _levelList.GetCurrentLevel(out _levelNumber);
+        var levelData = _levelList.GetCurrentLevel(_scope.Store, out _levelNumber);
         GameAnalytics.LevelStart();
         _gameplayView.DisplayLevelName(string.Format(CultureInfo.InvariantCulture, "Level {0}", _levelNumber));
         Level = null;
@@ -249,7 +249,7 @@ public sealed class GameplayState : IState
     {
         GameAnalytics.LevelComplete();
         _saveLoad.ClearLevelData();
-        LevelParameters.IncreaseLevelNumber();
+        LevelParameters.IncreaseLevelNumber(_scope.Store);
         _stickerBookHandler.IncreaseCompletedStickers(true);
         _gameplayView.Hide();
         if (Level != null) _coinsCurrency.AddCurrency(Level.CoinsReward);

@@ -47,7 +47,7 @@ public sealed class WinState : IPayLoadedState<Level>
         IsActive = true;
         _view.Show();
         _view.DisplaySticker(_stickerBookHandler.CurrentColorStickerSprite);
-        _view.DisplayData(LevelParameters.LevelNumber - 1, level.CoinsReward);
+        _view.DisplayData(LevelParameters.LevelNumberIn(_store) - 1, level.CoinsReward);
     }
 
     public void Exit()

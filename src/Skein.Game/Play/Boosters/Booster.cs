@@ -73,7 +73,7 @@ public abstract class Booster : Component
         protected set => _store.SetInt(SaveKey, value);
     }
 
-    public bool IsUnlocked => LevelParameters.LevelNumber >= _levelToUnlock;
+    public bool IsUnlocked => LevelParameters.LevelNumberIn(_store) >= _levelToUnlock;
     public bool IsTutorialShowed => _store.GetInt(TutorialKey, 0) == 1;
     public int LevelToUnlock => _levelToUnlock;
     public int PriceToBuy => _priceToBuy;

@@ -92,7 +92,7 @@ public sealed class DebugView : BaseView
         _store.Batch(() =>
         {
             _services.Get<ISaveLoad>().ClearLevelData();
-            LevelParameters.LevelNumber = number;
+            LevelParameters.SetLevelNumber(_store, number);
         });
         _stateMachine?.Enter<GameplayState>();
         Hide();
@@ -105,7 +105,7 @@ public sealed class DebugView : BaseView
         _store.Batch(() =>
         {
             var skipped = StickerBook.NextStickerBookByDebug();
-            LevelParameters.LevelNumber = StoredNumber.Add(LevelParameters.LevelNumber, skipped);
+            LevelParameters.SetLevelNumber(_store, StoredNumber.Add(LevelParameters.LevelNumberIn(_store), skipped));
         });
         EnterMenu();
     }
@@ -116,7 +116,7 @@ public sealed class DebugView : BaseView
         _store.Batch(() =>
         {
             StickerBook.IncreaseCompletedStickers(false);
-            LevelParameters.LevelNumber = StoredNumber.Add(LevelParameters.LevelNumber, 1);
+            LevelParameters.SetLevelNumber(_store, StoredNumber.Add(LevelParameters.LevelNumberIn(_store), 1));
         });
         EnterMenu();
     }

@@ -104,7 +104,7 @@ public class BoardLayoutCheckTests
     {
         run.Gameplay.Level?.Clear();
         GameScope.Current.Services.Get<ISaveLoad>().ClearLevelData();
-        LevelParameters.LevelNumber = number;
+        LevelParameters.SetLevelNumber(Prefs.Current, number);
         run.Machine.Enter<GameplayState>();
         Assert.True(run.Host.RunUntil(() => run.Gameplay.Level is { IsBusy: false } && run.View<Game.Ui.Views.GameplayView>().IsOpen, 10f), $"level {number} never came to rest");
         run.Host.RunFor(0.5f);
