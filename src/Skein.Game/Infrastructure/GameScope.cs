@@ -81,6 +81,7 @@ public sealed class GameScope : IDisposable
         dependencies.Provide(Colors);
         dependencies.Provide(Solver);
         dependencies.Provide(Store);
+        dependencies.Provide(Clock);
         return world;
     }
 

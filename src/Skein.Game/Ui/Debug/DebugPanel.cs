@@ -18,7 +18,7 @@ public sealed class DebugPanel : Component
 
     public int HoldSeconds => _holdSeconds;
 
-    public void StartClickRealDebug() => _debugClick = GameClock.Now;
+    public void StartClickRealDebug() => _debugClick = _scope.Clock.UtcNow;
 
     public void EndClickReadDebug()
     {
@@ -28,7 +28,7 @@ public sealed class DebugPanel : Component
             views.ShowView<DebugView>();
             return;
         }
-        if (GameClock.Now - _debugClick < TimeSpan.FromSeconds(_holdSeconds)) return;
+        if (_scope.Clock.UtcNow - _debugClick < TimeSpan.FromSeconds(_holdSeconds)) return;
         views.ShowView<PreDebugView>();
     }
 }

@@ -15,6 +15,7 @@ namespace Skein.Game.Ui.Debug;
 /// </summary>
 public sealed class PreDebugView : BaseView
 {
+    [Resolved] private GameClock _clock = null!;
     [Resolved] private ServiceContainer _services = null!;
     public const char EmptyDigit = '_';
 
@@ -54,11 +55,11 @@ public sealed class PreDebugView : BaseView
         if (_enterText.Length >= _needCodeCount) CheckEnteredCode();
     }
 
-    public void StartClickRealDebug() => _debugClick = GameClock.Now;
+    public void StartClickRealDebug() => _debugClick = _clock.UtcNow;
 
     public void EndClickReadDebug()
     {
-        if (GameClock.Now - _debugClick < TimeSpan.FromSeconds(_secondsToRealDebug)) return;
+        if (_clock.UtcNow - _debugClick < TimeSpan.FromSeconds(_secondsToRealDebug)) return;
         Hide();
         _services.Get<IViewContainer>().ShowView<DebugView>();
     }
