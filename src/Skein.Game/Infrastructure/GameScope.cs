@@ -20,6 +20,7 @@ public sealed class GameScope : IDisposable
     private readonly GameScope? _previous;
     private readonly IDisposable? _storeScope;
     private int _disposed;
+    private Play.Tiles.ColorBlindSymbols? _colorBlind;
 
     // The slots. Each is made with the scope, so a scope never shares one with another.
     public ServiceContainer Services { get; } = new();
@@ -39,6 +40,8 @@ public sealed class GameScope : IDisposable
     public GameRandom SortRandom { get; } = new();
     public GameRandom SpawnRandom { get; } = new();
     public Skein.Rules.Solver Solver { get; } = new();
+    /// <summary>The colour-blind setting, on this scope's store (made on first use: the process-wide store is the host's).</summary>
+    public Play.Tiles.ColorBlindSymbols ColorBlind => _colorBlind ??= new(Store);
 
     private GameScope(IKeyValueStore? store) => _store = store;
 
@@ -82,6 +85,7 @@ public sealed class GameScope : IDisposable
         dependencies.Provide(Solver);
         dependencies.Provide(Store);
         dependencies.Provide(Clock);
+        dependencies.Provide(ColorBlind);
         return world;
     }
 
