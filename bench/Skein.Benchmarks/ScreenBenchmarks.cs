@@ -180,7 +180,7 @@ public class ScreenBenchmarks
         // A player this far on has seen every booster arrive and closed its demonstration; the menu case is a later start.
         Booster.MarkAllAnnounced(_scope.Store);
         if (menu) _scope.Store.SetInt(GameLoadState.GameStartNumberKey, 1);
-        _game = GameScene.Build(_host.World, new GameSceneOptions { SdkStartupSeconds = 0f });
+        _game = GameScene.Build(_host.World, _scope, new GameSceneOptions { SdkStartupSeconds = 0f });
         if (watch == null) return;
         _watch = watch;
         _watch.Host = _host;

@@ -82,7 +82,7 @@ public static class Launcher
         World BuildGame()
         {
             var world = new World();
-            game = GameScene.Build(world, new GameSceneOptions
+            game = GameScene.Build(world, GameScope.ProcessWide, new GameSceneOptions
             {
                 IsDebug = options.Debug,
                 AnalyticsJournal = AnalyticsJournal(data.Folder),

@@ -110,7 +110,7 @@ public sealed class BoardLookWindowTests
         var host = new HeadlessHost(window.Width, window.Height);
         host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
             ?? throw new DirectoryNotFoundException("App/Resources not found"));
-        var game = GameScene.Build(host.World);
+        var game = GameScene.Build(host.World, scope);
         Assert.True(host.RunUntil(() => game.Game?.StateMachine.ActiveState is GameplayState { Level.IsBusy: false }, 30f), "the level never came to rest");
         var camera = Camera.FindMain(host.World)!;
         Vector2 Pixel(Vector3 world)

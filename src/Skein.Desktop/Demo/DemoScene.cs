@@ -41,7 +41,7 @@ public sealed class DemoScene : IDisposable
         var scope = GameScope.Open(new MemoryKeyValueStore());
         var botSeed = BotPlayer.SeedRandomSources(scope, world, Seed);
         BotPlayer.Prepare(scope.Store, world.Resources, level);
-        var game = GameScene.Build(world, new GameSceneOptions { SdkStartupSeconds = 0f });
+        var game = GameScene.Build(world, scope, new GameSceneOptions { SdkStartupSeconds = 0f });
         var player = AutoPlayer.Start(game, DropChoosers.Create(BotKind.Greedy, botSeed), BotPace.Watchable, AutoPlayer.DefaultRevives);
         // Says what it hears of the keys and the wheel, so a run of the demo shows its input arriving.
         world.Input.Back += () => Log.Info("Demo: back");

@@ -64,9 +64,10 @@ public sealed class GameObject
     {
         if (component.GameObject != null) throw new InvalidOperationException("A component belongs to one object only.");
         component.GameObject = this;
+        // Its dependencies first: a component missing a required one is never attached half-made.
+        World.ComponentAdded(component);
         _components.Add(component);
         if (component is RectTransform rect) UIRect ??= rect;
-        World.ComponentAdded(component);
         if (ActiveInHierarchy) World.Activate(component);
         return component;
     }

@@ -47,6 +47,8 @@ public sealed class World
     public RectF SafeArea { get; set; } = new(0, 0, 1080, 2340);
     /// <summary>Random generator of the engine; seed it for repeatable tests.</summary>
     public GameRandom Random { get; set; } = new();
+    /// <summary>What the composition root provides to the scene's components; see <see cref="ResolvedAttribute"/>.</summary>
+    public Dependencies Dependencies { get; } = new();
 
     /// <summary>Raised with true when the application loses focus or is minimised and with false when it comes back.</summary>
     public event Action<bool>? ApplicationPause;
@@ -164,7 +166,7 @@ public sealed class World
     internal void AddRoot(Transform t) { if (!_roots.Contains(t)) _roots.Add(t); }
     internal void RemoveRoot(Transform t) => _roots.Remove(t);
 
-    internal void ComponentAdded(Component component) { }
+    internal void ComponentAdded(Component component) => Dependencies.Inject(component);
 
     internal void Activate(Component c)
     {

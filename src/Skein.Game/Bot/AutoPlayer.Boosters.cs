@@ -110,5 +110,5 @@ public sealed partial class AutoPlayer
         _ => BotBoosterKind.Swap,
     };
 
-    private static IReadOnlyList<Booster> Boosters() => View<GameplayView>()?.Boosters ?? [];
+    private IReadOnlyList<Booster> Boosters() => View<GameplayView>()?.Boosters ?? [];
 }

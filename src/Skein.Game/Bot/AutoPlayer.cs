@@ -264,6 +264,6 @@ public sealed partial class AutoPlayer
     private BoosterTutorial? OpenBoosterTutorial() =>
         _bootstrapper.World.FindComponent<BoosterTutorial>() is { IsOpen: true } tutorial ? tutorial : null;
 
-    private static T? View<T>() where T : BaseView =>
-        ServiceContainer.Container.Find<IViewContainer>()?.GetView<T>();
+    private T? View<T>() where T : BaseView =>
+        _bootstrapper.Scope.Services.Find<IViewContainer>()?.GetView<T>();
 }

@@ -21,8 +21,12 @@ public sealed class BotBoard
     private BoardState? _scratch;
     private BoardState? _trial;
 
-    public BotBoard(BoardState state, int painted, int zones, IReadOnlyList<IReadOnlyList<int>> offered)
+    private readonly Solver _solver;
+
+    /// <param name="solver">The solver the plans sort with: the game's own, never one shared with another game.</param>
+    public BotBoard(BoardState state, int painted, int zones, IReadOnlyList<IReadOnlyList<int>> offered, Solver solver)
     {
+        _solver = solver;
         State = state;
         Painted = painted;
         Zones = zones;
@@ -53,14 +57,14 @@ public sealed class BotBoard
     /// <param name="offers">Whether a slot's group counts as offered: the bot passes over a group no finger can reach.</param>
     public static BotBoard Read(Level level, Func<int, bool>? offers = null) => Read(level.PinMap,
         level.ScrewGroups.Select((g, i) => (IReadOnlyList<int>)(offers?.Invoke(i) == false ? [] : g.Tiles.Select(t => t.ColorNumber).ToList())).ToList(),
-        level.Picture?.PaintedCount ?? 0, level.Picture?.ZonesAmount ?? level.LevelData.ZonesAmount);
+        level.Picture?.PaintedCount ?? 0, level.Picture?.ZonesAmount ?? level.LevelData.ZonesAmount, level.Solver);
 
     /// <summary>A board of pins with the groups offered beside it (colour numbers, bottom first, per slot).</summary>
-    public static BotBoard Read(Cell?[,] pinMap, IReadOnlyList<IReadOnlyList<int>> offered, int painted, int zones) =>
-        new(RulesBoard.Read(pinMap), painted, zones, offered);
+    public static BotBoard Read(Cell?[,] pinMap, IReadOnlyList<IReadOnlyList<int>> offered, int painted, int zones, Solver solver) =>
+        new(RulesBoard.Read(pinMap), painted, zones, offered, solver);
 
     /// <summary>The same board with other groups offered (the plan is made afresh for them).</summary>
-    public BotBoard WithOffered(IReadOnlyList<IReadOnlyList<int>> offered) => new(State, Painted, Zones, offered);
+    public BotBoard WithOffered(IReadOnlyList<IReadOnlyList<int>> offered) => new(State, Painted, Zones, offered, _solver);
 
     /// <summary>Where a drop is accepted: every open pin that holds nothing, in the grid's storage order.</summary>
     public List<Vector2Int> EmptyOpenPins() => State.EmptyOpenPins().Select(c => c.ToVector()).ToList();
@@ -122,7 +126,7 @@ public sealed class BotBoard
     /// </summary>
     public DropOutcome Settle(BoardState changed, Coord last)
     {
-        var turn = BoardRules.Settle(changed, last, Painted, Zones, GameScope.Current.Solver, _ => 0);
+        var turn = BoardRules.Settle(changed, last, Painted, Zones, _solver, _ => 0);
         return new DropOutcome(turn.CollectedTiles, changed.FreeOpenPins());
     }
 

@@ -36,8 +36,8 @@ public static class BotPlayer
     public static int SeedRandomSources(GameScope scope, World world, int seed)
     {
         world.Random.Reseed(SeedOf(seed, 0));
-        scope.SortRandom = new GameRandom(SeedOf(seed, 1));
-        scope.SpawnRandom = new GameRandom(SeedOf(seed, 2));
+        scope.SortRandom.Reseed(SeedOf(seed, 1));
+        scope.SpawnRandom.Reseed(SeedOf(seed, 2));
         return SeedOf(seed, 3);
     }
 

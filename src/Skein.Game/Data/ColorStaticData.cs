@@ -1,20 +1,22 @@
 using Skein.Engine;
-using Skein.Game.Infrastructure;
 
 namespace Skein.Game.Data;
 
-/// <summary>The colour table, set once when play begins; one per <see cref="GameScope"/>.</summary>
-public static class ColorStaticData
+/// <summary>
+/// The colour table, set once when play begins. Each game has its own (the composition root makes it with the rest of
+/// the game's state), so games side by side never see each other's tables; the pieces that paint receive it.
+/// </summary>
+public sealed class ColorTable
 {
     private static readonly Color Fallback = new(1f, 0f, 0f, 1f);
-    /// <summary>The colour table of the current <see cref="GameScope"/>.</summary>
-    public static List<string> Colors => GameScope.Current.Colors;
 
-    /// <summary>Sets the table of the current <see cref="GameScope"/>, so games side by side never see each other's tables.</summary>
-    public static void Initialize(List<string>? colors) => GameScope.Current.Colors = colors ?? new List<string>();
+    public List<string> Colors { get; private set; } = new();
+
+    /// <summary>Replaces the table; no table at all is an empty one.</summary>
+    public void Initialize(List<string>? colors) => Colors = colors ?? new List<string>();
 
     /// <summary>The colour of a colour number; a number outside the table takes the first colour, an unreadable text is red.</summary>
-    public static Color ConvertColorNumber(int colorNumber)
+    public Color ConvertColorNumber(int colorNumber)
     {
         var colors = Colors;
         var index = colorNumber - 1;

@@ -8,11 +8,12 @@ public class LevelList
     public List<LevelData> Levels = new();
 
     /// <summary>The level of the current cycle position for the stored level number.</summary>
+    /// <param name="store">The game's store, which holds the level number.</param>
     /// <param name="levelNumber">The stored level number, not wrapped.</param>
     /// <remarks>A level that cannot be played gives way to the next one that can: the player never meets a dead board.</remarks>
-    public LevelData? GetCurrentLevel(out int levelNumber)
+    public LevelData? GetCurrentLevel(IKeyValueStore store, out int levelNumber)
     {
-        levelNumber = LevelParameters.LevelNumber;
+        levelNumber = LevelParameters.LevelNumberIn(store);
         return GetPlayableLevelForNumber(levelNumber);
     }
 

@@ -14,14 +14,18 @@ public class SaveLoad : ISaveLoad
     public const string SaveKeyPrefix = "LevelDataSave";
 
     private readonly LevelSaveWriter _writer = new();
+    private readonly IKeyValueStore _store;
     private int _keyNumber;
     private string? _key;
+
+    /// <param name="store">The game's key–value store, where the unfinished level is kept.</param>
+    public SaveLoad(IKeyValueStore store) => _store = store;
 
     public string SaveKey
     {
         get
         {
-            var number = LevelParameters.LevelNumber;
+            var number = LevelParameters.LevelNumberIn(_store);
             if (_key == null || number != _keyNumber)
             {
                 _key = SaveKeyPrefix + number.ToString(CultureInfo.InvariantCulture);
@@ -31,18 +35,18 @@ public class SaveLoad : ISaveLoad
         }
     }
 
-    public bool IsLevelDataExist => Prefs.HasKey(SaveKey);
+    public bool IsLevelDataExist => _store.HasKey(SaveKey);
 
     public void SaveLevelData(LevelSaveData data)
     {
         var text = _writer.WriteText(data);
         var key = SaveKey;
         // What the store holds is the truth (anything may have cleared or replaced it since): only the same text is skipped.
-        if (Prefs.HasKey(key) && Prefs.GetString(key, "").AsSpan().SequenceEqual(text)) return;
-        Prefs.SetString(key, new string(text));
+        if (_store.HasKey(key) && _store.GetString(key, "").AsSpan().SequenceEqual(text)) return;
+        _store.SetString(key, new string(text));
     }
 
-    public LevelSaveData LoadLevelData() => DataExtensions.ToDeserialized<LevelSaveData>(Prefs.GetString(SaveKey, ""));
+    public LevelSaveData LoadLevelData() => DataExtensions.ToDeserialized<LevelSaveData>(_store.GetString(SaveKey, ""));
 
-    public void ClearLevelData() => Prefs.DeleteKey(SaveKey);
+    public void ClearLevelData() => _store.DeleteKey(SaveKey);
 }

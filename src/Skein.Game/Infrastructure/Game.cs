@@ -1,5 +1,4 @@
 using Skein.Game.Infrastructure.Config;
-using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.States;
 
 namespace Skein.Game.Infrastructure;
@@ -9,11 +8,9 @@ public sealed class Game
 {
     private readonly StateMachine _stateMachine;
 
-    public Game(IRoutineRunner routineRunner, InitialData initialData)
+    public Game(IRoutineRunner routineRunner, InitialData initialData, GameScope scope)
     {
-        var services = ServiceContainer.Container;
-        var handlers = HandlerContainer.Container;
-        _stateMachine = new StateMachine(routineRunner, initialData, services, handlers);
+        _stateMachine = new StateMachine(routineRunner, initialData, scope);
         _stateMachine.Enter<BootstrapState>();
     }
 

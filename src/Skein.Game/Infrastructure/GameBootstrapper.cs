@@ -20,25 +20,26 @@ public sealed class GameBootstrapper : Component, IRoutineRunner
     internal bool _isDebug;
     internal InitialData _initialData = new();
     private Game? _game;
+    [Resolved] private GameScope _scope = null!;
 
     /// <summary>Raised with true on every pause and on every resume: each is a moment to save progress.</summary>
     public event Action<bool>? AppPaused;
 
     /// <summary>Whether the debug panel's button opens the debug screen directly.</summary>
-    public static bool IsDebug => Current?._isDebug ?? false;
+    public bool IsDebug => _isDebug;
 
-    /// <summary>The one bootstrapper of this run (of the current <see cref="GameScope"/>).</summary>
-    public static GameBootstrapper? Current => GameScope.Current.Bootstrapper;
+    /// <summary>The game's state this bootstrapper starts the game in.</summary>
+    public GameScope Scope => _scope;
 
     public Game? Game => _game;
     public InitialData InitialData => _initialData;
 
     protected override void Awake()
     {
-        GameScope.Current.Bootstrapper = this;
+        _scope.Bootstrapper = this;
         ApplyRuntimeSettings();
         World.ApplicationPause += OnApplicationPause;
-        _game = new Game(this, _initialData);
+        _game = new Game(this, _initialData, _scope);
     }
 
     protected override void OnDestroy() => World.ApplicationPause -= OnApplicationPause;

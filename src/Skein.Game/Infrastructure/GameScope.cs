@@ -20,12 +20,13 @@ public sealed class GameScope : IDisposable
     private readonly GameScope? _previous;
     private readonly IDisposable? _storeScope;
     private int _disposed;
+    private Play.Tiles.ColorBlindSymbols? _colorBlind;
 
     // The slots. Each is made with the scope, so a scope never shares one with another.
     public ServiceContainer Services { get; } = new();
     public HandlerContainer Handlers { get; } = new();
     public GameBootstrapper? Bootstrapper { get; internal set; }
-    public List<string> Colors { get; internal set; } = new();
+    public Data.ColorTable Colors { get; } = new();
     public TaviCoreState Core { get; } = new();
     public TaviAnalyticsState Analytics { get; } = new();
     public AnalyticsServiceState AnalyticsService { get; } = new();
@@ -35,9 +36,12 @@ public sealed class GameScope : IDisposable
     public HapticRecorder Haptics { get; } = new();
     public PublisherServicesState PublisherServices { get; } = new();
     public Ui.Rewards.UICommonsState UICommons { get; } = new();
-    public GameRandom SortRandom { get; set; } = new();
-    public GameRandom SpawnRandom { get; set; } = new();
+    // The random sources are reseeded in place, never replaced, so what received them keeps the live ones.
+    public GameRandom SortRandom { get; } = new();
+    public GameRandom SpawnRandom { get; } = new();
     public Skein.Rules.Solver Solver { get; } = new();
+    /// <summary>The colour-blind setting, on this scope's store (made on first use: the process-wide store is the host's).</summary>
+    public Play.Tiles.ColorBlindSymbols ColorBlind => _colorBlind ??= new(Store);
 
     private GameScope(IKeyValueStore? store) => _store = store;
 
@@ -46,6 +50,9 @@ public sealed class GameScope : IDisposable
         _previous = previous;
         _storeScope = Prefs.UseScoped(store);
     }
+
+    /// <summary>The scope the game itself runs in, its store the host's: for the launcher, which builds that game.</summary>
+    public static GameScope ProcessWide => ProcessScope;
 
     /// <summary>The scope of this code path: the innermost one opened on it, else the process-wide one.</summary>
     public static GameScope Current => Opened.Value ?? ProcessScope;
@@ -63,6 +70,24 @@ public sealed class GameScope : IDisposable
 
     /// <summary>The key–value store the game's reads and writes go to in this scope; the host's one in the process-wide scope.</summary>
     public IKeyValueStore Store => _store ?? Prefs.Current;
+
+    /// <summary>
+    /// Hands this scope's pieces to the world's components: each component that names one with a resolved member
+    /// receives it as it is added. The composition root calls this once, before it builds the scene.
+    /// </summary>
+    public World ProvideTo(World world)
+    {
+        var dependencies = world.Dependencies;
+        dependencies.Provide(this);
+        dependencies.Provide(Services);
+        dependencies.Provide(Handlers);
+        dependencies.Provide(Colors);
+        dependencies.Provide(Solver);
+        dependencies.Provide(Store);
+        dependencies.Provide(Clock);
+        dependencies.Provide(ColorBlind);
+        return world;
+    }
 
     /// <summary>Closes an opened scope; the process-wide scope is never closed.</summary>
     public void Dispose()

@@ -21,15 +21,15 @@ public sealed partial class Level
     public const string GroupsRestLine = "Groups resting in slots:";
 
     /// <summary>Whether the level writes its play lines: in a debug run of the game it belongs to.</summary>
-    public static bool LogPlay => Infrastructure.GameBootstrapper.IsDebug;
+    public bool LogPlay => _scope.Bootstrapper?.IsDebug ?? false;
 
-    private static void PlayLine(string line)
+    private void PlayLine(string line)
     {
         if (LogPlay) Log.Info(line);
     }
 
     /// <summary>A line made of parts is only put together in a run that writes it: play makes no text otherwise.</summary>
-    private static void PlayLine([System.Runtime.CompilerServices.InterpolatedStringHandlerArgument] ref PlayLineText line)
+    private void PlayLine([System.Runtime.CompilerServices.InterpolatedStringHandlerArgument("")] ref PlayLineText line)
     {
         if (line.IsWritten) Log.Info(line.ToStringAndClear());
     }
@@ -39,9 +39,9 @@ public sealed partial class Level
     {
         private System.Runtime.CompilerServices.DefaultInterpolatedStringHandler _text;
 
-        public PlayLineText(int literalLength, int formattedCount, out bool isWritten)
+        public PlayLineText(int literalLength, int formattedCount, Level level, out bool isWritten)
         {
-            IsWritten = isWritten = LogPlay;
+            IsWritten = isWritten = level.LogPlay;
             _text = isWritten ? new(literalLength, formattedCount, CultureInfo.InvariantCulture) : default;
         }
 

@@ -64,7 +64,7 @@ public sealed partial class Level
     private bool SearchSort(Vector2Int coordinate, out List<SortStep> steps)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var found = Solver.TrySort(_board, coordinate.ToCoord(), SortExtensions.Random.AsSource(), out steps);
+        var found = Solver.TrySort(_board, coordinate.ToCoord(), _scope.SortRandom.AsSource(), out steps);
         _rulesBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         return found;
     }

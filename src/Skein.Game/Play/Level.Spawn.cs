@@ -22,7 +22,7 @@ public sealed partial class Level
         foreach (var group in _screwGroups) group.RightPosition();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var lists = ContentSpawner.GenerateContentGroups(_probabilityConfig, _isHelpContent, _defaultScrewsCount, _board,
-            _colors, _levelData, _picture.PaintedCount * Constants.CollectCount, ContentSpawner.Random);
+            _colors, _levelData, _picture.PaintedCount * Constants.CollectCount, _scope.SpawnRandom);
         _rulesBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         _isHelpContent = !_isHelpContent;
         for (var i = 0; i < Math.Min(lists.Count, _screwGroups.Count); i++)

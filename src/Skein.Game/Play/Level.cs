@@ -92,8 +92,10 @@ public sealed partial class Level
 
     public Level(IRoutineRunner routineRunner, IInputHandler inputHandler, IObjectPool objectPool,
         IStickerBookHandler stickerBookHandler, GameInitialData initialData, List<int> colors,
-        ProbabilityConfig probabilityConfig, LevelData levelData)
+        ProbabilityConfig probabilityConfig, LevelData levelData, Infrastructure.GameScope scope)
     {
+        // The game this level is played in: its solver, the sort's and the spawner's random sources, its debug switch.
+        _scope = scope;
         var world = routineRunner.World;
         _activeCollects = new List<PaintSpline>();
         _levelMap = initialData.LevelMap ?? throw new ArgumentException("The board scene has no board plane", nameof(initialData));
@@ -199,7 +201,9 @@ public sealed partial class Level
     public Skein.Rules.BoardState Board() => _board;
 
     /// <summary>The solver of this game's scope.</summary>
-    private static Skein.Rules.Solver Solver => Infrastructure.GameScope.Current.Solver;
+    private readonly Infrastructure.GameScope _scope;
+    /// <summary>The game's solver: the level sorts with it, and so do the bot's plans on this level.</summary>
+    public Skein.Rules.Solver Solver => _scope.Solver;
 
     private Cell? PinAt(Vector2Int coord) =>
         coord.y >= 0 && coord.y < _pinMap.GetLength(0) && coord.x >= 0 && coord.x < _pinMap.GetLength(1) ? _pinMap[coord.y, coord.x] : null;

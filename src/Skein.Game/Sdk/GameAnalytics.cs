@@ -50,7 +50,7 @@ public static class GameAnalytics
     public static void LevelStart()
     {
         var state = State;
-        state.LevelNumber = LevelParameters.LevelNumber;
+        state.LevelNumber = LevelParameters.LevelNumberIn(Prefs.Current);
         state.StartTime = GameClock.Now;
         var count = StoredNumber.Add(LevelCount, 1);
         var attempt = StoredNumber.Add(LevelAttempt, 1);

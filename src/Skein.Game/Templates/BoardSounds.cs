@@ -12,7 +12,7 @@ internal static class BoardSounds
 {
     public static SoundSource? Source(GameObject obj)
     {
-        if (!HandlerContainer.Container.IsRegistered<ISoundHandler>()) return null;
+        if (obj.World.Dependencies.Find<HandlerContainer>()?.IsRegistered<ISoundHandler>() != true) return null;
         var player = obj.AddComponent<AudioSource>();
         player.PlayOnAwake = false;
         return obj.AddComponent<SoundSource>();

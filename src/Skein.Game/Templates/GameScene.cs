@@ -23,9 +23,11 @@ public static class GameScene
     /// <summary>The book definitions among the resources.</summary>
     public const string StickerBooksResource = "StickerBooks";
 
-    public static GameBootstrapper Build(World world, GameSceneOptions? options = null)
+    /// <summary>Builds the scene of a game whose state is <paramref name="scope"/>: every component of it receives its pieces from there.</summary>
+    public static GameBootstrapper Build(World world, GameScope scope, GameSceneOptions? options = null)
     {
         options ??= new GameSceneOptions();
+        scope.ProvideTo(world);
         UseShippedResources(world);
         ViewTemplates.Register(world);
         BoardTemplates.Register(world);

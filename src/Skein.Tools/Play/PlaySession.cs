@@ -51,7 +51,7 @@ internal sealed class PlaySession
         var botSeed = BotPlayer.SeedRandomSources(scope, world, _request.Seed);
         BotPlayer.Prepare(store, shipped, _request.Number, _saveText, _request.Coins);
         var host = new HeadlessHost(1080, 2340, FrameRate, world);
-        var bootstrapper = GameScene.Build(world, new GameSceneOptions { SdkStartupSeconds = 0f });
+        var bootstrapper = GameScene.Build(world, scope, new GameSceneOptions { SdkStartupSeconds = 0f });
 
         var frame = 0;
         var recorder = new TraceRecorder(writer, _request.Turns, () => frame, () => store.LastWritten);

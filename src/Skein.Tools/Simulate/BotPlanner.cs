@@ -19,10 +19,12 @@ internal sealed class BotPlanner : IRunPlanner
 
     private readonly IDropChooser _chooser;
     private readonly bool _useBoosters;
+    private readonly Solver _solver;
     private readonly Dictionary<BotBoosterKind, int> _held = new();
 
-    public BotPlanner(IDropChooser chooser, int levelNumber, bool useBoosters)
+    public BotPlanner(IDropChooser chooser, int levelNumber, bool useBoosters, Solver solver)
     {
+        _solver = solver;
         _chooser = chooser;
         _useBoosters = useBoosters;
         if (levelNumber >= Design.Boosters.HammerLevelToUnlock) _held[BotBoosterKind.Hammer] = 1;
@@ -32,7 +34,7 @@ internal sealed class BotPlanner : IRunPlanner
 
     public RunMove? Next(LevelRun run, int coins)
     {
-        var board = new BotBoard(run.Board.Clone(), run.Painted, run.Zones, run.Offered.Select(g => (IReadOnlyList<int>)g.ToList()).ToList());
+        var board = new BotBoard(run.Board.Clone(), run.Painted, run.Zones, run.Offered.Select(g => (IReadOnlyList<int>)g.ToList()).ToList(), _solver);
         if (UnlockChooser.Choose(board, coins, Refused) is { } pin) return RunMove.Unlock(pin.ToCoord());
         if (_useBoosters && _held.Values.Any(n => n > 0)
             && BoosterChooser.Choose(board, Holds(BotBoosterKind.Hammer), Holds(BotBoosterKind.Refresh), Holds(BotBoosterKind.Swap)) is { } use)

@@ -4,6 +4,7 @@ using Skein.Game.Data;
 using Skein.Game.Infrastructure;
 using Skein.Game.Play.Sort;
 using Skein.Game.Play.Spawn;
+using Skein.Rules;
 using Skein.Rules.Simulation;
 
 namespace Skein.Tools;
@@ -35,15 +36,15 @@ internal static class RulesSession
     {
         var level = tables.Levels.GetPlayableLevelForNumber(request.Number)
             ?? throw new ToolException($"No level to play for level number {request.Number}");
-        // The bot's plans borrow the scope's solver: a scope of the run's own keeps parallel runs apart.
-        using var scope = GameScope.Open();
+        // The run and the bot's plans share one solver of the run's own: its pooled search keeps parallel runs apart.
+        var solver = new Solver();
         var board = RulesBoard.FromLines(level.PinMap ?? [], out var startingPieces);
         var batches = new LevelBatches(tables, level, startingPieces, new GameRandom(BotPlayer.SeedOf(request.Seed, 2)));
         var run = new LevelRun(board, level.ZonesAmount, batches, new GameRandom(BotPlayer.SeedOf(request.Seed, 1)).AsSource(),
-            new GameRandom(BotPlayer.SeedOf(request.Seed, 0)).AsSource(), scope.Solver, RulesClock.Timings);
+            new GameRandom(BotPlayer.SeedOf(request.Seed, 0)).AsSource(), solver, RulesClock.Timings);
         run.DrawWorld(RulesClock.WorldDrawsBeforePlay(request.Number));
         run.StartFresh();
-        var planner = new BotPlanner(DropChoosers.Create(request.Bot, BotPlayer.SeedOf(request.Seed, 3)), request.Number, request.Boosters);
+        var planner = new BotPlanner(DropChoosers.Create(request.Bot, BotPlayer.SeedOf(request.Seed, 3)), request.Number, request.Boosters, solver);
         var player = new RunPlayer(run, planner, request.Revives, request.Coins ?? 0, observer);
         var outcome = player.Play(request.Turns)
             ?? throw new ToolException($"Level {request.Number}: the bot found no drop to make on a board that is neither won nor lost");

@@ -49,7 +49,7 @@ public sealed class GameLayout
         var menu = Screen.Note(host, window.Height);
         host.Click("MenuView/SettingsButton");
         host.RunFor(2f);
-        if (!ServiceContainer.Container.Get<IViewContainer>().GetView<SettingsView>().IsOpen)
+        if (!GameScope.Current.Services.Get<IViewContainer>().GetView<SettingsView>().IsOpen)
             throw new InvalidOperationException($"The headless game's settings did not open:\n{host.DumpUI()}");
         return new GameLayout(menu, Screen.Note(host, window.Height), MeasureGameplay(window));
     }
@@ -70,7 +70,7 @@ public sealed class GameLayout
         var host = new HeadlessHost(window.Width, window.Height);
         host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
             ?? throw new DirectoryNotFoundException("App/Resources not found"));
-        var game = GameScene.Build(host.World, new GameSceneOptions { SdkStartupSeconds = 0.1f });
+        var game = GameScene.Build(host.World, GameScope.Current, new GameSceneOptions { SdkStartupSeconds = 0.1f });
         if (!host.RunUntil(() => game.Game?.StateMachine.ActiveState is GameplayState, 30f))
             throw new InvalidOperationException($"The headless game never reached a level:\n{host.DumpUI()}");
         host.RunFor(2f);
@@ -97,7 +97,7 @@ public sealed class GameLayout
         host = new HeadlessHost(window.Width, window.Height);
         host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()
             ?? throw new DirectoryNotFoundException("App/Resources not found"));
-        var game = GameScene.Build(host.World, new GameSceneOptions { SdkStartupSeconds = 0.1f, IsDebug = isDebug });
+        var game = GameScene.Build(host.World, scope, new GameSceneOptions { SdkStartupSeconds = 0.1f, IsDebug = isDebug });
         if (!host.RunUntil(() => game.Game?.StateMachine.ActiveState is TState, 30f))
         {
             scope.Dispose();

@@ -1,3 +1,4 @@
+using Skein.Rules;
 using Skein.Engine;
 using Skein.Game.Bot;
 using Skein.Game.Play.Sort;
@@ -9,7 +10,7 @@ namespace Skein.Game.Tests.Bot;
 public class BoosterChooserTests
 {
     private static BotBoard Board(int[][] offered, params string[] rows) =>
-        BotBoard.Read(TestBoards.Build(rows), offered.Select(g => (IReadOnlyList<int>)g).ToList(), 0, 10);
+        BotBoard.Read(TestBoards.Build(rows), offered.Select(g => (IReadOnlyList<int>)g).ToList(), 0, 10, new Solver());
 
     /// <summary>Boards, the offer, which boosters are held (hammer, refresh, swap), and the booster the bot takes.</summary>
     public static TheoryData<string, string[], int[][], bool[], BotBoosterKind?> Cases => new()

@@ -1,3 +1,4 @@
+using Skein.Rules;
 using Skein.Engine;
 using Skein.Game.Bot;
 using Skein.Game.Tests.Play.Board;
@@ -28,7 +29,7 @@ public class ChooserTests
     [MemberData(nameof(Boards))]
     public void TheGreedyBotPlaysTheDropThatCollectsMostThenFreesMost(string why, string[] rows, int[][] offered, int slot, int x, int y)
     {
-        var board = BotBoard.Read(TestBoards.Build(rows), offered.Select(g => (IReadOnlyList<int>)g).ToList(), 0, 10);
+        var board = BotBoard.Read(TestBoards.Build(rows), offered.Select(g => (IReadOnlyList<int>)g).ToList(), 0, 10, new Solver());
         Assert.True(new GreedyChooser().Choose(board) == new BotDrop(slot, new Vector2Int(x, y)), why);
     }
 
@@ -36,7 +37,7 @@ public class ChooserTests
     public void TheDropSimulationCollectsTheSetsASortGathersAndTheSortThatFollows()
     {
         // The 1 on (2,0) joins the nine on (1,0); that set goes, which lays bare a 2 that then joins the 2 on (0,0).
-        var board = BotBoard.Read(TestBoards.Build("| | ", "2 | 2 1 1 1 1 1 1 1 1 1 | "), [[1]], 0, 10);
+        var board = BotBoard.Read(TestBoards.Build("| | ", "2 | 2 1 1 1 1 1 1 1 1 1 | "), [[1]], 0, 10, new Solver());
         Assert.Equal(new DropOutcome(10, 5), board.Simulate(0, new Vector2Int(2, 0)));
         // The real board is untouched.
         Assert.True(board.State.Map[0, 2]!.IsEmpty);
@@ -46,16 +47,16 @@ public class ChooserTests
     public void ThePictureFullStopsTheCollectingAndPointsPinsOpenAsZonesAreTaken()
     {
         var rows = new[] { "P1: | | ", "1 1 1 1 1 1 1 1 1 | | " };
-        var board = BotBoard.Read(TestBoards.Build(rows), [[1]], 0, 10);
+        var board = BotBoard.Read(TestBoards.Build(rows), [[1]], 0, 10, new Solver());
         // One set: a zone painted opens the points pin priced 1, which then counts as a free open pin.
         Assert.Equal(new DropOutcome(10, 6), board.Simulate(0, new Vector2Int(1, 0)));
-        Assert.Equal(new DropOutcome(10, 5), BotBoard.Read(TestBoards.Build(rows), [[1]], 0, 0).Simulate(0, new Vector2Int(1, 0)));
+        Assert.Equal(new DropOutcome(10, 5), BotBoard.Read(TestBoards.Build(rows), [[1]], 0, 0, new Solver()).Simulate(0, new Vector2Int(1, 0)));
     }
 
     [Fact]
     public void TheRandomBotPicksOnlyOfferedGroupsAndFreeOpenPinsAndRepeatsItsChoicesForASeed()
     {
-        var board = BotBoard.Read(TestBoards.Build("R: | 4 | ", " | | P2:"), [[1], [], [2]], 0, 10);
+        var board = BotBoard.Read(TestBoards.Build("R: | 4 | ", " | | P2:"), [[1], [], [2]], 0, 10, new Solver());
         var free = board.EmptyOpenPins();
         Assert.Equal([new Vector2Int(0, 0), new Vector2Int(1, 0), new Vector2Int(2, 1)], free);
         List<BotDrop> Picks(int seed)
@@ -73,8 +74,8 @@ public class ChooserTests
     [Fact]
     public void NoDropIsChosenWithoutAGroupOrAFreePin()
     {
-        var full = BotBoard.Read(TestBoards.Build("1 | 2"), [[3]], 0, 10);
-        var none = BotBoard.Read(TestBoards.Build(" | "), [[], [], []], 0, 10);
+        var full = BotBoard.Read(TestBoards.Build("1 | 2"), [[3]], 0, 10, new Solver());
+        var none = BotBoard.Read(TestBoards.Build(" | "), [[], [], []], 0, 10, new Solver());
         foreach (var kind in new[] { BotKind.Greedy, BotKind.Random })
         {
             Assert.Null(DropChoosers.Create(kind, 1).Choose(full));

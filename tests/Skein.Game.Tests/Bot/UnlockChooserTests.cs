@@ -1,3 +1,4 @@
+using Skein.Rules;
 using Skein.Engine;
 using Skein.Game.Bot;
 using Skein.Game.Tests.Play.Board;
@@ -30,7 +31,7 @@ public class UnlockChooserTests
     [MemberData(nameof(Cases))]
     public void TheBotOpensAPinOnlyWhenTheRoomRunsShort(string why, string[] rows, int offered, int coins, bool refused, int[]? expected)
     {
-        var board = BotBoard.Read(TestBoards.Build(rows), [[offered]], 0, 10);
+        var board = BotBoard.Read(TestBoards.Build(rows), [[offered]], 0, 10, new Solver());
         var refusedPins = refused ? new HashSet<Vector2Int>(VideoPins(board)) : new HashSet<Vector2Int>();
 
         var pin = UnlockChooser.Choose(board, coins, refusedPins);
@@ -39,7 +40,7 @@ public class UnlockChooserTests
 
     [Fact]
     public void NothingOfferedNothingOpened() =>
-        Assert.Null(UnlockChooser.Choose(BotBoard.Read(TestBoards.Build("1 2 | R:", "4 | 6 6"), [[]], 0, 10), 100, new HashSet<Vector2Int>()));
+        Assert.Null(UnlockChooser.Choose(BotBoard.Read(TestBoards.Build("1 2 | R:", "4 | 6 6"), [[]], 0, 10, new Solver()), 100, new HashSet<Vector2Int>()));
 
     private static IEnumerable<Vector2Int> VideoPins(BotBoard board)
     {

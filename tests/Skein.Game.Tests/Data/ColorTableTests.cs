@@ -1,6 +1,5 @@
 using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
 
 namespace Skein.Game.Tests.Data;
 
@@ -14,18 +13,16 @@ public class ColorTableTests
     [InlineData(3, "#FF0000")] // unreadable text: red
     public void ColourNumbersReadTheTable(int number, string expected)
     {
-        using var _ = GameScope.Open();
-        ColorStaticData.Initialize(["#112233", "#abcdef", "not a colour"]);
+        var table = new ColorTable();
+        table.Initialize(["#112233", "#abcdef", "not a colour"]);
 
-        Assert.Equal(expected, ColorUtility.ToHtmlStringRGB(ColorStaticData.ConvertColorNumber(number)));
+        Assert.Equal(expected, ColorUtility.ToHtmlStringRGB(table.ConvertColorNumber(number)));
     }
 
     [Fact]
     public void EmptyTableGivesRed()
     {
-        using var _ = GameScope.Open();
-
-        Assert.Equal(new Color(1, 0, 0, 1), ColorStaticData.ConvertColorNumber(1));
+        Assert.Equal(new Color(1, 0, 0, 1), new ColorTable().ConvertColorNumber(1));
     }
 
     [Theory]

@@ -17,9 +17,9 @@ public class LevelParametersTests
         analytics.JournalFile = journal;
         try
         {
-            Assert.Equal(1, LevelParameters.LevelNumber);
-            LevelParameters.IncreaseLevelNumber();
-            LevelParameters.LevelNumber = 41;
+            Assert.Equal(1, LevelParameters.LevelNumberIn(Prefs.Current));
+            LevelParameters.IncreaseLevelNumber(Prefs.Current);
+            LevelParameters.SetLevelNumber(Prefs.Current, 41);
 
             Assert.Equal(41, Prefs.GetInt("level_number"));
             Assert.Equal(new[] { "SetPlayerLevel 2", "SetPlayerLevel 41" }, analytics.Reports);
@@ -40,10 +40,10 @@ public class LevelParametersTests
         var analytics = scope.Analytics;
         analytics.JournalFile = Path.Combine(Path.GetTempPath(), $"no-such-{Guid.NewGuid():N}", "analytics.jsonl");
 
-        LevelParameters.LevelNumber = 7;
-        LevelParameters.LevelNumber = 8;
+        LevelParameters.SetLevelNumber(Prefs.Current, 7);
+        LevelParameters.SetLevelNumber(Prefs.Current, 8);
 
-        Assert.Equal(8, LevelParameters.LevelNumber);
+        Assert.Equal(8, LevelParameters.LevelNumberIn(Prefs.Current));
         Assert.Equal(new[] { "SetPlayerLevel 7", "SetPlayerLevel 8" }, analytics.Reports);
         Assert.Null(analytics.JournalFile);
     }
@@ -62,7 +62,7 @@ public class LevelParametersTests
             Levels = Enumerable.Range(1, 40).Select(n => new LevelData { LevelNumber = n, PinMap = [new PinLine { Pins = ["Y_O_0_000:0"] }] }).ToList(),
         };
 
-        var level = list.GetCurrentLevel(out var levelNumber);
+        var level = list.GetCurrentLevel(Prefs.Current, out var levelNumber);
 
         Assert.Equal((expectedNumber, played), (levelNumber, level!.LevelNumber));
     }

@@ -88,7 +88,7 @@ public class LevelSaveWriterTests
         var store = new WatchedStore();
         using var _ = Skein.Game.Infrastructure.GameScope.Open(store);
         Prefs.SetInt("level_number", 7);
-        var saveLoad = new SaveLoad();
+        var saveLoad = new SaveLoad(Prefs.Current);
         var record = (LevelSaveData)Records.Last()[1];
         var writes = 0;
         store.OnString = (_, _) => writes++;

@@ -23,7 +23,7 @@ public class SaveLoadTests
     {
         using var _ = GameScope.Open();
         Prefs.SetInt("level_number", 12);
-        var saveLoad = new SaveLoad();
+        var saveLoad = new SaveLoad(Prefs.Current);
 
         saveLoad.SaveLevelData(Board());
 
@@ -38,12 +38,12 @@ public class SaveLoadTests
     {
         using var _ = GameScope.Open();
         Prefs.SetInt("level_number", 12);
-        new SaveLoad().SaveLevelData(Board());
+        new SaveLoad(Prefs.Current).SaveLevelData(Board());
 
-        LevelParameters.IncreaseLevelNumber();
+        LevelParameters.IncreaseLevelNumber(Prefs.Current);
 
-        var saveLoad = new SaveLoad();
-        Assert.Equal(13, LevelParameters.LevelNumber);
+        var saveLoad = new SaveLoad(Prefs.Current);
+        Assert.Equal(13, LevelParameters.LevelNumberIn(Prefs.Current));
         Assert.False(saveLoad.IsLevelDataExist);
         Assert.Empty(saveLoad.LoadLevelData().Pins);
     }
@@ -52,7 +52,7 @@ public class SaveLoadTests
     public void ClearedOrUnreadableSaveGivesAnEmptyRecord()
     {
         using var _ = GameScope.Open();
-        var saveLoad = new SaveLoad();
+        var saveLoad = new SaveLoad(Prefs.Current);
         saveLoad.SaveLevelData(Board());
 
         saveLoad.ClearLevelData();
@@ -70,12 +70,30 @@ public class SaveLoadTests
         Prefs.SetString("LevelDataSave1",
             "{\"PointsCount\":2,\"Pins\":[{\"Type\":0,\"Coordinates\":{\"x\":3,\"y\":1},\"Tiles\":[4,4,1]}],\"Content\":[{\"Index\":1,\"Screws\":[2,2,2]}]}");
 
-        var save = new SaveLoad().LoadLevelData();
+        var save = new SaveLoad(Prefs.Current).LoadLevelData();
 
         Assert.Equal(2, save.PointsCount);
         Assert.Equal((PinType.Open, new Vector2Int(3, 1)), (save.Pins[0].Type, save.Pins[0].Coordinates));
         Assert.Equal([4, 4, 1], save.Pins[0].Tiles);
         Assert.Equal(1, save.Content[0].Index);
         Assert.Equal([2, 2, 2], save.Content[0].Screws);
+    }
+
+    [Fact]
+    public void ASaveIsKeptInTheStoreItWasGivenUnderThatStoresLevelWhateverGameIsOpenBeside()
+    {
+        var mine = new MemoryKeyValueStore();
+        mine.SetInt("level_number", 3);
+        using var beside = GameScope.Open();
+        Prefs.SetInt("level_number", 9);
+        var saveLoad = new SaveLoad(mine);
+
+        saveLoad.SaveLevelData(Board());
+
+        Assert.Equal("LevelDataSave3", saveLoad.SaveKey);
+        Assert.True(mine.HasKey("LevelDataSave3"));
+        Assert.True(saveLoad.IsLevelDataExist);
+        Assert.False(beside.Store.HasKey("LevelDataSave3"));
+        Assert.False(beside.Store.HasKey("LevelDataSave9"));
     }
 }

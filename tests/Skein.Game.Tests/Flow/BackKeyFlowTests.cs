@@ -1,3 +1,4 @@
+using Skein.Game.Infrastructure;
 using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Play.Painting;
@@ -43,7 +44,7 @@ public class BackKeyFlowTests
             run.Settle();
             run.Host.RunFor(0.5f);
         }
-        var views = ServiceContainer.Container.Get<IViewContainer>();
+        var views = GameScope.Current.Services.Get<IViewContainer>();
         var collection = run.View<StickerBookCollectionView>();
         var hammer = inMenu ? null : BoosterRun.Booster<DestroyBooster>(run);
         var refresh = inMenu ? null : BoosterRun.Booster<RefreshPoolBooster>(run);

@@ -1,3 +1,4 @@
+using Skein.Game.Infrastructure;
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Data;
@@ -80,7 +81,7 @@ public class BoosterFlowTests
         var filled = open[0];
         BoosterRun.Lay(run, (filled, [1, 2]));
         var target = locked ? BoosterRun.Pins(run).First(p => p.Type == PinType.Reward) : open[^1];
-        var ads = (FakeAdService)ServiceContainer.Container.Get<IAdService>();
+        var ads = (FakeAdService)GameScope.Current.Services.Get<IAdService>();
 
         run.Press(BoosterRun.Hammer);
         run.Host.Tap(BoosterRun.OnStack(run, target));
@@ -286,7 +287,7 @@ public class BoosterFlowTests
         Assert.NotNull(swap.SpawnedGroup);
 
         run.Level.Clear();
-        ServiceContainer.Container.Get<ISaveLoad>().ClearLevelData();
+        GameScope.Current.Services.Get<ISaveLoad>().ClearLevelData();
         run.Machine.Enter<GameplayState>();
         run.Host.PointerUp(BoosterRun.Over(run, open[^1].Position));
         run.Settle();

@@ -1,3 +1,4 @@
+using Skein.Game.Infrastructure;
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Data;
@@ -76,7 +77,7 @@ internal static class BoosterRun
     public static void Lay(GameRun run, params (Cell Pin, int[] Colors)[] stacks)
     {
         foreach (var pin in Pins(run)) pin.ForceClear();
-        var pool = ServiceContainer.Container.Get<IObjectPool>();
+        var pool = GameScope.Current.Services.Get<IObjectPool>();
         foreach (var (pin, colors) in stacks) pin.SpawnSavedScrew(pool, colors.ToList());
     }
 

@@ -35,7 +35,7 @@ public sealed class DamagedProgressFlowTests
         Assert.Equal(text, store.GetString(key + StoredNumber.DamagedSuffix));
         var stickers = (StickerBookHandler)run.Handler<IStickerBookHandler>();
         Assert.Equal((level, coins, book, sticker),
-            (LevelParameters.LevelNumber, run.Gameplay.Coins.CurrencyCount, stickers.SaveData.CurrentBook, stickers.SaveData.CurrentSticker));
+            (LevelParameters.LevelNumberIn(Prefs.Current), run.Gameplay.Coins.CurrencyCount, stickers.SaveData.CurrentBook, stickers.SaveData.CurrentSticker));
     }
 
     [Fact]

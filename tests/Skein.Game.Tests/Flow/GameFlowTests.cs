@@ -162,7 +162,7 @@ public class GameFlowTests
 
             run.Host.Click(run.Host.FindByPath(row)!);
             Assert.False(run.Host.FindByPath(row + "/Off")!.ActiveSelf);
-            Assert.True(ColorBlindSymbols.IsOn);
+            Assert.True(run.Scope.ColorBlind.IsOn);
         }
 
         Assert.Equal(1, store.GetInt(ColorBlindSymbols.Key));

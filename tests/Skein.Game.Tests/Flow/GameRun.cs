@@ -37,7 +37,7 @@ internal sealed class GameRun : IDisposable
         IResourceStore shipped = new FolderResourceStore(ResourcePaths.FindAppResources()
             ?? throw new DirectoryNotFoundException("App/Resources not found"));
         Host.World.Resources = resources?.Invoke(shipped) ?? shipped;
-        Bootstrapper = GameScene.Build(Host.World, new GameSceneOptions { SdkStartupSeconds = sdkStartupSeconds, IsDebug = debug, Ads = adAvailability });
+        Bootstrapper = GameScene.Build(Host.World, _scope, new GameSceneOptions { SdkStartupSeconds = sdkStartupSeconds, IsDebug = debug, Ads = adAvailability });
     }
 
     public IKeyValueStore Store { get; }
@@ -47,9 +47,9 @@ internal sealed class GameRun : IDisposable
     public StateMachine Machine => Bootstrapper.Game!.StateMachine;
     public IBaseState? Active => Machine.ActiveState;
 
-    public T View<T>() where T : BaseView => ServiceContainer.Container.Get<IViewContainer>().GetView<T>();
+    public T View<T>() where T : BaseView => _scope.Services.Get<IViewContainer>().GetView<T>();
 
-    public T Handler<T>() where T : class, IHandler => HandlerContainer.Container.Get<T>();
+    public T Handler<T>() where T : class, IHandler => _scope.Handlers.Get<T>();
 
     public GameplayState Gameplay => Machine.GetState<GameplayState>()!;
 

@@ -1,3 +1,4 @@
+using Skein.Game.Infrastructure;
 using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Infrastructure.Containers;
@@ -212,7 +213,7 @@ public class LevelFlowTests
         run.Settle();
         var pin = run.Level.PinMap[2, 2]!;
         // Laid by hand, so no save of the level's own holds it: only the button's save can.
-        pin.SpawnSavedScrew(ServiceContainer.Container.Get<IObjectPool>(), [4, 5]);
+        pin.SpawnSavedScrew(GameScope.Current.Services.Get<IObjectPool>(), [4, 5]);
         Assert.NotEqual([4, 5], Saves.Read(store, 1)?.Pins.Single(p => p.Coordinates == pin.Coord).Tiles ?? []);
 
         run.Press($"GameplayView/ViewPart/TopBar/{button}");

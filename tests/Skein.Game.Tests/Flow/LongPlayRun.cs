@@ -1,3 +1,4 @@
+using Skein.Game.Infrastructure;
 using System.Diagnostics;
 using System.Globalization;
 using Skein.Engine;
@@ -158,7 +159,7 @@ internal sealed class LongPlayRun : IDisposable
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         var world = _game.Host.World;
-        var pool = (ObjectPool)ServiceContainer.Container.Get<IObjectPool>();
+        var pool = (ObjectPool)GameScope.Current.Services.Get<IObjectPool>();
         var poolParent = _game.Bootstrapper.InitialData.GameInitialData.ObjectPoolParent!;
         var books = ((StickerBookHandler)_game.Handler<IStickerBookHandler>()).SaveData;
         return new LongPlayFigures(Won, _observer.Revives, _observer.Restarts, _observer.Turns, _observer.MostTurnsOnALevel, StoredLevel,

@@ -26,10 +26,10 @@ public class BootstrapperTests
         Assert.True(world.Tweens.PooledSequences + world.Tweens.ActiveSequences >= 125);
         Assert.Equal(
             [typeof(IAdService), typeof(IAssetProvider), typeof(IFactory), typeof(ISaveLoad), typeof(IObjectPool), typeof(IViewContainer), typeof(ICurrencyService)],
-            ServiceContainer.Container.RegisteredTypes);
+            GameScope.Current.Services.RegisteredTypes);
         Assert.Equal(
             [typeof(IInputHandler), typeof(IHapticHandler), typeof(ISoundHandler), typeof(IBoosterHandler), typeof(IStickerBookHandler)],
-            HandlerContainer.Container.RegisteredTypes);
+            GameScope.Current.Handlers.RegisteredTypes);
         Assert.IsType<GameLoadState>(run.Active);
         Assert.True(run.View<GameLoadView>().IsOpen);
         Assert.False(run.View<MenuView>().IsOpen);
@@ -64,6 +64,6 @@ public class BootstrapperTests
 
         Assert.Equal(4, ticks);
         Assert.False(handle.IsRunning);
-        Assert.Equal(GameBootstrapper.Current, run.Bootstrapper);
+        Assert.Equal(run.Scope.Bootstrapper, run.Bootstrapper);
     }
 }

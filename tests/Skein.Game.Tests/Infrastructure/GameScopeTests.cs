@@ -3,8 +3,6 @@ using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Infrastructure;
 using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Play.Sort;
-using Skein.Game.Play.Spawn;
 using Skein.Game.Sdk;
 
 namespace Skein.Game.Tests.Infrastructure;
@@ -16,9 +14,6 @@ public class GameScopeTests
 
     private static readonly Dictionary<string, (Func<GameScope, object?> Slot, Func<object?> Reached)> AccessorTable = new()
     {
-        ["services"] = (s => s.Services, () => ServiceContainer.Container),
-        ["handlers"] = (s => s.Handlers, () => HandlerContainer.Container),
-        ["colour table"] = (s => s.Colors, () => ColorStaticData.Colors),
         ["publisher core"] = (s => s.Core, () => TaviCore.Current),
         ["analytics"] = (s => s.Analytics, () => TaviAnalytics.Current),
         ["haptics"] = (s => s.Haptics, () => HapticPlugin.Recorder),
@@ -26,8 +21,6 @@ public class GameScopeTests
         ["ad mediation"] = (s => s.Ads, () => AdMediation.Current),
         ["rewarded notifications"] = (s => s.Ads.Rewarded, () => AdMediation.Rewarded),
         ["store"] = (s => s.Store, () => Prefs.Current),
-        ["sort random"] = (s => s.SortRandom, () => SortExtensions.Random),
-        ["spawn random"] = (s => s.SpawnRandom, () => ContentSpawner.Random),
     };
 
     [Theory]
@@ -86,10 +79,10 @@ public class GameScopeTests
         string Run(string colour)
         {
             using var scope = GameScope.Open();
-            ColorStaticData.Initialize([colour]);
+            scope.Colors.Initialize([colour]);
             Prefs.SetString("colour", colour);
             ready.SignalAndWait();
-            return $"{ColorStaticData.Colors.Single()} {Prefs.GetString("colour")}";
+            return $"{scope.Colors.Colors.Single()} {Prefs.GetString("colour")}";
         }
 
         var results = await Task.WhenAll(Task.Run(() => Run("#111111")), Task.Run(() => Run("#222222")));
@@ -103,5 +96,37 @@ public class GameScopeTests
         var processWide = GameScope.Current;
         processWide.Dispose();
         Assert.Same(processWide, GameScope.Current);
+    }
+
+    [Fact]
+    public void TwoGamesSideBySideEachPaintFromTheirOwnTableAndSortWithTheirOwnSolver()
+    {
+        using var first = GameScope.Open();
+        using var second = GameScope.Open();
+        first.Colors.Initialize(["#112233"]);
+        second.Colors.Initialize(["#445566"]);
+        var (firstWorld, secondWorld) = (first.ProvideTo(new World()), second.ProvideTo(new World()));
+        Skein.Game.Templates.BoardTemplates.Register(firstWorld);
+        Skein.Game.Templates.BoardTemplates.Register(secondWorld);
+
+        var firstTile = new Skein.Game.Tests.Play.Board.TemplatePool(firstWorld).Tile(1);
+        var secondTile = new Skein.Game.Tests.Play.Board.TemplatePool(secondWorld).Tile(1);
+
+        Assert.Equal("#112233", ColorUtility.ToHtmlStringRGB(firstTile.Color));
+        Assert.Equal("#445566", ColorUtility.ToHtmlStringRGB(secondTile.Color));
+        Assert.Same(first.Solver, firstWorld.Dependencies.Get<Skein.Rules.Solver>());
+        Assert.NotSame(firstWorld.Dependencies.Get<Skein.Rules.Solver>(), secondWorld.Dependencies.Get<Skein.Rules.Solver>());
+    }
+
+    [Fact]
+    public void APieceBuiltInAWorldNoGameWasGivenToFailsAtOnceNamingWhatItLacks()
+    {
+        var world = new World();
+        Skein.Game.Templates.BoardTemplates.Register(world);
+
+        var error = Assert.Throws<InvalidOperationException>(() => world.Instantiate(Skein.Game.Templates.BoardTemplates.TilePath));
+
+        Assert.Contains("Tile", error.Message);
+        Assert.Contains(nameof(ColorTable), error.Message);
     }
 }

@@ -75,12 +75,12 @@ public sealed class GameAnalyticsTests : IDisposable
     [Fact]
     public void TheNextLevelCountsItsAttemptsAfreshAndTheLastKeepsItsOwn()
     {
-        LevelParameters.LevelNumber = 5;
+        LevelParameters.SetLevelNumber(Prefs.Current, 5);
         GameAnalytics.LevelStart();
         GameAnalytics.LevelFail();
         GameAnalytics.LevelStart();
         GameAnalytics.LevelComplete();
-        LevelParameters.IncreaseLevelNumber();
+        LevelParameters.IncreaseLevelNumber(Prefs.Current);
         GameAnalytics.LevelStart();
 
         Assert.Equal("level_start level_number=6 level_count=3 level_attempt=1", Events[^1]);
@@ -117,7 +117,7 @@ public sealed class GameAnalyticsTests : IDisposable
     [MemberData(nameof(EndEvents))]
     public void EachLevelEndIsLoggedWithItsParametersInOrder(string end, string line)
     {
-        LevelParameters.LevelNumber = 3;
+        LevelParameters.SetLevelNumber(Prefs.Current, 3);
         GameAnalytics.LevelStart();
         Wait(7.999);
         using var log = Log.Capture();
@@ -150,7 +150,7 @@ public sealed class GameAnalyticsTests : IDisposable
             GameAnalytics.LevelStart();
             Wait(3);
             GameAnalytics.LevelComplete();
-            LevelParameters.IncreaseLevelNumber();
+            LevelParameters.IncreaseLevelNumber(Prefs.Current);
 
             var lines = File.ReadAllLines(journal).Select(l => JsonDocument.Parse(l).RootElement).ToList();
             Assert.Equal(["ReportEvent", "SendEventsBuffer", "MissionStarted", "ReportEvent", "SendEventsBuffer", "MissionCompleted", "SetPlayerLevel"],

@@ -32,7 +32,7 @@ public class GameIconTests
     [MemberData(nameof(Screens))]
     public void TheScreensShowTheRenderedDrawings(string screen, GameIcon[] expected)
     {
-        var world = new World { Resources = new FolderResourceStore(ResourcePaths.FindAppResources()!) };
+        var world = Play.Board.TestWorlds.WithScope(new World { Resources = new FolderResourceStore(ResourcePaths.FindAppResources()!) });
         var root = screen == "Menu" ? MenuViewTemplate.Build(world, null) : SettingsViewTemplate.Build(world, null);
         var icons = Enum.GetValues<GameIcon>().ToDictionary(i => world.Resources.LoadSprite(GameIcons.PathOf(i))!, i => i);
 

@@ -21,6 +21,7 @@ namespace Skein.Game.Infrastructure.Handlers;
 /// </summary>
 public sealed partial class StickerBookHandler : IStickerBookHandler
 {
+    private readonly IKeyValueStore _store;
     public const string StickerBookSaveKey = "StickerBookData";
     /// <summary>The full page waits this long before its colours flood in…</summary>
     public const float BookRevealDelay = 2f;
@@ -49,8 +50,9 @@ public sealed partial class StickerBookHandler : IStickerBookHandler
     private Tween _revealAnimation;
     private RoutineHandle? _fireworks;
 
-    public StickerBookHandler(IRoutineRunner routineRunner, IAssetProvider assetProvider, StickerInitialData initialData)
+    public StickerBookHandler(IRoutineRunner routineRunner, IAssetProvider assetProvider, StickerInitialData initialData, IKeyValueStore store)
     {
+        _store = store;
         _colorFilledId = Shader.PropertyToID("_FillPercent");
         _routineRunner = routineRunner;
         _assetProvider = assetProvider;
@@ -301,13 +303,13 @@ public sealed partial class StickerBookHandler : IStickerBookHandler
     /// ("StickerBookData_damaged") with one line in the log, so the progress it held can still be recovered; the
     /// key itself is left as it is until the next save.
     /// </summary>
-    private static StickerBookSaveData LoadSaveData()
+    private StickerBookSaveData LoadSaveData()
     {
-        if (!Prefs.HasKey(StickerBookSaveKey)) return new StickerBookSaveData();
-        var text = Prefs.GetString(StickerBookSaveKey, "");
+        if (!_store.HasKey(StickerBookSaveKey)) return new StickerBookSaveData();
+        var text = _store.GetString(StickerBookSaveKey, "");
         if (JsonUtility.TryFromJson<StickerBookSaveData>(text, out var data) && data != null) return data;
-        var kept = text.Length > 0 ? text : Prefs.GetInt(StickerBookSaveKey).ToString(CultureInfo.InvariantCulture);
-        StoredNumber.KeepAside(Prefs.Current, StickerBookSaveKey, kept, "it does not read as the sticker book's progress", "book 1, sticker 1", removeKey: false);
+        var kept = text.Length > 0 ? text : _store.GetInt(StickerBookSaveKey).ToString(CultureInfo.InvariantCulture);
+        StoredNumber.KeepAside(_store, StickerBookSaveKey, kept, "it does not read as the sticker book's progress", "book 1, sticker 1", removeKey: false);
         return new StickerBookSaveData();
     }
 
@@ -324,5 +326,5 @@ public sealed partial class StickerBookHandler : IStickerBookHandler
         _saveData.CurrentSticker = clamped;
     }
 
-    private void Save() => Prefs.SetString(StickerBookSaveKey, DataExtensions.ToJson(_saveData));
+    private void Save() => _store.SetString(StickerBookSaveKey, DataExtensions.ToJson(_saveData));
 }

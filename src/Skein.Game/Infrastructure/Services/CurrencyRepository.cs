@@ -10,12 +10,14 @@ public class CurrencyRepository
 {
     private readonly CurrencyType _type;
     private readonly string _saveKey;
+    private readonly IKeyValueStore _store;
 
-    public CurrencyRepository(CurrencyType type)
+    public CurrencyRepository(CurrencyType type, IKeyValueStore store)
     {
+        _store = store;
         _type = type;
         _saveKey = SaveKeyOf(type);
-        CurrencyCount = StoredNumber.Get(_saveKey, 0);
+        CurrencyCount = StoredNumber.Get(store, _saveKey, 0);
     }
 
     /// <summary>The store key a currency's balance is kept under.</summary>
@@ -46,7 +48,7 @@ public class CurrencyRepository
 
     private void SendCurrencyCountChangedEvent()
     {
-        Prefs.SetInt(_saveKey, CurrencyCount);
+        _store.SetInt(_saveKey, CurrencyCount);
         OnCurrencyCountChanged?.Invoke(CurrencyCount);
     }
 }

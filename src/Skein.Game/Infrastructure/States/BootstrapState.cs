@@ -1,3 +1,4 @@
+using Skein.Engine;
 using Skein.Game.Data;
 using Skein.Game.Infrastructure.Config;
 using Skein.Game.Infrastructure.Containers;
@@ -17,10 +18,12 @@ public sealed class BootstrapState : IState
 {
     private readonly StateMachine _stateMachine;
     private readonly IRoutineRunner _routineRunner;
+    private readonly IKeyValueStore _store;
 
     public BootstrapState(StateMachine stateMachine, IRoutineRunner routineRunner, InitialData initialData,
-        ServiceContainer serviceContainer, HandlerContainer handlerContainer)
+        ServiceContainer serviceContainer, HandlerContainer handlerContainer, IKeyValueStore store)
     {
+        _store = store;
         _stateMachine = stateMachine;
         _routineRunner = routineRunner;
         RegisterServices(initialData, serviceContainer);
@@ -43,20 +46,20 @@ public sealed class BootstrapState : IState
         services.Register<IAdService>(new AdService(initialData.AdInitialData, _routineRunner));
         var assetProvider = services.Register<IAssetProvider>(new AssetProvider(_routineRunner.World));
         var factory = services.Register<IFactory>(new Factory(assetProvider));
-        services.Register<ISaveLoad>(new SaveLoad());
+        services.Register<ISaveLoad>(new SaveLoad(_store));
         services.Register<IObjectPool>(new ObjectPool(game.cellTemplate, game.tileTemplate,
             game.ObjectPoolParent ?? throw new InvalidOperationException("GameInitialData has no ObjectPoolParent")));
         services.Register<IViewContainer>(new ViewContainer(factory, initialData.UIData));
-        services.Register<ICurrencyService>(new CurrencyService());
+        services.Register<ICurrencyService>(new CurrencyService(_store));
     }
 
     private void RegisterHandlers(InitialData initialData, HandlerContainer handlers, IAssetProvider assetProvider)
     {
         handlers.Register<IInputHandler>(new InputHandler(initialData.InputData));
-        handlers.Register<IHapticHandler>(new HapticHandler(_routineRunner));
-        handlers.Register<ISoundHandler>(new SoundHandler());
+        handlers.Register<IHapticHandler>(new HapticHandler(_routineRunner, _store));
+        handlers.Register<ISoundHandler>(new SoundHandler(_store));
         handlers.Register<IBoosterHandler>(new BoosterHandler());
         handlers.Register<IStickerBookHandler>(new StickerBookHandler(_routineRunner, assetProvider,
-            initialData.StickerInitialData));
+            initialData.StickerInitialData, _store));
     }
 }

@@ -10,14 +10,16 @@ namespace Skein.Game.Infrastructure.States;
 /// </summary>
 public sealed class GameLoadState : IState
 {
+    private readonly IKeyValueStore _store;
     /// <summary>Integer: 0 until the loading screen has finished once, then 1 for ever.</summary>
     public const string GameStartNumberKey = "GameStartNumber";
 
     private readonly StateMachine _stateMachine;
     private readonly GameLoadView _view;
 
-    public GameLoadState(StateMachine stateMachine, IViewContainer viewContainer)
+    public GameLoadState(StateMachine stateMachine, IViewContainer viewContainer, IKeyValueStore store)
     {
+        _store = store;
         _stateMachine = stateMachine;
         _view = viewContainer.GetView<GameLoadView>();
         _view.LoadingCompleted += EnterGame;
@@ -41,8 +43,8 @@ public sealed class GameLoadState : IState
     {
         if (IsFirstGameStart()) _stateMachine.Enter<GameplayState>();
         else _stateMachine.Enter<MenuState>();
-        Prefs.SetInt(GameStartNumberKey, 1);
+        _store.SetInt(GameStartNumberKey, 1);
     }
 
-    private static bool IsFirstGameStart() => Prefs.GetInt(GameStartNumberKey, 0) == 0;
+    private bool IsFirstGameStart() => _store.GetInt(GameStartNumberKey, 0) == 0;
 }

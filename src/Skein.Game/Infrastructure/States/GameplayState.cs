@@ -42,11 +42,12 @@ public sealed class GameplayState : IState
     private readonly LoseView _loseView;
     private readonly IViewContainer _views;
     private int _levelNumber;
+    private readonly GameScope _scope;
 
     public GameplayState(StateMachine stateMachine, IRoutineRunner routineRunner, IAssetProvider assetProvider,
         ICurrencyService currencyService, IAdService adService, ISaveLoad saveLoad, IViewContainer viewContainer,
         IInputHandler inputHandler, IBoosterHandler boosterHandler, IObjectPool objectPool,
-        IStickerBookHandler stickerBookHandler, GameInitialData initialData)
+        IStickerBookHandler stickerBookHandler, GameInitialData initialData, GameScope scope)
     {
         _stateMachine = stateMachine;
         _routineRunner = routineRunner;
@@ -61,9 +62,11 @@ public sealed class GameplayState : IState
         _coinsCurrency = currencyService.Get(CurrencyType.hard_curr);
 
         var colorData = LoadTable<ColorData>("ColorData", "ColorData");
-        ColorStaticData.Initialize(colorData.Colors);
+        _scope = scope;
+        var colors = scope.Colors;
+        colors.Initialize(colorData.Colors);
         _probabilityConfig = LoadTable<ProbabilityConfig>("ProbabilityConfig", "ProbabilityConfig");
-        _colorNumbers = Enumerable.Range(1, ColorStaticData.Colors.Count).ToList();
+        _colorNumbers = Enumerable.Range(1, colors.Colors.Count).ToList();
         _levelList = LoadTable<LevelList>("Levels", "LevelList");
 
         _gameplayView = viewContainer.GetView<GameplayView>();
@@ -95,7 +98,7 @@ public sealed class GameplayState : IState
     {
         IsActive = true;
         _initialData.CoreObjects?.SetActive(true);
-        var levelData = _levelList.GetCurrentLevel(out _levelNumber);
+        var levelData = _levelList.GetCurrentLevel(_scope.Store, out _levelNumber);
         GameAnalytics.LevelStart();
         _gameplayView.DisplayLevelName(string.Format(CultureInfo.InvariantCulture, "Level {0}", _levelNumber));
         Level = null;
@@ -103,7 +106,7 @@ public sealed class GameplayState : IState
         else
         {
             var level = new Level(_routineRunner, _inputHandler, _objectPool, _stickerBookHandler, _initialData,
-                _colorNumbers, _probabilityConfig, levelData);
+                _colorNumbers, _probabilityConfig, levelData, _scope);
             // A new level each entry, so each of these is heard once; the level drops them when it is cleared.
             level.SaveRequested += SaveLevel;
             level.Completed += LevelComplete;
@@ -141,7 +144,7 @@ public sealed class GameplayState : IState
     {
         if (_saveLoad.IsLevelDataExist) level.InitializeSaved(_saveLoad.LoadLevelData());
         else level.InitializeDefault();
-        if (!GameTutorial.IsComplete && _levelNumber == 1) level.EnableTutorial(_initialData.GameTutorial);
+        if (!GameTutorial.IsCompleteIn(_scope.Store) && _levelNumber == 1) level.EnableTutorial(_initialData.GameTutorial);
     }
 
     /// <summary>
@@ -150,7 +153,7 @@ public sealed class GameplayState : IState
     /// </summary>
     private void ShowHowToPlayOnce()
     {
-        if (HowToPlayView.IsSeen) return;
+        if (HowToPlayView.IsSeenIn(_scope.Store)) return;
         var level = Level;
         _routineRunner.StartRoutine(ShowHowToPlayWhenStill(level));
     }
@@ -159,7 +162,7 @@ public sealed class GameplayState : IState
     {
         yield return new WaitForSeconds(Tuning.Design.Keyboard.HowToPlayDelay);
         while (level is { IsBusy: true } && level == Level) yield return null;
-        if (!IsActive || level == null || level != Level || level.IsComplete || level.IsLose || HowToPlayView.IsSeen) yield break;
+        if (!IsActive || level == null || level != Level || level.IsComplete || level.IsLose || HowToPlayView.IsSeenIn(_scope.Store)) yield break;
         _views.ShowView<HowToPlayView>();
     }
 
@@ -216,7 +219,7 @@ public sealed class GameplayState : IState
         _adService.ShowRewardedVideo(success =>
         {
             if (!success || level == null || level != Level || !IsActive || !level.IsLose) return;
-            Prefs.Batch(() =>
+            _scope.Store.Batch(() =>
             {
                 GameAnalytics.TaviRewardVideoCollect(RevivePlacement, RevivePlacement);
                 _loseView.Hide();
@@ -241,11 +244,11 @@ public sealed class GameplayState : IState
     /// screen. The win is one commit: killed at any moment, the player has all of it (no save, the next level, the
     /// next sticker, the coins) or none of it, never a sticker behind the level number.
     /// </summary>
-    private void LevelComplete() => Prefs.Batch(() =>
+    private void LevelComplete() => _scope.Store.Batch(() =>
     {
         GameAnalytics.LevelComplete();
         _saveLoad.ClearLevelData();
-        LevelParameters.IncreaseLevelNumber();
+        LevelParameters.IncreaseLevelNumber(_scope.Store);
         _stickerBookHandler.IncreaseCompletedStickers(true);
         _gameplayView.Hide();
         if (Level != null) _coinsCurrency.AddCurrency(Level.CoinsReward);
@@ -266,7 +269,7 @@ public sealed class GameplayState : IState
         {
             case PinType.Currency:
                 // The coins paid and the pin open in the save: one commit.
-                Prefs.Batch(() =>
+                _scope.Store.Batch(() =>
                 {
                     if (_coinsCurrency.TryTakeCurrency(pin.OpenPrice)) OpenPin(pin);
                 });
@@ -276,7 +279,7 @@ public sealed class GameplayState : IState
                 _adService.ShowRewardedVideo(success =>
                 {
                     if (!success || level == null || level != Level || !IsActive || pin.Type != PinType.Reward) return;
-                    Prefs.Batch(() =>
+                    _scope.Store.Batch(() =>
                     {
                         GameAnalytics.TaviRewardVideoCollect(UnlockPlacement, UnlockPlacement);
                         OpenPin(pin);

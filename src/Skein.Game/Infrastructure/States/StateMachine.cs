@@ -18,19 +18,21 @@ public sealed class StateMachine
     private readonly Dictionary<Type, IBaseState> _states = new();
     private IBaseState? _activeState;
 
-    public StateMachine(IRoutineRunner routineRunner, InitialData initialData, ServiceContainer serviceContainer, HandlerContainer handlerContainer)
+    public StateMachine(IRoutineRunner routineRunner, InitialData initialData, GameScope scope)
     {
-        Add(new BootstrapState(this, routineRunner, initialData, serviceContainer, handlerContainer));
+        var serviceContainer = scope.Services;
+        var handlerContainer = scope.Handlers;
+        Add(new BootstrapState(this, routineRunner, initialData, serviceContainer, handlerContainer, scope.Store));
         var views = serviceContainer.Get<IViewContainer>();
         var stickerBook = handlerContainer.Get<IStickerBookHandler>();
         var currency = serviceContainer.Get<ICurrencyService>();
         var ads = serviceContainer.Get<IAdService>();
-        Add(new GameLoadState(this, views));
+        Add(new GameLoadState(this, views, scope.Store));
         Add(new MenuState(this, views, stickerBook));
         Add(new GameplayState(this, routineRunner, serviceContainer.Get<IAssetProvider>(), currency, ads,
             serviceContainer.Get<ISaveLoad>(), views, handlerContainer.Get<IInputHandler>(), handlerContainer.Get<IBoosterHandler>(),
-            serviceContainer.Get<IObjectPool>(), stickerBook, initialData.GameInitialData));
-        Add(new WinState(this, views, ads, currency, stickerBook));
+            serviceContainer.Get<IObjectPool>(), stickerBook, initialData.GameInitialData, scope));
+        Add(new WinState(this, views, ads, currency, stickerBook, scope.Store));
         views.GetView<DebugView>().Initialize(this, GetState<GameplayState>()!, GetState<MenuState>()!);
     }
 

@@ -15,6 +15,7 @@ namespace Skein.Game.Infrastructure.States;
 /// </summary>
 public sealed class WinState : IPayLoadedState<Level>
 {
+    private readonly IKeyValueStore _store;
     public const string MultiplyPlacement = "hard_curr_multiply";
 
     private readonly StateMachine _stateMachine;
@@ -25,8 +26,9 @@ public sealed class WinState : IPayLoadedState<Level>
     private Level? _level;
 
     public WinState(StateMachine stateMachine, IViewContainer viewContainer, IAdService adService,
-        ICurrencyService currencyService, IStickerBookHandler stickerBookHandler)
+        ICurrencyService currencyService, IStickerBookHandler stickerBookHandler, IKeyValueStore store)
     {
+        _store = store;
         _stateMachine = stateMachine;
         _adService = adService;
         _stickerBookHandler = stickerBookHandler;
@@ -45,7 +47,7 @@ public sealed class WinState : IPayLoadedState<Level>
         IsActive = true;
         _view.Show();
         _view.DisplaySticker(_stickerBookHandler.CurrentColorStickerSprite);
-        _view.DisplayData(LevelParameters.LevelNumber - 1, level.CoinsReward);
+        _view.DisplayData(LevelParameters.LevelNumberIn(_store) - 1, level.CoinsReward);
     }
 
     public void Exit()
@@ -64,7 +66,7 @@ public sealed class WinState : IPayLoadedState<Level>
         _adService.ShowRewardedVideo(success =>
         {
             if (!success || level == null || level != _level || !IsActive) return;
-            Prefs.Batch(() =>
+            _store.Batch(() =>
             {
                 GameAnalytics.TaviRewardVideoCollect(MultiplyPlacement, nameof(CurrencyType.hard_curr));
                 _coinsCurrency.AddCurrency(level.CoinsReward * Design.Rewards.CoinsMultiplier);

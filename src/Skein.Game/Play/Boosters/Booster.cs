@@ -19,6 +19,9 @@ namespace Skein.Game.Play.Boosters;
 /// </summary>
 public abstract class Booster : Component
 {
+    [Resolved] private protected IKeyValueStore _store = null!;
+    [Resolved] private ServiceContainer _services = null!;
+    [Resolved] private HandlerContainer _handlers = null!;
     /// <summary>Asks the level screen to fly the icon to this button, then to run the action.</summary>
     public event Action<Sprite?, Transform, Action>? ShowParticleRequested;
     /// <summary>The booster became active (true) or inactive (false).</summary>
@@ -66,12 +69,12 @@ public abstract class Booster : Component
     /// <summary>Boosters owned; a new player owns one.</summary>
     public int Count
     {
-        get => Prefs.GetInt(SaveKey, 1);
-        protected set => Prefs.SetInt(SaveKey, value);
+        get => _store.GetInt(SaveKey, 1);
+        protected set => _store.SetInt(SaveKey, value);
     }
 
-    public bool IsUnlocked => LevelParameters.LevelNumber >= _levelToUnlock;
-    public bool IsTutorialShowed => Prefs.GetInt(TutorialKey, 0) == 1;
+    public bool IsUnlocked => LevelParameters.LevelNumberIn(_store) >= _levelToUnlock;
+    public bool IsTutorialShowed => _store.GetInt(TutorialKey, 0) == 1;
     public int LevelToUnlock => _levelToUnlock;
     public int PriceToBuy => _priceToBuy;
     public string BoosterName => _boosterName;
@@ -108,7 +111,7 @@ public abstract class Booster : Component
         _isInitialized = true;
         _view?.Initialize();
         _button?.OnClick.AddListener(BoosterClick);
-        _coinsCurrency = (ServiceContainer.Container.Find<ICurrencyService>()
+        _coinsCurrency = (_services.Find<ICurrencyService>()
             ?? throw new InvalidOperationException("A booster button was made with no currency service registered: it could never be bought"))
             .Get(CurrencyType.hard_curr);
     }
@@ -172,11 +175,11 @@ public abstract class Booster : Component
     public void ShowReward()
     {
         var placement = RewardPlacement;
-        var ads = ServiceContainer.Container.Find<IAdService>();
+        var ads = _services.Find<IAdService>();
         ads?.ShowRewardedVideo(success =>
         {
             if (!success || IsDestroyed) return;
-            Prefs.Batch(() =>
+            _store.Batch(() =>
             {
                 GameAnalytics.TaviRewardVideoCollect(placement, placement);
                 AddCount();
@@ -191,7 +194,7 @@ public abstract class Booster : Component
     {
         if (_coinsCurrency is not { } coins) return false;
         var bought = false;
-        Prefs.Batch(() =>
+        _store.Batch(() =>
         {
             if (!coins.TryTakeCurrency(_priceToBuy)) return;
             AddCount();
@@ -242,7 +245,7 @@ public abstract class Booster : Component
     {
         if (!IsUnlocked || IsTutorialShowed) return;
         ShowParticleRequested?.Invoke(_icon, Transform, Punch);
-        Prefs.SetInt(TutorialKey, 1);
+        _store.SetInt(TutorialKey, 1);
     }
 
     public void Punch() => Transform.TweenPunchScale(Vector3.One, 0.1f, 2, 1f);
@@ -256,8 +259,8 @@ public abstract class Booster : Component
     /// </summary>
     protected bool TryShowAnimatedTutorial(string tutorialName, Action callback)
     {
-        if (!IsUnlocked || IsTutorialShowed || Prefs.GetInt(tutorialName, 0) == 1) return false;
-        var assets = ServiceContainer.Container.Find<IAssetProvider>();
+        if (!IsUnlocked || IsTutorialShowed || _store.GetInt(tutorialName, 0) == 1) return false;
+        var assets = _services.Find<IAssetProvider>();
         if (assets == null) return false;
         var tutorial = assets.Instantiate<BoosterTutorial>(BoosterTutorial.ResourceFolder + tutorialName, ViewsParent());
         tutorial.Closed += callback;
@@ -273,7 +276,7 @@ public abstract class Booster : Component
     }
 
     /// <summary>Boosters reach the level through the booster handler; a button made without one could never work.</summary>
-    protected static Infrastructure.Handlers.IBoosterHandler FindBoosterHandler() =>
-        HandlerContainer.Container.Find<Infrastructure.Handlers.IBoosterHandler>()
+    protected Infrastructure.Handlers.IBoosterHandler FindBoosterHandler() =>
+        _handlers.Find<Infrastructure.Handlers.IBoosterHandler>()
         ?? throw new InvalidOperationException("A booster button was made with no booster handler registered: it could never reach the level");
 }

@@ -47,7 +47,7 @@ public sealed class DestroyBooster : Booster
     /// </summary>
     public void ClearPin(Cell pin)
     {
-        Prefs.Batch(() =>
+        _store.Batch(() =>
         {
             Count -= 1;
             pin.PaintToRainbow(0f);

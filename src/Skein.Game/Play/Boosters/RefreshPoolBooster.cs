@@ -27,7 +27,7 @@ public sealed class RefreshPoolBooster : Booster
     /// taken and the board saved with the new offer are one commit: a kill between them would give a fresh offer
     /// for nothing, or take the refresh and bring the old offer back.
     /// </summary>
-    public override void ActivateBooster() => Prefs.Batch(() =>
+    public override void ActivateBooster() => _store.Batch(() =>
     {
         Count -= 1;
         Refreshed?.Invoke();

@@ -32,6 +32,7 @@ public sealed class SwapBooster : Booster
     private Cell? _otherCell;
     private bool _isSwap;
     private IRoutineRunner? _routineRunner;
+    [Resolved] private GameScope _scope = null!;
 
     public override string SaveKey => SwapSaveKey;
 
@@ -44,7 +45,7 @@ public sealed class SwapBooster : Booster
         base.Initialize();
         _boosterHandler = FindBoosterHandler();
         _boosterHandler?.ConnectSwapBooster(this);
-        _routineRunner = GameScope.Current.Bootstrapper;
+        _routineRunner = _scope.Bootstrapper;
         if (_routineRunner != null) _routineRunner.AppPaused += PutStackBack;
         if (_inputPanel == null) return;
         _inputPanel.GameObject.SetActive(false);
@@ -203,7 +204,7 @@ public sealed class SwapBooster : Booster
             return;
         }
         // The swap taken and the board saved with the stacks exchanged are one commit, so a kill keeps both or neither.
-        Prefs.Batch(() =>
+        _store.Batch(() =>
         {
             Count -= 1;
             Swapped?.Invoke();

@@ -17,6 +17,7 @@ namespace Skein.Game.Play.Pins;
 /// </summary>
 public sealed partial class Cell : PoolableObject, IPinPlace
 {
+    [Resolved] private ServiceContainer _services = null!;
     private PinType _type;
     private int _openPrice;
     private List<Tile> _tiles = new();
@@ -52,7 +53,7 @@ public sealed partial class Cell : PoolableObject, IPinPlace
 
     /// <summary>When the pool creates the pin: it learns the pool it goes back to.</summary>
     public override void Initialize() =>
-        _objectPool ??= ServiceContainer.Container.Find<IObjectPool>();
+        _objectPool ??= _services.Find<IObjectPool>();
 
     /// <summary>The resting height of tile <paramref name="index"/> (0 at the bottom) above the pin's base.</summary>
     public static float StackHeight(int index) => index * Constants.TileOffsetHeight + Constants.TileDownHeight;

@@ -17,17 +17,6 @@ public static class ContentSpawner
     /// <summary>Groups in one batch.</summary>
     public const int GroupsPerBatch = Spawner.GroupsPerBatch;
 
-    /// <summary>The generator for every draw of the spawner, the current scope's; the game points it at the world's.</summary>
-    public static GameRandom Random
-    {
-        get => GameScope.Current.SpawnRandom;
-        set => GameScope.Current.SpawnRandom = value;
-    }
-
-    public static List<List<int>> GenerateContentGroups(ProbabilityConfig config, bool isHelpContent, int defaultScrewsCount,
-        Cell?[,] pinMap, List<int> allColors, LevelData levelData, int pointsCount) =>
-        GenerateContentGroups(config, isHelpContent, defaultScrewsCount, pinMap, allColors, levelData, pointsCount, Random);
-
     public static List<List<int>> GenerateContentGroups(ProbabilityConfig config, bool isHelpContent, int defaultScrewsCount,
         Cell?[,] pinMap, List<int> allColors, LevelData levelData, int pointsCount, GameRandom random) =>
         GenerateContentGroups(config, isHelpContent, defaultScrewsCount, RulesBoard.Read(pinMap), allColors, levelData, pointsCount, random);
@@ -37,8 +26,6 @@ public static class ContentSpawner
         new ContentBatch(config).Generate(isHelpContent, defaultScrewsCount, board, allColors, levelData, pointsCount, random.AsSource());
 
     /// <summary>A new list with the elements in random order; the input list is left empty.</summary>
-    public static List<T> ShuffleList<T>(List<T> list) => ShuffleList(list, Random);
-
     public static List<T> ShuffleList<T>(List<T> list, GameRandom random) => Spawner.ShuffleList(list, random.AsSource());
 
     /// <summary>

@@ -12,6 +12,7 @@ namespace Skein.Game.Play.Threads;
 /// </summary>
 public abstract class YarnThread : Component
 {
+    [Resolved] private HandlerContainer _handlers = null!;
     /// <summary>Below this distance two ends count as one place and the thread has no side direction.</summary>
     private const float SameSpot = 0.00001f;
 
@@ -60,7 +61,7 @@ public abstract class YarnThread : Component
     /// <summary>The buzz goes through the game's haptic handler; a board without one (tools, tests) stays still.</summary>
     protected void FindHandlers()
     {
-        var handlers = HandlerContainer.Container;
+        var handlers = _handlers;
         _haptic = handlers.Find<IHapticHandler>();
         _soundSource?.Initialize();
     }

@@ -1,37 +1,36 @@
-using System.Runtime.CompilerServices;
 using Skein.Engine;
 
 namespace Skein.Game.Play.Tiles;
 
 /// <summary>
 /// The colour-blind setting: when on, every piece carries a small symbol of its colour, so stacks can be
-/// told apart by shape as well as by hue. Off unless the player switches it on; the choice is stored.
+/// told apart by shape as well as by hue. Off unless the player switches it on; the choice is kept in the game's
+/// store. Each game has its own (games run side by side in tests and tools), so a switch flipped in one never
+/// repaints the pieces of another; the pieces and the switch receive it from the world.
 /// </summary>
-public static class ColorBlindSymbols
+public sealed class ColorBlindSymbols(IKeyValueStore store)
 {
     public const string Key = "colorblind_symbols";
 
-    // Listeners belong to the store they subscribed under: the game has one, but games run side by side (tests)
-    // each have their own, and a switch flipped in one must not repaint the pieces of another.
-    private static readonly ConditionalWeakTable<IKeyValueStore, Listeners> ByStore = new();
+    private readonly Listeners _listeners = new();
 
     /// <summary>Raised with the new state whenever the setting changes.</summary>
-    public static event Action<bool>? Changed
+    public event Action<bool>? Changed
     {
-        add => ByStore.GetOrCreateValue(Prefs.Current).Changed += value;
-        remove => ByStore.GetOrCreateValue(Prefs.Current).Changed -= value;
+        add => _listeners.Changed += value;
+        remove => _listeners.Changed -= value;
     }
 
-    public static bool IsOn => Prefs.GetInt(Key, 0) == 1;
+    public bool IsOn => store.GetInt(Key, 0) == 1;
 
-    public static void Set(bool on)
+    public void Set(bool on)
     {
         if (on == IsOn) return;
-        Prefs.SetInt(Key, on ? 1 : 0);
-        if (ByStore.TryGetValue(Prefs.Current, out var listeners)) listeners.Raise(on);
+        store.SetInt(Key, on ? 1 : 0);
+        _listeners.Raise(on);
     }
 
-    public static void Toggle() => Set(!IsOn);
+    public void Toggle() => Set(!IsOn);
 
     /// <summary>
     /// Every piece's symbol joins when it is shown and leaves when it goes back to the pool, many times a turn: a

@@ -17,6 +17,7 @@ public sealed class ColorSymbolView : Component
     private Func<int, Mesh>? _symbols;
     private float _distance;
     private bool _subscribed;
+    [Resolved] private ColorBlindSymbols _setting = null!;
 
     internal void SetParts(Tile tile, MeshFilter filter, MeshRenderer renderer, Func<int, Mesh> symbols, float distance)
     {
@@ -34,7 +35,7 @@ public sealed class ColorSymbolView : Component
     {
         if (!_subscribed) return;
         _subscribed = false;
-        ColorBlindSymbols.Changed -= _onSettingChanged;
+        _setting.Changed -= _onSettingChanged;
         if (_tile != null) _tile.ColorChanged -= _onColorChanged;
     }
 
@@ -45,7 +46,7 @@ public sealed class ColorSymbolView : Component
         {
             _subscribed = true;
             // Made once: a piece is shown and put away many times a level.
-            ColorBlindSymbols.Changed += _onSettingChanged ??= OnSettingChanged;
+            _setting.Changed += _onSettingChanged ??= OnSettingChanged;
             _tile.ColorChanged += _onColorChanged ??= OnColorChanged;
         }
         Refresh();
@@ -86,7 +87,7 @@ public sealed class ColorSymbolView : Component
     private void Refresh()
     {
         if (_tile == null || _filter == null || _renderer == null || _symbols == null) return;
-        var on = ColorBlindSymbols.IsOn && _tile.ColorNumber > 0;
+        var on = _setting.IsOn && _tile.ColorNumber > 0;
         _on = on;
         _renderer.Enabled = on && !IsUnderItsColour(_tile);
         if (!on) return;

@@ -7,6 +7,7 @@ namespace Skein.Game.Play.Tiles;
 
 public sealed partial class ScrewGroup
 {
+    [Resolved] private HandlerContainer _handlers = null!;
     private SoundSource? _soundSource;
     private SoundData? _takeSound;
     private SoundData? _refuseSound;
@@ -34,7 +35,7 @@ public sealed partial class ScrewGroup
 
     private void FetchEffects()
     {
-        _hapticHandler = HandlerContainer.Container.Find<IHapticHandler>();
+        _hapticHandler = _handlers.Find<IHapticHandler>();
         _soundSource?.Initialize();
     }
 

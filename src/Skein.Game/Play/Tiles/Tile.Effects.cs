@@ -1,3 +1,4 @@
+using Skein.Engine;
 using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Handlers.Settings;
 using Skein.Game.Infrastructure.Services;
@@ -6,6 +7,8 @@ namespace Skein.Game.Play.Tiles;
 
 public sealed partial class Tile
 {
+    [Resolved] private ServiceContainer _services = null!;
+    [Resolved] private HandlerContainer _handlers = null!;
     private SoundSource? _soundSource;
     private readonly List<SoundData> _sounds = new();
     private IHapticHandler? _haptic;
@@ -38,11 +41,11 @@ public sealed partial class Tile
 
     private void OnColorChanged() => ColorChanged?.Invoke(this);
 
-    private static IObjectPool? FindObjectPool() =>
-        ServiceContainer.Container.Find<IObjectPool>();
+    private IObjectPool? FindObjectPool() =>
+        _services.Find<IObjectPool>();
 
     private void InitializeEffects() => _soundSource?.Initialize();
 
     private void FetchHaptics() =>
-        _haptic = HandlerContainer.Container.Find<IHapticHandler>();
+        _haptic = _handlers.Find<IHapticHandler>();
 }

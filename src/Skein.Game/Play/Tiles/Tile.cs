@@ -23,6 +23,7 @@ public sealed partial class Tile : PoolableObject
     private Transform? _toPart;
     private Transform? _gameParent;
     private IObjectPool? _objectPool;
+    [Resolved] private ColorTable _colors = null!;
     private Sequence _setAnimation;
     private Sequence _upAnimation;
     private Sequence _destroyAnimation;
@@ -82,7 +83,7 @@ public sealed partial class Tile : PoolableObject
         }
         _gameParent = gameParent;
         ColorNumber = colorIndex;
-        Color = ColorStaticData.ConvertColorNumber(colorIndex);
+        Color = _colors.ConvertColorNumber(colorIndex);
         foreach (var render in _renders) render.Material.Color = Color;
         foreach (var particle in _particles) particle.StartColor = Color;
         OnColorChanged();

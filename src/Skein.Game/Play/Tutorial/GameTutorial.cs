@@ -25,7 +25,9 @@ public class GameTutorial : Component
     private List<ScrewGroup> _groups = new();
     private Level? _level;
 
-    public static bool IsComplete => Prefs.GetInt(TutorialKey, 0) == 1;
+    [Resolved] private IKeyValueStore _store = null!;
+
+    public static bool IsCompleteIn(IKeyValueStore store) => store.GetInt(TutorialKey, 0) == 1;
 
     /// <summary>Raised when a run of the tutorial on a level has just finished (not when it was done before).</summary>
     public event Action? Finished;
@@ -109,7 +111,7 @@ public class GameTutorial : Component
             _level.ContentTakeStatusChanged -= ContentTakeStatus;
         }
         _level = null;
-        Prefs.SetInt(TutorialKey, 1);
+        _store.SetInt(TutorialKey, 1);
         Hide();
         if (taught) Finished?.Invoke();
     }

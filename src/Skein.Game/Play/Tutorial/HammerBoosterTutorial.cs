@@ -11,6 +11,8 @@ namespace Skein.Game.Play.Tutorial;
 /// <summary>The hammer's demonstration: a hand taps the middle one of three stacks, it sinks away, and it comes back.</summary>
 public sealed class HammerBoosterTutorial : BoosterTutorial
 {
+    [Resolved] private IKeyValueStore _store = null!;
+    [Resolved] private ServiceContainer _services = null!;
     public const string HammerBoosterTutorialName = "HammerBoosterTutorial";
     /// <summary>How long the cleared pin stays empty before the loop starts again.</summary>
     public const float EmptyPause = 2f;
@@ -28,7 +30,7 @@ public sealed class HammerBoosterTutorial : BoosterTutorial
 
     protected override void Awake()
     {
-        _objectPool = ServiceContainer.Container.Find<IObjectPool>()
+        _objectPool = _services.Find<IObjectPool>()
             ?? throw new InvalidOperationException("The hammer booster's demonstration was opened with no object pool registered: it could not lay its tiles");
         Activate();
     }
@@ -70,7 +72,7 @@ public sealed class HammerBoosterTutorial : BoosterTutorial
     /// <summary>Every tile goes back to the pool at once, also those still sinking away.</summary>
     public override void Hide()
     {
-        Prefs.SetInt(HammerBoosterTutorialName, 1);
+        _store.SetInt(HammerBoosterTutorialName, 1);
         StopAllRoutines();
         _hand?.ResetPosition();
         if (cell != null)

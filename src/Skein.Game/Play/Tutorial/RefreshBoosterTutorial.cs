@@ -11,6 +11,8 @@ namespace Skein.Game.Play.Tutorial;
 /// <summary>The refresh's demonstration: a hand presses the refresh button and the three offered groups are dealt anew.</summary>
 public sealed class RefreshBoosterTutorial : BoosterTutorial
 {
+    [Resolved] private IKeyValueStore _store = null!;
+    [Resolved] private ServiceContainer _services = null!;
     public const string RefreshBoosterTutorialName = "RefreshBoosterTutorial";
     /// <summary>The slots stand this far apart, as on the level's board.</summary>
     public const float SlotSpacing = 2.15175f;
@@ -33,7 +35,7 @@ public sealed class RefreshBoosterTutorial : BoosterTutorial
 
     protected override void Awake()
     {
-        _objectPool = ServiceContainer.Container.Find<IObjectPool>()
+        _objectPool = _services.Find<IObjectPool>()
             ?? throw new InvalidOperationException("The refresh booster's demonstration was opened with no object pool registered: it could not lay its tiles");
         Activate();
     }
@@ -120,7 +122,7 @@ public sealed class RefreshBoosterTutorial : BoosterTutorial
 
     public override void Hide()
     {
-        Prefs.SetInt(RefreshBoosterTutorialName, 1);
+        _store.SetInt(RefreshBoosterTutorialName, 1);
         StopAllRoutines();
         ClearGroups();
         Close();

@@ -12,6 +12,8 @@ namespace Skein.Game.Play.Tutorial;
 /// <summary>The swap's demonstration: a hand lifts one stack over the other pin, the two change places, and back again.</summary>
 public sealed class SwapBoosterTutorial : BoosterTutorial
 {
+    [Resolved] private IKeyValueStore _store = null!;
+    [Resolved] private ServiceContainer _services = null!;
     public const string SwapBoosterTutorialName = "SwapBoosterTutorial";
     private static readonly Vector3 Lift = new(0f, Design.Groups.ScrewUpHeight, 0f);
 
@@ -26,7 +28,7 @@ public sealed class SwapBoosterTutorial : BoosterTutorial
 
     protected override void Awake()
     {
-        _objectPool = ServiceContainer.Container.Find<IObjectPool>()
+        _objectPool = _services.Find<IObjectPool>()
             ?? throw new InvalidOperationException("The swap booster's demonstration was opened with no object pool registered: it could not lay its tiles");
         Activate();
     }
@@ -87,7 +89,7 @@ public sealed class SwapBoosterTutorial : BoosterTutorial
     /// <summary>Whatever the loop was doing, the carrier's and both pins' tiles go back to the pool.</summary>
     public override void Hide()
     {
-        Prefs.SetInt(SwapBoosterTutorialName, 1);
+        _store.SetInt(SwapBoosterTutorialName, 1);
         StopAllRoutines();
         _hand?.Default();
         if (_screwGroup != null)

@@ -25,7 +25,7 @@ internal static class HowToPlayViewTemplate
         var view = root.AddComponent<HowToPlayView>();
         var card = PopUpCard.Build(root, view, CardSize, HowToPlayView.Title, Design.Palette.Teal);
         var t = card.Transform;
-        var (blue, orange, green) = (Piece(1, "#0072B2"), Piece(2, "#E69F00"), Piece(4, "#009E73"));
+        var (blue, orange, green) = (Piece(world, 1, "#0072B2"), Piece(world, 2, "#E69F00"), Piece(world, 4, "#009E73"));
 
         var drag = Step(t, 0, "Drag a stack from the tray onto a free pin.");
         Stack(drag, new Vector2(-90, -5), [blue, orange, orange]);
@@ -108,6 +108,6 @@ internal static class HowToPlayViewTemplate
     }
 
     /// <summary>A piece colour of the level colour table; the table's own first colours when it is not loaded yet.</summary>
-    private static Color Piece(int number, string fallback) =>
-        ColorStaticData.Colors.Count >= number ? ColorStaticData.ConvertColorNumber(number) : ColorUtility.TryParseHtmlString(fallback, out var c) ? c : Color.White;
+    private static Color Piece(World world, int number, string fallback) =>
+        world.Dependencies.Find<ColorTable>() is { } table && table.Colors.Count >= number ? table.ConvertColorNumber(number) : ColorUtility.TryParseHtmlString(fallback, out var c) ? c : Color.White;
 }

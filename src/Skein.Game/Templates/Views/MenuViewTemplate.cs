@@ -52,7 +52,7 @@ internal static class MenuViewTemplate
             Design.Buttons.Secondary, GameIcon.Collection, "Collection");
         view._settingsButton = Ui.Round("SettingsButton", t, 140, new Vector2(0.5f, 0f), new Vector2(395, 285),
             Design.Buttons.Secondary, GameIcon.Settings, "Settings");
-        view._settingsButton.OnClick.AddListener(OpenSettings);
+        view._settingsButton.OnClick.AddListener(() => OpenSettings(world));
         view.buttons.AddRange([view._playButton, view._nextStickerBookButton, view._collectionButton, view._settingsButton]);
         return root;
     }
@@ -84,5 +84,5 @@ internal static class MenuViewTemplate
     });
 
     /// <summary>The menu's settings button, wired by the scene: the settings screen opens over the menu.</summary>
-    private static void OpenSettings() => ServiceContainer.Container.Get<IViewContainer>().ShowView<SettingsView>();
+    private static void OpenSettings(World world) => world.Dependencies.Get<ServiceContainer>().Get<IViewContainer>().ShowView<SettingsView>();
 }

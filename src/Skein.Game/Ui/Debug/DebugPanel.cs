@@ -14,20 +14,21 @@ public sealed class DebugPanel : Component
 {
     internal int _holdSeconds = 3;
     private DateTime _debugClick;
+    [Resolved] private GameScope _scope = null!;
 
     public int HoldSeconds => _holdSeconds;
 
-    public void StartClickRealDebug() => _debugClick = GameClock.Now;
+    public void StartClickRealDebug() => _debugClick = _scope.Clock.UtcNow;
 
     public void EndClickReadDebug()
     {
-        var views = ServiceContainer.Container.Get<IViewContainer>();
-        if (GameBootstrapper.IsDebug)
+        var views = _scope.Services.Get<IViewContainer>();
+        if (_scope.Bootstrapper?.IsDebug ?? false)
         {
             views.ShowView<DebugView>();
             return;
         }
-        if (GameClock.Now - _debugClick < TimeSpan.FromSeconds(_holdSeconds)) return;
+        if (_scope.Clock.UtcNow - _debugClick < TimeSpan.FromSeconds(_holdSeconds)) return;
         views.ShowView<PreDebugView>();
     }
 }

@@ -16,6 +16,9 @@ namespace Skein.Game.Ui.Debug;
 /// </summary>
 public sealed class DebugView : BaseView
 {
+    [Resolved] private IKeyValueStore _store = null!;
+    [Resolved] private ServiceContainer _services = null!;
+    [Resolved] private HandlerContainer _handlers = null!;
     /// <summary>Coins one press of the coin button adds.</summary>
     public const int HardCurrAmount = 100;
 
@@ -72,7 +75,7 @@ public sealed class DebugView : BaseView
 
     private void AddHardCurr() => Coins.AddCurrency(HardCurrAmount);
 
-    private void ShowMaxDebugger() => ServiceContainer.Container.Get<IAdService>().ShowMediationDebugger();
+    private void ShowMaxDebugger() => _services.Get<IAdService>().ShowMediationDebugger();
 
     private void CompleteLevel()
     {
@@ -86,10 +89,10 @@ public sealed class DebugView : BaseView
         if (!int.TryParse(LevelNumberText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)) return;
         if (number < 2) number = 1;
         _gameplayState?.Level?.Clear();
-        Prefs.Batch(() =>
+        _store.Batch(() =>
         {
-            ServiceContainer.Container.Get<ISaveLoad>().ClearLevelData();
-            LevelParameters.LevelNumber = number;
+            _services.Get<ISaveLoad>().ClearLevelData();
+            LevelParameters.SetLevelNumber(_store, number);
         });
         _stateMachine?.Enter<GameplayState>();
         Hide();
@@ -99,10 +102,10 @@ public sealed class DebugView : BaseView
 
     private void CompleteBook()
     {
-        Prefs.Batch(() =>
+        _store.Batch(() =>
         {
             var skipped = StickerBook.NextStickerBookByDebug();
-            LevelParameters.LevelNumber = StoredNumber.Add(LevelParameters.LevelNumber, skipped);
+            LevelParameters.SetLevelNumber(_store, StoredNumber.Add(LevelParameters.LevelNumberIn(_store), skipped));
         });
         EnterMenu();
     }
@@ -110,10 +113,10 @@ public sealed class DebugView : BaseView
     private void PaintPicture()
     {
         // The sticker and the level number move on together: one commit.
-        Prefs.Batch(() =>
+        _store.Batch(() =>
         {
             StickerBook.IncreaseCompletedStickers(false);
-            LevelParameters.LevelNumber = StoredNumber.Add(LevelParameters.LevelNumber, 1);
+            LevelParameters.SetLevelNumber(_store, StoredNumber.Add(LevelParameters.LevelNumberIn(_store), 1));
         });
         EnterMenu();
     }
@@ -138,7 +141,7 @@ public sealed class DebugView : BaseView
         }
     }
 
-    private static CurrencyRepository Coins => ServiceContainer.Container.Get<ICurrencyService>().Get(CurrencyType.hard_curr);
+    private CurrencyRepository Coins => _services.Get<ICurrencyService>().Get(CurrencyType.hard_curr);
 
-    private static IStickerBookHandler StickerBook => HandlerContainer.Container.Get<IStickerBookHandler>();
+    private IStickerBookHandler StickerBook => _handlers.Get<IStickerBookHandler>();
 }

@@ -15,6 +15,8 @@ namespace Skein.Game.Ui.Debug;
 /// </summary>
 public sealed class PreDebugView : BaseView
 {
+    [Resolved] private GameClock _clock = null!;
+    [Resolved] private ServiceContainer _services = null!;
     public const char EmptyDigit = '_';
 
     internal Label? _codeText;
@@ -53,13 +55,13 @@ public sealed class PreDebugView : BaseView
         if (_enterText.Length >= _needCodeCount) CheckEnteredCode();
     }
 
-    public void StartClickRealDebug() => _debugClick = GameClock.Now;
+    public void StartClickRealDebug() => _debugClick = _clock.UtcNow;
 
     public void EndClickReadDebug()
     {
-        if (GameClock.Now - _debugClick < TimeSpan.FromSeconds(_secondsToRealDebug)) return;
+        if (_clock.UtcNow - _debugClick < TimeSpan.FromSeconds(_secondsToRealDebug)) return;
         Hide();
-        ServiceContainer.Container.Get<IViewContainer>().ShowView<DebugView>();
+        _services.Get<IViewContainer>().ShowView<DebugView>();
     }
 
     /// <summary>The entry is checked against nothing: a full entry is simply cleared.</summary>

@@ -12,6 +12,7 @@ namespace Skein.Game.Ui.Elements;
 /// </summary>
 public class CurrencyPanel : Component
 {
+    [Resolved] private ServiceContainer _services = null!;
     internal CurrencyType _currencyType = CurrencyType.hard_curr;
     internal Label? _currencyText;
     /// <summary>What bumps when a reward lands; the panel itself when not set.</summary>
@@ -24,7 +25,7 @@ public class CurrencyPanel : Component
     /// <summary>Counters live as long as the game, so the panel never lets go of the balance.</summary>
     protected override void Awake()
     {
-        _currencyRepository = ServiceContainer.Container.Get<ICurrencyService>().Get(_currencyType);
+        _currencyRepository = _services.Get<ICurrencyService>().Get(_currencyType);
         _currencyRepository.OnCurrencyCountChanged += UpdateView;
         UpdateView(_currencyRepository.CurrencyCount);
     }

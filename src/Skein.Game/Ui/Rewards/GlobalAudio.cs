@@ -17,7 +17,8 @@ public static class GlobalAudio
     public const string LandedPath = "Sounds/ResourceLanded";
     public const string SourceName = "GlobalAudioSource";
 
-    private static UICommonsState State => GameScope.Current.UICommons;
+    // The clips and the player belong to the game the world was built for.
+    private static UICommonsState State(World world) => world.Dependencies.Get<GameScope>().UICommons;
 
     public static AudioClip? ResourceExplosionSound(World world) =>
         TaviSettingsService.GetSettings<CommonAudioSettings>()?.resourceExplosion ?? Load(world, ExplosionPath);
@@ -27,7 +28,7 @@ public static class GlobalAudio
 
     public static AudioClip? Load(World world, string path)
     {
-        var cache = State.ClipsCache;
+        var cache = State(world).ClipsCache;
         if (cache.TryGetValue(path, out var clip)) return clip;
         clip = world.Resources.LoadAudioClip(path);
         cache[path] = clip;
@@ -37,8 +38,8 @@ public static class GlobalAudio
     public static void PlayOneShot(World world, AudioClip? audioClip)
     {
         if (audioClip == null) return;
-        if (HandlerContainer.Container.Find<ISoundHandler>() is { IsActive: false }) return;
-        var state = State;
+        if (world.Dependencies.Find<HandlerContainer>()?.Find<ISoundHandler>() is { IsActive: false }) return;
+        var state = State(world);
         if (state.AudioSource == null || state.AudioSource.IsDestroyed)
             state.AudioSource = world.CreateObject(SourceName).AddComponent<AudioSource>();
         state.AudioSource.PlayOneShot(audioClip);

@@ -11,16 +11,17 @@ public sealed class ColorBlindSwitch : Component
 {
     internal Button? _button;
     internal GameObject? _disabled;
+    [Resolved] private ColorBlindSymbols _setting = null!;
 
     protected override void Awake() => _button?.OnClick.AddListener(ButtonClick);
 
     protected override void OnEnable() => UpdateDisplay();
 
-    private void UpdateDisplay() => _disabled?.SetActive(!ColorBlindSymbols.IsOn);
+    private void UpdateDisplay() => _disabled?.SetActive(!_setting.IsOn);
 
     private void ButtonClick()
     {
-        ColorBlindSymbols.Toggle();
+        _setting.Toggle();
         UpdateDisplay();
     }
 }

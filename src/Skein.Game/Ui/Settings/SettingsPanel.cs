@@ -12,6 +12,7 @@ namespace Skein.Game.Ui.Settings;
 /// </summary>
 public sealed class SettingsPanel : Component
 {
+    [Resolved] private ServiceContainer _services = null!;
     internal Button? _settingsButton;
     internal Button? _restartButton;
     internal Button? _homeButton;
@@ -38,7 +39,7 @@ public sealed class SettingsPanel : Component
     private void ShowHowToPlay()
     {
         Hide();
-        ServiceContainer.Container.Get<IViewContainer>().ShowView<HowToPlayView>();
+        _services.Get<IViewContainer>().ShowView<HowToPlayView>();
     }
 
     public void ChangeStatus()

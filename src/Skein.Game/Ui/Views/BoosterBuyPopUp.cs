@@ -13,6 +13,7 @@ namespace Skein.Game.Ui.Views;
 /// </summary>
 public sealed class BoosterBuyPopUp : BaseView
 {
+    [Resolved] private ServiceContainer _services = null!;
     internal Label? _nameText;
     internal Label? _descriptionText;
     internal Image? _icon;
@@ -47,7 +48,7 @@ public sealed class BoosterBuyPopUp : BaseView
         _rewardButton?.OnClick.AddListener(RewardClick);
         _closeButton?.OnClick.AddListener(CloseClick);
         if (_balanceText == null) return;
-        _coins = ServiceContainer.Container.Get<ICurrencyService>().Get(CurrencyType.hard_curr);
+        _coins = _services.Get<ICurrencyService>().Get(CurrencyType.hard_curr);
         _coins.OnCurrencyCountChanged += ShowBalance;
         ShowBalance(_coins.CurrencyCount);
     }

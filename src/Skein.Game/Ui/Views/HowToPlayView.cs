@@ -15,7 +15,9 @@ public sealed class HowToPlayView : BaseView
 
     internal ScaleButton? _doneButton;
 
-    public static bool IsSeen => Prefs.GetInt(SeenKey, 0) == 1;
+    [Resolved] private IKeyValueStore _store = null!;
+
+    public static bool IsSeenIn(IKeyValueStore store) => store.GetInt(SeenKey, 0) == 1;
 
     protected override Action? BackAction => Hide;
 
@@ -23,7 +25,7 @@ public sealed class HowToPlayView : BaseView
 
     public override void Show()
     {
-        Prefs.SetInt(SeenKey, 1);
+        _store.SetInt(SeenKey, 1);
         base.Show();
     }
 }

@@ -13,6 +13,8 @@ namespace Skein.Game.Ui.Views;
 /// </summary>
 public sealed class MenuView : BaseView
 {
+    [Resolved] private IKeyValueStore _store = null!;
+    [Resolved] private ServiceContainer _services = null!;
     internal ScaleButton? _playButton;
     internal ScaleButton? _collectionButton;
     internal ScaleButton? _nextStickerBookButton;
@@ -41,7 +43,7 @@ public sealed class MenuView : BaseView
     {
         base.Show();
         if (_levelNumberText != null)
-            _levelNumberText.Text = string.Format("Level {0}", LevelParameters.LevelNumber);
+            _levelNumberText.Text = string.Format("Level {0}", LevelParameters.LevelNumberIn(_store));
     }
 
     /// <summary>A full book: the play button gives way to the next-book button.</summary>
@@ -72,7 +74,7 @@ public sealed class MenuView : BaseView
 
     protected override void OnDestroy() => World.Input.KeyPressed -= PlayKey;
 
-    private static void AskToQuit() => ServiceContainer.Container.Get<IViewContainer>().ShowView<QuitView>();
+    private void AskToQuit() => _services.Get<IViewContainer>().ShowView<QuitView>();
 
     private void PlayClick() => PlayClicked?.Invoke();
 

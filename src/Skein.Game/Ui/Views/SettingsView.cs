@@ -1,3 +1,4 @@
+using Skein.Engine;
 using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Ui.Elements;
@@ -7,6 +8,7 @@ namespace Skein.Game.Ui.Views;
 /// <summary>The settings screen with the sound and vibration switches and the way to the how-to-play card; its close button hides it.</summary>
 public sealed class SettingsView : BaseView
 {
+    [Resolved] private ServiceContainer _services = null!;
     internal ScaleButton? _closeButton;
     internal ScaleButton? _howToPlayButton;
 
@@ -17,7 +19,7 @@ public sealed class SettingsView : BaseView
     }
 
     /// <summary>The rules card opens over the settings; closing it comes back here.</summary>
-    private static void ShowHowToPlay() => ServiceContainer.Container.Get<IViewContainer>().ShowView<HowToPlayView>();
+    private void ShowHowToPlay() => _services.Get<IViewContainer>().ShowView<HowToPlayView>();
 
     protected override Action? BackAction => Hide;
 }

@@ -13,6 +13,7 @@ namespace Skein.Game.Ui.Views;
 /// </summary>
 public sealed class StickerBookCollectionView : BaseView
 {
+    [Resolved] private ServiceContainer _services = null!;
     internal ScaleButton? _backButton;
     internal CollectionBookPreviewPanel? _previewPanel;
     internal GameObject? _scrollPanel;
@@ -35,7 +36,7 @@ public sealed class StickerBookCollectionView : BaseView
     public override void Initialize()
     {
         _backButton?.OnClick.AddListener(Back);
-        _assetProvider = ServiceContainer.Container.Get<IAssetProvider>();
+        _assetProvider = _services.Get<IAssetProvider>();
         if (_previewPanel == null) return;
         _previewPanel.Initialize();
         _previewPanel.OnClose = () => _scrollPanel?.SetActive(true);

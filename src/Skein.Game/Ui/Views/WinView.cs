@@ -1,3 +1,4 @@
+using Skein.Game.Infrastructure.Containers;
 using Skein.Engine;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Ui.Elements;
@@ -8,6 +9,7 @@ namespace Skein.Game.Ui.Views;
 /// <summary>The won level: its sticker, "Level {0} completed", the coins, and the next and claim buttons.</summary>
 public sealed class WinView : BaseView
 {
+    [Resolved] private ServiceContainer _services = null!;
     internal Label? _levelText;
     internal Label? _coinsValueText;
     internal Image? _stickerImage;
@@ -66,7 +68,7 @@ public sealed class WinView : BaseView
         var firstLanding = RewardFlyAnimation.TIME_EXPLOSION + RewardFlyAnimation.TIME_FLY_TO_TARGET;
         if (_coinCounter is { } counter)
         {
-            var balance = Infrastructure.Containers.ServiceContainer.Container.Get<ICurrencyService>().Get(CurrencyType.hard_curr).CurrencyCount;
+            var balance = _services.Get<ICurrencyService>().Get(CurrencyType.hard_curr).CurrencyCount;
             counter.CountUpFrom(Math.Max(0, balance - coins), _rewardFlyDelay + firstLanding,
                 (icons - 1) * RewardFlyAnimation.DELAY_BETWEENS_FLIES + 0.01f);
         }

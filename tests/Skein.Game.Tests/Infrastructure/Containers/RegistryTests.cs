@@ -35,14 +35,14 @@ public class RegistryTests
     }
 
     [Fact]
-    public void EachScopeHasItsOwnRegistry()
+    public void EachScopeHasItsOwnRegistryAndHandsItToItsWorld()
     {
-        var outer = ServiceContainer.Container;
-        using (var mine = GameScope.Open())
-        {
-            Assert.Same(mine.Services, ServiceContainer.Container);
-            Assert.NotSame(outer, ServiceContainer.Container);
-        }
-        Assert.Same(outer, ServiceContainer.Container);
+        using var first = GameScope.Open();
+        using var second = GameScope.Open();
+        Assert.NotSame(first.Services, second.Services);
+        Assert.NotSame(first.Handlers, second.Handlers);
+        var world = first.ProvideTo(new Skein.Engine.World());
+        Assert.Same(first.Services, world.Dependencies.Get<ServiceContainer>());
+        Assert.Same(first.Handlers, world.Dependencies.Get<HandlerContainer>());
     }
 }

@@ -26,7 +26,7 @@ public class HapticHandlerTests
         using var scope = GameScope.Open();
         var recorder = scope.Haptics;
         var host = new HeadlessHost(frameRate: 100);
-        var haptics = new HapticHandler(TestRunner.In(host.World));
+        var haptics = new HapticHandler(TestRunner.In(host.World), scope.Store);
 
         foreach (var request in requests.Split(' '))
         {
@@ -44,12 +44,12 @@ public class HapticHandlerTests
     {
         using var scope = GameScope.Open();
         var recorder = scope.Haptics;
-        var haptics = new HapticHandler(TestRunner.In(new World()));
+        var haptics = new HapticHandler(TestRunner.In(new World()), scope.Store);
         var told = new List<bool>();
         haptics.StatusChanged += told.Add;
 
         Assert.True(haptics.IsActive);
-        Assert.True(new SoundHandler().IsActive);
+        Assert.True(new SoundHandler(scope.Store).IsActive);
         haptics.ChangeStatus();
         haptics.PlayLightHaptic();
         haptics.PlayMediumHaptic();

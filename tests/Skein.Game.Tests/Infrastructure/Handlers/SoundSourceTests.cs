@@ -9,7 +9,7 @@ public sealed class SoundSourceTests : IDisposable
 {
     private readonly GameScope _scope = GameScope.Open();
     private readonly World _world = new();
-    private readonly SoundHandler _sound = new();
+    private readonly SoundHandler _sound;
     private readonly AudioClip _win = AudioClip.FromPcm16("Win", new short[44100], 1, 44100);
     private readonly AudioClip _click = AudioClip.FromPcm16("Click", new short[4410], 1, 44100);
     private readonly AudioSource _player;
@@ -17,7 +17,9 @@ public sealed class SoundSourceTests : IDisposable
 
     public SoundSourceTests()
     {
-        HandlerContainer.Container.Register<ISoundHandler>(_sound);
+        _sound = new SoundHandler(_scope.Store);
+        _scope.ProvideTo(_world);
+        _scope.Handlers.Register<ISoundHandler>(_sound);
         var obj = _world.CreateObject("Sound");
         _player = obj.AddComponent<AudioSource>();
         _player.Clip = _win;

@@ -16,7 +16,7 @@ public class CurrencyTests
     {
         using var _ = GameScope.Open();
         Prefs.SetInt("Currencyhard_curr", balance);
-        var coins = new CurrencyService().Get(CurrencyType.hard_curr);
+        var coins = new CurrencyService(Prefs.Current).Get(CurrencyType.hard_curr);
         var told = new List<int>();
         coins.OnCurrencyCountChanged += told.Add;
 
@@ -30,7 +30,7 @@ public class CurrencyTests
     public void AFreshInstallHasNoCoinsAndEveryChangeIsStoredBeforeListenersHear()
     {
         using var _ = GameScope.Open();
-        var service = new CurrencyService();
+        var service = new CurrencyService(Prefs.Current);
         var coins = service.Get(CurrencyType.hard_curr);
         var storedWhenTold = new List<int>();
         coins.OnCurrencyCountChanged += _ => storedWhenTold.Add(Prefs.GetInt("Currencyhard_curr", -1));
@@ -42,7 +42,7 @@ public class CurrencyTests
 
         Assert.Equal([25, 20], storedWhenTold);
         Assert.Same(coins, service.Get(CurrencyType.hard_curr));
-        Assert.Equal(20, new CurrencyRepository(CurrencyType.hard_curr).CurrencyCount);
+        Assert.Equal(20, new CurrencyRepository(CurrencyType.hard_curr, Prefs.Current).CurrencyCount);
         Assert.Throws<KeyNotFoundException>(() => service.Get((CurrencyType)2));
     }
 }

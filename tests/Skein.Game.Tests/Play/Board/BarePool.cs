@@ -13,7 +13,7 @@ internal sealed class BarePool : IObjectPool
 {
     private readonly World _world;
 
-    public BarePool(World world) => _world = world;
+    public BarePool(World world) => _world = TestWorlds.WithScope(world);
 
     public T GetObject<T>() where T : PoolableObject
     {

@@ -14,7 +14,7 @@ internal sealed class TemplatePool : IObjectPool
 
     public TemplatePool(World world)
     {
-        _world = world;
+        _world = TestWorlds.WithScope(world);
         BoardTemplates.Register(world);
     }
 

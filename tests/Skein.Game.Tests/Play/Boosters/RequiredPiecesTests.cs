@@ -5,6 +5,7 @@ using Skein.Game.Infrastructure.Handlers;
 using Skein.Game.Infrastructure.Services;
 using Skein.Game.Play.Boosters;
 using Skein.Game.Play.Tutorial;
+using Skein.Game.Tests.Play.Board;
 
 namespace Skein.Game.Tests.Play.Boosters;
 
@@ -44,8 +45,8 @@ public class RequiredPiecesTests
     public void APieceMadeWithoutWhatItNeedsFailsAsItIsMadeAndNamesIt(string piece, bool withCoins, string missing)
     {
         using var scope = GameScope.Open(new MemoryKeyValueStore());
-        if (withCoins) ServiceContainer.Container.Register<ICurrencyService>(new CurrencyService());
-        var world = new World();
+        if (withCoins) scope.Services.Register<ICurrencyService>(new CurrencyService(scope.Store));
+        var world = TestWorlds.WithScope(new World(), scope);
         using var log = Log.Capture();
 
         var made = Make(world, piece);
@@ -60,9 +61,9 @@ public class RequiredPiecesTests
     public void BoosterButtonsWithTheirHandlerAndCoinsAreMadeQuietly()
     {
         using var scope = GameScope.Open(new MemoryKeyValueStore());
-        ServiceContainer.Container.Register<ICurrencyService>(new CurrencyService());
-        HandlerContainer.Container.Register<IBoosterHandler>(new BoosterHandler());
-        var world = new World();
+        scope.Services.Register<ICurrencyService>(new CurrencyService(scope.Store));
+        scope.Handlers.Register<IBoosterHandler>(new BoosterHandler());
+        var world = TestWorlds.WithScope(new World(), scope);
         using var log = Log.Capture();
 
         foreach (var piece in new[] { "hammer", "refresh", "swap" }) Make(world, piece);

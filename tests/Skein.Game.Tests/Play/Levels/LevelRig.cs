@@ -29,21 +29,25 @@ internal sealed class LevelRig : IDisposable
 
     private readonly GameScope _scope;
 
+    /// <summary>The game state the rig's board is built in: its colour table, random sources and registries.</summary>
+    public GameScope Scope => _scope;
+
     public LevelRig(int zones = 3, int seed = 7)
     {
         _scope = GameScope.Open();
-        _scope.SortRandom = new GameRandom(seed);
-        _scope.SpawnRandom = new GameRandom(seed + 1);
+        _scope.SortRandom.Reseed(seed);
+        _scope.SpawnRandom.Reseed(seed + 1);
         Host = new HeadlessHost(1080, 1920);
+        _scope.ProvideTo(World);
         World.Random = new GameRandom(seed + 2);
-        ColorStaticData.Initialize(Palette);
+        _scope.Colors.Initialize(Palette);
         BoardTemplates.Register(World);
         ThreadTemplates.Register(World);
         BoardScene.RegisterTemplates(World);
         Camera = GameScene.BuildCamera(World);
         var core = World.CreateObject("CoreObjects");
         Pool = new ObjectPool(BoardTemplates.PinPath, BoardTemplates.TilePath, World.CreateObject("ObjectPool", core.Transform).Transform);
-        ServiceContainer.Container.Register<IObjectPool>(Pool);
+        _scope.Services.Register<IObjectPool>(Pool);
         Data = new GameInitialData { CoreObjects = core, cellTemplate = BoardTemplates.PinPath, tileTemplate = BoardTemplates.TilePath };
         BoardScene.Build(World, core.Transform, Data, Camera);
         Input = new InputHandler(new InputData
@@ -83,7 +87,7 @@ internal sealed class LevelRig : IDisposable
     {
         var definition = Definition(rowsTopFirst);
         definition.AvailableColorsCounts[0].ColorCount = ColorCount;
-        Level = new Level(Runner, Input, Pool, Stickers, Data, Enumerable.Range(1, 3).ToList(), Config, definition);
+        Level = new Level(Runner, Input, Pool, Stickers, Data, Enumerable.Range(1, 3).ToList(), Config, definition, _scope);
         Level.SaveRequested += () => Saves++;
         Level.Lost += () => Heard.Add("lose");
         Level.Completed += () => Heard.Add("complete");

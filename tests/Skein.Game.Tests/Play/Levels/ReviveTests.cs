@@ -114,7 +114,7 @@ public class ReviveTests
         // follows from the level's own seeded draws, so the search is the same every run).
         string Deal(Action deal, int seed)
         {
-            ContentSpawner.Random = new GameRandom(seed);
+            rig.Scope.SpawnRandom.Reseed(seed);
             deal();
             var held = rig.Groups.Select(g => string.Join(" ", g.Tiles.Select(t => t.ColorNumber))).ToList();
             var (ordinary, help) = (Drawn(false, seed), Drawn(true, seed));

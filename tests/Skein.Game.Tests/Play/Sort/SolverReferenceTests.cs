@@ -68,7 +68,7 @@ public class SolverReferenceTests
         CompareNeighbours(map, stacks, types);
 
         var expected = PlainSolve(stacks, last);
-        var actual = SortExtensions.FindBestWays(map, last);
+        var actual = SortExtensions.FindBestWays(new Solver(), map, last);
         Assert.Equal(expected.Found, actual.Found);
         Assert.Equal(expected.States, actual.States);
         Assert.Equal(
@@ -76,7 +76,7 @@ public class SolverReferenceTests
             actual.Candidates.Select(c => $"{actual.Priority}: {Describe(c.Select(s => (s.FromCoord.ToVector(), s.ToCoord.ToVector())))}"));
 
         var before = Colours(map);
-        var found = SortExtensions.TrySortMap(map, last, new GameRandom(seed), out var best);
+        var found = SortExtensions.TrySortMap(new Solver(), map, last, new GameRandom(seed), out var best);
         Assert.Equal(expected.Found, found);
         Assert.Equal(before, Colours(map));
         if (!found)

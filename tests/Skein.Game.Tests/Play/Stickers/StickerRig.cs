@@ -42,7 +42,7 @@ internal sealed class StickerRig : IDisposable
     public IKeyValueStore Store => _scope.Store;
     public string? Stored => Store.HasKey(Key) ? Store.GetString(Key) : null;
 
-    public StickerBookHandler Handler => _handler ??= new StickerBookHandler(TestRunner.In(Host.World), new AssetProvider(Host.World), Data);
+    public StickerBookHandler Handler => _handler ??= new StickerBookHandler(TestRunner.In(Host.World), new AssetProvider(Host.World), Data, Store);
 
     public static StickerBookData ShippedBooks() =>
         DataExtensions.ToDeserialized<StickerBookData>(File.ReadAllText(Path.Combine(Resources, GameScene.StickerBooksResource + ".json")));

@@ -21,6 +21,7 @@ internal sealed class ThreadRig
 
     public ThreadRig()
     {
+        Skein.Game.Tests.Play.Board.TestWorlds.WithScope(World);
         ThreadTemplates.Register(World);
         Board = World.CreateObject("Board").Transform;
     }

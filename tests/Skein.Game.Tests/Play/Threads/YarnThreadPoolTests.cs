@@ -39,7 +39,7 @@ public class YarnThreadPoolTests
         rig.Host.Step(20);
         Assert.False(thread.Tube.IsHidden);
         Assert.NotEqual(first, thread.GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
-        Assert.Equal(ColorStaticData.ConvertColorNumber(4), thread.GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
+        Assert.Equal(rig.Scope.Colors.ConvertColorNumber(4), thread.GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
         rig.Settle();
 
         Assert.Same(vertices, thread.Tube.Mesh.Vertices);
@@ -65,7 +65,7 @@ public class YarnThreadPoolTests
 
         var again = Assert.Single(rig.Level.ActiveCollects);
         Assert.Contains(again, both);
-        Assert.Equal(ColorStaticData.ConvertColorNumber(3), again.GetComponent<MeshRenderer>()!.Material.Color);
+        Assert.Equal(rig.Scope.Colors.ConvertColorNumber(3), again.GetComponent<MeshRenderer>()!.Material.Color);
         Assert.All(both.Where(t => t != again), other => Assert.NotSame(other.GetComponent<MeshRenderer>()!.Material, again.GetComponent<MeshRenderer>()!.Material));
         Assert.True(rig.Host.RunUntil(() => rig.Level.ActiveCollects.Count == 0, 5f));
         Assert.Equal(3, rig.Level.Picture.PaintedCount);

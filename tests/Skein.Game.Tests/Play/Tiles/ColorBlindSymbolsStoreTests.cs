@@ -10,15 +10,15 @@ public class ColorBlindSymbolsStoreTests
     public void ASwitchFlippedInOneGameIsHeardOnlyByThePiecesOfThatGame()
     {
         var heard = new List<string>();
-        using (GameScope.Open())
+        using (var first = GameScope.Open())
         {
-            ColorBlindSymbols.Changed += on => heard.Add($"first {on}");
-            using (GameScope.Open())
+            first.ColorBlind.Changed += on => heard.Add($"first {on}");
+            using (var second = GameScope.Open())
             {
-                ColorBlindSymbols.Changed += on => heard.Add($"second {on}");
-                ColorBlindSymbols.Set(true);
+                second.ColorBlind.Changed += on => heard.Add($"second {on}");
+                second.ColorBlind.Set(true);
             }
-            ColorBlindSymbols.Set(true);
+            first.ColorBlind.Set(true);
         }
 
         Assert.Equal(["second True", "first True"], heard);

@@ -23,10 +23,10 @@ public class ColorSymbolTests
 
         var tile = pool.Tile(3);
         var symbol = tile.GameObject.GetComponentInChildren<ColorSymbolView>(true)!;
-        Assert.False(ColorBlindSymbols.IsOn);
+        Assert.False(store.ColorBlind.IsOn);
         Assert.False(symbol.IsShown);
 
-        ColorBlindSymbols.Set(true);
+        store.ColorBlind.Set(true);
         Assert.Equal(1, Prefs.GetInt(ColorBlindSymbols.Key));
         Assert.True(symbol.IsShown);
         Assert.Same(BoardSymbols.For(3), symbol.GetComponent<MeshFilter>()!.Mesh);
@@ -39,7 +39,7 @@ public class ColorSymbolTests
         host.Step();
         Assert.True(symbol.Transform.Position.Z < tile.Position.Z - 0.3f);
 
-        ColorBlindSymbols.Set(false);
+        store.ColorBlind.Set(false);
         Assert.False(symbol.IsShown);
     }
 }

@@ -157,8 +157,7 @@ public class PiecesTests
     [Fact]
     public void A_tile_takes_its_colour_from_the_table()
     {
-        // The same table the colour table tests use, so the process-wide table never changes under them.
-        ColorStaticData.Initialize(["#112233", "#abcdef", "not a colour"]);
+        _host.World.Dependencies.Get<ColorTable>().Initialize(["#112233", "#abcdef", "not a colour"]);
         var tile = _pool.Tile(2);
         Assert.Equal("#ABCDEF", ColorUtility.ToHtmlStringRGB(tile.Color));
         Assert.Equal(tile.Color, tile.Renders[0].Material.Color);

@@ -15,6 +15,7 @@ public sealed class TutorialLineTests : IDisposable
 
     public TutorialLineTests()
     {
+        Play.Board.TestWorlds.WithScope(_host.World);
         var camera = _host.World.CreateObject("Camera").AddComponent<Camera>();
         var tutorial = GameTutorialTemplate.Build(_host.World, _host.World.CreateObject("Board").Transform, camera);
         _line = tutorial.Line!;

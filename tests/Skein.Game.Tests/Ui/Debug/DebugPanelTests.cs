@@ -192,7 +192,7 @@ public sealed class DebugPanelTests
         if (played is not { } number)
         {
             Assert.IsType<MenuState>(run.Active);
-            Assert.Equal(4, LevelParameters.LevelNumber);
+            Assert.Equal(4, LevelParameters.LevelNumberIn(Prefs.Current));
             Assert.True(store.HasKey("LevelDataSave4"));
             Assert.True(run.View<DebugView>().IsOpen);
             return;
@@ -204,7 +204,7 @@ public sealed class DebugPanelTests
         Assert.False(run.View<DebugView>().IsOpen);
         Assert.Contains($"SetPlayerLevel {number}", run.Scope.Analytics.Reports);
         // past the end of the list the level cycle picks the level, as for any stored number
-        var expected = gameplay.LevelList.GetCurrentLevel(out _);
+        var expected = gameplay.LevelList.GetCurrentLevel(Prefs.Current, out _);
         Assert.Same(expected, gameplay.Level!.LevelData);
     }
 
@@ -220,7 +220,7 @@ public sealed class DebugPanelTests
 
         Assert.False(run.View<DebugView>().IsOpen);
         Assert.True(run.RunUntil<WinState>());
-        Assert.Equal(2, LevelParameters.LevelNumber);
+        Assert.Equal(2, LevelParameters.LevelNumberIn(Prefs.Current));
         Assert.Equal(coins + run.Level.CoinsReward, run.Gameplay.Coins.CurrencyCount);
         Assert.Contains(run.Scope.AnalyticsService.Reports, r => r.StartsWith("ReportEvent level_complete level_number=1"));
     }
@@ -260,7 +260,7 @@ public sealed class DebugPanelTests
         run.Host.Click(Menu + button);
         run.Host.RunFor(0.5f);
 
-        Assert.Equal(expectedLevel, LevelParameters.LevelNumber);
+        Assert.Equal(expectedLevel, LevelParameters.LevelNumberIn(Prefs.Current));
         Assert.Equal($"{{\"CurrentBook\":{expectedBook},\"CurrentSticker\":{expectedSticker}}}", store.GetString(StickerBookHandler.StickerBookSaveKey));
         var stickers = (StickerBookHandler)run.Handler<IStickerBookHandler>();
         Assert.Equal(expectedSticker, stickers.CurrentStickerNumber);

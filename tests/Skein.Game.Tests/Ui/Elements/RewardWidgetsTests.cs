@@ -14,8 +14,9 @@ public class RewardWidgetsTests
     {
         using var scope = GameScope.Open();
         scope.Store.SetInt("Currency" + nameof(CurrencyType.hard_curr), 12);
-        var coins = scope.Services.Register<ICurrencyService>(new CurrencyService()).Get(CurrencyType.hard_curr);
+        var coins = scope.Services.Register<ICurrencyService>(new CurrencyService(scope.Store)).Get(CurrencyType.hard_curr);
         var host = new HeadlessHost();
+        scope.ProvideTo(host.World);
         var canvas = UIFactory.CreateCanvas(host.World, "UI");
         var rect = UIFactory.CreateRect("Counter", canvas.Transform);
         var label = UIFactory.CreateRect("Count", rect.Transform).AddComponent<Label>();

@@ -19,6 +19,7 @@ public class RewardFlyAnimationTests
 
         public Rig()
         {
+            _scope.ProvideTo(Host.World);
             Host.World.Resources = new FolderResourceStore(ResourcePaths.FindAppResources()!);
             Canvas = UIFactory.CreateCanvas(Host.World, "UI");
             Source = UIFactory.CreateImage("Coin", Canvas.Transform, new Vector2(80, 80));
@@ -136,7 +137,7 @@ public class RewardFlyAnimationTests
         Assert.Equal("Shared", provider.Name);
 
         GameScope.Current.Store.SetInt(Skein.Game.Data.ConstantKeys.SoundStatusKey, 0);
-        GameScope.Current.Handlers.Register<Skein.Game.Infrastructure.Handlers.Settings.ISoundHandler>(new Skein.Game.Infrastructure.Handlers.Settings.SoundHandler());
+        GameScope.Current.Handlers.Register<Skein.Game.Infrastructure.Handlers.Settings.ISoundHandler>(new Skein.Game.Infrastructure.Handlers.Settings.SoundHandler(GameScope.Current.Store));
         GlobalAudio.PlayOneShot(rig.Host.World, own);
         Assert.Equal(0, AudioSystem.For(rig.Host.World).Silent!.CountPlays(own));
     }

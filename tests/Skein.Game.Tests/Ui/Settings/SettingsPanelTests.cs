@@ -10,7 +10,7 @@ public class SettingsPanelTests
     private readonly HeadlessHost _host = new();
     private readonly Canvas _canvas;
 
-    public SettingsPanelTests() => _canvas = UIFactory.CreateCanvas(_host.World, "UI");
+    public SettingsPanelTests() => _canvas = UIFactory.CreateCanvas(Play.Board.TestWorlds.WithScope(_host.World), "UI");
 
     private Button Button(string name, Vector2 at)
     {

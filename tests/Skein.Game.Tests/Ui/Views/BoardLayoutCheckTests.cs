@@ -1,3 +1,4 @@
+using Skein.Game.Infrastructure;
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Data;
@@ -102,8 +103,8 @@ public class BoardLayoutCheckTests
     private static void Enter(GameRun run, int number)
     {
         run.Gameplay.Level?.Clear();
-        ServiceContainer.Container.Get<ISaveLoad>().ClearLevelData();
-        LevelParameters.LevelNumber = number;
+        GameScope.Current.Services.Get<ISaveLoad>().ClearLevelData();
+        LevelParameters.SetLevelNumber(Prefs.Current, number);
         run.Machine.Enter<GameplayState>();
         Assert.True(run.Host.RunUntil(() => run.Gameplay.Level is { IsBusy: false } && run.View<Game.Ui.Views.GameplayView>().IsOpen, 10f), $"level {number} never came to rest");
         run.Host.RunFor(0.5f);

@@ -15,6 +15,7 @@ public sealed class GameplayViewTests : IDisposable
 
     public GameplayViewTests()
     {
+        Play.Board.TestWorlds.WithScope(_host.World);
         var canvas = UIFactory.CreateCanvas(_host.World, "UI", new Vector2(1080, 1920));
         _view = GameplayViewTemplate.Build(_host.World, canvas.Transform).GetComponent<GameplayView>()!;
         _view.Initialize();

@@ -1,3 +1,4 @@
+using Skein.Game.Infrastructure;
 using System.Numerics;
 using Skein.Engine;
 using Skein.Game.Infrastructure.Containers;
@@ -104,7 +105,7 @@ public class ScreenLayoutTests
         using var run = new GameRun(BoosterRun.Store(), debug: true);
         Assert.True(run.RunUntil<GameplayState>());
         // The views made on their first showing.
-        ServiceContainer.Container.Get<IViewContainer>().ShowView<SettingsView>();
+        GameScope.Current.Services.Get<IViewContainer>().ShowView<SettingsView>();
         run.Host.Step();
         foreach (var path in paths)
         {
@@ -240,7 +241,7 @@ public class ScreenLayoutTests
                     Assert.True(run.RunUntil<WinState>());
                     break;
                 case "lose": Assert.True(run.Host.RunUntil(() => run.View<LoseView>().IsOpen)); break;
-                case "developer menu": ServiceContainer.Container.Get<IViewContainer>().ShowView<DebugView>(); break;
+                case "developer menu": GameScope.Current.Services.Get<IViewContainer>().ShowView<DebugView>(); break;
                 case "how to play":
                     run.Press("MenuView/SettingsButton");
                     run.Press("SettingsView/PopUp/Card/Body/HowToPlayButton");

@@ -15,16 +15,17 @@ public sealed class HapticHandler : IHapticHandler
 {
     private const int _defaultValue = 1;
     private readonly IRoutineRunner _routineRunner;
-    private readonly StoredSwitch _status = new(ConstantKeys.HapticStatusKey, _defaultValue);
+    private readonly StoredSwitch _status;
     private RoutineHandle? _hapticWait;
     // The quiet window's routine and handle, kept and started again: a burst of landings buzzes every turn.
     private readonly QuietWindow _window;
     private RoutineHandle? _spentWait;
     private HapticType _lastHapticType = HapticType.Light;
 
-    public HapticHandler(IRoutineRunner routineRunner)
+    public HapticHandler(IRoutineRunner routineRunner, IKeyValueStore store)
     {
         _routineRunner = routineRunner;
+        _status = new(store, ConstantKeys.HapticStatusKey, _defaultValue);
         _window = new QuietWindow(this);
     }
 

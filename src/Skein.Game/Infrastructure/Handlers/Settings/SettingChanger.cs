@@ -9,6 +9,7 @@ namespace Skein.Game.Infrastructure.Handlers.Settings;
 /// </summary>
 public sealed class SettingChanger : Component
 {
+    [Resolved] private HandlerContainer _handlers = null!;
     internal SettingType _type;
     internal Button? _button;
     internal GameObject? _disabled;
@@ -25,8 +26,8 @@ public sealed class SettingChanger : Component
     protected override void OnEnable() => UpdateDisplay();
 
     private ISettings GetCurrentSettings() => _type == SettingType.Sound
-        ? HandlerContainer.Container.Get<ISoundHandler>()
-        : HandlerContainer.Container.Get<IHapticHandler>();
+        ? _handlers.Get<ISoundHandler>()
+        : _handlers.Get<IHapticHandler>();
 
     private void UpdateDisplay() => _disabled?.SetActive(!(_settings?.IsActive ?? true));
 

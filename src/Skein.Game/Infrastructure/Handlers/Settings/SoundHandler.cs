@@ -1,3 +1,4 @@
+using Skein.Engine;
 using Skein.Game.Data;
 
 namespace Skein.Game.Infrastructure.Handlers.Settings;
@@ -6,7 +7,9 @@ namespace Skein.Game.Infrastructure.Handlers.Settings;
 public sealed class SoundHandler : ISoundHandler
 {
     private const int _defaultValue = 1;
-    private readonly StoredSwitch _status = new(ConstantKeys.SoundStatusKey, _defaultValue);
+    private readonly StoredSwitch _status;
+
+    public SoundHandler(IKeyValueStore store) => _status = new(store, ConstantKeys.SoundStatusKey, _defaultValue);
 
     public event Action<bool>? StatusChanged;
 

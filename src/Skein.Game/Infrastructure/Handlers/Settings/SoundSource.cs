@@ -9,6 +9,7 @@ namespace Skein.Game.Infrastructure.Handlers.Settings;
 /// </summary>
 public sealed class SoundSource : Component
 {
+    [Resolved] private HandlerContainer _handlers = null!;
     internal AudioSource? _source;
     private ISoundHandler? _handler;
 
@@ -17,7 +18,7 @@ public sealed class SoundSource : Component
     protected override void Awake()
     {
         _source ??= GetComponent<AudioSource>();
-        _handler = HandlerContainer.Container.Get<ISoundHandler>();
+        _handler = _handlers.Get<ISoundHandler>();
         _handler.StatusChanged += HandlerStatusChanged;
     }
 
