@@ -6,18 +6,46 @@ internal sealed class ImageDrawer(RenderContext context)
     /// <summary>Triangles of a full radial fill, besides the rectangle's corners.</summary>
     private const int Steps = 64;
 
+    /// <summary>
+    /// The texture an image draws from (null: the white texture) and its texture coordinates there. An image with a
+    /// material keeps its sprite's own texture, since the material's program may read it whole; a plain one draws
+    /// from the shared page its picture is on.
+    /// </summary>
+    public Texture2D? Source(Image image, out Vector2 uvMin, out Vector2 uvMax)
+    {
+        var sprite = image.Sprite;
+        if (sprite == null)
+        {
+            (uvMin, uvMax) = (Vector2.Zero, Vector2.One);
+            return null;
+        }
+        if (image.Material != null)
+        {
+            (uvMin, uvMax) = SpriteDrawer.SpriteUv(sprite, false, false);
+            return sprite.Texture;
+        }
+        return context.Textures.Source(sprite, false, false, out uvMin, out uvMax);
+    }
+
+    /// <summary>Where the image's rectangle lands in the canvas's pixels, as an upright box.</summary>
+    public static RectF Bounds(Image image)
+    {
+        var m = image.Transform.LocalToWorldMatrix;
+        var rect = image.GetDrawingRect();
+        return UiDrawer.BoxOf(m, rect.Min, rect.Max);
+    }
+
     /// <param name="drawColor">The image's <see cref="Graphic.DrawColor"/>.</param>
-    public void Draw(Image image, Color drawColor)
+    /// <param name="texture">The GPU texture of <see cref="Source"/>.</param>
+    public void Draw(Image image, Color drawColor, uint texture, Vector2 uvMin, Vector2 uvMax)
     {
         var sprite = image.Sprite;
         var state = context.State;
         if (image.Material is { } material) state.BatchShader(context.Shaders.Get(material.ShaderName), material, context.Textures);
         else state.BatchShader(null);
-        var texture = sprite != null ? context.Textures.Get(sprite.Texture).Id : context.Textures.White.Id;
         var tint = drawColor * (image.Material?.Color ?? Color.White);
         var m = image.Transform.LocalToWorldMatrix;
         var rect = image.GetDrawingRect();
-        var (uvMin, uvMax) = sprite != null ? SpriteDrawer.SpriteUv(sprite, false, false) : (Vector2.Zero, Vector2.One);
         Quads.Begin(texture, tint);
         switch (image.Type)
         {

@@ -15,9 +15,14 @@ internal sealed class SpriteDrawer(RenderContext context)
         state.BatchShader(context.Shaders.Get(material?.ShaderName ?? renderer.DefaultShaderName), material, context.Textures);
         var tint = renderer.Color * (material?.Color ?? Color.White);
         var (min, max) = renderer.LocalRect;
-        var uv = SpriteUv(sprite, renderer.FlipX, renderer.FlipY);
+        // A material's program may read the texture in its own way (a fill across the picture): such a sprite keeps
+        // its own texture; a plain one draws from the shared page its picture is on, so badges batch together.
+        (Vector2 Min, Vector2 Max) uv;
+        Texture2D source;
+        if (material == null) source = context.Textures.Source(sprite, renderer.FlipX, renderer.FlipY, out uv.Min, out uv.Max);
+        else { uv = SpriteUv(sprite, renderer.FlipX, renderer.FlipY); source = sprite.Texture; }
         var m = renderer.Transform.LocalToWorldMatrix;
-        Quads.Begin(context.Textures.Get(sprite.Texture).Id, tint);
+        Quads.Begin(context.Textures.Get(source).Id, tint);
         if (renderer.DrawMode == SpriteDrawMode.Sliced && sprite.Border != Vector4.Zero)
             Quads.Sliced(m, new RectF(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Abs(max.X - min.X), MathF.Abs(max.Y - min.Y)), sprite, uv.Min, uv.Max, 1f / sprite.PixelsPerUnit);
         else Quads.Add(m, min, max, uv.Min, uv.Max);

@@ -34,6 +34,25 @@ internal sealed unsafe class TextureCache : ITextureUploader<RlTexture>, IDispos
         }
     }
 
+    /// <summary>The shared pages the UI kit's small pictures are drawn from; each page is a texture of this cache.</summary>
+    public SpriteAtlas Atlas { get; } = new();
+
+    /// <summary>
+    /// The engine texture a sprite is drawn from and its texture coordinates there: its page when its picture is on
+    /// one, else its own texture (mirrored by the flips either way).
+    /// </summary>
+    public Texture2D Source(Sprite sprite, bool flipX, bool flipY, out Vector2 uvMin, out Vector2 uvMax)
+    {
+        if (!Atlas.TryMap(sprite, out var page, out uvMin, out uvMax))
+        {
+            (uvMin, uvMax) = SpriteDrawer.SpriteUv(sprite, false, false);
+            page = sprite.Texture;
+        }
+        if (flipX) (uvMin.X, uvMax.X) = (uvMax.X, uvMin.X);
+        if (flipY) (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y);
+        return page;
+    }
+
     /// <summary>How many engine textures are on the GPU now.</summary>
     public int Count => _residency.Count;
 
