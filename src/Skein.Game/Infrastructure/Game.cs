@@ -1,5 +1,7 @@
 using Skein.Game.Infrastructure.Config;
+using Skein.Game.Infrastructure.Services;
 using Skein.Game.Infrastructure.States;
+using Skein.Game.Ui.Debug;
 
 namespace Skein.Game.Infrastructure;
 
@@ -11,6 +13,8 @@ public sealed class Game
     public Game(IRoutineRunner routineRunner, InitialData initialData, GameScope scope)
     {
         _stateMachine = new StateMachine(routineRunner, initialData, scope);
+        // The developer menu jumps between the states, so it is handed the machine here, over both, before the flow starts.
+        scope.Services.Get<IViewContainer>().GetView<DebugView>().Initialize(_stateMachine, _stateMachine.GetState<GameplayState>()!, _stateMachine.GetState<MenuState>()!);
         _stateMachine.Enter<BootstrapState>();
     }
 

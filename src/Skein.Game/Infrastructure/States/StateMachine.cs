@@ -5,7 +5,6 @@ using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Infrastructure.Handlers;
 using Skein.Game.Infrastructure.Handlers.Input;
 using Skein.Game.Infrastructure.Services;
-using Skein.Game.Ui.Debug;
 
 namespace Skein.Game.Infrastructure.States;
 
@@ -33,7 +32,6 @@ public sealed class StateMachine
             serviceContainer.Get<ISaveLoad>(), views, handlerContainer.Get<IInputHandler>(), handlerContainer.Get<IBoosterHandler>(),
             serviceContainer.Get<IObjectPool>(), stickerBook, initialData.GameInitialData, scope));
         Add(new WinState(this, views, ads, currency, stickerBook, scope.Store));
-        views.GetView<DebugView>().Initialize(this, GetState<GameplayState>()!, GetState<MenuState>()!);
     }
 
     /// <summary>A machine of the given states only (tests of the transitions themselves).</summary>

@@ -19,7 +19,11 @@ internal static class BoosterButtons
 {
     public const float ButtonSize = 170f;
 
-    public static void Build(World world, GameplayView view, Transform screen, IReadOnlyList<RectTransform> slots)
+    /// <summary>
+    /// Builds the three boosters into their slots, with the pieces they share, and returns them in bar order with
+    /// the burst; the screen that holds the bar keeps them.
+    /// </summary>
+    public static (IReadOnlyList<Booster> Boosters, UIParticleEmitter Burst) Build(World world, Transform screen, IReadOnlyList<RectTransform> slots)
     {
         var hammerInput = TouchSurface<DestroyBoosterInputPanel>("HammerInputPanel", screen);
         hammerInput._layer = LayerMask.FromLayer(BoardLayers.Pin);
@@ -41,12 +45,9 @@ internal static class BoosterButtons
         swap._view = swapView;
         swap._inputPanel = swapInput;
         swap._group = BoardTemplates.GroupPath;
-        foreach (var booster in new Booster[] { hammer, refresh, swap })
-        {
-            booster._buyPopUp = popUp;
-            view._boosters.Add(booster);
-        }
-        view._boosterParticle = Burst(screen);
+        var boosters = new Booster[] { hammer, refresh, swap };
+        foreach (var booster in boosters) booster._buyPopUp = popUp;
+        return (boosters, Burst(screen));
     }
 
     /// <summary>A clear surface over the whole screen, asleep until its booster is in use.</summary>

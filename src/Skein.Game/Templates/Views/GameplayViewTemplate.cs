@@ -55,7 +55,9 @@ internal static class GameplayViewTemplate
         var slots = BoosterBar(part.Transform);
         CoinCounter.Build(part.Transform, new Vector2(0f, 1f), new Vector2(margin + Design.Screens.BarPill.X / 2, -Design.LevelScreen.TopBarCentre - Design.Screens.BarRowStep));
         SettingsDropDown(t, settings, view);
-        BoosterButtons.Build(world, view, t, slots);
+        var (boosters, burst) = BoosterButtons.Build(world, t, slots);
+        view._boosters.AddRange(boosters);
+        view._boosterParticle = burst;
         view.buttons.AddRange([view._menuButton, view._restartButton, settings]);
         return root;
     }
