@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Skein.Engine;
-using Skein.Game.Play.Painting;
 
 namespace Skein.Benchmarks;
 

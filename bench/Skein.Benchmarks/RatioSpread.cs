@@ -3,7 +3,7 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
-using Skein.Desktop;
+using Skein.Desktop.Bench;
 
 namespace Skein.Benchmarks;
 

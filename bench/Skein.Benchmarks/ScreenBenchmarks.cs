@@ -3,14 +3,8 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
-using Skein.Engine;
 using Skein.Game.Bot;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play;
-using Skein.Game.Play.Boosters;
-using Skein.Game.Templates;
 
 namespace Skein.Benchmarks;
 

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Skein.Game.Data;
-using Skein.Game.Play.Sort;
 using Skein.Rules;
 
 namespace Skein.Benchmarks;

@@ -1,8 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Spawn;
 using Skein.Rules;
 
 namespace Skein.Benchmarks;

@@ -1,9 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Skein.Engine;
-using Skein.Game.Play.Threads;
-using Skein.Game.Play.Tiles;
-using Skein.Game.Templates;
 
 namespace Skein.Benchmarks;
 

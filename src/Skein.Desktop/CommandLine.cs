@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
-using Skein.Engine.Raylib;
 using Skein.Game.Sdk;
 
 namespace Skein.Desktop;

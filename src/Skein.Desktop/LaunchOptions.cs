@@ -1,5 +1,3 @@
-using Skein.Engine;
-using Skein.Engine.Raylib;
 using Skein.Game.Sdk;
 
 namespace Skein.Desktop;

@@ -1,9 +1,4 @@
-using Skein.Engine;
-using Skein.Engine.Raylib;
 using Skein.Game.Bot;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Templates;
 
 namespace Skein.Desktop;
 

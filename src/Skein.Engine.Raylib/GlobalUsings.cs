@@ -1,5 +1,35 @@
 global using System.Numerics;
+
+global using Skein.Engine.Audio;
+global using Skein.Engine.Core;
+global using Skein.Engine.Hosting;
+global using Skein.Engine.Input;
+global using Skein.Engine.Physics;
+global using Skein.Engine.Raylib.Audio;
+global using Skein.Engine.Raylib.Hosting;
+global using Skein.Engine.Raylib.Input;
+global using Skein.Engine.Raylib.Recording;
+global using Skein.Engine.Raylib.Rendering;
+global using Skein.Engine.Raylib.Text;
+global using Skein.Engine.Rendering;
+global using Skein.Engine.Resources;
+global using Skein.Engine.Routines;
+global using Skein.Engine.Scene;
+global using Skein.Engine.Serialization;
+global using Skein.Engine.Storage;
+global using Skein.Engine.Text;
+global using Skein.Engine.Time;
+global using Skein.Engine.Tweening;
+global using Skein.Engine.UI;
+global using Skein.Engine.UI.Elements;
+global using Skein.Engine.UI.Events;
+global using Skein.Engine.UI.Layout;
+
 global using RL = Raylib_cs.Raylib;
 global using Rlgl = Raylib_cs.Rlgl;
 global using RlColor = Raylib_cs.Color;
 global using RlImage = Raylib_cs.Image;
+global using Material = Skein.Engine.Rendering.Material;
+global using Mesh = Skein.Engine.Rendering.Mesh;
+global using Color = Skein.Engine.Core.Color;
+global using Texture2D = Skein.Engine.Rendering.Texture2D;

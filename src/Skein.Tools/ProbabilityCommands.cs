@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Skein.Engine;
 using Spectre.Console;
 using Skein.Game.Data;
 

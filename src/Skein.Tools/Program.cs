@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
-using Skein.Engine;
 using Spectre.Console;
 
 namespace Skein.Tools;

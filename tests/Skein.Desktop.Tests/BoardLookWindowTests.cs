@@ -1,11 +1,5 @@
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Tiles;
-using Skein.Game.Templates;
 using Skein.Game.Tuning;
 
 namespace Skein.Desktop.Tests;

@@ -1,4 +1,3 @@
-using Skein.Engine;
 using Skein.Game.Sdk;
 
 namespace Skein.Desktop.Tests;

@@ -1,4 +1,3 @@
-using Skein.Engine;
 using Skein.Engine.Tests.Storage;
 
 namespace Skein.Desktop.Tests;

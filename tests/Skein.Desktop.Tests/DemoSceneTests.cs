@@ -1,9 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play;
-using Skein.Game.Play.Threads;
-
 namespace Skein.Desktop.Tests;
 
 /// <summary>
@@ -62,7 +56,7 @@ public sealed class DemoSceneTests
             using var demo = DemoScene.Open(host.World);
             host.RunFor(40f);
             var level = Playing(demo)!;
-            var pins = level.PinMap.Cast<Game.Play.Pins.Cell?>().Select(c => c == null ? "-" : string.Join(",", c.GetColorNumbers()));
+            var pins = level.PinMap.Cast<Skein.Game.Playfield.Pins.Cell?>().Select(c => c == null ? "-" : string.Join(",", c.GetColorNumbers()));
             var groups = level.ScrewGroups.Select(g => string.Join(",", g.Tiles.Select(t => t.ColorNumber)));
             return $"{string.Join(" ", pins)} | {string.Join(" ", groups)} | {level.Picture!.PaintedCount}";
         }

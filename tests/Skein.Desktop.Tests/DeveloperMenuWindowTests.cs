@@ -1,9 +1,5 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.States;
 using Skein.Game.Tuning;
-using Skein.Game.Ui.Debug;
 
 namespace Skein.Desktop.Tests;
 

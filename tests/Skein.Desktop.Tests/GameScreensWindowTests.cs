@@ -1,6 +1,4 @@
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Tiles;
 
 namespace Skein.Desktop.Tests;
 

@@ -1,4 +1,3 @@
-using Skein.Engine;
 using Skein.Game.Data;
 
 namespace Skein.Desktop.Tests;
@@ -29,7 +28,7 @@ public sealed class HeadlessRunTests
         Assert.True(code == 0, output);
         var version = File.ReadAllText(Path.Combine(Repository.Root, "VERSION")).Trim();
         Assert.Matches($"^{System.Text.RegularExpressions.Regex.Escape(version)}(\\+[0-9a-f]+)?$", output.Trim());
-        Assert.Equal(version, Skein.Game.GameInfo.Version);
+        Assert.Equal(version, Skein.Game.Data.GameInfo.Version);
     }
 
     [Fact]

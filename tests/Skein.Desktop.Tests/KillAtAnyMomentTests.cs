@@ -1,10 +1,5 @@
 using System.Text.Json;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Play;
-using Skein.Game.Play.Stickers;
 using Xunit.Abstractions;
 
 namespace Skein.Desktop.Tests;

@@ -1,5 +1,3 @@
-using Skein.Engine.Raylib;
-
 namespace Skein.Desktop.Tests;
 
 /// <summary>

@@ -1,8 +1,5 @@
-using Skein.Engine;
 using Skein.Game.Bot;
 using Skein.Game.Data;
-using Skein.Game.Play;
-using Skein.Game.Play.Boosters;
 
 namespace Skein.Desktop.Tests;
 

@@ -1,6 +1,3 @@
-using Skein.Engine;
-using Skein.Engine.Raylib;
-
 namespace Skein.Desktop.Tests;
 
 public sealed class PauseTrackerTests

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Skein.Engine.Raylib;
 
 namespace Skein.Desktop.Tests;
 

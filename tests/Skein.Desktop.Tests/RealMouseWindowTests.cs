@@ -1,6 +1,3 @@
-using Skein.Game.Play;
-using Skein.Game.Play.Tutorial;
-
 namespace Skein.Desktop.Tests;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Engine.Raylib;
 
 namespace Skein.Desktop.Tests;
 
@@ -55,7 +53,7 @@ public sealed class RendererMathTests
     [Fact]
     public void Flipped_sprites_mirror_their_texture_coordinates_within_their_rectangle()
     {
-        var sprite = new Sprite(new Skein.Engine.Texture2D(200, 100), new RectF(50, 0, 100, 50));
+        var sprite = new Sprite(new Skein.Engine.Rendering.Texture2D(200, 100), new RectF(50, 0, 100, 50));
         var (min, max) = SpriteDrawer.SpriteUv(sprite, false, false);
         Assert.Equal((new Vector2(0.25f, 0f), new Vector2(0.75f, 0.5f)), (min, max));
         var flipped = SpriteDrawer.SpriteUv(sprite, true, true);

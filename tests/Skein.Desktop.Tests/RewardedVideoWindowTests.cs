@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Skein.Engine;
-using Skein.Game.Infrastructure.States;
 using Skein.Game.Sdk;
 using Skein.Game.Tuning;
 

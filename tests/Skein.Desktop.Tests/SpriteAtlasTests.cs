@@ -1,6 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Engine.Raylib;
 
 namespace Skein.Desktop.Tests;
 

@@ -1,6 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure.States;
-
 namespace Skein.Desktop.Tests;
 
 /// <summary>

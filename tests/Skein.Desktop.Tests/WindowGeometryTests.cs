@@ -1,6 +1,3 @@
-using Skein.Engine;
-using Skein.Engine.Raylib;
-
 namespace Skein.Desktop.Tests;
 
 /// <summary>The window kept from one run to the next: used only where it still shows whole, kept in its file whole.</summary>

@@ -1,6 +1,4 @@
 using System.Buffers.Binary;
-using Skein.Engine;
-using Skein.Engine.Raylib;
 
 namespace Skein.Desktop.Tests;
 

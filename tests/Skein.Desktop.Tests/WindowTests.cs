@@ -1,4 +1,3 @@
-using Skein.Game.Infrastructure.States;
 using Skein.Game.Tuning;
 
 namespace Skein.Desktop.Tests;
@@ -73,7 +72,7 @@ public sealed class WindowTests
     private static int Entries(DesktopApp app) =>
         app.Output.Split('\n').Count(l => l.EndsWith("State: " + nameof(GameplayState), StringComparison.Ordinal));
 
-    private static (byte, byte, byte) Bytes(Skein.Engine.Color c)
+    private static (byte, byte, byte) Bytes(Skein.Engine.Core.Color c)
     {
         var (r, g, b, _) = c.ToBytes();
         return (r, g, b);

@@ -1,10 +1,8 @@
 using System.Diagnostics;
-using Skein.Engine;
-using Skein.Engine.Raylib;
 using Raylib_cs;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Skein.Desktop;
+namespace Skein.Desktop.Bench;
 
 /// <summary>
 /// The yardstick: a plain raylib loop that draws the host's recorded frames, every one of them, in the same window

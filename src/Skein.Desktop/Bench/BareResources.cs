@@ -1,10 +1,9 @@
-using Skein.Engine.Raylib;
 using Raylib_cs;
 using RlMesh = Raylib_cs.Mesh;
 using RlShader = Raylib_cs.Shader;
 using RlTexture = Raylib_cs.Texture2D;
 
-namespace Skein.Desktop;
+namespace Skein.Desktop.Bench;
 
 /// <summary>
 /// A recording's programs, textures and meshes made once with plain raylib calls before the bare loop starts:

@@ -1,8 +1,6 @@
-using Skein.Engine;
-using Skein.Engine.Raylib;
 using Skein.Game.Data;
 
-namespace Skein.Desktop;
+namespace Skein.Desktop.Bench;
 
 /// <summary>
 /// Frame time of the real level screen mid-play (the demo on the largest shipped board, unless a level is asked for)
@@ -73,7 +71,7 @@ public static class BenchRunner
     private static LevelBoard? PickLevel(int? asked)
     {
         var world = new World();
-        Skein.Game.Templates.GameScene.UseShippedResources(world);
+        Skein.Game.Root.GameScene.UseShippedResources(world);
         var level = asked is { } number ? LevelBoard.Find(world.Resources, number) : LevelBoard.Largest(world.Resources);
         if (level == null) Log.Error(asked is { } n ? $"--level {n}: the shipped level list has no such level" : "The shipped level list holds no level to time");
         return level;

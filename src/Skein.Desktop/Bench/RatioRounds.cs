@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Skein.Desktop;
+namespace Skein.Desktop.Bench;
 
 /// <summary>
 /// The host's frame time against the bare loop's, round by round: the median of the rounds' ratios and how far

@@ -1,7 +1,6 @@
 using Raylib_cs;
-using Skein.Engine.Raylib;
 
-namespace Skein.Desktop;
+namespace Skein.Desktop.Bench;
 
 /// <summary>
 /// What the host sends in a frame, on average over the frames after the warm-up: the bench prints it beside the times.

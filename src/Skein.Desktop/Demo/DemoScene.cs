@@ -1,11 +1,6 @@
-using Skein.Engine;
 using Skein.Game.Bot;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play;
-using Skein.Game.Templates;
 
-namespace Skein.Desktop;
+namespace Skein.Desktop.Demo;
 
 /// <summary>
 /// The demo: the game itself, with the bot playing it at a pace a person can follow, from level

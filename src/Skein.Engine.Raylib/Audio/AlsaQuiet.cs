@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Audio;
 
 /// <summary>
 /// ALSA prints a screenful to stderr when a machine has no sound card; the game says it once in its own words.

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Audio;
 
 /// <summary>
 /// Sound through raylib's device. Each clip is decoded once; every source plays its main voice through its own

@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Hosting;
 
 /// <summary>Whether the window is multisampled (4x).</summary>
 public enum Antialiasing

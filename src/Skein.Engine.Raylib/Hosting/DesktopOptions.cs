@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Hosting;
 
 /// <summary>How the desktop host runs: window size, full screen, a frame limit and a screenshot when it ends.</summary>
 public sealed class DesktopOptions

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Hosting;
 
 /// <summary>
 /// The native window: opens portrait and fitted to the monitor, keeps the world's screen size in pixels,

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Hosting;
 
 /// <summary>Where the frames' time went: stepping the world, drawing it, and showing it (GPU work and the wait).</summary>
 public sealed class FrameStats

@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Hosting;
 
 /// <summary>
 /// Turns window focus and minimising into the application pause the game saves on: losing focus or

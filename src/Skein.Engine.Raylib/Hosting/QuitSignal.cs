@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Hosting;
 
 /// <summary>
 /// SIGTERM and SIGINT (Ctrl+C) as a request to quit: the frame loop ends as when the window is closed, so the game

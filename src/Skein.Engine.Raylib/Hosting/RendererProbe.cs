@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Hosting;
 
 /// <summary>
 /// Finds out, before the real window opens, whether OpenGL is drawn by the CPU (Mesa's llvmpipe, softpipe or

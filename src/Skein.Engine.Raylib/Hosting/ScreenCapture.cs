@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Hosting;
 
 /// <summary>Writes the frame being drawn as a PNG, read back before it is shown.</summary>
 public static unsafe class ScreenCapture

@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Hosting;
 
 /// <summary>
 /// Where a screenshot may go. It never replaces one of the game's own files (the player's progress, its log) nor

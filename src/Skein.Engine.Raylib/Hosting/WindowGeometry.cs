@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Hosting;
 
 /// <summary>
 /// Where the window was and how big, in screen units (the window's drawing area, not its frame), and whether it

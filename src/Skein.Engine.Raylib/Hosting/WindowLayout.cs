@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Hosting;
 
 /// <summary>The window's default shape: a phone-like portrait window that fits the monitor.</summary>
 public static class WindowLayout

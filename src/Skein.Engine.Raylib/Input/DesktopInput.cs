@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Input;
 
 /// <summary>
 /// Mouse and keyboard to the game's input: the left button is the press (down, drag, up) of a mouse pointer, the wheel a pinch

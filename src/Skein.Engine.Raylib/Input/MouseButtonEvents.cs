@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Input;
 
 /// <summary>
 /// The left button's presses and releases one by one, as the window system sent them. Raylib keeps only the button's

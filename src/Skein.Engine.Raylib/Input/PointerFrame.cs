@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Input;
 
 /// <summary>A press (true) or a release of the left button, where the pointer was when it came (window coordinates).</summary>
 internal readonly record struct ButtonEvent(bool Press, Vector2 At);

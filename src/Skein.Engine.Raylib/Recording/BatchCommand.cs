@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Recording;
 
 /// <summary>
 /// What one draw-out of raylib's batch held: sprites, UI images, glyphs, particles and lines as vertices (3 position

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Recording;
 
 /// <summary>Consecutive batch vertices of one mode (quads, triangles, lines) and texture.</summary>
 public readonly record struct BatchRun(DrawMode Mode, int Texture, int First, int Count);

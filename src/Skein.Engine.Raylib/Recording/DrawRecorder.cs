@@ -4,7 +4,7 @@ using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 using RlTexture = Raylib_cs.Texture2D;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Recording;
 
 /// <summary>
 /// Writes down what the desktop host sends to OpenGL, frame by frame, as a <see cref="DrawRecording"/>: every clear,

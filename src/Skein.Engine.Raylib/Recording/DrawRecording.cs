@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Recording;
 
 /// <summary>
 /// The host's frames as raw draws: the programs, textures and meshes they use (each as first uploaded) and, per

@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Recording;
 
 /// <summary>Reads the current <see cref="GlView"/> from the driver (recording only; never on the host's own path).</summary>
 internal static unsafe class GlStateReader

@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Recording;
 
 /// <summary>
 /// The OpenGL state a draw depends on beyond its own data: the viewport, the scissor box, depth test and writes,

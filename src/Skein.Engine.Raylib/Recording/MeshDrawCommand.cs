@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Recording;
 
 /// <summary>
 /// One raylib DrawMesh: which mesh with how many vertices and triangles, the program and the uniforms that changed

@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Recording;
 
 /// <summary>Everything the host sent for one frame, in its order.</summary>
 public sealed class RecordedFrame

@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Recording;
 
 /// <summary>
 /// One GPU mesh of the host (a thread's tube, a piece, the picture), sized for the most vertices and indices it ever

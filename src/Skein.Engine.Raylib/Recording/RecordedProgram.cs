@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Recording;
 
 /// <summary>
 /// A GLSL program the host drew with, by its sources; an empty name is raylib's own default program. Uniforms are

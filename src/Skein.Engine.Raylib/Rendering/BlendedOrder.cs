@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Blended and overlay surfaces draw in a fixed order (far to near, or by sorting order), each over what came

@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>One camera's part of the frame: clear its rectangle, set its matrices, draw what it sees in order.</summary>
 internal sealed class CameraPass

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using RlShader = Raylib_cs.Shader;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>Where a program for many copies of one mesh ("Instanced.vert") takes each copy's matrix.</summary>
 public static class CopiesAttribute

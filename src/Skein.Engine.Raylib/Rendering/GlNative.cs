@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>The OpenGL calls rlgl does not offer: clearing only the depth buffer (overlay cameras) and the renderer's name.</summary>
 public static class GlNative

@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The one place where the engine's left-handed world (x right, y up, z forward) meets OpenGL's right-handed

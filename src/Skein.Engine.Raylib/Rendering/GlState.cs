@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Depth writes, face culling and the shader of raylib's immediate batch, changed only when they differ.

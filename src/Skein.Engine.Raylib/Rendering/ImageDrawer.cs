@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>UI images: a plain colour or a sprite, stretched, nine-sliced or filled (horizontal, vertical, radial).</summary>
 internal sealed class ImageDrawer(RenderContext context)

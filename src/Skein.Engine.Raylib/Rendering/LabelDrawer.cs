@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>World labels: glyphs rasterised at the size they cover on screen, laid in the camera's plane.</summary>
 internal sealed class LabelDrawer(RenderContext context)

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>Line renderers as flat ribbons turned towards the camera, widths and colours per point.</summary>
 internal sealed class LineDrawer(RenderContext context)

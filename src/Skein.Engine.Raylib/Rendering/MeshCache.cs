@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>GPU copies of engine meshes; a mesh not drawn for a while (its object gone) is released.</summary>
 internal sealed class MeshCache(IDrawObserver observer) : IDisposable

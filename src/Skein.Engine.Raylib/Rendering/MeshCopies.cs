@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Many renderers of one mesh drawn as copies in a single draw: the pieces of every stack, the pins' posts, caps

@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>Draws mesh renderers with their material's GLSL program, one by one or many copies of one mesh at once.</summary>
 internal sealed class MeshDrawer(RenderContext context)

@@ -2,7 +2,7 @@ using System.Buffers;
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Mipmapped textures whose smaller levels are made here, each pixel the mean of the four under it, and uploaded

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>Particles as quads turned to the camera, each with its own size, colour and spin.</summary>
 internal sealed class ParticleDrawer(RenderContext context)

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>Textured quads into raylib's batch, corners given in a local x–y plane and a matrix.</summary>
 internal static class Quads

@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>What every drawer shares: GPU caches, shaders, fonts and the GL state of the frame.</summary>
 internal sealed class RenderContext : IDisposable

@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>Draws a world: every enabled camera by increasing depth, then leaves a pixel-space 2D state for the UI.</summary>
 internal sealed class SceneRenderer : IDisposable

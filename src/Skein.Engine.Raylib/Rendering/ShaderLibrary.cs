@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The GLSL programs by material shader name, from "Name.frag" (and "Name.vert", else the shared

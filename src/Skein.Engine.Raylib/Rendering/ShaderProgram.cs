@@ -4,7 +4,7 @@ using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 using RlShader = Raylib_cs.Shader;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>
 /// One GLSL program and the material properties it declares. Every uniform whose name starts with an

@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The UI kit's small pictures (button faces, shadows, icons, badges) packed into a few shared pages, so a screen of

@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>Sprites as textured quads in their object's x–y plane, tinted, flipped and batched with the sprite shader.</summary>
 internal sealed class SpriteDrawer(RenderContext context)

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>
 /// GPU copies of engine textures, re-uploaded when a texture's pixels change (its version rises). Which textures

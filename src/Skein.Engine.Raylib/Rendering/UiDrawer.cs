@@ -1,6 +1,6 @@
 using Font = Raylib_cs.Font;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws the UI canvases over everything, in screen pixels with y up (the canvases' world space). Masks become

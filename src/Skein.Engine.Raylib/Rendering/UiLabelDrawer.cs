@@ -1,6 +1,6 @@
 using Font = Raylib_cs.Font;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>UI labels: the label's own line breaks, aligned in its rectangle, glyphs rasterised at the on-screen size.</summary>
 internal sealed class UiLabelDrawer(RenderContext context)

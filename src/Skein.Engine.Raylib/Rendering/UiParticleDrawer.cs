@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Rendering;
 
 /// <summary>A UI emitter's particles: screen-pixel quads of their own size, colour and turn, in the emitter's place in the draw order.</summary>
 internal sealed class UiParticleDrawer(RenderContext context)

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Text;
 
 /// <summary>
 /// Glyph atlases of the game's two faces, each rasterised at the pixel size it is drawn at (rounded up to a

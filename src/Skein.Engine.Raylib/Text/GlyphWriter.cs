@@ -1,7 +1,7 @@
 using System.Text;
 using Raylib_cs;
 
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Text;
 
 /// <summary>
 /// Lays text out in font pixels and draws its glyphs as quads along two directions, so the same code puts

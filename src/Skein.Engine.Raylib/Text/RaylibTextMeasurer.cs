@@ -1,4 +1,4 @@
-namespace Skein.Engine.Raylib;
+namespace Skein.Engine.Raylib.Text;
 
 /// <summary>Measures UI text with the real fonts, from an atlas of a fixed reference size scaled to the font size.</summary>
 internal sealed class RaylibTextMeasurer(FontLibrary fonts) : ITextMeasurer

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Audio;
 
 /// <summary>
 /// A sound: its length, sample rate and channels, known without an audio device, plus what the desktop host needs

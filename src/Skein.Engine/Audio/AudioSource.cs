@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Audio;
 
 /// <summary>
 /// A player of clips on an object. Whether it is playing is worked out from the clip's length, the pitch and the

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Audio;
 
 /// <summary>
 /// The sound output of one world: <c>world.Audio.Backend</c>. Every world starts with its own silent backend, so

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Audio;
 
 /// <summary>Gives every world its <see cref="AudioSystem"/> as <c>world.Audio</c>.</summary>
 public static class AudioWorldExtensions

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Audio;
 
 /// <summary>
 /// What actually makes sound. The desktop host plays through the sound device; tests use

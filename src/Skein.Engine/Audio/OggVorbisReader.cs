@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Audio;
 
 /// <summary>
 /// Reads the length of an Ogg Vorbis file from its pages: the identification header of the first stream gives the

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Audio;
 
 /// <summary>
 /// One sound started on a <see cref="SilentAudioBackend"/>. A value, kept in the backend's history by value: a

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Audio;
 
 /// <summary>Sound clips from a resource store, read once per store: <c>world.Resources.LoadAudioClip("Sounds/Win")</c>.</summary>
 public static class ResourceAudio

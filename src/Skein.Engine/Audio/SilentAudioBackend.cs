@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Audio;
 
 /// <summary>
 /// Plays nothing and remembers what was started, with which volume and pitch, and the stops: the last

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Audio;
 
 /// <summary>Reads PCM WAV files: 8-bit (unsigned) or 16-bit samples, one or two channels.</summary>
 public static class WavReader

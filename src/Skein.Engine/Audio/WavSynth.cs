@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Audio;
 
 /// <summary>
 /// Small sound effects from numbers, for the sound tools: sine tones (with an optional pitch sweep) and noise bursts

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Audio;
 
 /// <summary>Writes 16-bit PCM WAV files.</summary>
 public static class WavWriter

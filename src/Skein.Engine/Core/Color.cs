@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Core;
 
 /// <summary>A linear RGBA colour with components in [0, 1]. Serialised as {"r":..,"g":..,"b":..,"a":..}.</summary>
 public struct Color : IEquatable<Color>

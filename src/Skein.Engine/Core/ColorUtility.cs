@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Core;
 
 /// <summary>
 /// HTML colour strings, as the colour table writes them: "#RGB", "#RGBA", "#RRGGBB", "#RRGGBBAA", or one of the

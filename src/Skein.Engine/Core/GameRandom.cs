@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Core;
 
 /// <summary>
 /// The engine's random generator: integer ranges exclude the upper bound, float ranges include both ends.

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Core;
 
 public enum LogLevel { Info, Warning, Error }
 

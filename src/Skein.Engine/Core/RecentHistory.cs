@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Core;
 
 /// <summary>
 /// The latest entries of a record that runs as long as the game does (the stand-ins' calls, the silent backend's

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Core;
 
 /// <summary>An axis-aligned rectangle by its minimum corner and size.</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Core;
 
 /// <summary>
 /// Arrays lent for a walk that must not see the list it copies change under it (components told of an activation,

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Core;
 
 /// <summary>
 /// Where the start of the game goes: milestones measured from the moment the process started (the runtime's own

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Core;
 
 /// <summary>An integer pair; the game's pin coordinates (column, row). Serialised as {"x":..,"y":..}.</summary>
 public struct Vector2Int : IEquatable<Vector2Int>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Hosting;
 
 /// <summary>
 /// Runs a world without a window or GPU: fixed time steps and injected pointer input at screen points

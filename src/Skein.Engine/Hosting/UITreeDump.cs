@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Hosting;
 
 /// <summary>Writes the canvases' object trees as indented text: one line per object with its UI parts.</summary>
 public static class UITreeDump

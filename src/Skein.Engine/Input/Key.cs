@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Input;
 
 /// <summary>
 /// The keys the game answers to besides typed text and back: picking a group, moving the board cursor, dropping

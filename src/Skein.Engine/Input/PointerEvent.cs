@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Input;
 
 /// <summary>
 /// A raw pointer event as world listeners see it, after the UI had its turn: <see cref="OverUI"/> tells whether a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Input;
 
 /// <summary>
 /// Input of one world. The host injects pointer events (screen pixels from the bottom-left, y up), the back key,

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Input;
 
 /// <summary>
 /// What a pointer is. A finger covers what it touches, so a game may hold things a little ahead of it; a mouse

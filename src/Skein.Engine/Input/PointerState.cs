@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Input;
 
 /// <summary>What is known of one pointer between events.</summary>
 public sealed class PointerState

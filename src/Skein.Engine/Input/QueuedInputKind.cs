@@ -1,3 +1,3 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Input;
 
 internal enum QueuedInputKind { Down, Move, Up, Scroll, Pinch, Back, Text, Key }

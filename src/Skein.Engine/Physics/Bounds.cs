@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Physics;
 
 /// <summary>An axis-aligned box by its centre and half size.</summary>
 public struct Bounds : IEquatable<Bounds>

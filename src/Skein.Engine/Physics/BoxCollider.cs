@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Physics;
 
 /// <summary>A box of the given size around a local centre.</summary>
 public sealed class BoxCollider : Collider

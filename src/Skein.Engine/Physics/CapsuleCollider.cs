@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Physics;
 
 /// <summary>
 /// A rod with round ends: <see cref="Height"/> is the whole length from cap to cap along <see cref="Direction"/>;

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Physics;
 
 /// <summary>The local axis a capsule's length runs along.</summary>
 public enum CapsuleDirection

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Physics;
 
 /// <summary>
 /// A shape that ray casts can hit, on its object's layer, placed by its object's transform (position, rotation and

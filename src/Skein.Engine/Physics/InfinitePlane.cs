@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Physics;
 
 /// <summary>
 /// An endless flat surface: the points p with dot(Normal, p) + Distance = 0. Used to turn a screen ray into a

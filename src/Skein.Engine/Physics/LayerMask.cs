@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Physics;
 
 /// <summary>A set of the 32 object layers as a bit mask; bit n stands for layer n. Converts to and from int.</summary>
 public readonly struct LayerMask : IEquatable<LayerMask>

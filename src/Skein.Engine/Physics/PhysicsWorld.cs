@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Physics;
 
 /// <summary>
 /// Ray casts against the colliders of the world. Colliders join while they are enabled on an active object and

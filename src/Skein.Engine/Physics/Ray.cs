@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Physics;
 
 /// <summary>A half line from an origin along a direction; the direction is kept at unit length.</summary>
 public readonly struct Ray

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Physics;
 
 /// <summary>
 /// Ray against simple shapes in their own space. A ray that starts inside a shape does not hit it, so a touch

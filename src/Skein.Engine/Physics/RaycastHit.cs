@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Physics;
 
 /// <summary>Where a ray met a collider: the point and surface normal in world space and the distance from the ray's origin.</summary>
 public struct RaycastHit

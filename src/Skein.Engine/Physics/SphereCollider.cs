@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Physics;
 
 /// <summary>A ball of the given radius around a local centre; a non-uniform scale stretches it into an ellipsoid.</summary>
 public sealed class SphereCollider : Collider

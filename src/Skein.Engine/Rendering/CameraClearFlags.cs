@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>What a camera does to its part of the screen before it draws.</summary>
 public enum CameraClearFlags

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>Left-handed projection matrices for row vectors; view depth runs along +z.</summary>
 public static class CameraMath

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>Colours at times 0…1 blended linearly between keys, e.g. a particle's colour over its life.</summary>
 public sealed class ColorGradient

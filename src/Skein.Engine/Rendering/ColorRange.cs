@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>A colour picked between two colours for each particle; a single colour converts to a fixed range.</summary>
 public readonly record struct ColorRange(Color A, Color B)

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>A value picked uniformly between two ends for each particle; a single number converts to a fixed range.</summary>
 public readonly record struct FloatRange(float Min, float Max)

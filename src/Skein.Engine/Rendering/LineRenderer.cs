@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>
 /// A polyline drawn as a flat ribbon facing the camera. Width and colour run from the start values to the end

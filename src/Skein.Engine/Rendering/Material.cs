@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>
 /// How a surface is drawn: a shader by name ("Lit", "Unlit", "Sprite", "Yarn", "Picture", ...) and its named

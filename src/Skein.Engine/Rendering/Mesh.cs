@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>
 /// Triangles with per-vertex positions, normals, colours and two sets of texture coordinates. Every vertex stream

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>One stream of a mesh's data; each has its own version and dirty range so a host can upload only what changed.</summary>
 public enum MeshChannel

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>A run of elements [Start, Start + Count) of a mesh channel.</summary>
 public readonly record struct MeshRange(int Start, int Count)

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>
 /// A number of particles emitted at once, <see cref="Time"/> seconds into each play cycle, repeated

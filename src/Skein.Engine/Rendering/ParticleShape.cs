@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>The emitter's shape in the system's local space.</summary>
 public sealed class ParticleShape

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>Where new particles start and which way they fly.</summary>
 public enum ParticleShapeType

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>Local: particles move with the system's object. World: once emitted they stay where they were left.</summary>
 public enum ParticleSimulationSpace

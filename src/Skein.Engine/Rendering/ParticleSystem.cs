@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>
 /// A particle effect simulated on the CPU, stepped in its Update with the world's (scaled, or unscaled) frame time.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>
 /// Something the host draws for its object. <see cref="SharedMaterial"/> may be shared by many renderers;

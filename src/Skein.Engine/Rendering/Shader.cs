@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>
 /// Shader property identifiers: a number per property name, stable for the life of the process, so hot paths can

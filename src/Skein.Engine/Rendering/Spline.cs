@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>
 /// A smooth curve through control points: Catmull-Rom, centripetal by default (<see cref="Alpha"/> 0.5), which

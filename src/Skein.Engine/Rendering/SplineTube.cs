@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>
 /// A tube mesh along a spline through control points, drawn by the object's <see cref="MeshRenderer"/> (added if

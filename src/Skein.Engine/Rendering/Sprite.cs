@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>A rectangle of a texture drawn as a picture, with a pivot and a pixels-per-unit scale for world use.</summary>
 public sealed class Sprite

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>How a sprite fills its draw size.</summary>
 public enum SpriteDrawMode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>
 /// Draws a sprite as a flat picture in the object's x–y plane, facing −z (towards a camera looking forward),

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>Where a label's lines sit relative to its position.</summary>
 public enum TextAlignment

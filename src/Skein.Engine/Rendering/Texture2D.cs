@@ -1,6 +1,6 @@
 using System.Buffers;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>Writes a texture's pixels (RGBA8, rows bottom-up) into the buffer given, width × height × 4 bytes.</summary>
 public delegate void PixelSource(Span<byte> rgba);

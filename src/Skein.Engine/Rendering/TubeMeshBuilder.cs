@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>
 /// Writes a tube around a spline into a mesh. Rings of <c>sides + 1</c> vertices (the seam is doubled so u can run

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Rendering;
 
 /// <summary>
 /// A short text drawn in the world, such as the counters over pins and groups. <see cref="FontSize"/> is the

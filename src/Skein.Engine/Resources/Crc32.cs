@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Resources;
 
 /// <summary>The CRC-32 of PNG chunks (and zip files): polynomial 0xEDB88320, reflected.</summary>
 internal static class Crc32

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Resources;
 
 /// <summary>
 /// Resources read from a folder (App/Resources): "Levels" finds Levels.json, "Stickers/Book1/1/1c" finds 1c.png.

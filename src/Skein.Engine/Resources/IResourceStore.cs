@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Resources;
 
 /// <summary>Packaged resources looked up by path without extension ("Levels", "Sounds/Click").</summary>
 public interface IResourceStore

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Resources;
 
 /// <summary>
 /// PNG images without a GPU or an image library: the game's stickers and icons load in the headless host, and

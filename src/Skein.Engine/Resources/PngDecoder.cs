@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Resources;
 
 /// <summary>Reads the chunks of a PNG, inflates and unfilters its rows, and hands them to <see cref="PngPixels"/>.</summary>
 internal static class PngDecoder

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Resources;
 
 /// <summary>Writes RGBA8 PNGs, choosing each row's filter by the smallest sum of filtered bytes.</summary>
 internal static class PngEncoder

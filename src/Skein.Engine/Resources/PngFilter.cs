@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Resources;
 
 /// <summary>The five PNG row filters, undone by the decoder and chosen per row by the encoder.</summary>
 internal static class PngFilter

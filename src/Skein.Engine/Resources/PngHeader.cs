@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Resources;
 
 /// <summary>What the IHDR chunk says about an image, checked for what the decoder supports.</summary>
 internal readonly record struct PngHeader(int Width, int Height, int BitDepth, int ColorType)

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Resources;
 
 /// <summary>Turns unfiltered PNG rows of any supported format into RGBA8, rows bottom-up.</summary>
 internal sealed class PngPixels

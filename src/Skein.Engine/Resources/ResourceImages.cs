@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Resources;
 
 /// <summary>
 /// Textures and sprites from a resource store: <c>world.Resources.LoadSprite("Stickers/Book1/1/1c")</c>.

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Resources;
 
 /// <summary>Finding the shipped resources, and the shape of a safe resource path.</summary>
 public static class ResourcePaths

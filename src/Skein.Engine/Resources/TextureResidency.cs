@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Resources;
 
 /// <summary>How a host puts textures on its GPU and takes them off: the calls <see cref="TextureResidency{THandle}"/> makes.</summary>
 public interface ITextureUploader<THandle>

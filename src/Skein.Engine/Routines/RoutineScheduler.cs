@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Routines;
 
 /// <summary>
 /// Yield this from a routine to wait the given number of scaled seconds; a wait of zero or less still lasts

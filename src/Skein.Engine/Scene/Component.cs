@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Scene;
 
 /// <summary>
 /// Behaviour attached to a <see cref="GameObject"/>. Lifecycle: <see cref="Awake"/> when added (or when its object

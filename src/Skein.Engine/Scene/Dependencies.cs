@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Scene;
 
 /// <summary>
 /// Marks a component's field or property that the world fills from its <see cref="Dependencies"/> as the component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Scene;
 
 /// <summary>Euler angles in degrees, applied z, then x, then y, as the world convention asks.</summary>
 public static class EulerMath

@@ -1,6 +1,6 @@
 using System.Buffers;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Scene;
 
 /// <summary>A node of the scene: a name, a layer, a transform and components.</summary>
 public sealed class GameObject

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Scene;
 
 /// <summary>
 /// Templates by resource path ("Views/MenuView"). A template is a builder that makes a fresh object tree;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Scene;
 
 /// <summary>
 /// Placement of an object: local position, rotation and scale under a parent. The world is left-handed with

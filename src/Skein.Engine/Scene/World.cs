@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Scene;
 
 /// <summary>
 /// The one scene of a run and its frame loop. A host owns the world and calls <see cref="Step"/> once per frame:

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Serialization;
 
 /// <summary>One serialised field of a record: its JSON member name (the field's name) and its type's plan.</summary>
 internal sealed class JsonFieldPlan(FieldInfo field, JsonTypeInfo type)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Serialization;
 
 /// <summary>
 /// Floating-point numbers as the record serialiser writes them: the shortest text that reads back to the

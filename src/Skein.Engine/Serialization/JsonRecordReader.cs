@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Serialization;
 
 /// <summary>
 /// Fills plain records from parsed JSON. Members are matched to fields by exact name; members the record

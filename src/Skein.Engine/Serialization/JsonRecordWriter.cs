@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Serialization;
 
 /// <summary>Writes plain records as compact JSON, member by member in field order.</summary>
 internal static class JsonRecordWriter

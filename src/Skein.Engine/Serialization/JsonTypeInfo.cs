@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Serialization;
 
 /// <summary>
 /// What the serialiser knows about one type: its kind, the element type of a list or array,

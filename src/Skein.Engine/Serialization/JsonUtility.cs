@@ -1,7 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Serialization;
 
 /// <summary>
 /// The engine's JSON serialiser of plain records. A record is written as one compact JSON object whose

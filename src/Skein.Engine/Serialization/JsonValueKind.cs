@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Serialization;
 
 /// <summary>How the JSON serialiser of plain records treats a field's type.</summary>
 internal enum JsonFieldKind

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Serialization;
 
 /// <summary>Takes the System.Numerics vectors apart into components and builds them back.</summary>
 internal static class JsonVectors

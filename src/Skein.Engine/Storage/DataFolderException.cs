@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Storage;
 
 /// <summary>
 /// The player's data folder cannot be used at all: it cannot be found, or another run of the game has it. The

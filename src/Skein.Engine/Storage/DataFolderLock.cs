@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Storage;
 
 /// <summary>
 /// The lock that keeps a second run of the game off a data folder, where the two would take turns overwriting each

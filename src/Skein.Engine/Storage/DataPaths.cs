@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Storage;
 
 /// <summary>
 /// Where the player's data lives: the key–value store, the log, analytics lines. The desktop's "--data-dir"
@@ -32,7 +32,7 @@ public static class DataPaths
     {
         var store = Path.Combine(folder, StoreFileName);
         yield return store;
-        foreach (var suffix in Engine.StoreFile.SideSuffixes) yield return store + suffix;
+        foreach (var suffix in Engine.Storage.StoreFile.SideSuffixes) yield return store + suffix;
         yield return Path.Combine(folder, Log.FileName);
         yield return Path.Combine(folder, Log.PreviousFileName);
         yield return Path.Combine(folder, DataFolderLock.FileName);

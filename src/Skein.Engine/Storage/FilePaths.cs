@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Storage;
 
 /// <summary>Telling whether two paths name the same file, as the file system will see them.</summary>
 public static class FilePaths

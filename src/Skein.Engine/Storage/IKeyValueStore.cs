@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Storage;
 
 /// <summary>
 /// The player's small persistent values: integers and strings by key. A key holds one value of one kind; writing

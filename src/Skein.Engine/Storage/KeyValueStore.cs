@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Storage;
 
 /// <summary>Opens the player's store file, never failing the game over it.</summary>
 public static class KeyValueStore

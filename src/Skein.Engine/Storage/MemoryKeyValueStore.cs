@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Storage;
 
 /// <summary>A store that lives as long as the process: tests, and the fallback when the store file cannot be used.</summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore

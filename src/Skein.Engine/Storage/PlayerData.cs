@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Storage;
 
 /// <summary>
 /// Everything kept in the data folder, opened in one call for the desktop host and closed in one: the folder (with

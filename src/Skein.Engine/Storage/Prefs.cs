@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Storage;
 
 /// <summary>
 /// The key–value store as the game reads it from anywhere: <c>Prefs.GetInt("level_number", 1)</c>.

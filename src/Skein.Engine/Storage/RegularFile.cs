@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Storage;
 
 /// <summary>
 /// Whether a path the game is about to open for its own files names something it can use like a file. Opening a

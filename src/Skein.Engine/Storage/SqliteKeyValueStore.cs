@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Storage;
 
 /// <summary>
 /// The player's values in a SQLite file. Every write is its own committed transaction in WAL mode with

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Storage;
 
 /// <summary>
 /// What the key–value store knows about its SQLite file apart from a running store: how it is connected to, how it

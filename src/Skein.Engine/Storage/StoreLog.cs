@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Storage;
 
 /// <summary>
 /// The store's write-ahead log as it is found beside the file after a run that did not close it (a kill, a crash),

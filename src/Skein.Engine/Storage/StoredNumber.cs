@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Storage;
 
 /// <summary>
 /// The player's counters (coins, the level number, attempts) read so that damage is never replaced without a word:

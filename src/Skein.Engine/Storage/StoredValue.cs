@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Storage;
 
 /// <summary>One stored value: either an integer or a string.</summary>
 internal readonly record struct StoredValue(bool IsInt, long Int, string? Text)

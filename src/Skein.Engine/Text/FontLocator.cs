@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Text;
 
 /// <summary>
 /// Finds the TrueType files of a plain sans-serif face, regular and bold, through fontconfig on Linux and in the

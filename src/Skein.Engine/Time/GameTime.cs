@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Time;
 
 /// <summary>
 /// The world's clock. The host advances it once per frame; scaled time follows <see cref="TimeScale"/>,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// Target-bound getters and setters for the engine's own tween helpers. They capture nothing, so the delegates

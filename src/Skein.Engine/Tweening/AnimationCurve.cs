@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// A designer curve: keys sorted by time, cubic Hermite between neighbours (each key's out tangent and the next

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// Shapes of a tween's progress over its duration. The Penner family, plus <see cref="Punch"/>, an out-and-back

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// Evaluates an <see cref="Ease"/> at a progress t in [0, 1]. Every ease maps 0 to 0 and 1 to 1

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>Something with a colour that colour tweens can change (an image, a label, a material).</summary>
 public interface IColorable

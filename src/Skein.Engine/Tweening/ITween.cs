@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// A handle to a tween or a sequence. The shared settings and controls (<see cref="TweenSettings"/>,

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>How a looping tween starts its next repetition.</summary>
 public enum LoopType

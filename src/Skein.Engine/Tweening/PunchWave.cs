@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// The shape of a punch: a decaying oscillation that reaches the full punch on its first swing and comes back to

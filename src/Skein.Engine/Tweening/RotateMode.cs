@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>How a rotation tween given in Euler angles travels.</summary>
 public enum RotateMode

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// Handle to a sequence: a timeline of tweens and callbacks (see <see cref="SequenceCore"/> for how its length is

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// A timeline of nested tweens and callbacks. Its length is built as items are added: Append puts an item at the

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>One entry of a sequence's timeline: a nested tween or a callback, at a time from the sequence's start.</summary>
 internal struct SequenceItem

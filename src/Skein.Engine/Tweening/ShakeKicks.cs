@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// The kicks of a shake: one random offset per vibration, each roughly opposite the one before, shrinking to

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>How freely a shake picks the direction of each kick.</summary>
 public enum ShakeRandomness

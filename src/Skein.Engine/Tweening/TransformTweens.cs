@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// Tweens of a transform's position, rotation and scale. Each tween's target is the transform, so it dies with

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// Handle to a running tween (or a sequence seen as a tween). The default handle and a handle whose tween was

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// Controls shared by tweens and sequences. They act on outermost tweens only: a tween nested in a sequence is

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>What the game can do with a tween from outside: play, pause, complete, restart, jump.</summary>
 public abstract partial class TweenCore

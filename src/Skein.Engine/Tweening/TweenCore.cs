@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// Engine-side state of one tween or sequence. Game code never holds this: it holds a <see cref="Tween"/> or

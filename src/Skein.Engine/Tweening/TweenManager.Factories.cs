@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>Making tweens: value tweens through a getter and setter, sequences, delayed calls, fades and fills.</summary>
 public sealed partial class TweenManager

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>Creation, killing and recycling of pooled tween objects.</summary>
 public sealed partial class TweenManager

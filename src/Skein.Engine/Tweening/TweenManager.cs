@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// Runs the world's tweens and sequences once per frame, after routines and before LateUpdate.

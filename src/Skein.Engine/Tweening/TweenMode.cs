@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>How a value tween turns its eased progress into a value.</summary>
 internal enum TweenMode

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// Settings shared by tweens and sequences, chained after creation:

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// Fade, colour and fill tweens for components that expose an opacity, a colour or a fill amount. UI and rendering

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.Tweening;
 
 /// <summary>
 /// A tween of one value (number, vector, colour or rotation) through a getter and a setter. The start value is

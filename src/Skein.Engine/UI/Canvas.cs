@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI;
 
 /// <summary>
 /// Root of a screen-space overlay UI. A root canvas covers the whole screen: its Transform sits at the screen's

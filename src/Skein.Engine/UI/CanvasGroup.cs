@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI;
 
 /// <summary>
 /// Group opacity and switches for a subtree: <see cref="Alpha"/> multiplies down the tree, <see cref="Interactable"/>

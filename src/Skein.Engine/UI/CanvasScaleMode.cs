@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI;
 
 /// <summary>How a canvas turns screen pixels into its own units.</summary>
 public enum CanvasScaleMode

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI;
 
 /// <summary>
 /// Something a canvas draws: a colour, a rectangle, and whether it takes touches (<see cref="RaycastTarget"/>).

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI;
 
 /// <summary>
 /// The hit-test switch of a canvas or a view: while it is disabled, nothing below it takes touches (they fall

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI;
 
 /// <summary>
 /// A font-free approximation of text size: every character is 0.55 of the font size wide (0.6 bold), lines are

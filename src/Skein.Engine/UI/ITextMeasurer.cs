@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI;
 
 /// <summary>Measures one line of text in canvas units; the desktop host measures with its real font.</summary>
 public interface ITextMeasurer

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI;
 
 /// <summary>
 /// Clips everything below it to its rectangle; the object's own image is drawn unless <see cref="ShowMaskGraphic"/>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI;
 
 /// <summary>
 /// The rectangle of a UI element, placed inside its parent's rectangle by anchors (fractions of the parent),

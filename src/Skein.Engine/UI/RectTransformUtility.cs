@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI;
 
 /// <summary>
 /// Screen-point helpers for overlay canvases, where world positions are screen pixels: hit tests, local points

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI;
 
 /// <summary>Finds the screen rectangle that the masks above a UI element leave visible.</summary>
 internal static class UIClipping

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI;
 
 /// <summary>Short-hands for building UI trees in code (scene builders and tests).</summary>
 public static class UIFactory

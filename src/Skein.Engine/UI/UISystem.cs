@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI;
 
 /// <summary>
 /// The UI of one world (<c>world.UI</c>): its canvases in draw order, the per-frame layout pass, hit-testing

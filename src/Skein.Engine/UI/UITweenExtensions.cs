@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI;
 
 /// <summary>
 /// Tweens of UI elements. Fades, colours and fills of images, labels and groups come with the tweening library

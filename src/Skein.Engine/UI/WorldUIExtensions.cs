@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI;
 
 /// <summary>Gives every world its UI: <c>world.UI</c>.</summary>
 public static class WorldUIExtensions

@@ -1,11 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Play;
-using Skein.Game.Play.Boosters;
-using Skein.Game.Play.Pins;
-using Skein.Game.Ui.Elements;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Bot;
 

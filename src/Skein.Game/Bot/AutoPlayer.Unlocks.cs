@@ -1,9 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play;
 
 namespace Skein.Game.Bot;
 

@@ -1,16 +1,5 @@
 using System.Collections;
-using Skein.Engine;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Tutorial;
 using Skein.Game.Sdk;
-using Skein.Game.Ui;
-using Skein.Game.Ui.Elements;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Bot;
 

@@ -1,6 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Sort;
 using Skein.Rules;
 
 namespace Skein.Game.Bot;

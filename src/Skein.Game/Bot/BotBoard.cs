@@ -1,9 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
-using Skein.Game.Play;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Sort;
 using Skein.Rules;
 
 namespace Skein.Game.Bot;

@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Game.Bot;
 
 /// <summary>The boosters the bot can use.</summary>

@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Game.Bot;
 
 /// <summary>One move of the bot: the group of slot <see cref="Slot"/> onto the pin at <see cref="Coord"/>.</summary>

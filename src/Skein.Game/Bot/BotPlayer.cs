@@ -1,12 +1,5 @@
 using System.Globalization;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Play.Stickers;
-using Skein.Game.Play.Tutorial;
-using Skein.Game.Templates;
 
 namespace Skein.Game.Bot;
 

@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Game.Bot;
 
 public static class DropChoosers

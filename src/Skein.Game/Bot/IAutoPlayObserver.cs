@@ -1,6 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Play;
-
 namespace Skein.Game.Bot;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Game.Bot;
 
 /// <summary>Any offered group onto any empty open pin, each drawn uniformly from its own seeded generator.</summary>

@@ -1,10 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Infrastructure.Config;
-using Skein.Game.Infrastructure.Handlers.Input;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Tiles;
 using Skein.Game.Tuning;
 
 namespace Skein.Game.Bot;

@@ -1,5 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Play.Sort;
 using Skein.Rules;
 
 namespace Skein.Game.Bot;

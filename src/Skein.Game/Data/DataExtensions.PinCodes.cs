@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Game.Data;
 
 public static partial class DataExtensions

@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Game.Data;
 
 /// <summary>Something that stands at a place of the pin map (column, row); the board's pins are.</summary>

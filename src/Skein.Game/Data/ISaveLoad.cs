@@ -1,5 +1,3 @@
-using Skein.Game.Infrastructure.Containers;
-
 namespace Skein.Game.Data;
 
 /// <summary>The save of the unfinished level, one per stored level number.</summary>

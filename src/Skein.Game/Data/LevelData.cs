@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Game.Data;
 
 /// <summary>One level: its number, picture zones, coin reward, spawn ramp and board.</summary>

@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Game.Data;
 
 /// <summary>The whole level table; levels are found by number, not by position.</summary>

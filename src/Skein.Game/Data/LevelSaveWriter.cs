@@ -26,8 +26,8 @@ public sealed class LevelSaveWriter
     private static readonly JsonEncodedText Type = JsonEncodedText.Encode(nameof(PinSaveData.Type));
     private static readonly JsonEncodedText Coordinates = JsonEncodedText.Encode(nameof(PinSaveData.Coordinates));
     private static readonly JsonEncodedText Tiles = JsonEncodedText.Encode(nameof(PinSaveData.Tiles));
-    private static readonly JsonEncodedText X = JsonEncodedText.Encode(nameof(Engine.Vector2Int.x));
-    private static readonly JsonEncodedText Y = JsonEncodedText.Encode(nameof(Engine.Vector2Int.y));
+    private static readonly JsonEncodedText X = JsonEncodedText.Encode(nameof(Engine.Core.Vector2Int.x));
+    private static readonly JsonEncodedText Y = JsonEncodedText.Encode(nameof(Engine.Core.Vector2Int.y));
     private static readonly JsonEncodedText Index = JsonEncodedText.Encode(nameof(GroupSaveData.Index));
     private static readonly JsonEncodedText Screws = JsonEncodedText.Encode(nameof(GroupSaveData.Screws));
 

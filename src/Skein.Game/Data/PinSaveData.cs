@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Game.Data;
 
 /// <summary>One saved pin: its current type, its place (column, row) and its stack, bottom first.</summary>

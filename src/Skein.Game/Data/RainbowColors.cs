@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Game.Data;
 
 /// <summary>The seven colours a stack is painted in when it celebrates.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Skein.Engine;
 
 namespace Skein.Game.Data;
 

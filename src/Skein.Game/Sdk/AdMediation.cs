@@ -1,6 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure;
-using Skein.Game.Templates;
 using Skein.Game.Tuning;
 
 namespace Skein.Game.Sdk;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Skein.Engine;
 
 namespace Skein.Game.Sdk;
 

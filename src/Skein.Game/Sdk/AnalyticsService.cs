@@ -1,5 +1,3 @@
-using Skein.Game.Infrastructure;
-
 namespace Skein.Game.Sdk;
 
 /// <summary>

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
 
 namespace Skein.Game.Sdk;
 

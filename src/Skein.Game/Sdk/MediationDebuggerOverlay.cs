@@ -1,9 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Skein.Engine;
-using Skein.Game.Templates;
-using Skein.Game.Templates.Art;
-using Skein.Game.Ui.Elements;
 using Skein.Game.Tuning;
 
 namespace Skein.Game.Sdk;
@@ -25,13 +21,13 @@ public sealed class MediationDebuggerOverlay : Component
     {
         GameObject.SetActive(true);
         GameObject.Transform.SetAsLastSibling();
-        Ui.BackHandler.Of(World).Register(this, Close);
+        BackHandler.Of(World).Register(this, Close);
         Refresh();
     }
 
     public void Close()
     {
-        Ui.BackHandler.Of(World).Unregister(this);
+        BackHandler.Of(World).Unregister(this);
         GameObject.SetActive(false);
     }
 
@@ -77,14 +73,14 @@ public sealed class MediationDebuggerOverlay : Component
     {
         var root = UIFactory.CreateStretched("MediationDebugger", canvas.Transform);
         var t = root.Transform;
-        Templates.Ui.Fill("Backdrop", t, Design.Palette.Dim, takesTouches: true);
+        Ui.Fill("Backdrop", t, Design.Palette.Dim, takesTouches: true);
         var overlay = root.GameObject.AddComponent<MediationDebuggerOverlay>();
         overlay._state = state;
-        var card = Templates.Ui.Card("Card", t, new Vector2(900, 1100), new Vector2(0.5f), new Vector2(0, 40), Design.Palette.Paper, 56);
-        Templates.Ui.Text("Title", card.Transform, "Ad mediation stand-in", 64, Design.Palette.Ink, new Vector2(800, 100), new Vector2(0.5f, 1f), new Vector2(0, -90), bold: true);
-        overlay._stateText = Templates.Ui.Text("State", card.Transform, "", Design.Screens.SmallestText, Design.Palette.Ink, new Vector2(780, 760), new Vector2(0.5f), new Vector2(0, 20));
+        var card = Ui.Card("Card", t, new Vector2(900, 1100), new Vector2(0.5f), new Vector2(0, 40), Design.Palette.Paper, 56);
+        Ui.Text("Title", card.Transform, "Ad mediation stand-in", 64, Design.Palette.Ink, new Vector2(800, 100), new Vector2(0.5f, 1f), new Vector2(0, -90), bold: true);
+        overlay._stateText = Ui.Text("State", card.Transform, "", Design.Screens.SmallestText, Design.Palette.Ink, new Vector2(780, 760), new Vector2(0.5f), new Vector2(0, 20));
         overlay._stateText.Alignment = TextAnchor.TopLeft;
-        overlay._closeButton = Templates.Ui.Pill("CloseButton", card.Transform, new Vector2(420, 120), new Vector2(0.5f, 0f), new Vector2(0, 100),
+        overlay._closeButton = Ui.Pill("CloseButton", card.Transform, new Vector2(420, 120), new Vector2(0.5f, 0f), new Vector2(0, 100),
             Design.Buttons.Secondary, "Close", null, 54);
         overlay._closeButton.OnClick.AddListener(overlay.Close);
         root.GameObject.SetActive(false);

@@ -1,9 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Templates;
-using Skein.Game.Templates.Art;
-using Skein.Game.Ui.Elements;
 using Skein.Game.Tuning;
 
 namespace Skein.Game.Sdk;
@@ -56,7 +52,7 @@ public sealed class RewardedVideoOverlay : Component
         GameObject.SetActive(true);
         GameObject.Transform.SetAsLastSibling();
         // Back is the close button: before the countdown ends it closes early and grants nothing.
-        Ui.BackHandler.Of(World).Register(this, Close);
+        BackHandler.Of(World).Register(this, Close);
         Refresh();
     }
 
@@ -72,7 +68,7 @@ public sealed class RewardedVideoOverlay : Component
     {
         if (!IsOpen || !_playing) return;
         _playing = false;
-        Ui.BackHandler.Of(World).Unregister(this);
+        BackHandler.Of(World).Unregister(this);
         GameObject.SetActive(false);
         var onClose = _onClose;
         _onReward = null;
@@ -107,20 +103,20 @@ public sealed class RewardedVideoOverlay : Component
     {
         var root = UIFactory.CreateStretched("RewardedVideoOverlay", canvas.Transform);
         var t = root.Transform;
-        Templates.Ui.Fill("Backdrop", t, new Color(0.1f, 0.07f, 0.12f, 1f), takesTouches: true);
+        Ui.Fill("Backdrop", t, new Color(0.1f, 0.07f, 0.12f, 1f), takesTouches: true);
         var overlay = root.GameObject.AddComponent<RewardedVideoOverlay>();
         var top = new Vector2(0.5f, 1f);
-        Templates.Ui.Text("Title", t, "Rewarded video stand-in", 72, Color.White, new Vector2(960, 110), top, new Vector2(0, -260), bold: true);
-        Templates.Ui.Text("Explanation", t, "No real video or ad plays here. This screen takes the place of one, so the rewards of the game can be tried out.",
+        Ui.Text("Title", t, "Rewarded video stand-in", 72, Color.White, new Vector2(960, 110), top, new Vector2(0, -260), bold: true);
+        Ui.Text("Explanation", t, "No real video or ad plays here. This screen takes the place of one, so the rewards of the game can be tried out.",
             46, Design.Palette.Mist, new Vector2(900, 220), top, new Vector2(0, -440));
-        var ring = Templates.Ui.Shape("Ring", t, UiSprites.Circle, Design.Palette.Lilac.WithAlpha(0.35f), new Vector2(380), new Vector2(0.5f), new Vector2(0, 60));
-        Templates.Ui.Shape("Face", ring.Transform, UiSprites.Circle, new Color(0.16f, 0.11f, 0.19f, 1f), new Vector2(330), new Vector2(0.5f), Vector2.Zero);
-        overlay._countdownText = Templates.Ui.Text("Countdown", ring.Transform, "", 170, Color.White, new Vector2(330), new Vector2(0.5f), new Vector2(0, 6), bold: true);
-        overlay._statusText = Templates.Ui.Text("Status", t, WatchingText, 48, Color.White, new Vector2(900, 160), new Vector2(0.5f), new Vector2(0, -280));
-        overlay._closeButton = Templates.Ui.Pill("CloseButton", t, new Vector2(460, 140), new Vector2(0.5f, 0f), new Vector2(0, 330),
+        var ring = Ui.Shape("Ring", t, UiSprites.Circle, Design.Palette.Lilac.WithAlpha(0.35f), new Vector2(380), new Vector2(0.5f), new Vector2(0, 60));
+        Ui.Shape("Face", ring.Transform, UiSprites.Circle, new Color(0.16f, 0.11f, 0.19f, 1f), new Vector2(330), new Vector2(0.5f), Vector2.Zero);
+        overlay._countdownText = Ui.Text("Countdown", ring.Transform, "", 170, Color.White, new Vector2(330), new Vector2(0.5f), new Vector2(0, 6), bold: true);
+        overlay._statusText = Ui.Text("Status", t, WatchingText, 48, Color.White, new Vector2(900, 160), new Vector2(0.5f), new Vector2(0, -280));
+        overlay._closeButton = Ui.Pill("CloseButton", t, new Vector2(460, 140), new Vector2(0.5f, 0f), new Vector2(0, 330),
             Design.Buttons.Secondary, "Close", GameIcon.Close, 60);
         overlay._closeButton.OnClick.AddListener(overlay.Close);
-        overlay._unitText = Templates.Ui.Text("AdUnit", t, "", Design.Screens.SmallestText, Design.Palette.InkSoft, new Vector2(900, 60), new Vector2(0.5f, 0f), new Vector2(0, 180));
+        overlay._unitText = Ui.Text("AdUnit", t, "", Design.Screens.SmallestText, Design.Palette.InkSoft, new Vector2(900, 60), new Vector2(0.5f, 0f), new Vector2(0, 180));
         root.GameObject.SetActive(false);
         return overlay;
     }

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Skein.Engine;
-using Skein.Game.Infrastructure;
 
 namespace Skein.Game.Sdk;
 

@@ -1,6 +1,4 @@
 using System.Collections;
-using Skein.Engine;
-using Skein.Game.Infrastructure;
 using Skein.Game.Tuning;
 
 namespace Skein.Game.Sdk;

@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Game.Sdk;
 
 /// <summary>Readiness of the publisher SDK stand-in.</summary>

@@ -1,6 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure;
-
 namespace Skein.Game.Sdk;
 
 /// <summary>Stand-in for the publisher SDK's game interfaces; the game uses only its transactions.</summary>

@@ -1,5 +1,3 @@
-using Skein.Game.Infrastructure;
-
 namespace Skein.Game.Sdk;
 
 /// <summary>A settings record of the publisher's settings service.</summary>

@@ -1,5 +1,3 @@
-using Skein.Game.Infrastructure;
-
 namespace Skein.Game.Sdk;
 
 /// <summary>A moment to the second, kept as a plain record so it can be stored as JSON (fields in this order).</summary>

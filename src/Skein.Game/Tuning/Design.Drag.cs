@@ -1,4 +1,3 @@
-using Skein.Engine;
 using Skein.Game.Data;
 
 namespace Skein.Game.Tuning;

@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Game.Tuning;
 
 public static partial class Design

@@ -1,6 +1,6 @@
 using System.CommandLine;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Board;
 
 /// <summary>The board inspection commands: what the auto-sort and the spawner would do on a board.</summary>
 public static class BoardCommands

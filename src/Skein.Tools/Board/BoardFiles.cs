@@ -1,10 +1,8 @@
 using System.Text.Json;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Sort;
 using Skein.Rules;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Board;
 
 /// <summary>Reading the records the board commands take, and building a plain board from pin codes.</summary>
 internal static class BoardFiles

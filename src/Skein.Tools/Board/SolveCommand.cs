@@ -1,10 +1,8 @@
-using Skein.Engine;
 using Spectre.Console;
 using Skein.Game.Data;
-using Skein.Game.Play.Sort;
 using Skein.Rules;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Board;
 
 /// <summary>Runs the auto-sort's search on a board and prints every candidate the game would choose among.</summary>
 public sealed class SolveCommand(IAnsiConsole console)

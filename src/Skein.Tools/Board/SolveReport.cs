@@ -1,6 +1,6 @@
 using Skein.Rules;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Board;
 
 /// <summary>What `solve` prints: whether a move exists, the finished states kept, and the candidates in search order.</summary>
 public sealed class SolveReport

@@ -1,9 +1,7 @@
-using Skein.Engine;
 using Spectre.Console;
 using Skein.Game.Data;
-using Skein.Game.Play.Spawn;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Board;
 
 /// <summary>
 /// Prints the batches the spawner would offer for a level: one line per batch, a JSON array of the three groups

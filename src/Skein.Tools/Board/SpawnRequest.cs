@@ -1,4 +1,4 @@
-namespace Skein.Tools;
+namespace Skein.Tools.Board;
 
 /// <summary>The options of `spawn`.</summary>
 public sealed record SpawnRequest(

@@ -1,4 +1,4 @@
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>One PNG the art renderer makes: from which drawing, where to, coloured or as an outline, at its own size or <see cref="Side"/> pixels square.</summary>
 public sealed record ArtJob(string Source, string Output, bool Uncoloured, int? Side = null)

@@ -3,7 +3,7 @@ using System.Xml;
 using SkiaSharp;
 using Svg.Skia;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>
 /// Renders the SVG art to PNG. The uncoloured form of a drawing keeps its ink (the outline colour) and

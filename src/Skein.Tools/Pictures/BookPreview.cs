@@ -1,8 +1,7 @@
 using SkiaSharp;
-using Skein.Game.Play.Stickers;
 using Skein.Game.Tuning;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>
 /// Draws a book page as the menu shows it, 100 pixels to the unit with the page centred on its position: the
@@ -99,7 +98,7 @@ public static class BookPreview
     /// <summary>Bold sans-serif text centred on the point; the size is the line height, as the game's labels take it.</summary>
     private static void DrawText(SKCanvas canvas, string text, SKPoint at, float lineHeight, SKColor color)
     {
-        using var typeface = (Skein.Engine.FontLocator.Find(bold: true) is { } file ? SKTypeface.FromFile(file) : null) ?? SKTypeface.Default;
+        using var typeface = (Skein.Engine.Text.FontLocator.Find(bold: true) is { } file ? SKTypeface.FromFile(file) : null) ?? SKTypeface.Default;
         using var font = new SKFont(typeface, lineHeight * 0.8f);
         using var paint = new SKPaint { Color = color, IsAntialias = true };
         font.MeasureText(text, out var bounds, paint);

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>Lays PNGs out in a grid on one light sheet, for looking at a whole set of art at once.</summary>
 public static class ContactSheet

@@ -1,6 +1,6 @@
 using Spectre.Console;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>`create-level` and `create-all`: the level creator over one sticker or over every sticker of every book.</summary>
 public sealed class CreateLevelCommand(IAnsiConsole console, string appFolder)
@@ -23,7 +23,7 @@ public sealed class CreateLevelCommand(IAnsiConsole console, string appFolder)
         return 0;
     }
 
-    private static string NoSuchSticker(Skein.Game.Play.Stickers.StickerBookData books, int book, int sticker) =>
+    private static string NoSuchSticker(Skein.Game.Features.StickerBook.StickerBookData books, int book, int sticker) =>
         book < 1 || book > books.Books.Count
             ? $"There is no book {book}: the list has books 1 to {books.Books.Count}; nothing written"
             : $"There is no sticker {sticker} in book {book}: {books.Books[book - 1].Name} has stickers 1 to {books.Books[book - 1].Stickers.Count}; nothing written";

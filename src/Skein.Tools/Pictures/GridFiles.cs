@@ -1,7 +1,4 @@
-using Skein.Engine;
-using Skein.Game.Play.Painting;
-
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>Reading and checking the picture records the tools pass between them.</summary>
 public static class GridFiles

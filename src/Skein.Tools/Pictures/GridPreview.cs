@@ -1,7 +1,4 @@
-using Skein.Engine;
-using Skein.Game.Play.Painting;
-
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>Draws a picture grid as an image, one square block of pixels per cell, for the designer to look at.</summary>
 public static class GridPreview

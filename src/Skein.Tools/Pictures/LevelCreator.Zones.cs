@@ -1,8 +1,6 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Painting;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 public sealed partial class LevelCreator
 {

@@ -1,10 +1,7 @@
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Painting;
-using Skein.Game.Play.Stickers;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>
 /// Fills a sticker's mesh data: samples its coloured image into a grid, cuts the grid into as many zones as

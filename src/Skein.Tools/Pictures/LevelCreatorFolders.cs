@@ -1,4 +1,4 @@
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>Where the level creator finds its inputs and writes its outputs.</summary>
 public sealed record LevelCreatorFolders(string Resources, string Previews)

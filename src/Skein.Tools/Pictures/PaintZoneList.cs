@@ -1,6 +1,4 @@
-using Skein.Game.Play.Painting;
-
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>The zone tool's output: the zones of one picture.</summary>
 public class PaintZoneList

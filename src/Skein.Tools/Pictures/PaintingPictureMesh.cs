@@ -1,6 +1,4 @@
-using Skein.Engine;
-
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>The level creator's second preview holder; the tool clears it before every run.</summary>
 public sealed class PaintingPictureMesh

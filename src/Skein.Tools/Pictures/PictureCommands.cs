@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Spectre.Console;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>The picture commands: grids, zones, the level creator, the colouring prototypes and the art renderer.</summary>
 public static class PictureCommands

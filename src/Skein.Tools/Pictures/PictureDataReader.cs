@@ -1,7 +1,4 @@
-using Skein.Engine;
-using Skein.Game.Play.Painting;
-
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>
 /// Samples a sticker image into the picture's cell grid: 50 cells on the longer side, the shorter side in

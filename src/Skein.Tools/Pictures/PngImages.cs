@@ -1,7 +1,6 @@
 using SkiaSharp;
-using Skein.Engine;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>PNG files to and from the engine's textures (straight alpha, rows from the bottom).</summary>
 public static class PngImages

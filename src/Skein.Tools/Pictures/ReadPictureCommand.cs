@@ -1,7 +1,6 @@
-using Skein.Engine;
 using Spectre.Console;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>`read-picture`: an image's cell grid, and a preview of the cells that belong to the drawing.</summary>
 public sealed class ReadPictureCommand(IAnsiConsole console)

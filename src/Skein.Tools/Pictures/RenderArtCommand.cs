@@ -1,6 +1,6 @@
 using Spectre.Console;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>`render-art`: every SVG under App/Art into its PNGs under App/Resources; the same sources give the same bytes.</summary>
 public sealed class RenderArtCommand(IAnsiConsole console)

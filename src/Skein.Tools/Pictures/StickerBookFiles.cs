@@ -1,6 +1,4 @@
-using Skein.Game.Play.Stickers;
-
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>The shipped book definitions.</summary>
 public static class StickerBookFiles

@@ -1,7 +1,4 @@
-using Skein.Engine;
-using Skein.Game.Play.Painting;
-
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>
 /// Cuts the active cells of a picture into paint zones around random seed cells: every active cell goes to

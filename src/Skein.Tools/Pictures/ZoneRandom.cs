@@ -1,4 +1,4 @@
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>The zone tools' generator: time-seeded, or seeded by the designer to repeat a cut.</summary>
 public static class ZoneRandom

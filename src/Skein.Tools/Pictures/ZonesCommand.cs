@@ -1,8 +1,7 @@
 using System.Numerics;
-using Skein.Engine;
 using Spectre.Console;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures;
 
 /// <summary>`zones`: cuts a picture grid into paint zones, optionally laid out as the thread paints them.</summary>
 public sealed class ZonesCommand(IAnsiConsole console)

@@ -1,6 +1,6 @@
 using Skein.Game.Data;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Play;
 
 /// <summary>The coins a player holds on reaching a level, by default: what the levels before it in the list paid.</summary>
 public static class LevelCoins

@@ -1,6 +1,4 @@
-using Skein.Engine;
-
-namespace Skein.Tools;
+namespace Skein.Tools.Play;
 
 /// <summary>The shipped resources, with some text resources replaced (the level list a run was given).</summary>
 internal sealed class OverlayResourceStore(IResourceStore shipped, IReadOnlyDictionary<string, string> texts) : IResourceStore

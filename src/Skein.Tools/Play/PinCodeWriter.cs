@@ -1,12 +1,10 @@
 using System.Globalization;
 using System.Text;
 using Skein.Game.Data;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Sort;
 using Skein.Rules;
 using Skein.Tools.Levels;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Play;
 
 /// <summary>
 /// A board written back as pin codes in the level file's own form: "Y_O_0_003:2,005:1" for two tiles of colour 3

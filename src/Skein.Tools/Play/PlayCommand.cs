@@ -1,7 +1,6 @@
-using Skein.Engine;
 using Skein.Game.Data;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Play;
 
 /// <summary>
 /// Runs `play`: checks the inputs, lets the bot play the level in the real game and prints the trace; with

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Skein.Game.Bot;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Play;
 
 /// <summary>`play`: the bot plays one level of the real game, headless, and prints what happened turn by turn.</summary>
 public static class PlayCommands

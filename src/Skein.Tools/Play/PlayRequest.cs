@@ -1,6 +1,6 @@
 using Skein.Game.Bot;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Play;
 
 /// <summary>The options of `play`; no <see cref="Coins"/> means the coins the levels before this one in the list pay.</summary>
 public sealed record PlayRequest(

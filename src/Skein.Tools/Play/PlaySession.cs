@@ -1,12 +1,6 @@
-using Skein.Engine;
 using Skein.Game.Bot;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play;
-using Skein.Game.Templates;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Play;
 
 /// <summary>
 /// One run of the play tool: the whole game booted headless in a scope of its own, on a fresh in-memory store

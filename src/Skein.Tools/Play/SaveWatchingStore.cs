@@ -1,6 +1,4 @@
-using Skein.Engine;
-
-namespace Skein.Tools;
+namespace Skein.Tools.Play;
 
 /// <summary>An in-memory store that remembers the last text written under one key, even after the game deletes it.</summary>
 internal sealed class SaveWatchingStore(string watchedKey) : IKeyValueStore

@@ -1,7 +1,4 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure.Services;
-
-namespace Skein.Tools;
+namespace Skein.Tools.Play;
 
 /// <summary>
 /// The play tool's rewarded videos: none is shown; each request is answered at once as the run was told, watched

@@ -1,10 +1,6 @@
-using Skein.Engine;
 using Skein.Game.Bot;
-using Skein.Game.Play;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Tiles;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Play;
 
 /// <summary>
 /// Turns what the bot reports into trace lines, and counts the collected sets by watching the pins frame by

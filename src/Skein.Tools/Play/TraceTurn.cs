@@ -1,8 +1,7 @@
-using Skein.Engine;
 using Skein.Game.Bot;
 using Skein.Game.Data;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Play;
 
 /// <summary>One line of a play trace: the board after set-up, after a turn, after a booster, after an unlock, or after a revive.</summary>
 public sealed class TraceTurn

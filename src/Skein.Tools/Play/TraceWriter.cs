@@ -1,10 +1,9 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Skein.Engine;
 using Skein.Game.Data;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Play;
 
 /// <summary>
 /// Writes a play trace: one compact JSON object per line, members always in the same order, so the same run

@@ -1,10 +1,9 @@
 using Skein.Game.Bot;
-using Skein.Game.Play.Sort;
 using Skein.Game.Tuning;
 using Skein.Rules;
 using Skein.Rules.Simulation;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Simulate;
 
 /// <summary>
 /// The game's bot deciding a rules-only run's moves, as it decides them on the real board before each drop: an
@@ -15,7 +14,7 @@ namespace Skein.Tools;
 /// </summary>
 internal sealed class BotPlanner : IRunPlanner
 {
-    private static readonly IReadOnlySet<Skein.Engine.Vector2Int> Refused = new HashSet<Skein.Engine.Vector2Int>();
+    private static readonly IReadOnlySet<Skein.Engine.Core.Vector2Int> Refused = new HashSet<Skein.Engine.Core.Vector2Int>();
 
     private readonly IDropChooser _chooser;
     private readonly bool _useBoosters;

@@ -2,7 +2,7 @@ using Skein.Game.Bot;
 using Skein.Game.Tuning;
 using Skein.Rules.Simulation;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Simulate;
 
 /// <summary>
 /// What the real game's screens do around a level that a rules-only run must account for: the draws they take

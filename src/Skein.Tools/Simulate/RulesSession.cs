@@ -1,13 +1,9 @@
-using Skein.Engine;
 using Skein.Game.Bot;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
-using Skein.Game.Play.Sort;
-using Skein.Game.Play.Spawn;
 using Skein.Rules;
 using Skein.Rules.Simulation;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Simulate;
 
 /// <summary>
 /// The tables a rules-only run reads, once for a whole simulation: the level list, the spawner's configuration and

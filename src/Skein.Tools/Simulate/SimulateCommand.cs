@@ -1,9 +1,8 @@
 using System.Globalization;
-using Skein.Engine;
 using Skein.Game.Data;
 using Spectre.Console;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Simulate;
 
 /// <summary>
 /// Runs `simulate`: every chosen level played by the bot a number of times, each run played on the level's rules

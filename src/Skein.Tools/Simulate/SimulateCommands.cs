@@ -1,6 +1,6 @@
 using System.CommandLine;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Simulate;
 
 /// <summary>`simulate`: the bot plays each level of a list many times, and a table says how often it wins.</summary>
 public static class SimulateCommands

@@ -1,6 +1,6 @@
 using Skein.Game.Bot;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Simulate;
 
 /// <summary>
 /// The options of `simulate`: the levels From to To of the list (null: its first and last), each played Runs times;

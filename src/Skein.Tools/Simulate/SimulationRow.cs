@@ -1,4 +1,4 @@
-namespace Skein.Tools;
+namespace Skein.Tools.Simulate;
 
 /// <summary>One level's runs: each run's seed (replayed by `play --seed`) and how it ended, in run order.</summary>
 public sealed record SimulationRow(int Level, int Coins, IReadOnlyList<int> Seeds, IReadOnlyList<PlayResult> Results)

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Simulate;
 
 /// <summary>
 /// The simulation's table: a markdown table, one row per level and a closing row over all of them, readable in a

@@ -1,8 +1,7 @@
 using System.CommandLine;
 using Spectre.Console;
-using Skein.Game.Templates;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Sounds;
 
 /// <summary>The sound synthesiser: writes the game's sound effects from their recipes.</summary>
 public static class SoundCommands

@@ -1,12 +1,7 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Tutorial;
-using Skein.Game.Templates;
 using Skein.Game.Tuning;
 
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>
 /// Where level 1's groups and pins show in a window of a given size, in window pixels from the top-left, so a
@@ -38,7 +33,7 @@ public sealed class BoardOnScreen
         using var scope = GameScope.Open(store);
         var (host, game) = GameLayout.IntoFirstLevel(window);
         var level = game.Game!.StateMachine.GetState<GameplayState>()!.Level ?? throw new InvalidOperationException("No level");
-        var pins = level.PinMap.Cast<Skein.Game.Play.Pins.Cell?>().OfType<Skein.Game.Play.Pins.Cell>().ToList();
+        var pins = level.PinMap.Cast<Skein.Game.Playfield.Pins.Cell?>().OfType<Skein.Game.Playfield.Pins.Cell>().ToList();
         var camera = game.InitialData.InputData.Camera ?? throw new InvalidOperationException("No board camera");
         (int X, int Y) Pixel(Vector3 world)
         {

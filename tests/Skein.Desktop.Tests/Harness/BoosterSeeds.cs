@@ -1,4 +1,4 @@
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>A data folder of a player whose boosters have all had their first showing, so a later level opens at once.</summary>
 public static class BoosterSeeds

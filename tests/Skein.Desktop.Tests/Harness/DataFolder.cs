@@ -1,6 +1,4 @@
-using Skein.Engine;
-
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>
 /// A player's data folder of its own, deleted on dispose. Several runs of the game can be started on it one after

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>
 /// The real Skein.Desktop executable in its own display and data folder (a temporary one, or one the test keeps

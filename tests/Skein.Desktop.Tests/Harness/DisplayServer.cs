@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>The X display a test runs on: $DISPLAY when set, else a private Xvfb that is stopped on dispose.</summary>
 public sealed class DisplayServer : IDisposable

@@ -1,15 +1,8 @@
 using System.Collections.Concurrent;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Infrastructure;
 using Skein.Game.Sdk;
-using Skein.Game.Templates;
-using Skein.Game.Ui.Views;
 
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>
 /// Where the game's own screens put their controls in a window of a given size, so a window test clicks what the

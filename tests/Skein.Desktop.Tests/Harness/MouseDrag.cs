@@ -1,4 +1,4 @@
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>A drag with the real pointer, as a player's mouse makes it.</summary>
 internal static class MouseDrag

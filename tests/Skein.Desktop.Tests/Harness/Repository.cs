@@ -1,4 +1,4 @@
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>The repository the tests were built from: its README and its scripts.</summary>
 public static class Repository

@@ -1,4 +1,4 @@
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>How a run of the executable is started beyond its arguments.</summary>
 public sealed record RunSettings

@@ -1,4 +1,4 @@
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>A rectangle in window pixels, from the top-left corner with y down, as X and xdotool count.</summary>
 public readonly record struct ScreenBox(float X, float Y, float Width, float Height)

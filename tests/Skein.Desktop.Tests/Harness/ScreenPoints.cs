@@ -1,7 +1,6 @@
 using System.Globalization;
-using Skein.Game.Play;
 
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>
 /// A debug run's word on where the resting board is drawn: every pin's foot and every filled slot's group, in

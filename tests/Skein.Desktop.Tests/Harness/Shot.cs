@@ -1,4 +1,4 @@
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>A captured picture: RGB pixels, row 0 at the top as the X server gives them.</summary>
 public sealed class Shot(int width, int height, byte[] rgb)

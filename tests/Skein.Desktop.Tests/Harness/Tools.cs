@@ -1,4 +1,4 @@
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>Finds the programs the window tests drive: Xvfb for a screen, xdotool for real X input.</summary>
 public static class Tools

@@ -1,4 +1,4 @@
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>A test that needs an X display and xdotool; skipped with what to install when they are missing.</summary>
 public sealed class WindowFactAttribute : FactAttribute

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>Asks a window to close the way a window manager's close button does (WM_DELETE_WINDOW).</summary>
 public static partial class XClose

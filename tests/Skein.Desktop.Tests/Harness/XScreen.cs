@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>Reads a window's pixels straight from the X server (what a user would see), through libX11.</summary>
 public static partial class XScreen

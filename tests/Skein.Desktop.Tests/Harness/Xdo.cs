@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Skein.Desktop.Tests;
+namespace Skein.Desktop.Tests.Harness;
 
 /// <summary>Real X input and window queries through xdotool.</summary>
 public sealed class Xdo(string display)

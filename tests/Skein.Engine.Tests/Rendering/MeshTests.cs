@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
 
 namespace Skein.Engine.Tests.Rendering;
 

@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Engine.Tests.Scene;
 
 public class DependenciesTests

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
 using static Skein.Engine.Tests.Serialization.JsonFixtures;
 
 namespace Skein.Engine.Tests.Serialization;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
 using static Skein.Engine.Tests.Tweening.TweenFixture;
 
 namespace Skein.Engine.Tests.Tweening;

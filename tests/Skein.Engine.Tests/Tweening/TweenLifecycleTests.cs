@@ -1,4 +1,3 @@
-using Skein.Engine;
 using static Skein.Engine.Tests.Tweening.TweenFixture;
 
 namespace Skein.Engine.Tests.Tweening;

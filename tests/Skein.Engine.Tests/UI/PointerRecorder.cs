@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Engine.Tests.UI;
 
 /// <summary>Writes every pointer notification it gets into a shared log as "object:event".</summary>

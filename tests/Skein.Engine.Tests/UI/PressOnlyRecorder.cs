@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Engine.Tests.UI;
 
 /// <summary>Takes presses and clicks but not drags, like a plain button.</summary>

@@ -1,10 +1,5 @@
-using Skein.Engine;
 using Skein.Game.Bot;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Stickers;
 using Skein.Game.Sdk;
 using Skein.Game.Tests.Flow;
 using Skein.Game.Tuning;

@@ -1,7 +1,5 @@
 using Skein.Rules;
-using Skein.Engine;
 using Skein.Game.Bot;
-using Skein.Game.Play.Sort;
 using Skein.Game.Tests.Play.Board;
 
 namespace Skein.Game.Tests.Bot;

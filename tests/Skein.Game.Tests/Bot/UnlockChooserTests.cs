@@ -1,5 +1,4 @@
 using Skein.Rules;
-using Skein.Engine;
 using Skein.Game.Bot;
 using Skein.Game.Tests.Play.Board;
 

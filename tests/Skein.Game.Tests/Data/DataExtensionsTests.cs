@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Data;
 
 namespace Skein.Game.Tests.Data;

@@ -1,9 +1,5 @@
-using Skein.Engine;
 using Skein.Game.Bot;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play;
-using Skein.Game.Play.Boosters;
 using Skein.Game.Tests.Flow;
 
 namespace Skein.Game.Tests.Data;
@@ -86,7 +82,7 @@ public class LevelSaveWriterTests
     public void A_save_costs_only_the_text_it_stores_and_an_unchanged_board_stores_nothing()
     {
         var store = new WatchedStore();
-        using var _ = Skein.Game.Infrastructure.GameScope.Open(store);
+        using var _ = Skein.Game.Scope.GameScope.Open(store);
         Prefs.SetInt("level_number", 7);
         var saveLoad = new SaveLoad(Prefs.Current);
         var record = (LevelSaveData)Records.Last()[1];

@@ -1,6 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
 
 namespace Skein.Game.Tests.Data;
 

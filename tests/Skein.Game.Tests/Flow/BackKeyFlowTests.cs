@@ -1,16 +1,6 @@
-using Skein.Game.Infrastructure;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Painting;
-using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Boosters;
 using Skein.Game.Sdk;
 using Skein.Game.Tuning;
-using Skein.Game.Ui.Debug;
-using Skein.Game.Ui.Settings;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Flow;
 

@@ -1,20 +1,6 @@
-using Skein.Game.Infrastructure;
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Boosters;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Sort;
-using Skein.Game.Play.Tiles;
-using Skein.Game.Play.Tutorial;
-using Skein.Game.Templates;
 using Skein.Game.Tuning;
-using Skein.Game.Ui.Elements;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Flow;
 

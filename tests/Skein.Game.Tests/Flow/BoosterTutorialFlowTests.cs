@@ -1,10 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Boosters;
-using Skein.Game.Play.Tiles;
-using Skein.Game.Play.Tutorial;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Flow;
 

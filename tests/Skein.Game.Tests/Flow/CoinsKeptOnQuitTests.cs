@@ -1,8 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Ui.Debug;
-
 namespace Skein.Game.Tests.Flow;
 
 /// <summary>

@@ -1,7 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.States;
 using Skein.Game.Sdk;
 
 namespace Skein.Game.Tests.Flow;

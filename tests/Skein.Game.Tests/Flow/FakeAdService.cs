@@ -1,5 +1,3 @@
-using Skein.Game.Infrastructure.Services;
-
 namespace Skein.Game.Tests.Flow;
 
 /// <summary>Rewarded videos that are watched or refused at once, as the test says; every placement asked for is kept.</summary>

@@ -1,10 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Handlers.Settings;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Tiles;
-using Skein.Game.Ui.Settings;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Flow;
 

@@ -1,15 +1,6 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play;
-using Skein.Game.Play.Pins;
 using Skein.Game.Sdk;
 using Skein.Game.Tests.Play.Levels;
-using Skein.Game.Templates;
-using Skein.Game.Ui;
 
 namespace Skein.Game.Tests.Flow;
 

@@ -1,8 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Tutorial;
 
 namespace Skein.Game.Tests.Flow;
 

@@ -1,8 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Tutorial;
-using Skein.Game.Ui.Views;
-
 namespace Skein.Game.Tests.Flow;
 
 /// <summary>The how-to-play card: by itself once, after the first level's hand, and from the settings at any time.</summary>
@@ -85,7 +80,7 @@ public class HowToPlayFlowTests
         using var run = new GameRun(store);
         Assert.True(run.RunUntil<GameplayState>());
         run.Settle();
-        var panel = run.Host.FindByPath("GameplayView/SettingsPanel")!.GetComponent<Skein.Game.Ui.Settings.SettingsPanel>()!;
+        var panel = run.Host.FindByPath("GameplayView/SettingsPanel")!.GetComponent<SettingsPanel>()!;
         run.Press("GameplayView/ViewPart/TopBar/SettingsButton");
         Assert.True(panel.IsShown);
         run.Press("GameplayView/SettingsPanel/Card/Body/HowToPlayButton");

@@ -1,12 +1,7 @@
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Bot;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Keyboard;
-using Skein.Game.Play.Pins;
 using Skein.Game.Tuning;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Flow;
 

@@ -1,11 +1,4 @@
-using Skein.Game.Infrastructure;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Play.Pins;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Flow;
 

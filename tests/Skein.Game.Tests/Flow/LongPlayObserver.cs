@@ -1,6 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Bot;
-using Skein.Game.Play;
 
 namespace Skein.Game.Tests.Flow;
 

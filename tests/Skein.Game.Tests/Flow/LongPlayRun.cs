@@ -1,20 +1,8 @@
-using Skein.Game.Infrastructure;
 using System.Diagnostics;
 using System.Globalization;
-using Skein.Engine;
 using Skein.Game.Bot;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Stickers;
-using Skein.Game.Play.Threads;
-using Skein.Game.Play.Tiles;
 using Skein.Game.Sdk;
-using Skein.Game.Templates;
 
 namespace Skein.Game.Tests.Flow;
 

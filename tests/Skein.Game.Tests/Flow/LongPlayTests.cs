@@ -1,5 +1,4 @@
 using System.Globalization;
-using Skein.Engine;
 using Xunit.Abstractions;
 
 namespace Skein.Game.Tests.Flow;

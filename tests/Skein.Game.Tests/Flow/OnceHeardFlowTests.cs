@@ -1,8 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Boosters;
-using Skein.Game.Play.Pins;
 
 namespace Skein.Game.Tests.Flow;
 

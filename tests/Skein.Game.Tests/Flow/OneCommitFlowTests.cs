@@ -1,11 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Boosters;
-using Skein.Game.Play.Pins;
-using Skein.Game.Ui.Debug;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Flow;
 

@@ -1,7 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play;
-
 namespace Skein.Game.Tests.Flow;
 
 /// <summary>A debug run follows play in the log, turn by turn; an ordinary run writes none of it.</summary>

@@ -1,7 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Ui.Views;
-
 namespace Skein.Game.Tests.Flow;
 
 /// <summary>Back on the menu asks "Quit Skein?"; only Quit leaves the game, and only from the question.</summary>

@@ -1,11 +1,6 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Pins;
 using Skein.Game.Sdk;
 using Skein.Game.Tuning;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Flow;
 

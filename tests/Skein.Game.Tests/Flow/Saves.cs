@@ -1,7 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play;
-using Skein.Game.Play.Pins;
 
 namespace Skein.Game.Tests.Flow;
 

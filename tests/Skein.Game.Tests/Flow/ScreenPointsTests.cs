@@ -1,8 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play;
 
 namespace Skein.Game.Tests.Flow;
 

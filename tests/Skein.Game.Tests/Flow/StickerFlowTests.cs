@@ -1,11 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Ui.Elements;
-using Skein.Game.Ui.Rewards;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Flow;
 

@@ -1,10 +1,6 @@
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Bot;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play;
-using Skein.Game.Play.Boosters;
 
 namespace Skein.Game.Tests.Flow;
 

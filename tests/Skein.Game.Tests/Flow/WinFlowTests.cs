@@ -1,10 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Painting;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Flow;
 

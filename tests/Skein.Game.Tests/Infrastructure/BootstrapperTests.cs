@@ -1,14 +1,5 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.Handlers.Input;
-using Skein.Game.Infrastructure.Handlers.Settings;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure.States;
 using Skein.Game.Tests.Flow;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Infrastructure;
 

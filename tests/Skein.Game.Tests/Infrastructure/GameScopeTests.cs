@@ -1,8 +1,5 @@
 using System.Reflection;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.Containers;
 using Skein.Game.Sdk;
 
 namespace Skein.Game.Tests.Infrastructure;
@@ -106,8 +103,8 @@ public class GameScopeTests
         first.Colors.Initialize(["#112233"]);
         second.Colors.Initialize(["#445566"]);
         var (firstWorld, secondWorld) = (first.ProvideTo(new World()), second.ProvideTo(new World()));
-        Skein.Game.Templates.BoardTemplates.Register(firstWorld);
-        Skein.Game.Templates.BoardTemplates.Register(secondWorld);
+        Skein.Game.Playfield.BoardTemplates.Register(firstWorld);
+        Skein.Game.Playfield.BoardTemplates.Register(secondWorld);
 
         var firstTile = new Skein.Game.Tests.Play.Board.TemplatePool(firstWorld).Tile(1);
         var secondTile = new Skein.Game.Tests.Play.Board.TemplatePool(secondWorld).Tile(1);
@@ -122,9 +119,9 @@ public class GameScopeTests
     public void APieceBuiltInAWorldNoGameWasGivenToFailsAtOnceNamingWhatItLacks()
     {
         var world = new World();
-        Skein.Game.Templates.BoardTemplates.Register(world);
+        Skein.Game.Playfield.BoardTemplates.Register(world);
 
-        var error = Assert.Throws<InvalidOperationException>(() => world.Instantiate(Skein.Game.Templates.BoardTemplates.TilePath));
+        var error = Assert.Throws<InvalidOperationException>(() => world.Instantiate(Skein.Game.Playfield.BoardTemplates.TilePath));
 
         Assert.Contains("Tile", error.Message);
         Assert.Contains(nameof(ColorTable), error.Message);

@@ -1,6 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure;
-
 namespace Skein.Game.Tests.Infrastructure;
 
 /// <summary>A routine runner on a plain scene object, for handlers tested without the whole game.</summary>

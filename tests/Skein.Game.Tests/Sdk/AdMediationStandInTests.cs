@@ -1,7 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.Config;
-using Skein.Game.Infrastructure.Services;
 using Skein.Game.Sdk;
 using Skein.Game.Tests.Infrastructure;
 

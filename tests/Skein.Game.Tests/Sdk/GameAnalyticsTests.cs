@@ -1,7 +1,5 @@
 using System.Text.Json;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
 using Skein.Game.Sdk;
 
 namespace Skein.Game.Tests.Sdk;

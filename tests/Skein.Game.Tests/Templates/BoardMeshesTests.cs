@@ -1,6 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Templates;
 using Skein.Game.Tuning;
 
 namespace Skein.Game.Tests.Templates;

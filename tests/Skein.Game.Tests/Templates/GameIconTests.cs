@@ -1,6 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Templates.Art;
-using Skein.Game.Templates.Views;
 using Skein.Game.Tests.Data;
 
 namespace Skein.Game.Tests.Templates;
@@ -85,7 +82,7 @@ public class GameIconTests
         var world = new World();
         var canvas = UIFactory.CreateCanvas(world, "UI");
 
-        var image = Skein.Game.Templates.Ui.Icon("Icon", canvas.Transform, GameIcon.Play, Color.White, 64, System.Numerics.Vector2.Zero);
+        var image = Skein.Game.Kit.Ui.Icon("Icon", canvas.Transform, GameIcon.Play, Color.White, 64, System.Numerics.Vector2.Zero);
 
         Assert.Null(image.Sprite);
         Assert.False(image.Enabled);

@@ -1,6 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Templates;
-
 namespace Skein.Game.Tests.Templates;
 
 public class ShippedSoundsTests

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Ui;
-using Skein.Game.Ui.Elements;
 
 namespace Skein.Game.Tests.Ui;
 

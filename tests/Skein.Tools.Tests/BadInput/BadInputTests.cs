@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Skein.Engine;
 using Skein.Game.Data;
 
 namespace Skein.Tools.Tests.BadInput;
@@ -188,7 +187,7 @@ public class BadInputTests
         C("spawn on a gap in the numbering", "No level 2 in", app => app.WriteJson("gap.json", ToolApp.Levels(1, 3)),
             "spawn", "--levels", "@gap.json", "--number", "2", "--app-dir", "@"),
         C("create-level on stored zones outside the grid", "has a zone cell (5, 5) outside its 2 × 2 grid", app => app.WriteJson("App/Resources/StickerMeshData/Book1_1.json",
-                new Skein.Game.Play.Painting.StickerMeshData { PictureGridData = Pictures.TestImages.Grid("##", "#."), PaintZones = [new() { PaintCoords = [new(5, 5)] }] }),
+                new Skein.Game.Playfield.Painting.StickerMeshData { PictureGridData = Pictures.TestImages.Grid("##", "#."), PaintZones = [new() { PaintCoords = [new(5, 5)] }] }),
             "create-level", "--book", "1", "--sticker", "1", "--app-dir", "@"),
         C("truncated PNG", "is cut short", app => File.WriteAllBytes(app.PathOf("cut.png"), Truncated()), "read-picture", "--image", "@cut.png", "--out", "@x.json"),
         C("color-grid create --name ../../x", "--name must be a plain file name without folders, not \"../../x\"",
@@ -293,7 +292,7 @@ public class BadInputTests
             Assert.Single(app.Tool.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)));
         foreach (var n in new[] { 1, 2 })
         {
-            var data = JsonUtility.FromJson<Skein.Game.Play.Painting.StickerMeshData>(File.ReadAllText(app.PathOf($"App/Resources/StickerMeshData/Book1_{n}.json")));
+            var data = JsonUtility.FromJson<Skein.Game.Playfield.Painting.StickerMeshData>(File.ReadAllText(app.PathOf($"App/Resources/StickerMeshData/Book1_{n}.json")));
             Assert.Equal(3, data.PaintZones.Count);
             Assert.True(File.Exists(app.PathOf($"App/Art/Previews/Book1_{n}.png")));
         }
@@ -305,9 +304,9 @@ public class BadInputTests
     /// </summary>
     private static void EscapingBook(ToolApp app)
     {
-        app.WriteJson("App/Resources/StickerBooks.json", new Skein.Game.Play.Stickers.StickerBookData
+        app.WriteJson("App/Resources/StickerBooks.json", new Skein.Game.Features.StickerBook.StickerBookData
         {
-            Books = [new Skein.Game.Play.Stickers.StickerBookParameters { Name = "../../../Escaped", Stickers = [new()] }],
+            Books = [new Skein.Game.Features.StickerBook.StickerBookParameters { Name = "../../../Escaped", Stickers = [new()] }],
         });
         PngImages.Save(app.PathOf("Escaped/1/1c.png"), ToolApp.Picture());
         PngImages.Save(app.PathOf("Escaped/Background/bl.png"), ToolApp.Picture());

@@ -1,8 +1,6 @@
 using Skein.Tools.Levels;
 using System.Diagnostics;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Stickers;
 using Skein.Tools.Tests.Pictures;
 
 namespace Skein.Tools.Tests.BadInput;

@@ -26,8 +26,8 @@ public class ArtRendererTests
         var texture = PngImages.Load(tools.PathOf("a.png"));
         Assert.Equal((64, 48), (texture.Width, texture.Height));
         Assert.Equal(0, texture.GetPixel(60, 24).a);       // background stays clear
-        Assert.Equal(Skein.Engine.Color.FromBytes(0xE8, 0x40, 0x3A), texture.GetPixel(32, 24)); // centre of the circle
-        Assert.Equal(Skein.Engine.Color.FromBytes(0x2B, 0x22, 0x33), texture.GetPixel(4, 4));   // ink square, bottom-left
+        Assert.Equal(Skein.Engine.Core.Color.FromBytes(0xE8, 0x40, 0x3A), texture.GetPixel(32, 24)); // centre of the circle
+        Assert.Equal(Skein.Engine.Core.Color.FromBytes(0x2B, 0x22, 0x33), texture.GetPixel(4, 4));   // ink square, bottom-left
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Tools.Tests.Pictures;
 
 /// <summary>The page preview of the first shipped book (Fruit Basket) at a given progress, as the menu shows it.</summary>

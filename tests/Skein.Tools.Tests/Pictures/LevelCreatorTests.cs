@@ -1,7 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Painting;
-using Skein.Game.Play.Stickers;
 
 namespace Skein.Tools.Tests.Pictures;
 

@@ -1,6 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Play.Painting;
-
 namespace Skein.Tools.Tests.Pictures;
 
 public class PictureCommandTests

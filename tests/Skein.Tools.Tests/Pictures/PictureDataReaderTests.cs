@@ -1,5 +1,3 @@
-using Skein.Engine;
-
 namespace Skein.Tools.Tests.Pictures;
 
 public class PictureDataReaderTests

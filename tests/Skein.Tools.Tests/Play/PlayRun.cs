@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Skein.Engine;
 using Skein.Game.Data;
 
 namespace Skein.Tools.Tests.Play;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Skein.Engine;
 using Skein.Game.Bot;
 using Skein.Rules;
 using Skein.Rules.Simulation;

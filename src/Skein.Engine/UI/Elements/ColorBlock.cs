@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>The tints of a control's colour transition, multiplied onto its target graphic.</summary>
 public record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled)

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>Which way a filled image grows as its fill amount rises.</summary>
 public enum FillMethod

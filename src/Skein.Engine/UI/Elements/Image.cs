@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>
 /// A sprite (or a plain colour when it has none) drawn over its rectangle, simple, nine-sliced or partly filled.

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>How an image fills its rectangle.</summary>
 public enum ImageType

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>
 /// A one-line text field: a click focuses it, typed characters are appended (backspace removes the last one),

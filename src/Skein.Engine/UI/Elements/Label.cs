@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>
 /// A text label. With <see cref="AutoSize"/> the font shrinks from <see cref="FontSizeMax"/> down to

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>
 /// A scrolling list: dragging (or the wheel) moves <see cref="Content"/> inside <see cref="Viewport"/> along the

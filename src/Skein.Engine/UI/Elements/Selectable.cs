@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>
 /// Base of the controls: interactable flag (also switched off by a group above it), pointer down/up/enter/exit

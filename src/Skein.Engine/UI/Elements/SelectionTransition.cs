@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>How a control shows its state (normal, hovered, pressed, disabled).</summary>
 public enum SelectionTransition

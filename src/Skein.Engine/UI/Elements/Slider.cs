@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>
 /// A value between a minimum and a maximum, shown by a fill rectangle and a handle, changed by pressing or

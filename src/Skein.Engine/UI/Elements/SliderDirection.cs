@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>Which way a slider's value grows.</summary>
 public enum SliderDirection

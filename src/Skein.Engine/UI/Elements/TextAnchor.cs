@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>Where UI text or a layout's children sit inside a rectangle.</summary>
 public enum TextAnchor

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>Alignment as fractions: x 0 = left, 1 = right; y 0 = bottom, 1 = top.</summary>
 public static class TextAnchorExtensions

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>Breaks text into lines that fit a width, with a measurer; the same breaks for drawing and for sizing.</summary>
 public static class TextLayout

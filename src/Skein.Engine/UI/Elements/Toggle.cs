@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>
 /// An on/off control: a click flips <see cref="IsOn"/> (when interactable) and raises <see cref="OnValueChanged"/>;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>One particle of a UI emitter, in screen pixels.</summary>
 public sealed class UIParticle

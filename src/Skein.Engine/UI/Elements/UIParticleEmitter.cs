@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Elements;
 
 /// <summary>
 /// A burst of sprite particles drawn on a canvas and simulated in screen space. <see cref="Play"/> emits

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Events;
 
 /// <summary>
 /// Routes pointers to UI elements. A press goes to the topmost raycast-target graphic under it and from there up

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Events;
 
 /// <summary>
 /// Delivers a pointer notification to the components of one object, or to the nearest object up the hierarchy

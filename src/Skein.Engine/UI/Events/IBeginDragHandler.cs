@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Events;
 
 /// <summary>Told once when a press has moved past the drag threshold.</summary>
 public interface IBeginDragHandler

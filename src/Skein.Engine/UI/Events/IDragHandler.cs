@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Events;
 
 /// <summary>Receives every move of a drag that began on this element.</summary>
 public interface IDragHandler

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Events;
 
 /// <summary>Receives a drag released over this element.</summary>
 public interface IDropHandler

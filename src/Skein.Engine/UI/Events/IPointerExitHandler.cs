@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Events;
 
 /// <summary>Told when the pointer leaves this element and its children.</summary>
 public interface IPointerExitHandler

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Events;
 
 /// <summary>Receives wheel and pinch deltas while the pointer is over this element.</summary>
 public interface IScrollHandler

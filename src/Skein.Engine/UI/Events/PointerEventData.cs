@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Events;
 
 /// <summary>
 /// One pointer as the UI sees it: where it is, where it was pressed, and which elements took the press and the drag.

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Events;
 
 /// <summary>
 /// A multi-listener notification of a UI element (a button's click, a slider's change). A failing listener is

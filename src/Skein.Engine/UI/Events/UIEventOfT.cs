@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Events;
 
 /// <summary>A multi-listener notification carrying a value (a slider's new value, a toggle's new state).</summary>
 public sealed class UIEvent<T>

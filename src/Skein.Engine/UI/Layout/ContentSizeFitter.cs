@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>Sizes its own rectangle to its layout size (a label to its text, a group to its children).</summary>
 public sealed class ContentSizeFitter : Component, ILayoutSelfController

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>How a content size fitter sizes one axis.</summary>
 public enum FitMode

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>Whether a grid fills rows first (horizontal) or columns first (vertical).</summary>
 public enum GridAxis

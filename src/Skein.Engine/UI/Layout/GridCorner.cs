@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>The corner where a grid puts its first cell.</summary>
 public enum GridCorner

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>
 /// Children in cells of one size, row by row from the start corner (or column by column), with spacing, a

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>Children side by side, left to right.</summary>
 public class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>
 /// Children in one row or one column with spacing. By default children keep their own sizes; with child control

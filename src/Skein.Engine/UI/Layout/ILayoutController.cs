@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>Something that sets rectangles in the layout pass (groups place children, fitters size themselves).</summary>
 public interface ILayoutController

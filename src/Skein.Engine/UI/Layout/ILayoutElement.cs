@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>
 /// What an element asks of a layout: minimum, preferred and flexible sizes per axis (a negative value means

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>A controller of its own rectangle (a size fitter); runs before the groups on the same object.</summary>
 public interface ILayoutSelfController : ILayoutController

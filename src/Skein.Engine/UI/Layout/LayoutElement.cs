@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>
 /// Overrides the layout sizes of its object (a value below zero leaves that size to the others), or takes the

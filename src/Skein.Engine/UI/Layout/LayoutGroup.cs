@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>
 /// Base of the components that place their children. The layout pass first asks every group for its layout

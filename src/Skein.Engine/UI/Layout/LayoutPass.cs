@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>
 /// One layout of a canvas subtree: layout inputs of the width bottom-up (fitters size

@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>Lays out a subtree right away, for code that reads the placed rectangles in the same frame.</summary>
 public static class LayoutRebuilder

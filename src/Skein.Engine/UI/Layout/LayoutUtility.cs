@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>
 /// The layout sizes of an element, from the layout opinions on its object (an image's sprite, a label's text, a

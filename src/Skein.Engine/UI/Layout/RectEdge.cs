@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>A side of a parent rectangle that a child is placed from.</summary>
 public enum RectEdge

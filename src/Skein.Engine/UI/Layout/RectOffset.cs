@@ -1,4 +1,4 @@
-namespace Skein.Engine;
+namespace Skein.Engine.UI.Layout;
 
 /// <summary>Padding of a layout group in canvas units: left, right, top, bottom.</summary>
 public sealed class RectOffset

@@ -1,7 +1,6 @@
-using Skein.Engine;
 using Spectre.Console;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures.Coloring;
 
 /// <summary>`color-grid create` and `color-grid paint`: the two colouring prototypes run from the command line.</summary>
 public sealed class ColorGridCommand(IAnsiConsole console)

@@ -1,6 +1,4 @@
-using Skein.Engine;
-
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures.Coloring;
 
 /// <summary>A stored colour grid for the colouring prototypes: flat arrays, entry y × gridWidth + x for cell (x, y).</summary>
 public class ColorGridData

@@ -1,6 +1,4 @@
-using Skein.Engine;
-
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures.Coloring;
 
 /// <summary>Draws the colouring prototype's mesh as an image: painted cells in their colour, the rest faint, fresh bursts as rings.</summary>
 public static class ColoringFrames

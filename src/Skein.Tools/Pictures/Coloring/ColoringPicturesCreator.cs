@@ -1,6 +1,4 @@
-using Skein.Engine;
-
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures.Coloring;
 
 /// <summary>The first colouring prototype: turns a texture into a colour grid asset of the chosen size.</summary>
 public sealed class ColoringPicturesCreator

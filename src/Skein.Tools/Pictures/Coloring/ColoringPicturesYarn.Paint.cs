@@ -1,7 +1,6 @@
 using System.Numerics;
-using Skein.Engine;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures.Coloring;
 
 public sealed partial class ColoringPicturesYarn
 {

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Skein.Engine;
 
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures.Coloring;
 
 /// <summary>
 /// The second colouring prototype: a grid mesh built from a stored colour grid, coloured cell by cell with a

@@ -1,6 +1,4 @@
-using Skein.Engine;
-
-namespace Skein.Tools;
+namespace Skein.Tools.Pictures.Coloring;
 
 /// <summary>Converts an image into a colour grid of a chosen size, for the colouring prototypes.</summary>
 public static class ImageToGridConverter

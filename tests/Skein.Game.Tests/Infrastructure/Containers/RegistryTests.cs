@@ -1,6 +1,3 @@
-using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Infrastructure;
-
 namespace Skein.Game.Tests.Infrastructure.Containers;
 
 public class RegistryTests
@@ -41,7 +38,7 @@ public class RegistryTests
         using var second = GameScope.Open();
         Assert.NotSame(first.Services, second.Services);
         Assert.NotSame(first.Handlers, second.Handlers);
-        var world = first.ProvideTo(new Skein.Engine.World());
+        var world = first.ProvideTo(new Skein.Engine.Scene.World());
         Assert.Same(first.Services, world.Dependencies.Get<ServiceContainer>());
         Assert.Same(first.Handlers, world.Dependencies.Get<HandlerContainer>());
     }

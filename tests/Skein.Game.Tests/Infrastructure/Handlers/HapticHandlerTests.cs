@@ -1,6 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure.Handlers.Settings;
-using Skein.Game.Infrastructure;
 using Skein.Game.Sdk;
 
 namespace Skein.Game.Tests.Infrastructure.Handlers;

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Infrastructure.Config;
-using Skein.Game.Infrastructure.Handlers.Input;
 
 namespace Skein.Game.Tests.Infrastructure.Handlers;
 

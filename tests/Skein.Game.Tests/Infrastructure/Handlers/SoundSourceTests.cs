@@ -1,8 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Infrastructure.Handlers.Settings;
-using Skein.Game.Infrastructure;
-
 namespace Skein.Game.Tests.Infrastructure.Handlers;
 
 public sealed class SoundSourceTests : IDisposable

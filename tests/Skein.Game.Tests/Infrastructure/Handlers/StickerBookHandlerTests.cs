@@ -1,6 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Play.Stickers;
 using Skein.Game.Tests.Play.Stickers;
 
 namespace Skein.Game.Tests.Infrastructure.Handlers;

@@ -1,7 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Handlers.Input;
-using Skein.Game.Infrastructure.Services;
 
 namespace Skein.Game.Tests.Infrastructure.Services;
 

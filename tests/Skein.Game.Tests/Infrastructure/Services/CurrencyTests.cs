@@ -1,7 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure;
-
 namespace Skein.Game.Tests.Infrastructure.Services;
 
 public class CurrencyTests

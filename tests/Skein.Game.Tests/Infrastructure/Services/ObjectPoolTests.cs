@@ -1,6 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Infrastructure.Services;
 
 namespace Skein.Game.Tests.Infrastructure.Services;
 

@@ -1,8 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure.Config;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Ui;
-
 namespace Skein.Game.Tests.Infrastructure.Services;
 
 public class ViewContainerTests

@@ -1,5 +1,3 @@
-using Skein.Game.Infrastructure.States;
-
 namespace Skein.Game.Tests.Infrastructure.States;
 
 public class StateMachineTests

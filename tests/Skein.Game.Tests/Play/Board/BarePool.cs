@@ -1,8 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Tiles;
-
 namespace Skein.Game.Tests.Play.Board;
 
 /// <summary>

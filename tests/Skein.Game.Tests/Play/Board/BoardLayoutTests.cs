@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skein.Game.Play.Board;
 
 namespace Skein.Game.Tests.Play.Board;
 

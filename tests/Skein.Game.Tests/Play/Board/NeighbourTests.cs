@@ -1,6 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Play.Sort;
-
 namespace Skein.Game.Tests.Play.Board;
 
 public class NeighbourTests

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Play.Board;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Sort;
 
 namespace Skein.Game.Tests.Play.Board;
 

@@ -1,9 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Tiles;
-using Skein.Game.Templates;
 
 namespace Skein.Game.Tests.Play.Board;
 

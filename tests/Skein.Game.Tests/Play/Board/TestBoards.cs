@@ -1,8 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Board;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Sort;
 
 namespace Skein.Game.Tests.Play.Board;
 

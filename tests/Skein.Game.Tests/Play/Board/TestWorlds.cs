@@ -1,6 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure;
-
 namespace Skein.Game.Tests.Play.Board;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Play.Boosters;
-using Skein.Game.Play.Tutorial;
 using Skein.Game.Tests.Play.Board;
 
 namespace Skein.Game.Tests.Play.Boosters;

@@ -1,7 +1,3 @@
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Threads;
-using Skein.Game.Play.Tiles;
-
 namespace Skein.Game.Tests.Play.Levels;
 
 /// <summary>Clearing a level in the middle of everything it does.</summary>

@@ -1,8 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Sort;
-using Skein.Game.Play.Threads;
 
 using Skein.Rules;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Play.Tiles;
 using Skein.Game.Tuning;
 
 namespace Skein.Game.Tests.Play.Levels;

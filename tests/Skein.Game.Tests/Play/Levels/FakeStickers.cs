@@ -1,9 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.Handlers.Input;
-using Skein.Game.Play.Painting;
-using Skein.Game.Ui.Views;
-
 namespace Skein.Game.Tests.Play.Levels;
 
 /// <summary>A sticker book that hands the level a given picture and nothing else.</summary>

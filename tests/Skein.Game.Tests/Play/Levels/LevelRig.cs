@@ -1,16 +1,5 @@
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.Config;
-using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Infrastructure.Handlers.Input;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Play;
-using Skein.Game.Play.Painting;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Tiles;
-using Skein.Game.Templates;
 using Skein.Game.Tests.Infrastructure;
 using Skein.Game.Tests.Play.Board;
 using Skein.Game.Tests.Play.Painting;

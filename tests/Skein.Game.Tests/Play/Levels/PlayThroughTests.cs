@@ -1,6 +1,3 @@
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Sort;
-
 namespace Skein.Game.Tests.Play.Levels;
 
 /// <summary>A whole level played to its win by a finger on the screen.</summary>

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Spawn;
 
 namespace Skein.Game.Tests.Play.Levels;
 

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Sort;
 
 using Skein.Rules;
 

@@ -1,6 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Play.Painting;
-
 namespace Skein.Game.Tests.Play.Painting;
 
 internal static class PictureFixtures

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Play.Painting;
 
 namespace Skein.Game.Tests.Play.Painting;
 

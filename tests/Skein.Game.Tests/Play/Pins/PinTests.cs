@@ -1,7 +1,5 @@
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Templates;
 using Skein.Game.Tests.Play.Board;
 using Skein.Game.Tuning;
 
@@ -99,7 +97,7 @@ public class PinTests
         Assert.False(Socket(empty).IsLit);
     }
 
-    private static Game.Play.Pins.PinSocket Socket(Game.Play.Pins.Cell pin) => pin.GetComponent<Game.Play.Pins.PinSocket>()!;
+    private static Skein.Game.Playfield.Pins.PinSocket Socket(Skein.Game.Playfield.Pins.Cell pin) => pin.GetComponent<Skein.Game.Playfield.Pins.PinSocket>()!;
 
     [Fact]
     public void The_video_pins_label_stands_in_front_of_the_post_it_overlaps_on_screen()

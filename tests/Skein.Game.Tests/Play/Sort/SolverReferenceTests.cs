@@ -1,13 +1,9 @@
 using System.Text;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Board;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Sort;
 using Skein.Game.Tests.Play.Board;
 using Skein.Rules;
-using Step = (Skein.Engine.Vector2Int From, Skein.Engine.Vector2Int To);
-using State = (int[]?[,] Map, (Skein.Engine.Vector2Int From, Skein.Engine.Vector2Int To)[] Steps);
+using Step = (Skein.Engine.Core.Vector2Int From, Skein.Engine.Core.Vector2Int To);
+using State = (int[]?[,] Map, (Skein.Engine.Core.Vector2Int From, Skein.Engine.Core.Vector2Int To)[] Steps);
 
 namespace Skein.Game.Tests.Play.Sort;
 

@@ -1,7 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Spawn;
 using Skein.Game.Tests.Play.Board;
 
 namespace Skein.Game.Tests.Play.Spawn;

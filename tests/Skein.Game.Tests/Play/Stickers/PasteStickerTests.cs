@@ -1,9 +1,5 @@
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Config;
-using Skein.Game.Play.Stickers;
-using Skein.Game.Templates;
 
 namespace Skein.Game.Tests.Play.Stickers;
 

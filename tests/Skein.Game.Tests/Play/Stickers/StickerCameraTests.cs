@@ -1,7 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Infrastructure.Handlers.Input;
-using Skein.Game.Play.Stickers;
 
 namespace Skein.Game.Tests.Play.Stickers;
 

@@ -1,12 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.Config;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Play.Painting;
-using Skein.Game.Play.Stickers;
-using Skein.Game.Templates;
 using Skein.Game.Tests.Infrastructure;
 
 namespace Skein.Game.Tests.Play.Stickers;

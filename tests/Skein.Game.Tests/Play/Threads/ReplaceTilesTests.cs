@@ -1,8 +1,4 @@
 using System.Numerics;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Threads;
-using Skein.Game.Play.Tiles;
-using Skein.Game.Templates;
 using Skein.Game.Tests.Play.Board;
 
 namespace Skein.Game.Tests.Play.Threads;

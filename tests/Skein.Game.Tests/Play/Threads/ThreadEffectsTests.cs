@@ -1,5 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Tests.Play.Tiles;
 
 namespace Skein.Game.Tests.Play.Threads;

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Play.Threads;
-using Skein.Game.Play.Tiles;
-using Skein.Game.Templates;
 
 namespace Skein.Game.Tests.Play.Threads;
 

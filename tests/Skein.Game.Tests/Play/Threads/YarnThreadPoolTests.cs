@@ -1,7 +1,4 @@
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Play.Sort;
-using Skein.Game.Play.Threads;
 using Skein.Rules;
 using Skein.Game.Tests.Play.Levels;
 

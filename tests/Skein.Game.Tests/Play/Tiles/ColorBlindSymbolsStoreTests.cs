@@ -1,7 +1,3 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure;
-using Skein.Game.Play.Tiles;
-
 namespace Skein.Game.Tests.Play.Tiles;
 
 public class ColorBlindSymbolsStoreTests

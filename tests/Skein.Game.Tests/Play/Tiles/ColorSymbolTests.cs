@@ -1,8 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Infrastructure;
-using Skein.Game.Play.Tiles;
-using Skein.Game.Templates;
 using Skein.Game.Tests.Play.Board;
 
 namespace Skein.Game.Tests.Play.Tiles;

@@ -1,7 +1,3 @@
-using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Infrastructure.Handlers.Settings;
-using Skein.Game.Infrastructure;
-
 namespace Skein.Game.Tests.Play.Tiles;
 
 /// <summary>

@@ -1,10 +1,5 @@
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Tiles;
-using Skein.Game.Templates;
 using Skein.Game.Tests.Play.Board;
 using Skein.Game.Tuning;
 

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Infrastructure;
-using Skein.Game.Play.Tutorial;
 
 namespace Skein.Game.Tests.Play.Tutorial;
 

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Infrastructure;
-using Skein.Game.Play.Tutorial;
-using Skein.Game.Templates.Tutorials;
 
 namespace Skein.Game.Tests.Play.Tutorial;
 

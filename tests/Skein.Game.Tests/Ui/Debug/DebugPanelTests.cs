@@ -1,14 +1,8 @@
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure.States;
 using Skein.Game.Sdk;
 using Skein.Game.Tests.Flow;
 using Skein.Game.Tuning;
-using Skein.Game.Ui.Debug;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Ui.Debug;
 

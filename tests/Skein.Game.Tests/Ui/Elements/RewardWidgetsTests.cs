@@ -1,8 +1,4 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure;
-using Skein.Game.Infrastructure.Services;
 using Skein.Game.Sdk;
-using Skein.Game.Ui.Elements;
 
 namespace Skein.Game.Tests.Ui.Elements;
 

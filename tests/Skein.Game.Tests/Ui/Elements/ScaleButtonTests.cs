@@ -1,6 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Ui.Elements;
 
 namespace Skein.Game.Tests.Ui.Elements;
 

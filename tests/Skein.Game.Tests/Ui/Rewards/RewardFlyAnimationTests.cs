@@ -1,8 +1,5 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Infrastructure;
 using Skein.Game.Sdk;
-using Skein.Game.Ui.Rewards;
 
 namespace Skein.Game.Tests.Ui.Rewards;
 
@@ -129,7 +126,7 @@ public class RewardFlyAnimationTests
         using var rig = new Rig();
         var provider = new CommonAudioSettingsProvider();
         TaviSettingsService.AddProvider(provider);
-        var own = AudioClip.FromWav("Own", Skein.Game.Templates.SoundRecipes.Wav("Pop"));
+        var own = AudioClip.FromWav("Own", Skein.Game.Playfield.SoundRecipes.Wav("Pop"));
         provider.ApplySettings(new CommonAudioSettings { resourceExplosion = own });
 
         Assert.Same(own, GlobalAudio.ResourceExplosionSound(rig.Host.World));
@@ -137,7 +134,7 @@ public class RewardFlyAnimationTests
         Assert.Equal("Shared", provider.Name);
 
         GameScope.Current.Store.SetInt(Skein.Game.Data.ConstantKeys.SoundStatusKey, 0);
-        GameScope.Current.Handlers.Register<Skein.Game.Infrastructure.Handlers.Settings.ISoundHandler>(new Skein.Game.Infrastructure.Handlers.Settings.SoundHandler(GameScope.Current.Store));
+        GameScope.Current.Handlers.Register<Skein.Game.Services.Settings.ISoundHandler>(new Skein.Game.Services.Settings.SoundHandler(GameScope.Current.Store));
         GlobalAudio.PlayOneShot(rig.Host.World, own);
         Assert.Equal(0, AudioSystem.For(rig.Host.World).Silent!.CountPlays(own));
     }

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Ui.Elements;
-using Skein.Game.Ui.Settings;
 
 namespace Skein.Game.Tests.Ui.Settings;
 

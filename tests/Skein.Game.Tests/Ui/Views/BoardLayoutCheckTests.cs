@@ -1,13 +1,5 @@
-using Skein.Game.Infrastructure;
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Board;
-using Skein.Game.Play.Pins;
-using Skein.Game.Play.Tutorial;
 using Skein.Game.Tests.Flow;
 using Skein.Game.Tests.Play.Levels;
 using Skein.Game.Tuning;
@@ -106,7 +98,7 @@ public class BoardLayoutCheckTests
         GameScope.Current.Services.Get<ISaveLoad>().ClearLevelData();
         LevelParameters.SetLevelNumber(Prefs.Current, number);
         run.Machine.Enter<GameplayState>();
-        Assert.True(run.Host.RunUntil(() => run.Gameplay.Level is { IsBusy: false } && run.View<Game.Ui.Views.GameplayView>().IsOpen, 10f), $"level {number} never came to rest");
+        Assert.True(run.Host.RunUntil(() => run.Gameplay.Level is { IsBusy: false } && run.View<GameplayView>().IsOpen, 10f), $"level {number} never came to rest");
         run.Host.RunFor(0.5f);
         run.Host.UI.UpdateLayout();
     }

@@ -1,10 +1,5 @@
 using System.Numerics;
-using Skein.Engine;
 using Skein.Game.Data;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Board;
-using Skein.Game.Play.Tiles;
-using Skein.Game.Play.Tutorial;
 using Skein.Game.Tests.Flow;
 using Skein.Game.Tuning;
 

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Infrastructure;
-using Skein.Game.Templates.Views;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Ui.Views;
 

@@ -1,16 +1,6 @@
-using Skein.Game.Infrastructure;
 using System.Numerics;
-using Skein.Engine;
-using Skein.Game.Infrastructure.Containers;
-using Skein.Game.Infrastructure.Services;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Boosters;
 using Skein.Game.Tests.Flow;
-using Skein.Game.Templates.Tutorials;
 using Skein.Game.Tuning;
-using Skein.Game.Ui.Debug;
-using Skein.Game.Ui.Elements;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Ui.Views;
 
@@ -127,7 +117,7 @@ public class ScreenLayoutTests
     {
         using var run = Open("level settings", (width, height));
         run.Host.UI.UpdateLayout();
-        var panel = run.Host.FindByPath("GameplayView/SettingsPanel")!.GetComponent<Skein.Game.Ui.Settings.SettingsPanel>()!;
+        var panel = run.Host.FindByPath("GameplayView/SettingsPanel")!.GetComponent<SettingsPanel>()!;
         Assert.True(panel.IsShown);
         const string card = "GameplayView/SettingsPanel/Card/Body/";
         Assert.Equal("Settings", run.Host.FindByPath(card + "Title")!.GetComponent<Label>()!.Text);
@@ -186,9 +176,9 @@ public class ScreenLayoutTests
 
     private static string TutorialNameOf(Booster booster) => booster switch
     {
-        DestroyBooster => Skein.Game.Play.Tutorial.HammerBoosterTutorial.HammerBoosterTutorialName,
-        RefreshPoolBooster => Skein.Game.Play.Tutorial.RefreshBoosterTutorial.RefreshBoosterTutorialName,
-        _ => Skein.Game.Play.Tutorial.SwapBoosterTutorial.SwapBoosterTutorialName,
+        DestroyBooster => Skein.Game.Features.Boosting.HammerBoosterTutorial.HammerBoosterTutorialName,
+        RefreshPoolBooster => Skein.Game.Features.Boosting.RefreshBoosterTutorial.RefreshBoosterTutorialName,
+        _ => Skein.Game.Features.Boosting.SwapBoosterTutorial.SwapBoosterTutorialName,
     };
 
     /// <summary>A press and its release that arrive within one frame (a quick click) still press the menu's button.</summary>

@@ -1,10 +1,5 @@
-using Skein.Engine;
-using Skein.Game.Infrastructure.Handlers;
-using Skein.Game.Infrastructure.States;
-using Skein.Game.Play.Stickers;
 using Skein.Game.Tests.Flow;
 using Skein.Game.Tests.Play.Stickers;
-using Skein.Game.Ui.Views;
 
 namespace Skein.Game.Tests.Ui.Views;
 

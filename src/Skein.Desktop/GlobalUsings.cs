@@ -1,0 +1,36 @@
+// Namespaces every file of this project uses, so that a file's own using block lists only what is particular to it.
+
+global using Skein.Desktop.Bench;
+global using Skein.Desktop.Demo;
+global using Skein.Engine.Audio;
+global using Skein.Engine.Core;
+global using Skein.Engine.Hosting;
+global using Skein.Engine.Input;
+global using Skein.Engine.Physics;
+global using Skein.Engine.Raylib.Audio;
+global using Skein.Engine.Raylib.Hosting;
+global using Skein.Engine.Raylib.Input;
+global using Skein.Engine.Raylib.Recording;
+global using Skein.Engine.Raylib.Rendering;
+global using Skein.Engine.Raylib.Text;
+global using Skein.Engine.Rendering;
+global using Skein.Engine.Resources;
+global using Skein.Engine.Routines;
+global using Skein.Engine.Scene;
+global using Skein.Engine.Serialization;
+global using Skein.Engine.Storage;
+global using Skein.Engine.Text;
+global using Skein.Engine.Time;
+global using Skein.Engine.Tweening;
+global using Skein.Engine.UI;
+global using Skein.Engine.UI.Elements;
+global using Skein.Engine.UI.Events;
+global using Skein.Engine.UI.Layout;
+global using Skein.Game.Features.StickerBook;
+global using Skein.Game.Flow;
+global using Skein.Game.Kit;
+global using Skein.Game.Levels;
+global using Skein.Game.Playfield;
+global using Skein.Game.Root;
+global using Skein.Game.Scope;
+global using Skein.Game.Services;

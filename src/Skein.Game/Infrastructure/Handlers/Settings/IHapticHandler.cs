@@ -1,9 +1,0 @@
-namespace Skein.Game.Infrastructure.Handlers.Settings;
-
-/// <summary>The vibration switch and the three vibrations of the game, throttled.</summary>
-public interface IHapticHandler : ISettings
-{
-    void PlayLightHaptic();
-    void PlayMediumHaptic();
-    void PlayHeavyHaptic();
-}

@@ -1,8 +1,0 @@
-namespace Skein.Game.Play;
-
-/// <summary>What the current drag does: moves the held group, or turns the board.</summary>
-public enum InputState
-{
-    Content = 0,
-    Rotation = 1,
-}

@@ -1,0 +1,6 @@
+namespace Skein.Game.Scope.Containers;
+
+/// <summary>Marker of everything the handler registry holds.</summary>
+public interface IHandler
+{
+}
