@@ -15,9 +15,10 @@ public class FolderDirectionTests
     private static readonly (string Type, string Reaches, string Why)[] KnownUpward =
     [
         // The scope holds one slot per kind of per-game state, so it names the types of the slots: the stand-ins'
-        // states, the solver's pool and the bootstrapper. They go when those are passed to whoever needs them.
+        // states, the colour table, the colour-blind setting and the bootstrapper. They go when those are passed to whoever needs them.
         ("Skein.Game.Scope.GameScope", "Sdk", "slots of the stand-ins' states"),
-        ("Skein.Game.Scope.GameScope", "Playfield", "slot of the solver's pool"),
+        ("Skein.Game.Scope.GameScope", "Data", "the colour table it hands to every world of the game"),
+        ("Skein.Game.Scope.GameScope", "Playfield", "the colour-blind setting every piece listens to"),
         ("Skein.Game.Scope.GameScope", "Root", "slot of the bootstrapper"),
         // Every write of the level number is reported to the publisher's analytics, and the level number's own tests
         // hold that; the report moves to whoever writes the number when those tests may say so.
