@@ -72,7 +72,7 @@ public sealed partial class Level
     private void LogRest()
     {
         if (!LogPlay) return;
-        var empty = Pins.Where(p => p is { IsOpened: true, IsEmpty: true }).Select(p => $" {p.Coord.x},{p.Coord.y}");
+        var empty = _board.EmptyOpenPins().Select(c => $" {c.x},{c.y}");
         var slots = Enumerable.Range(0, _screwGroups.Count).Where(i => _screwGroups[i].IsAvailable).Select(i => i.ToString(CultureInfo.InvariantCulture));
         Log.Info($"{RestLine}{string.Concat(empty)}; groups in slots: {string.Join(" ", slots)}");
         LogScreenPoints();

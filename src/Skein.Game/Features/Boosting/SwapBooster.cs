@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skein.Rules;
 using Skein.Game.Tuning;
 
 namespace Skein.Game.Features.Boosting;
@@ -148,7 +149,7 @@ public sealed class SwapBooster : Booster
         _otherCell = pin;
         if (_otherCell == null) return;
         _takeCell?.Highlight(false);
-        if (_otherCell is { IsEmpty: false, IsOpened: true }) SwapScrews();
+        if (BoardRules.IsFilledOpen(_otherCell.Value)) SwapScrews();
     }
 
     /// <summary>The preview: the other pin's stack drops into the lifted pin at once.</summary>
